@@ -1,0 +1,13 @@
+using Content.Scenes;
+using Engine.Core;
+
+namespace Content;
+
+/// <summary>Registers everything the game is made of with an engine: scenes, templates, start-up hooks.</summary>
+public static class ContentModule
+{
+    public static void Configure(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,85 @@
+using Content;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Storage;
+using Game;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The desktop application: a resizable window, the engine loop at the display's rate, window close as
+/// application quit and focus loss as application pause.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
+        // Escape is the device Back key for the game, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+
+        using var renderer = new RaylibRenderBackend();
+        StaticState.ResetAll();
+        var runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Folders = DataFolders.ForUser(GameIdentity.FolderName),
+            Seed = Environment.TickCount,
+            RenderBackend = renderer,
+        });
+        runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
+        runtime.MakeCurrent();
+        ContentModule.Configure(runtime);
+        runtime.Boot();
+
+        var everFocused = false;
+        var frames = 0;
+        var fixedFrame = _options.Frames is not null ? 1f / 60f : (float?)null;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            // A window that never had focus (a bare virtual screen) is not treated as paused.
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            if (everFocused)
+            {
+                var paused = !focused || Raylib.IsWindowMinimized();
+                runtime.SetFocused(focused);
+                runtime.SetPaused(paused);
+            }
+
+            runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
+            frames++;
+            if (_options.Frames is { } limit && frames >= limit)
+            {
+                break;
+            }
+        }
+
+        if (_options.ScreenshotPath is { } path)
+        {
+            SaveScreenshot(path);
+        }
+        runtime.Quit();
+        runtime.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.Error.WriteLine($"Screenshot saved to {full}");
+    }
+}

@@ -1,0 +1,3 @@
+using Desktop;
+
+return new DesktopHost(DesktopOptions.Parse(args)).Run();

@@ -1,0 +1,324 @@
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running engine: its objects, scenes, clocks, routines, resources, stored settings, log and random source.
+/// Hosts create it, make it <see cref="Current"/>, <see cref="Boot"/> it and then call <see cref="Tick"/> once per frame.
+/// The static facades (Time, SceneManager, Resources, Prefs, Log, GameRandom) reach the current runtime.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private readonly List<(FrameStage Stage, int Order, IFrameSystem System)> _systems = new();
+    private readonly FileLogSink? _fileLog;
+    private bool _booted;
+
+    public EngineRuntime(RuntimeOptions options)
+    {
+        Options = options;
+        Clock = new Clock
+        {
+            FixedDeltaTime = options.FixedDeltaTime,
+            MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame,
+        };
+        Logger = new Logger(() => Clock.FrameCount);
+        if (options.LogToFile)
+        {
+            _fileLog = new FileLogSink(options.Folders.LogFile);
+            Logger.AddSink(_fileLog);
+        }
+        Random = new RandomSource(options.Seed);
+        LayerNames = new LayerNames();
+        Startup = new StartupHooks();
+        Lifecycle = new Lifecycle(this);
+        Destroyer = new Destroyer(this);
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneSystem(this);
+        Resources = new ResourceRegistry(this, options.ResourceFolder);
+        RenderBackend = options.RenderBackend ?? new NullRenderBackend();
+        ClearColor = options.ClearColor;
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Settings = new SettingsStore(options.Folders.SettingsFile);
+        }
+        finally
+        {
+            Current = previous;
+        }
+    }
+
+    /// <summary>The runtime the static facades talk to.</summary>
+    public static EngineRuntime? Current { get; private set; }
+
+    /// <summary>The current runtime, or a clear error when none runs.</summary>
+    public static EngineRuntime Require()
+        => Current ?? throw new InvalidOperationException("No engine is running: create a host (or EngineRuntime) first.");
+
+    public RuntimeOptions Options { get; }
+
+    public Clock Clock { get; }
+
+    public Logger Logger { get; }
+
+    public RandomSource Random { get; }
+
+    public LayerNames LayerNames { get; }
+
+    public StartupHooks Startup { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public SettingsStore Settings { get; }
+
+    public IRenderBackend RenderBackend { get; set; }
+
+    public Color ClearColor { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>More than zero while a template is being built: new objects are prototypes.</summary>
+    internal int PrototypeDepth;
+
+    /// <summary>True between the start and the end of <see cref="Tick"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Set by game code asking the application to close; the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Raised after the components' pause hooks (true = paused).</summary>
+    public event Action<bool>? PauseChanged;
+
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised after the components' quit hooks.</summary>
+    public event Action? Quitting;
+
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Adds an engine system at a frame stage; lower orders run first, equal orders in the order added.</summary>
+    public void AddSystem(FrameStage stage, IFrameSystem system, int order = 0)
+    {
+        var index = _systems.Count;
+        while (index > 0 && (_systems[index - 1].Stage > stage || (_systems[index - 1].Stage == stage && _systems[index - 1].Order > order)))
+        {
+            index--;
+        }
+        _systems.Insert(index, (stage, order, system));
+    }
+
+    public void RemoveSystem(IFrameSystem system) => _systems.RemoveAll(s => s.System == system);
+
+    /// <summary>Runs the start-up hooks before the first scene, loads build index 0, then the hooks after it.</summary>
+    public void Boot()
+    {
+        if (_booted)
+        {
+            return;
+        }
+        _booted = true;
+        MakeCurrent();
+        Startup.Run(StartupPhase.BeforeFirstScene);
+        var first = Scenes.GetNameByBuildIndex(0);
+        if (first is null)
+        {
+            Log.Warning("The build list is empty; no first scene was loaded.");
+        }
+        else
+        {
+            Scenes.Load(first);
+        }
+        Startup.Run(StartupPhase.AfterFirstScene);
+    }
+
+    /// <summary>
+    /// One frame. The order is part of the engine's contract:
+    /// input; async scene loads and resource requests; pending starts; fixed steps (each: fixed updates,
+    /// physics step with contacts, fixed-step routine waits, after-physics systems); pending starts; update;
+    /// routines; animation (tweens); late update; before-draw systems; draw (systems, then immediate-mode GUI);
+    /// end-of-frame routines; end-of-frame systems; scene loads requested this frame; deferred destroys.
+    /// </summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDeltaSeconds);
+            RunStage(FrameStage.Input);
+            Scenes.ProcessQueue();
+            Resources.ProcessRequests();
+            Lifecycle.RunStarts();
+
+            RunFixedSteps();
+
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Routines.ResumeFrame();
+            RunStage(FrameStage.Animation);
+            Lifecycle.RunLateUpdates();
+            RunStage(FrameStage.BeforeDraw);
+
+            RenderBackend.BeginFrame(ClearColor);
+            RunStage(FrameStage.Draw);
+            Lifecycle.RunGui(RenderBackend);
+            RenderBackend.EndFrame();
+
+            Routines.ResumeEndOfFrame();
+            RunStage(FrameStage.EndOfFrame);
+            Scenes.ProcessPendingLoads();
+            Destroyer.Process();
+            Lifecycle.Compact();
+            Routines.Compact();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Clock.FixedDeltaTime;
+        var steps = 0;
+        while (Clock.Accumulator >= step && steps < Clock.MaxFixedStepsPerFrame)
+        {
+            Clock.Accumulator -= step;
+            steps++;
+            Clock.AdvanceFixed();
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                RunStage(FrameStage.PhysicsStep);
+                Routines.ResumeFixedStep();
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            RunStage(FrameStage.AfterPhysicsStep);
+        }
+        if (steps == Clock.MaxFixedStepsPerFrame && Clock.Accumulator >= step)
+        {
+            Clock.Accumulator %= step;
+        }
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        // Systems are few and fixed after start-up; index walking keeps this allocation-free.
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var entry = _systems[i];
+            if (entry.Stage != stage)
+            {
+                continue;
+            }
+            try
+            {
+                entry.System.RunStage(stage);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{entry.System.GetType().Name} failed at {stage}");
+            }
+        }
+    }
+
+    /// <summary>Game code asks to close the application.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The application lost or regained the foreground (a minimised window counts as paused).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        MakeCurrent();
+        Lifecycle.Broadcast(Hooks.ApplicationPause, paused);
+        RaiseSafely(PauseChanged, paused);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+        {
+            return;
+        }
+        IsFocused = focused;
+        MakeCurrent();
+        Lifecycle.Broadcast(Hooks.ApplicationFocus, focused);
+        RaiseSafely(FocusChanged, focused);
+    }
+
+    /// <summary>The application is closing: quit hooks, then <see cref="Quitting"/> listeners, then the stored settings are saved.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(Hooks.ApplicationQuit, true);
+        if (Quitting is { } quitting)
+        {
+            foreach (var d in quitting.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)d)();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "Quit listener failed");
+                }
+            }
+        }
+        Settings.Save();
+    }
+
+    private static void RaiseSafely(Action<bool>? handlers, bool value)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)d)(value);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Application event listener failed");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Routines.Clear();
+        Destroyer.Clear();
+        _fileLog?.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

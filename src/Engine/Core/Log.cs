@@ -1,0 +1,171 @@
+using System.Globalization;
+
+namespace Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One line of the log, with the frame it was written in.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? StackTrace, int Frame)
+{
+    public bool IsError => Level >= LogLevel.Error;
+
+    public override string ToString()
+    {
+        var head = string.Create(CultureInfo.InvariantCulture, $"[{Frame}] {Level.ToString().ToUpperInvariant()} {Message}");
+        return StackTrace is null ? head : head + "\n" + StackTrace;
+    }
+}
+
+/// <summary>Where log lines go besides the in-memory stream: standard error, a file.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>Writes each entry as text; the host passes standard error, tests a string writer.</summary>
+public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
+{
+    public void Write(in LogEntry entry) => writer.WriteLine(entry.ToString());
+}
+
+/// <summary>Appends to a log file; the previous run's file is kept as ".previous".</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".previous", true);
+            }
+            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (IOException)
+        {
+            _writer = null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            _writer = null;
+        }
+    }
+
+    public void Write(in LogEntry entry) => _writer?.WriteLine(entry.ToString());
+
+    public void Dispose() => _writer?.Dispose();
+}
+
+/// <summary>
+/// The engine log: thread-safe, keeps the most recent entries and raises <see cref="EntryLogged"/> for each one
+/// (tests and the developer overlay read it).
+/// </summary>
+public sealed class Logger
+{
+    private const int RecentCapacity = 1000;
+    private readonly object _gate = new();
+    private readonly List<ILogSink> _sinks = new();
+    private readonly Queue<LogEntry> _recent = new();
+    private readonly Func<int> _frame;
+
+    public Logger(Func<int>? frame = null) => _frame = frame ?? (() => 0);
+
+    /// <summary>Raised for every entry, on the thread that wrote it.</summary>
+    public event Action<LogEntry>? EntryLogged;
+
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+        }
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Remove(sink);
+        }
+    }
+
+    /// <summary>A copy of the most recent entries, oldest first.</summary>
+    public List<LogEntry> Recent()
+    {
+        lock (_gate)
+        {
+            return new List<LogEntry>(_recent);
+        }
+    }
+
+    public void Write(LogLevel level, string message, string? stackTrace = null)
+    {
+        var entry = new LogEntry(level, message, stackTrace, _frame());
+        Action<LogEntry>? listeners;
+        lock (_gate)
+        {
+            if (_recent.Count == RecentCapacity)
+            {
+                _recent.Dequeue();
+            }
+            _recent.Enqueue(entry);
+            foreach (var sink in _sinks)
+            {
+                try
+                {
+                    sink.Write(entry);
+                }
+                catch (IOException)
+                {
+                    // A full disk must not take the game down with it.
+                }
+            }
+            listeners = EntryLogged;
+        }
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var d in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogEntry>)d)(entry);
+            }
+            catch (Exception)
+            {
+                // A failing listener cannot be logged without recursing; it is skipped.
+            }
+        }
+    }
+}
+
+/// <summary>The running engine's log (a detached log before any engine runs).</summary>
+public static class Log
+{
+    private static readonly Logger Detached = new();
+
+    public static Logger Current => EngineRuntime.Current?.Logger ?? Detached;
+
+    public static void Info(string message) => Current.Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Current.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Current.Write(LogLevel.Error, message);
+
+    /// <summary>Logs "context: Type: message" with the exception's stack.</summary>
+    public static void Exception(Exception e, string? context = null)
+    {
+        var text = context is null ? $"{e.GetType().Name}: {e.Message}" : $"{context}: {e.GetType().Name}: {e.Message}";
+        Current.Write(LogLevel.Exception, text, e.StackTrace ?? e.ToString());
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Rendering;
+using Engine.Storage;
+
+namespace Engine.Core;
+
+/// <summary>What a host decides for the engine it runs.</summary>
+public sealed class RuntimeOptions
+{
+    public required DataFolders Folders { get; init; }
+
+    /// <summary>Folder of shipped text resources; defaults to "resources" beside the program.</summary>
+    public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public int Seed { get; init; } = 12345;
+
+    public float FixedDeltaTime { get; init; } = 0.02f;
+
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    public IRenderBackend? RenderBackend { get; init; }
+
+    /// <summary>Write the log to a file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+
+    public Color ClearColor { get; init; } = new(0.53f, 0.81f, 0.98f);
+}

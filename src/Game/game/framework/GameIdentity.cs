@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The game's name as the window and the user's data folder show it.</summary>
+public static class GameIdentity
+{
+    public const string Title = "Tiny Heroes";
+
+    /// <summary>Folder name under the user's data and cache folders.</summary>
+    public const string FolderName = "tiny-heroes";
+}
