@@ -255,7 +255,7 @@ public sealed class EngineRuntime : IDisposable
         IsPaused = paused;
         MakeCurrent();
         Lifecycle.Broadcast(Hooks.ApplicationPause, paused);
-        RaiseSafely(PauseChanged, paused);
+        SafeRaise.Raise(PauseChanged, paused, "Application event listener failed");
     }
 
     public void SetFocused(bool focused)
@@ -267,7 +267,7 @@ public sealed class EngineRuntime : IDisposable
         IsFocused = focused;
         MakeCurrent();
         Lifecycle.Broadcast(Hooks.ApplicationFocus, focused);
-        RaiseSafely(FocusChanged, focused);
+        SafeRaise.Raise(FocusChanged, focused, "Application event listener failed");
     }
 
     /// <summary>The application is closing: quit hooks, then <see cref="Quitting"/> listeners, then the stored settings are saved.</summary>
@@ -275,40 +275,8 @@ public sealed class EngineRuntime : IDisposable
     {
         MakeCurrent();
         Lifecycle.Broadcast(Hooks.ApplicationQuit, true);
-        if (Quitting is { } quitting)
-        {
-            foreach (var d in quitting.GetInvocationList())
-            {
-                try
-                {
-                    ((Action)d)();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "Quit listener failed");
-                }
-            }
-        }
+        SafeRaise.Raise(Quitting, "Quit listener failed");
         Settings.Save();
-    }
-
-    private static void RaiseSafely(Action<bool>? handlers, bool value)
-    {
-        if (handlers is null)
-        {
-            return;
-        }
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<bool>)d)(value);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Application event listener failed");
-            }
-        }
     }
 
     public void Dispose()

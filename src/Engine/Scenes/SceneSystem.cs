@@ -184,7 +184,7 @@ public sealed class SceneSystem
         }
         var previous = Active;
         Active = scene;
-        Raise(ActiveSceneChanged, previous, scene);
+        SafeRaise.Raise(ActiveSceneChanged, previous, scene, "Scene event listener failed");
         return true;
     }
 
@@ -283,9 +283,9 @@ public sealed class SceneSystem
         }
         if (mode == LoadSceneMode.Single)
         {
-            Raise(ActiveSceneChanged, previous, scene);
+            SafeRaise.Raise(ActiveSceneChanged, previous, scene, "Scene event listener failed");
         }
-        Raise(SceneLoaded, scene, mode);
+        SafeRaise.Raise(SceneLoaded, scene, mode, "Scene event listener failed");
         return scene;
     }
 
@@ -302,12 +302,12 @@ public sealed class SceneSystem
         {
             var previous = Active;
             Active = _loaded[0];
-            Raise(ActiveSceneChanged, previous, Active);
+            SafeRaise.Raise(ActiveSceneChanged, previous, Active, "Scene event listener failed");
         }
         // The unnamed scene the engine starts in is not a real scene; nobody listens for it going away.
         if (scene.Name.Length > 0)
         {
-            Raise(SceneUnloaded, scene);
+            SafeRaise.Raise(SceneUnloaded, scene, "Scene event listener failed");
         }
     }
 
@@ -446,43 +446,5 @@ public sealed class SceneSystem
             }
         }
         return false;
-    }
-
-    private static void Raise<TA>(Action<TA>? handlers, TA a)
-    {
-        if (handlers is null)
-        {
-            return;
-        }
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<TA>)d)(a);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Scene event listener failed");
-            }
-        }
-    }
-
-    private static void Raise<TA, TB>(Action<TA, TB>? handlers, TA a, TB b)
-    {
-        if (handlers is null)
-        {
-            return;
-        }
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<TA, TB>)d)(a, b);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Scene event listener failed");
-            }
-        }
     }
 }
