@@ -127,11 +127,17 @@ public class CoroutineHandler : AgentObject<CoroutineHandler>
 
         /// <summary>Waits <paramref name="delay"/> seconds of real time or of game time.</summary>
         public Wait(float delay, Action? callback, bool repeating, bool realtime)
-            : this(realtime ? new WaitRealtime(delay) : new WaitSeconds(delay), callback, repeating)
+            : this(realtime ? new WaitRealtime(delay) : GameTimeWait(delay), callback, repeating)
         {
         }
 
         public object Current => instruction;
+
+        /// <summary>
+        /// An engine wait of game time. A delay of nothing still waits for game time to move, so a call made while
+        /// the game stands still comes only after it resumes.
+        /// </summary>
+        private static object GameTimeWait(float delay) => delay > 0f ? new WaitSeconds(delay) : new WaitGameTimeMoves();
 
         public bool MoveNext()
         {
@@ -176,6 +182,16 @@ public class CoroutineHandler : AgentObject<CoroutineHandler>
                 }
             }
         }
+    }
+
+    /// <summary>Waits until game time has advanced at all since the wait began (or was reset).</summary>
+    private sealed class WaitGameTimeMoves : CustomWait
+    {
+        private float _start = Time.ElapsedTime;
+
+        public override bool KeepWaiting => Time.ElapsedTime <= _start;
+
+        public override void Reset() => _start = Time.ElapsedTime;
     }
 
     /// <summary>Waits <see cref="delay"/> seconds of real time, whatever the time scale.</summary>
