@@ -9,7 +9,7 @@ namespace ZUK;
 /// created and leaves the agent in place; destroying the agent clears the slot, and a later demand makes a new one.
 /// Main thread only.
 /// </summary>
-public abstract class AgentObject<T> : Component where T : AgentObject<T>
+public abstract partial class AgentObject<T> : Component where T : AgentObject<T>
 {
     private static T? agent;
 
