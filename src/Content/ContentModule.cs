@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Content.Sounds;
 using Engine.Core;
 
 namespace Content;
@@ -9,5 +10,6 @@ public static class ContentModule
     public static void Configure(EngineRuntime runtime)
     {
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+        SoundContent.Register(runtime);
     }
 }
