@@ -1,5 +1,4 @@
 using Content;
-using Desktop.Audio;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Storage;
@@ -38,7 +37,7 @@ internal sealed class DesktopHost
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.MakeCurrent();
-        runtime.Audio.UseBackend(RaylibAudioBackend.TryOpen(out var audioProblem), audioProblem);
+        DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
         runtime.Boot();
 
