@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Content.Sounds;
 using Engine.Core;
 using Game;
 
@@ -12,5 +13,6 @@ public static class ContentModule
         GameModule.Configure(runtime);
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
         Templates.ServiceContainerTemplate.Register(runtime);
+        SoundContent.Register(runtime);
     }
 }

@@ -37,6 +37,7 @@ internal sealed class DesktopHost
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.MakeCurrent();
+        DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
         runtime.Boot();
 
@@ -68,6 +69,7 @@ internal sealed class DesktopHost
             SaveScreenshot(path);
         }
         runtime.Quit();
+        runtime.Audio.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
         return 0;

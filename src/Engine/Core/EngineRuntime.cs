@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -42,6 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
+        Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
         var previous = Current;
         Current = this;
@@ -84,6 +86,9 @@ public sealed class EngineRuntime : IDisposable
     public SettingsStore Settings { get; }
 
     public IRenderBackend RenderBackend { get; set; }
+
+    /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
+    public AudioSystem Audio { get; }
 
     public Color ClearColor { get; set; }
 
