@@ -42,6 +42,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
+        Rendering = new RenderWorld(this);
         var previous = Current;
         Current = this;
         try
@@ -80,6 +81,8 @@ public sealed class EngineRuntime : IDisposable
     public SettingsStore Settings { get; }
 
     public IRenderBackend RenderBackend { get; set; }
+
+    public RenderWorld Rendering { get; }
 
     public Color ClearColor { get; set; }
 
