@@ -1,3 +1,4 @@
+using Content.Art;
 using Content.Scenes;
 using Engine.Core;
 
@@ -9,5 +10,7 @@ public static class ContentModule
     public static void Configure(EngineRuntime runtime)
     {
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+        ArtSetup.Configure(runtime);
+        runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
     }
 }
