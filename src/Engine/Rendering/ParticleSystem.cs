@@ -189,14 +189,20 @@ public sealed class ParticleSystem : Renderer
     {
         var start = _time;
         var end = start + dt;
-        _emitDebt += RateOverTime * (double)dt;
+        var duration = MathF.Max(0.0001f, Duration);
+        // Frame times add up with rounding; a cycle that is within a hair of its end has ended.
+        if (end > duration - 1e-5f && end < duration)
+        {
+            end = duration;
+        }
+        var emitTime = Looping ? dt : MathF.Max(0f, MathF.Min(end, duration) - start);
+        _emitDebt += RateOverTime * (double)emitTime;
         var n = (int)Math.Floor(_emitDebt + 1e-6);
         if (n > 0)
         {
             _emitDebt -= n;
             Emit(n);
         }
-        var duration = MathF.Max(0.0001f, Duration);
         if (end < duration)
         {
             EmitBursts(start, end);
@@ -212,6 +218,10 @@ public sealed class ParticleSystem : Renderer
         }
         // A long step may wrap more than once; each whole cycle fires every burst.
         var rest = end - duration;
+        if (rest < 1e-5f)
+        {
+            rest = 0;
+        }
         while (rest >= duration)
         {
             EmitBursts(0, duration);
