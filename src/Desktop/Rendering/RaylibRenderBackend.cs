@@ -210,6 +210,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        // After the window has closed the graphics context is gone, and with it every texture and font.
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
         _textures.Dispose();
         _labels.Dispose();
     }
