@@ -1,3 +1,4 @@
+using Content.Art;
 using Content.Scenes;
 using Content.Sounds;
 using Engine.Core;
@@ -14,5 +15,7 @@ public static class ContentModule
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
         Templates.ServiceContainerTemplate.Register(runtime);
         SoundContent.Register(runtime);
+        ArtSetup.Configure(runtime);
+        runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
     }
 }

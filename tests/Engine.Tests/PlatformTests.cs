@@ -282,10 +282,11 @@ public sealed class PlatformTests
     [Fact]
     public void Notifications_are_recorded_and_a_due_one_is_shown_as_a_toast()
     {
-        var drawn = new List<string>();
+        var recorder = new Engine.Rendering.RecordingRenderBackend();
+        bool Drawn(string text) => recorder.Commands.Exists(c => c.Kind == Engine.Rendering.DrawKind.Text && c.Text == text);
         using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessOptions
         {
-            RenderBackend = new TextRecorder(drawn),
+            RenderBackend = recorder,
             Configure = rt => rt.Scenes.Register("Main", _ => { }),
         });
         var clock = new FixedClock { UnixTimeMilliseconds = 1_000 };
@@ -296,38 +297,11 @@ public sealed class PlatformTests
         Assert.Equal("[" + json + "]", all);
 
         host.RunFrames(2);
-        Assert.DoesNotContain("Heroes: Come back!", drawn);
+        Assert.False(Drawn("Heroes: Come back!"));
         clock.UnixTimeMilliseconds = 61_000;
         host.RunFrames(2);
-        Assert.Contains("Heroes: Come back!", drawn);
+        Assert.True(Drawn("Heroes: Come back!"));
         Assert.Empty(NativeBridge.Find<NotificationStandIn>(NotificationStandIn.ClassName)!.Scheduled);
-    }
-
-    private sealed class TextRecorder(List<string> drawn) : Engine.Rendering.IRenderBackend
-    {
-        public int ScreenWidth => 1280;
-
-        public int ScreenHeight => 720;
-
-        public void BeginFrame(Engine.Rendering.Color clear)
-        {
-        }
-
-        public void EndFrame()
-        {
-        }
-
-        public void FillRect(float x, float y, float width, float height, Engine.Rendering.Color color)
-        {
-        }
-
-        public void DrawLine(float x1, float y1, float x2, float y2, float thickness, Engine.Rendering.Color color)
-        {
-        }
-
-        public void DrawText(string text, float x, float y, float size, Engine.Rendering.Color color) => drawn.Add(text);
-
-        public float MeasureText(string text, float size) => text.Length * size * 0.5f;
     }
 
     [Fact]

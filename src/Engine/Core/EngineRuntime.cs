@@ -45,6 +45,7 @@ public sealed class EngineRuntime : IDisposable
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
+        Rendering = new RenderWorld(this);
         var previous = Current;
         Current = this;
         try
@@ -89,6 +90,7 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
     public AudioSystem Audio { get; }
+    public RenderWorld Rendering { get; }
 
     public Color ClearColor { get; set; }
 
