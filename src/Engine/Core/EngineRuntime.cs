@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -42,6 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
+        Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -82,6 +84,9 @@ public sealed class EngineRuntime : IDisposable
     public IRenderBackend RenderBackend { get; set; }
 
     public Color ClearColor { get; set; }
+
+    /// <summary>Canvases, layout, interface drawing and the pointer-event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 
