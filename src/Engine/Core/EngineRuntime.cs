@@ -43,6 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
+        Rendering = new RenderWorld(this);
         Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
@@ -82,6 +83,8 @@ public sealed class EngineRuntime : IDisposable
     public SettingsStore Settings { get; }
 
     public IRenderBackend RenderBackend { get; set; }
+
+    public RenderWorld Rendering { get; }
 
     public Color ClearColor { get; set; }
 

@@ -110,7 +110,7 @@ public static class FillGeometry
             var next = NextCornerAngle(r, centre, a);
             var b = MathF.Min(next, to);
             var point = EdgePoint(r, centre, b);
-            mesh.AddTriangle(centre, previous, point, color);
+            mesh.AddTriangle(centre, previous, point, color, r);
             previous = point;
             a = b;
         }

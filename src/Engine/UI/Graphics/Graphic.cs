@@ -41,7 +41,10 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Draws the graphic; the default builds its mesh (with any outline effect) and paints it.</summary>
-    public virtual void Draw(UiPainter painter, float groupAlpha)
+    public virtual void Draw(UiPainter painter, float groupAlpha) => DrawWith(painter, groupAlpha, null);
+
+    /// <summary>Builds the mesh (outline copies first) and paints it, textured with <paramref name="sprite"/> when given.</summary>
+    protected void DrawWith(UiPainter painter, float groupAlpha, Engine.Rendering.Sprite? sprite)
     {
         _mesh ??= new UiMesh();
         _mesh.Clear();
@@ -52,6 +55,6 @@ public abstract class Graphic : Component
             outline.AddBehind(this, _mesh, groupAlpha);
         }
         PopulateMesh(_mesh, color);
-        painter.DrawMesh(_mesh, RectTransform.LocalToScreen);
+        painter.DrawMesh(_mesh, RectTransform.LocalToScreen, sprite);
     }
 }

@@ -3,18 +3,22 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>A four-corner piece of a graphic, in the graphic's own space: corners in order bottom-left, top-left, top-right, bottom-right.</summary>
+/// <summary>
+/// A four-corner piece of a graphic, in the graphic's own space (y up): corners bottom-left, top-left,
+/// top-right, bottom-right, each with a coordinate in the picture (0..1, v up).
+/// </summary>
 public struct UiQuad
 {
     public Vector2 P0, P1, P2, P3;
-    public Vector2 Uv0, Uv2;
+    public Vector2 Uv0, Uv1, Uv2, Uv3;
     public Color Color;
 }
 
-/// <summary>A triangle of a graphic, in the graphic's own space.</summary>
+/// <summary>A triangle of a graphic, in the graphic's own space, with picture coordinates (0..1, v up).</summary>
 public struct UiTriangle
 {
     public Vector2 A, B, C;
+    public Vector2 UvA, UvB, UvC;
     public Color Color;
 }
 
@@ -40,7 +44,9 @@ public sealed class UiMesh
             P2 = new Vector2(r.XMax, r.YMax),
             P3 = new Vector2(r.XMax, r.YMin),
             Uv0 = uvMin,
+            Uv1 = new Vector2(uvMin.X, uvMax.Y),
             Uv2 = uvMax,
+            Uv3 = new Vector2(uvMax.X, uvMin.Y),
             Color = color,
         });
     }
@@ -49,6 +55,13 @@ public sealed class UiMesh
 
     public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
         => Triangles.Add(new UiTriangle { A = a, B = b, C = c, Color = color });
+
+    /// <summary>A triangle whose picture coordinates follow its place in <paramref name="frame"/>.</summary>
+    public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Color color, UiRect frame)
+        => Triangles.Add(new UiTriangle { A = a, B = b, C = c, UvA = Uv(a, frame), UvB = Uv(b, frame), UvC = Uv(c, frame), Color = color });
+
+    private static Vector2 Uv(Vector2 p, UiRect frame)
+        => new((p.X - frame.X) / MathF.Max(1e-6f, frame.Width), (p.Y - frame.Y) / MathF.Max(1e-6f, frame.Height));
 
     /// <summary>The covered area (for checks of filled shapes).</summary>
     public float Area()
