@@ -36,9 +36,14 @@ internal sealed class DesktopHost
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
+        runtime.Ui.PointerSource = new Input.RaylibUiPointerSource();
         runtime.MakeCurrent();
         ContentModule.Configure(runtime);
         runtime.Boot();
+        if (_options.Scene is { } scene)
+        {
+            runtime.Scenes.Load(scene);
+        }
 
         var everFocused = false;
         var frames = 0;

@@ -5,17 +5,24 @@ namespace Desktop;
 /// <summary>Command-line switches: "--frames N" stops after N frames, "--screenshot FILE" saves the last frame as PNG.</summary>
 internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height)
 {
+    /// <summary>"--scene NAME" loads that scene right after the first one (developer screens, demos).</summary>
+    public string? Scene { get; init; }
+
     public static DesktopOptions Parse(string[] args)
     {
         int? frames = null;
         string? shot = null;
         int width = 1280, height = 720;
+        string? scene = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--frames" when i + 1 < args.Length:
                     frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--scene" when i + 1 < args.Length:
+                    scene = args[++i];
                     break;
                 case "--screenshot" when i + 1 < args.Length:
                     shot = args[++i];
@@ -31,6 +38,6 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
         {
             frames = 90;
         }
-        return new DesktopOptions(frames, shot, width, height);
+        return new DesktopOptions(frames, shot, width, height) { Scene = scene };
     }
 }
