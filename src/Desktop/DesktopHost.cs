@@ -36,6 +36,7 @@ internal sealed class DesktopHost
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
+        runtime.Ui.PointerSource = new Input.RaylibUiPointerSource();
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);

@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -46,6 +47,7 @@ public sealed class EngineRuntime : IDisposable
         Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
         Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -93,6 +95,9 @@ public sealed class EngineRuntime : IDisposable
     public RenderWorld Rendering { get; }
 
     public Color ClearColor { get; set; }
+
+    /// <summary>Canvases, layout, interface drawing and the pointer-event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 
