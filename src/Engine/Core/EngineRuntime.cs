@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Routines;
@@ -40,6 +41,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
+        Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
         var previous = Current;
@@ -78,6 +80,9 @@ public sealed class EngineRuntime : IDisposable
     public ResourceRegistry Resources { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>Tweens, animators, skeletons and cut-scene directors.</summary>
+    public AnimationSystem Animation { get; }
 
     public IRenderBackend RenderBackend { get; set; }
 
