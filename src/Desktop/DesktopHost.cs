@@ -39,6 +39,10 @@ internal sealed class DesktopHost
         runtime.MakeCurrent();
         ContentModule.Configure(runtime);
         runtime.Boot();
+        if (_options.Scene is { } startScene)
+        {
+            runtime.Scenes.Load(startScene);
+        }
 
         var everFocused = false;
         var frames = 0;
