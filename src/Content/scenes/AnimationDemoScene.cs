@@ -56,7 +56,7 @@ public static class AnimationDemoScene
         };
 
         var button = new GameObject("PlayButton");
-        button.Transform.Position = new Vector3(0f, -3.5f, 0f);
+        button.Transform.Position = new Vector3(0f, -2f, 0f);
         button.AddComponent<DemoButton>();
         Tweens.Sequence()
             .Append(button.Transform.TweenPunchScale(new Vector3(0.2f, 0.12f, 0.2f), 1.5f, 5, 1f))
@@ -135,7 +135,7 @@ public sealed class DemoPow : Component
     protected override void OnGui(IRenderBackend gui)
     {
         var p = FigureDrawer.ToScreen(gui, Transform.Position);
-        gui.FillRect(p.X - 70, p.Y - 40, 140, 80, new Color(1f, 0.9f, 0.2f));
+        gui.FillRect(p.X - 80, p.Y - 40, 170, 80, new Color(1f, 0.9f, 0.2f));
         gui.DrawText("POW!", p.X - 55, p.Y - 25, 50, new Color(0.9f, 0.15f, 0.2f));
     }
 }
