@@ -18,5 +18,6 @@ public static class ContentModule
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
+        runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
     }
 }

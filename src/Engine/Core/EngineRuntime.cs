@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Rendering;
@@ -43,6 +44,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
+        Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
@@ -87,6 +89,9 @@ public sealed class EngineRuntime : IDisposable
     public ResourceRegistry Resources { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>Tweens, animators, skeletons and cut-scene directors.</summary>
+    public AnimationSystem Animation { get; }
 
     public IRenderBackend RenderBackend { get; set; }
 
