@@ -1,4 +1,6 @@
 using Engine.Assets;
+using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -42,6 +44,8 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -80,6 +84,10 @@ public sealed class EngineRuntime : IDisposable
     public SettingsStore Settings { get; }
 
     public IRenderBackend RenderBackend { get; set; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputSystem Input { get; }
 
     public Color ClearColor { get; set; }
 
