@@ -457,6 +457,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 body.ApplyForce((gravity * (rb.GravityScale * body.Mass)).ToA());
             }
             var c = rb.Constraints;
+            if ((c & RigidbodyConstraints2D.FreezeRotation) != 0)
+            {
+                body.AngularVelocity = 0f;
+            }
             if ((c & RigidbodyConstraints2D.FreezePosition) != 0)
             {
                 var v = body.LinearVelocity;

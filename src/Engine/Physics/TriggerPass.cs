@@ -35,10 +35,12 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
                 _triggerFixture = f;
+                // The shape's box at the body's pose now: a body moved by its transform may not have refreshed its proxies.
+                f.Body.GetTransform(out var xf);
                 for (var child = 0; child < f.Shape.ChildCount; child++)
                 {
                     _triggerChild = child;
-                    f.GetAABB(out var aabb, child);
+                    f.Shape.ComputeAABB(out var aabb, ref xf, child);
                     World.QueryAABB(_triggerQuery, ref aabb);
                 }
             }
