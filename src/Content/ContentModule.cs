@@ -9,5 +9,6 @@ public static class ContentModule
     public static void Configure(EngineRuntime runtime)
     {
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+        runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
     }
 }

@@ -299,7 +299,7 @@ public sealed partial class PhysicsWorld
             var xfA = new Transform(_queryOrigin.ToA(), _queryAngle);
             for (var j = 0; j < fixture.Shape.ChildCount; j++)
             {
-                if (Collision.TestOverlap(_queryShape!, 0, fixture.Shape, j, ref xfA, ref xfB))
+                if (Narrowphase.Overlaps(_queryShape!, 0, ref xfA, fixture.Shape, j, ref xfB))
                 {
                     _colliderSink.Add(c);
                     break;

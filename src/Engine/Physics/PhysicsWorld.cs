@@ -31,6 +31,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         _runtime = runtime;
         World = new AWorld(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        // Worker threads would make steps allocate and their order vary; the game's worlds are small.
+        World.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        World.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        World.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         Contacts = new ContactTracker(this);
         _triggerQuery = TriggerCandidate;
         _rayCallback = RayCandidate;

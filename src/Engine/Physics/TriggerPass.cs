@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
         bodyB.GetTransform(out var xfB);
         for (var j = 0; j < other.Shape.ChildCount; j++)
         {
-            if (Collision.TestOverlap(mine.Shape, _triggerChild, other.Shape, j, ref xfA, ref xfB))
+            if (Narrowphase.Overlaps(mine.Shape, _triggerChild, ref xfA, other.Shape, j, ref xfB))
             {
                 _triggerSink!.Add(new ContactRecord { A = owner, B = oc, Trigger = true });
                 break;
