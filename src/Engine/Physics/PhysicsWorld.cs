@@ -72,6 +72,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         Contacts.Collect();
         Contacts.Dispatch();
         StepParticles();
+        if (Colliders3D.Count > 0)
+        {
+            Step3DTriggers();
+        }
     }
 
     /// <summary>Brings the simulation up to date with the objects: new and changed colliders, moved transforms, layers.</summary>
