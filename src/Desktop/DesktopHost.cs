@@ -1,4 +1,5 @@
 using Content;
+using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Storage;
@@ -37,6 +38,7 @@ internal sealed class DesktopHost
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.Ui.PointerSource = new Input.RaylibUiPointerSource();
+        runtime.Input.Backend = new RaylibInputBackend();
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
