@@ -1,5 +1,6 @@
 using Content.Scenes;
 using Engine.Core;
+using Game;
 
 namespace Content;
 
@@ -8,6 +9,7 @@ public static class ContentModule
 {
     public static void Configure(EngineRuntime runtime)
     {
+        GameModule.Configure(runtime);
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
     }
 }

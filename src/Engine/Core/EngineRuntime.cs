@@ -16,6 +16,7 @@ public sealed class EngineRuntime : IDisposable
 {
     private readonly List<(FrameStage Stage, int Order, IFrameSystem System)> _systems = new();
     private readonly FileLogSink? _fileLog;
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private bool _booted;
 
     public EngineRuntime(RuntimeOptions options)
@@ -62,6 +63,9 @@ public sealed class EngineRuntime : IDisposable
         => Current ?? throw new InvalidOperationException("No engine is running: create a host (or EngineRuntime) first.");
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>True on the thread that created the runtime (the one that runs its frames).</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     public Clock Clock { get; }
 
