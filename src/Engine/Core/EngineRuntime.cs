@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -43,6 +44,8 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
+        Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -85,7 +88,12 @@ public sealed class EngineRuntime : IDisposable
 
     public IRenderBackend RenderBackend { get; set; }
 
+    public RenderWorld Rendering { get; }
+
     public Color ClearColor { get; set; }
+
+    /// <summary>Canvases, layout, interface drawing and the pointer-event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 
