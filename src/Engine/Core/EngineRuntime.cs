@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Routines;
@@ -42,6 +43,7 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
+        Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         ClearColor = options.ClearColor;
         Rendering = new RenderWorld(this);
@@ -85,6 +87,9 @@ public sealed class EngineRuntime : IDisposable
     public ResourceRegistry Resources { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>Tweens, animators, skeletons and cut-scene directors.</summary>
+    public AnimationSystem Animation { get; }
 
     public IRenderBackend RenderBackend { get; set; }
 
