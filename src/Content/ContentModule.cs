@@ -1,3 +1,4 @@
+using Content.Art;
 using Content.Scenes;
 using Engine.Core;
 using Game;
@@ -11,5 +12,7 @@ public static class ContentModule
     {
         GameModule.Configure(runtime);
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+        ArtSetup.Configure(runtime);
+        runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
     }
 }

@@ -39,6 +39,11 @@ internal sealed class DesktopHost
         runtime.MakeCurrent();
         ContentModule.Configure(runtime);
         runtime.Boot();
+        if (_options.Scene is { } scene && !runtime.Scenes.Load(scene))
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
 
         var everFocused = false;
         var frames = 0;
@@ -55,6 +60,7 @@ internal sealed class DesktopHost
                 runtime.SetPaused(paused);
             }
 
+            WindowBehaviour.Update(renderer);
             runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
             frames++;
             if (_options.Frames is { } limit && frames >= limit)
