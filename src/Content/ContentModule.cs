@@ -1,5 +1,6 @@
 using Content.Art;
 using Content.Scenes;
+using Content.Sounds;
 using Engine.Core;
 using Game;
 
@@ -14,5 +15,6 @@ public static class ContentModule
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
+        SoundContent.Register(runtime);
     }
 }

@@ -1,4 +1,5 @@
 using Content;
+using Desktop.Audio;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Storage;
@@ -37,6 +38,7 @@ internal sealed class DesktopHost
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.MakeCurrent();
+        runtime.Audio.UseBackend(RaylibAudioBackend.TryOpen(out var audioProblem), audioProblem);
         ContentModule.Configure(runtime);
         runtime.Boot();
         if (_options.Scene is { } scene && !runtime.Scenes.Load(scene))
@@ -74,6 +76,7 @@ internal sealed class DesktopHost
             SaveScreenshot(path);
         }
         runtime.Quit();
+        runtime.Audio.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -45,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(this, options.ResourceFolder);
         Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
+        Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
         Rendering = new RenderWorld(this);
         Ui = new UiSystem(this);
@@ -94,6 +96,9 @@ public sealed class EngineRuntime : IDisposable
     public IRenderBackend RenderBackend { get; set; }
 
     public RenderWorld Rendering { get; }
+
+    /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
+    public AudioSystem Audio { get; }
 
     public Color ClearColor { get; set; }
 
