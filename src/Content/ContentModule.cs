@@ -16,5 +16,6 @@ public static class ContentModule
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         SoundContent.Register(runtime);
+        Templates.ServiceContainerTemplate.Register(runtime);
     }
 }

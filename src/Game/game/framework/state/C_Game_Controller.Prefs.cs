@@ -1,0 +1,126 @@
+using Engine.Core;
+using Engine.Storage;
+
+/// <summary>The stored part of the game state: every key is written at once, then the store is flushed.</summary>
+public partial class C_Game_Controller
+{
+    private const int HighestOldBossLevel = 4;
+
+    // The hero keys follow the costume order of the stored format, not the hero each name suggests; loading
+    // uses the same pairing, so a value always returns to the hero it was saved from.
+    private static readonly (string Key, Hero Hero)[] HeroKeys =
+    [
+        ("levelSuperTobba", Hero.SpiderTobba),
+        ("levelSpiderTobba", Hero.IronTobba),
+        ("levelIronTobba", Hero.TobbaBetman),
+        ("levelTobbaBet", Hero.SuperTobba),
+        ("levelTobbaHulk", Hero.TobbaHulk),
+    ];
+
+    private static readonly (string Key, Enums.MainBosses Boss)[] MainBossKeys =
+    [
+        ("levelBossZhaba", Enums.MainBosses.Zhaba),
+        ("levelBossOsa", Enums.MainBosses.Osa),
+        ("levelBossBrain", Enums.MainBosses.Brain),
+        ("levelBossDrago", Enums.MainBosses.Drago),
+        ("levelBossGorilla", Enums.MainBosses.Gorilla),
+    ];
+
+    private static readonly (string Key, Bosses Boss)[] OldBossKeys =
+    [
+        ("levelBossFire", Bosses.FireMonster),
+        ("levelBossWater", Bosses.WaterMonster),
+        ("levelBossMeteor", Bosses.LavaMonster),
+        ("levelBossStone", Bosses.StoneMonster),
+        ("levelBossIce", Bosses.IceMonster),
+    ];
+
+    public void SavePlayerPrefs()
+    {
+        SetTutorialAction();
+        SetOldBossLevelsActive();
+        Prefs.SetString("firstIntroPlayed", firstIntroPlayed ? "True" : "False");
+        Prefs.SetInt("bossMapTutorialAction", bossMapTutorialAction);
+        Prefs.SetInt("totalBonusesCount", totalBonusesCount);
+        Prefs.SetInt("analyticBonusesCount", analyticBonusesCount);
+        Prefs.SetInt("scoreCompare", scoreCompare);
+        Prefs.SetInt("rewardedIndicatorValue1", rewardedIndicatorValue1);
+        Prefs.SetInt("rewardedIndicatorValue2", rewardedIndicatorValue2);
+        Prefs.SetInt("indexBoss", indexBoss);
+        foreach (var (key, boss) in MainBossKeys)
+        {
+            Prefs.SetInt(key, targetBossLevels[boss]);
+        }
+        foreach (var (key, hero) in HeroKeys)
+        {
+            Prefs.SetInt(key, targetHeroesLevels[hero]);
+        }
+        foreach (var (key, boss) in OldBossKeys)
+        {
+            Prefs.SetInt(key, targetOldBossLevels[boss]);
+        }
+        Prefs.Save();
+    }
+
+    public void LoadPlayerPrefs()
+    {
+        if (Prefs.HasKey("firstIntroPlayed"))
+        {
+            switch (Prefs.GetString("firstIntroPlayed"))
+            {
+                case "True":
+                    firstIntroPlayed = true;
+                    break;
+                case "False":
+                    firstIntroPlayed = false;
+                    break;
+            }
+        }
+        bossMapTutorialAction = ReadInt("bossMapTutorialAction", bossMapTutorialAction);
+        totalBonusesCount = ReadInt("totalBonusesCount", totalBonusesCount);
+        analyticBonusesCount = ReadInt("analyticBonusesCount", analyticBonusesCount);
+        scoreCompare = ReadInt("scoreCompare", scoreCompare);
+        rewardedIndicatorValue1 = ReadInt("rewardedIndicatorValue1", rewardedIndicatorValue1);
+        rewardedIndicatorValue2 = ReadInt("rewardedIndicatorValue2", rewardedIndicatorValue2);
+        indexBoss = ReadInt("indexBoss", indexBoss);
+        foreach (var (key, boss) in MainBossKeys)
+        {
+            targetBossLevels[boss] = ReadInt(key, targetBossLevels[boss]);
+        }
+        foreach (var (key, hero) in HeroKeys)
+        {
+            targetHeroesLevels[hero] = ReadInt(key, targetHeroesLevels[hero]);
+        }
+        foreach (var (key, boss) in OldBossKeys)
+        {
+            var level = ReadInt(key, targetOldBossLevels[boss]);
+            // Only 0..4 is ever written; anything else (an edited or damaged store) would index past the five flags.
+            if (level is < 0 or > HighestOldBossLevel)
+            {
+                var clamped = Math.Clamp(level, 0, HighestOldBossLevel);
+                Log.Warning($"Stored \"{key}\" is {level}, outside 0..{HighestOldBossLevel}; {clamped} is used.");
+                level = clamped;
+            }
+            targetOldBossLevels[boss] = level;
+        }
+    }
+
+    /// <summary>Lowers the map tutorial's step to the first step of its stage, so a restart resumes the stage from its beginning.</summary>
+    public void SetTutorialAction() => bossMapTutorialAction = FirstStepOfStage(bossMapTutorialAction);
+
+    internal static int FirstStepOfStage(int step) => step switch
+    {
+        < 0 => step,
+        <= 1 => 0,
+        <= 4 => 2,
+        <= 7 => 5,
+        <= 11 => 8,
+        <= 14 => 12,
+        <= 17 => 15,
+        <= 21 => 18,
+        _ => step,
+    };
+
+    // A key of the wrong kind reads as absent, so the field keeps its value.
+    private static int ReadInt(string key, int current) => Prefs.HasKey(key) ? Prefs.GetInt(key, current) : current;
+}
