@@ -16,6 +16,7 @@ public static class ContentModule
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         SoundContent.Register(runtime);
+        Templates.ServiceScreenTemplates.Register(runtime);
         Templates.ServiceContainerTemplate.Register(runtime);
     }
 }
