@@ -12,5 +12,6 @@ public static class ContentModule
         GameModule.Configure(runtime);
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
         Templates.ServiceContainerTemplate.Register(runtime);
+        Scenes.Placeholder.PlaceholderScenes.Register(runtime);
     }
 }

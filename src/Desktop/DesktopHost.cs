@@ -38,6 +38,7 @@ internal sealed class DesktopHost
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.MakeCurrent();
         ContentModule.Configure(runtime);
+        Content.Scenes.Placeholder.PlaceholderInput.Source = new Input.RaylibPlaceholderInput();
         runtime.Boot();
 
         var everFocused = false;
