@@ -1,4 +1,6 @@
+using Content.Art;
 using Content.Scenes;
+using Content.Sounds;
 using Engine.Core;
 using Game;
 
@@ -11,6 +13,10 @@ public static class ContentModule
     {
         GameModule.Configure(runtime);
         runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
+        ArtSetup.Configure(runtime);
+        runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
+        SoundContent.Register(runtime);
+        Templates.ServiceScreenTemplates.Register(runtime);
         Templates.ServiceContainerTemplate.Register(runtime);
         Scenes.Placeholder.PlaceholderScenes.Register(runtime);
     }

@@ -1,4 +1,5 @@
 using Content;
+using Desktop.Audio;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Storage;
@@ -37,9 +38,15 @@ internal sealed class DesktopHost
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.MakeCurrent();
+        runtime.Audio.UseBackend(RaylibAudioBackend.TryOpen(out var audioProblem), audioProblem);
         ContentModule.Configure(runtime);
         Content.Scenes.Placeholder.PlaceholderInput.Source = new Input.RaylibPlaceholderInput();
         runtime.Boot();
+        if (_options.Scene is { } scene && !runtime.Scenes.Load(scene))
+        {
+            Raylib.CloseWindow();
+            return 2;
+        }
 
         var everFocused = false;
         var frames = 0;
@@ -56,6 +63,7 @@ internal sealed class DesktopHost
                 runtime.SetPaused(paused);
             }
 
+            WindowBehaviour.Update(renderer);
             runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
             frames++;
             if (_options.Frames is { } limit && frames >= limit)
@@ -69,6 +77,7 @@ internal sealed class DesktopHost
             SaveScreenshot(path);
         }
         runtime.Quit();
+        runtime.Audio.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
         return 0;

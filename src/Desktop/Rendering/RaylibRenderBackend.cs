@@ -6,59 +6,211 @@ using RColor = Raylib_cs.Color;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws the engine's primitives in the Raylib window.</summary>
+/// <summary>
+/// Draws the engine's primitives in the Raylib window. Coordinates arrive relative to the game area (the window
+/// less any letterbox bars); textures are uploaded once and again only when their version changes.
+/// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private const int FontBaseSize = 64;
-    private readonly Font _font;
-    private readonly bool _ownsFont;
+    private readonly TextureCache _textures = new();
+    private readonly TextLabels _labels;
+    private readonly Stack<Rectangle> _clips = new();
+    private Rectangle _area;
+    private Vector2 _offset;
+    private Vector2 _savedOffset;
+    private RenderTarget? _target;
 
     public RaylibRenderBackend()
     {
-        var path = SystemFont.Find();
-        if (path is not null)
-        {
-            var codepoints = SystemFont.LatinAndCyrillic();
-            _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-            _ownsFont = _font.Texture.Id != 0;
-        }
-        if (!_ownsFont)
-        {
-            _font = Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _labels = new TextLabels();
+        _area = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    public int ScreenWidth => Raylib.GetScreenWidth();
+    /// <summary>The part of the window the game draws in, in window pixels; the rest is letterbox.</summary>
+    public Rectangle GameArea
+    {
+        get => _area;
+        set => _area = value;
+    }
 
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    public int ScreenWidth => _target?.Width ?? (int)_area.Width;
+
+    public int ScreenHeight => _target?.Height ?? (int)_area.Height;
 
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        _offset = new Vector2(_area.X, _area.Y);
+        Raylib.DrawRectangleRec(_area, ToRaylib(clear));
+        _clips.Clear();
+    }
+
+    public void EndFrame()
+    {
+        while (_clips.Count > 0)
+        {
+            PopClip();
+        }
+        DrawLetterboxBars();
+        Raylib.EndDrawing();
+    }
+
+    public void FillRect(float x, float y, float width, float height, EColor color)
+        => Raylib.DrawRectangleRec(new Rectangle(x + _offset.X, y + _offset.Y, width, height), ToRaylib(color));
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, EColor color)
+    {
+        var shorter = MathF.Min(width, height);
+        if (shorter <= 0)
+        {
+            return;
+        }
+        var roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(x + _offset.X, y + _offset.Y, width, height), roundness, 12, ToRaylib(color));
+    }
+
+    public void FillCircle(float centerX, float centerY, float radius, EColor color)
+        => Raylib.DrawCircleV(new Vector2(centerX + _offset.X, centerY + _offset.Y), radius, ToRaylib(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
+    {
+        // Raylib culls triangles that do not wind counter-clockwise on screen.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+        Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRaylib(color));
+    }
+
+    public void DrawLine(float x1, float y1, float x2, float y2, float thickness, EColor color)
+        => Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
+
+    public void DrawQuad(Texture texture, in Quad quad, EColor tint)
+    {
+        if (!_textures.TryGet(texture, out var id, out var flipV))
+        {
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        Rlgl.Normal3f(0, 0, 1);
+        // Corners go top-left, bottom-left, bottom-right, top-right: counter-clockwise on screen unless the
+        // quad is mirrored, in which case the order is reversed so the quad is not culled.
+        var cross = (quad.P3.X - quad.P0.X) * (quad.P1.Y - quad.P0.Y) - (quad.P3.Y - quad.P0.Y) * (quad.P1.X - quad.P0.X);
+        if (cross <= 0)
+        {
+            Vertex(quad.P0, quad.Uv0, flipV);
+            Vertex(quad.P3, quad.Uv3, flipV);
+            Vertex(quad.P2, quad.Uv2, flipV);
+            Vertex(quad.P1, quad.Uv1, flipV);
+        }
+        else
+        {
+            Vertex(quad.P0, quad.Uv0, flipV);
+            Vertex(quad.P1, quad.Uv1, flipV);
+            Vertex(quad.P2, quad.Uv2, flipV);
+            Vertex(quad.P3, quad.Uv3, flipV);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(Vector2 p, Vector2 uv, bool flipV)
+    {
+        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Rlgl.Vertex2f(p.X + _offset.X, p.Y + _offset.Y);
+    }
+
+    public void DrawText(string text, float x, float y, float size, EColor color)
+        => _labels.Draw(text, new Vector2(x, y) + _offset, size, ToRaylib(color));
+
+    public float MeasureText(string text, float size) => _labels.Measure(text, size);
+
+    public void PushClip(float x, float y, float width, float height)
+    {
+        var rect = new Rectangle(x + _offset.X, y + _offset.Y, width, height);
+        if (_clips.Count > 0)
+        {
+            rect = Intersect(rect, _clips.Peek());
+            Raylib.EndScissorMode();
+        }
+        _clips.Push(rect);
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0)
+        {
+            var r = _clips.Peek();
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    public void BeginRenderTarget(RenderTarget target, EColor clear)
+    {
+        if (_target is not null)
+        {
+            EndRenderTarget();
+        }
+        _target = target;
+        _savedOffset = _offset;
+        _offset = Vector2.Zero;
+        Raylib.BeginTextureMode(_textures.GetTarget(target));
         Raylib.ClearBackground(ToRaylib(clear));
     }
 
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndRenderTarget()
+    {
+        if (_target is null)
+        {
+            return;
+        }
+        Raylib.EndTextureMode();
+        _target = null;
+        _offset = _savedOffset;
+    }
 
-    public void FillRect(float x, float y, float width, float height, EColor color)
-        => Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
+    private void DrawLetterboxBars()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var bar = RColor.Black;
+        if (_area.X > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, _area.X, h), bar);
+            Raylib.DrawRectangleRec(new Rectangle(_area.X + _area.Width, 0, w - _area.X - _area.Width, h), bar);
+        }
+        if (_area.Y > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, w, _area.Y), bar);
+            Raylib.DrawRectangleRec(new Rectangle(0, _area.Y + _area.Height, w, h - _area.Y - _area.Height), bar);
+        }
+    }
 
-    public void DrawLine(float x1, float y1, float x2, float y2, float thickness, EColor color)
-        => Raylib.DrawLineEx(new Vector2(x1, y1), new Vector2(x2, y2), thickness, ToRaylib(color));
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
 
-    public void DrawText(string text, float x, float y, float size, EColor color)
-        => Raylib.DrawTextEx(_font, text, new Vector2(x, y), size, size / 16f, ToRaylib(color));
-
-    public float MeasureText(string text, float size) => Raylib.MeasureTextEx(_font, text, size, size / 16f).X;
-
-    private static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+    internal static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public void Dispose()
     {
-        if (_ownsFont)
-        {
-            Raylib.UnloadFont(_font);
-        }
+        _textures.Dispose();
+        _labels.Dispose();
     }
 }

@@ -1,9 +1,12 @@
+using Engine.Animation;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -41,8 +44,12 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
+        Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
+        Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
+        Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -83,9 +90,20 @@ public sealed class EngineRuntime : IDisposable
 
     public SettingsStore Settings { get; }
 
+    /// <summary>Tweens, animators, skeletons and cut-scene directors.</summary>
+    public AnimationSystem Animation { get; }
+
     public IRenderBackend RenderBackend { get; set; }
 
+    public RenderWorld Rendering { get; }
+
+    /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
+    public AudioSystem Audio { get; }
+
     public Color ClearColor { get; set; }
+
+    /// <summary>Canvases, layout, interface drawing and the pointer-event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 

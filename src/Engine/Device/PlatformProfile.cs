@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Engine.Device;
 
-/// <summary>The kinds of platform game code branches on.</summary>
+/// <summary>Where the game believes it runs; the names follow the platforms the game's rules branch on.</summary>
 public enum RuntimePlatform
 {
     Android,
@@ -14,8 +14,9 @@ public enum RuntimePlatform
 }
 
 /// <summary>
-/// What the running build reports about its platform. The desktop build plays the phone build, so it reports
-/// Android; tests set other platforms to exercise their branches (every host start restores the defaults).
+/// The platform the game's rules see. The desktop build plays the phone build: Android, mobile, not the editor,
+/// with the development flag taken from the build configuration. Tests set other platforms to exercise their
+/// branches; every host start puts the shipped profile back.
 /// </summary>
 public static class PlatformProfile
 {
@@ -29,18 +30,20 @@ public static class PlatformProfile
 
     public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
 
-    /// <summary>A development build (diagnostics on by default); follows the build configuration.</summary>
     public static bool IsDevelopmentBuild { get; set; } = BuiltForDevelopment;
+
+    public static bool IsAndroid => Platform == RuntimePlatform.Android;
+
+    public static bool IsIos => Platform == RuntimePlatform.IPhonePlayer;
 
     public static bool IsMobile => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     public static bool IsEditor => Platform == RuntimePlatform.Editor;
 
-    /// <summary>A stand-alone desktop player; Linux counts as one beside macOS and Windows.</summary>
-    public static bool IsDesktopPlayer
-        => Platform is RuntimePlatform.LinuxPlayer or RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer;
+    /// <summary>A desktop player: Linux counts as one, as Windows and macOS do.</summary>
+    public static bool IsDesktopPlayer => Platform is RuntimePlatform.LinuxPlayer or RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer;
 
-    private static void Reset()
+    public static void Reset()
     {
         Platform = RuntimePlatform.Android;
         IsDevelopmentBuild = BuiltForDevelopment;

@@ -1,0 +1,194 @@
+using System.Globalization;
+
+namespace Content.Sounds;
+
+/// <summary>
+/// Every sound name the game plays, with the recipe that stands in for it. Effects and music live under
+/// "Sounds/NonLanguage/"; voice lines exist once per language under "Sounds/MultiLanguage/&lt;Language&gt;/".
+/// </summary>
+public static class SoundCatalog
+{
+    public const string NonLanguageFolder = "Sounds/NonLanguage/";
+    public const string MultiLanguageFolder = "Sounds/MultiLanguage/";
+
+    /// <summary>The languages with voice folders; Russian voices are a little lower, so the two are told apart.</summary>
+    public static readonly (string Language, float Pitch)[] VoiceLanguages = [("English", 1.1f), ("Russian", 0.95f)];
+
+    private static readonly string[] Music =
+    [
+        "MapMusic_1", "MapMusic_2", "MapMusic_3", "MainMenuMusic", "Loop 1 song", "Loop 2 song", "Loop 3 song",
+        "Loop 4 song", "MiniGameMusic",
+    ];
+
+    private static readonly string[] Effects =
+    [
+        "Button - Click", "click", "flipcard", "magic17", "win", "fireworks", "coins_passing_level", "Departure_side_windows",
+        "BalloonPop1", "BalloonPop2", "BalloonPop3", "WHOOSH", "victory", "sliding_card", "tadam4", "Portal_Effect",
+        "ракетки за пройденый уровень",
+        "FxBatmanAnim1_Start", "FxBatmanAnim3_Start", "FxBatmanAnim1_Hit", "FxBatmanAnim2_Hit", "FxBatmanAnim3_Hit",
+        "FxHalkAnim1_Start", "FxHalkAnim1_Hit", "FxHalkAnim2_Hit", "FxHalkAnim3_Hit",
+        "FxIronmanAnim1-3_Hit", "FxIronmanAnim2_Hit",
+        "FxSpidermanAnim2_Start", "FxSpidermanAnim3_Start", "FxSpidermanAnim1_Hit", "FxSpidermanAnim2-3_Hit",
+        "FxSupermanAnim1_Start", "FxSupermanAnim2_Start", "FxSupermanAnim3_Start", "FxSupermanAnim1_Hit",
+        "FxSupermanAnim2_Hit", "FxSupermanAnim3_Hit",
+        "boss1_damage", "boss1_hit", "boss1_death", "boss2_damage_1", "boss2_hit", "boss2_death", "boss2_explode",
+        "boss3_damage", "boss3_hit_forClaws", "boss3_death", "boss3_explode", "boss4_damage", "boss4_hit", "boss4_death",
+        "boss4_explode", "boss5_damage", "boss5_hit", "boss5_death",
+        "big monster3", "big monster5", "big monster7", "padaet 1", "shot", "Star", "mt_boom_big", "mt_boom_small",
+        "mt_fight", "mt_kill", "FireShoot-remade", "vzriv 2", "kolyska", "slime", "electric-impulse-remade",
+        "bt_1", "bt_2", "hk_1", "hk_2", "im_1", "im_2", "sp_1", "sp_2", "su_1", "su_2", "voda ogon", "explosion",
+        "sliz 2", "sliz 3", "aura", "pautina 2", "polzet", "laughBoss", "standBoss", "stepBoss", "Led 1", "Led 2",
+        "Led 3", "Led 4", "Led 5", "Led 6", "wt_valve", "wt_hatch_open", "wt_hatch_close", "sp_big", "sp_small",
+        "sp_fight_big", "sp_kill_big", "sp_kill", "ogon", "aaaa1", "aaaa2", "ydar", "waves",
+        "alarm", "Strelka", "Batareiki", "car-hole", "vzriv", "Puddle", "VoronaCollision", "yletel", "Laser",
+        "Space-shap-trash", "landing", "jump", "jamp", "closing_door", "elecrticity", "opening_door", "trubi",
+        "Povorot linz", "trevoga", "hit_back_top", "WaterSplash", "Bump",
+    ];
+
+    private static readonly string[] Loops = ["boss2_fly(loop)", "mt_fly", "wt_water_loop", "wt_rain_loop", "Mashina", "samolet", "konveeer 1", "konveeer 2"];
+
+    /// <summary>Language-free sounds: effects, loops, music, and the monster sounds of every kind.</summary>
+    public static IEnumerable<SoundSpec> NonLanguage()
+    {
+        foreach (var name in Music)
+        {
+            yield return new SoundSpec(name, SoundRecipe.MusicLoop, 8f);
+        }
+        // Long enough for the cut-scene that starts it 12.4 s in.
+        yield return new SoundSpec("Tiser melody", SoundRecipe.MusicLoop, 24f);
+        foreach (var name in Effects)
+        {
+            var recipe = RecipeFor(name);
+            yield return new SoundSpec(name, recipe, DefaultSeconds(recipe));
+        }
+        foreach (var name in Loops)
+        {
+            var recipe = ContainsAny(name, "water", "rain") ? SoundRecipe.WindLoop : SoundRecipe.EngineLoop;
+            yield return new SoundSpec(name, recipe, 2f);
+        }
+        for (var boss = 1; boss <= 5; boss++)
+        {
+            for (var slot = 1; slot <= 4; slot++)
+            {
+                var prefix = string.Create(CultureInfo.InvariantCulture, $"B{boss}M{slot}");
+                yield return new SoundSpec(prefix + "_Hit", SoundRecipe.Hit, 0.3f);
+                yield return new SoundSpec(prefix + "_Death", SoundRecipe.Groan, 0.8f);
+                // The melee kinds (slot 4, and the second boss's third kind) have no explosion of their own.
+                if (slot != 4 && !(boss == 2 && slot == 3))
+                {
+                    yield return new SoundSpec(prefix + "_Explode", SoundRecipe.Explosion, 0.9f);
+                }
+            }
+        }
+    }
+
+    /// <summary>Voice lines, the same names in every language folder.</summary>
+    public static IEnumerable<SoundSpec> Voices()
+    {
+        static IEnumerable<SoundSpec> Range(string prefix, int from, int to, float seconds)
+        {
+            for (var i = from; i <= to; i++)
+            {
+                yield return new SoundSpec(prefix + i.ToString(CultureInfo.InvariantCulture), SoundRecipe.Voice, seconds);
+            }
+        }
+
+        var lines = new List<SoundSpec>();
+        lines.AddRange(Range("tbx_nr-", 4, 30, 2.6f));
+        lines.AddRange(Range("tbx_nr-", 36, 36, 2.6f));
+        lines.AddRange(Range("tbx_mom-", 3, 10, 2.2f));
+        lines.AddRange(Range("tbx_k-", 1, 22, 1.6f));
+        lines.AddRange(Range("tbx_p-", 1, 22, 1.6f));
+        foreach (var n in new[] { 1, 2, 3, 4, 7, 8 })
+        {
+            lines.Add(new SoundSpec("tbx_bs-" + n.ToString(CultureInfo.InvariantCulture), SoundRecipe.Voice, 1.8f));
+        }
+        lines.AddRange(Range("qz - ", 31, 60, 2.0f));
+        lines.AddRange(Range("kofu-", 25, 52, 1.3f));
+        lines.AddRange(Range("pebata-", 1, 4, 1.3f));
+        lines.AddRange(Range("pebata-", 24, 39, 1.3f));
+        lines.AddRange(Range("golos ", 1, 4, 1.2f));
+        lines.Add(new SoundSpec("zuk_rateme_dialogue", SoundRecipe.Voice, 2.4f));
+        return lines;
+    }
+
+    public static SoundRecipe RecipeFor(string name)
+    {
+        if (ContainsAny(name, "Click", "flipcard", "Strelka", "Led ", "Batareiki", "Povorot"))
+        {
+            return SoundRecipe.Click;
+        }
+        if (ContainsAny(name, "Pop", "Bump", "padaet", "landing", "car-hole"))
+        {
+            return SoundRecipe.Pop;
+        }
+        if (ContainsAny(name, "boom", "vzriv", "xplo", "blast", "fireworks", "kill", "trash"))
+        {
+            return SoundRecipe.Explosion;
+        }
+        if (ContainsAny(name, "win", "victory", "tadam", "trubi"))
+        {
+            return SoundRecipe.Fanfare;
+        }
+        if (ContainsAny(name, "magic", "Star", "coins", "Portal", "aura", "ракетки"))
+        {
+            return SoundRecipe.Chime;
+        }
+        if (ContainsAny(name, "voda", "Splash", "Puddle", "sliz", "slime", "waves", "valve", "kolyska"))
+        {
+            return SoundRecipe.Splash;
+        }
+        if (ContainsAny(name, "Laser", "elec", "shot", "Shoot", "impulse", "ogon"))
+        {
+            return SoundRecipe.Zap;
+        }
+        if (ContainsAny(name, "alarm", "trevoga"))
+        {
+            return SoundRecipe.Alarm;
+        }
+        if (ContainsAny(name, "door", "hatch"))
+        {
+            return SoundRecipe.Door;
+        }
+        if (ContainsAny(name, "death", "laugh", "monster", "aaaa", "standBoss", "polzet", "pautina"))
+        {
+            return SoundRecipe.Groan;
+        }
+        if (ContainsAny(name, "WHOOSH", "Departure", "sliding", "jump", "jamp", "yletel", "_Start", "stepBoss"))
+        {
+            return SoundRecipe.Swoosh;
+        }
+        return SoundRecipe.Hit;
+    }
+
+    public static float DefaultSeconds(SoundRecipe recipe) => recipe switch
+    {
+        SoundRecipe.Click => 0.08f,
+        SoundRecipe.Pop => 0.15f,
+        SoundRecipe.Hit => 0.3f,
+        SoundRecipe.Swoosh => 0.4f,
+        SoundRecipe.Explosion => 1.0f,
+        SoundRecipe.Splash => 0.7f,
+        SoundRecipe.Chime => 0.8f,
+        SoundRecipe.Fanfare => 1.6f,
+        SoundRecipe.Zap => 0.35f,
+        SoundRecipe.Alarm => 1.0f,
+        SoundRecipe.Door => 0.6f,
+        SoundRecipe.Groan => 0.8f,
+        SoundRecipe.EngineLoop or SoundRecipe.WindLoop => 2f,
+        SoundRecipe.MusicLoop => 8f,
+        _ => 1.5f,
+    };
+
+    private static bool ContainsAny(string name, params string[] parts)
+    {
+        foreach (var p in parts)
+        {
+            if (name.Contains(p, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

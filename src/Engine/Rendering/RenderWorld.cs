@@ -1,0 +1,315 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The world's drawing, once per frame at <see cref="FrameStage.Draw"/> (before the immediate-mode GUI):
+/// renderers prepare (particles move), visibility is updated and notified, then each enabled camera in depth
+/// order clears its rectangle and draws its sorted draw list.
+/// </summary>
+public sealed class RenderWorld : IFrameSystem
+{
+    private static int _sequence;
+
+    private readonly EngineRuntime _runtime;
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light2D> _lights = new();
+    private readonly List<Renderer> _visibilityChanged = new();
+    private readonly DrawList _drawList = new();
+
+    internal RenderWorld(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddSystem(FrameStage.Draw, this);
+    }
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>Enabled cameras in drawing order (ascending depth, then the order they were enabled in).</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first named "Main Camera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+            {
+                if (c.CompareTag(Camera.MainCameraTag))
+                {
+                    return c;
+                }
+            }
+            foreach (var c in _cameras)
+            {
+                if (c.GameObject.Name == Camera.MainCameraName)
+                {
+                    return c;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The multiplier the global light applies to world colours (white without a light).</summary>
+    public Color LightTint => _lights.Count > 0 ? _lights[^1].Tint : Color.White;
+
+    internal static int NextSequence() => Interlocked.Increment(ref _sequence);
+
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.Slot >= 0)
+        {
+            return;
+        }
+        renderer.World = this;
+        renderer.Slot = _renderers.Count;
+        renderer.Sequence = NextSequence();
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        var slot = renderer.Slot;
+        if (slot < 0 || slot >= _renderers.Count || _renderers[slot] != renderer)
+        {
+            return;
+        }
+        var last = _renderers.Count - 1;
+        if (slot != last)
+        {
+            var moved = _renderers[last];
+            _renderers[slot] = moved;
+            moved.Slot = slot;
+        }
+        _renderers.RemoveAt(last);
+        renderer.Slot = -1;
+        renderer.World = null;
+        if (renderer.IsVisible)
+        {
+            renderer.IsVisible = false;
+            renderer.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameInvisible());
+        }
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (_cameras.Contains(camera))
+        {
+            return;
+        }
+        // Keep depth order; equal depths stay in the order they were enabled in.
+        var index = _cameras.Count;
+        while (index > 0 && _cameras[index - 1].Depth > camera.Depth)
+        {
+            index--;
+        }
+        _cameras.Insert(index, camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void AddLight(Light2D light)
+    {
+        _lights.Remove(light);
+        _lights.Add(light);
+    }
+
+    internal void RemoveLight(Light2D light) => _lights.Remove(light);
+
+    public void RunStage(FrameStage stage)
+    {
+        if (stage == FrameStage.Draw)
+        {
+            Render(_runtime.RenderBackend);
+        }
+    }
+
+    /// <summary>Prepares, updates visibility and draws every camera into <paramref name="backend"/>.</summary>
+    public void Render(IRenderBackend backend)
+    {
+        SortCamerasByDepth();
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            try
+            {
+                r.PrepareFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{r}: preparing to draw failed");
+            }
+        }
+        UpdateVisibility();
+        var tint = LightTint;
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            DrawCamera(backend, _cameras[i], tint);
+        }
+    }
+
+    /// <summary>Fills the draw list with what <paramref name="camera"/> sees, in drawing order.</summary>
+    public DrawList BuildDrawList(Camera camera)
+    {
+        var list = _drawList;
+        list.Clear();
+        var layers = SortingLayers;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            Bounds bounds;
+            try
+            {
+                bounds = r.Bounds;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{r}: bounds failed");
+                continue;
+            }
+            if (!camera.Sees(bounds, r.GameObject.Layer))
+            {
+                continue;
+            }
+            var z = r.Transform.Position.Z;
+            var item = new DrawItem { Renderer = r, Sequence = r.Sequence };
+            var group = SortingGroup.Find(r.Transform);
+            if (group is null)
+            {
+                item.Layer = r.ResolveLayer(layers);
+                item.Order = r.SortingOrder;
+                item.Depth = z;
+                item.Group = r.Sequence;
+            }
+            else
+            {
+                item.Layer = group.ResolveLayer(layers);
+                item.Order = group.SortingOrder;
+                item.Depth = group.Transform.Position.Z;
+                item.Group = group.Sequence;
+                item.InnerLayer = r.ResolveLayer(layers);
+                item.InnerOrder = r.SortingOrder;
+                item.InnerDepth = z;
+            }
+            list.Add(item);
+        }
+        list.Sort();
+        return list;
+    }
+
+    private void DrawCamera(IRenderBackend backend, Camera camera, Color tint)
+    {
+        var target = camera.TargetTexture;
+        if (target is not null)
+        {
+            backend.BeginRenderTarget(target, camera.ClearFlags == CameraClear.SolidColor ? camera.BackgroundColor : Color.Clear);
+        }
+        try
+        {
+            var surfaceHeight = target?.Height ?? backend.ScreenHeight;
+            var pixels = camera.PixelRect;
+            var top = surfaceHeight - pixels.YMax;
+            if (target is null && camera.ClearFlags == CameraClear.SolidColor)
+            {
+                backend.FillRect(pixels.X, top, pixels.Width, pixels.Height, camera.BackgroundColor);
+            }
+            var clipped = camera.ViewportRect != new Rect(0, 0, 1, 1);
+            if (clipped)
+            {
+                backend.PushClip(pixels.X, top, pixels.Width, pixels.Height);
+            }
+            var context = new RenderContext(backend, camera, tint, surfaceHeight);
+            var list = BuildDrawList(camera);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var r = list[i];
+                try
+                {
+                    r.Render(in context);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{r}: drawing failed");
+                }
+            }
+            list.Clear();
+            if (clipped)
+            {
+                backend.PopClip();
+            }
+        }
+        finally
+        {
+            if (target is not null)
+            {
+                backend.EndRenderTarget();
+            }
+        }
+    }
+
+    private void UpdateVisibility()
+    {
+        _visibilityChanged.Clear();
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            var seen = false;
+            Bounds bounds;
+            try
+            {
+                bounds = r.Bounds;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{r}: bounds failed");
+                continue;
+            }
+            var layer = r.GameObject.Layer;
+            for (var c = 0; c < _cameras.Count && !seen; c++)
+            {
+                seen = _cameras[c].Sees(bounds, layer);
+            }
+            if (seen != r.IsVisible)
+            {
+                r.IsVisible = seen;
+                _visibilityChanged.Add(r);
+            }
+        }
+        // Handlers may enable or disable renderers; notify after the walk.
+        for (var i = 0; i < _visibilityChanged.Count; i++)
+        {
+            var r = _visibilityChanged[i];
+            if (r.IsVisible)
+            {
+                r.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameVisible());
+            }
+            else
+            {
+                r.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameInvisible());
+            }
+        }
+        _visibilityChanged.Clear();
+    }
+
+    private void SortCamerasByDepth()
+    {
+        // Depth may change after a camera was added; insertion sort keeps equal depths in place.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+    }
+}

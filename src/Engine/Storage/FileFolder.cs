@@ -1,0 +1,76 @@
+using Engine.Core;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// One folder the game keeps files in (persistent data, temporary cache, shipped content). Paths are relative to
+/// it and cannot leave it; names from outside go through <see cref="SafeNames.FileName"/> first.
+/// Writes replace the file atomically (a temporary file, then a rename).
+/// </summary>
+public sealed class FileFolder(string root)
+{
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public string PathOf(string relative) => SafeNames.Inside(Root, relative);
+
+    /// <summary>The path for a name that came from outside, reduced to a safe file name, in <paramref name="subfolder"/>.</summary>
+    public string PathOfOutsideName(string outsideName, string? subfolder = null)
+    {
+        var name = SafeNames.FileName(outsideName);
+        return PathOf(string.IsNullOrEmpty(subfolder) ? name : subfolder.TrimEnd('/') + "/" + name);
+    }
+
+    public bool Exists(string relative) => File.Exists(PathOf(relative));
+
+    public bool DirectoryExists(string relative) => Directory.Exists(PathOf(relative));
+
+    public void CreateDirectory(string relative) => Directory.CreateDirectory(PathOf(relative));
+
+    public string ReadText(string relative) => File.ReadAllText(PathOf(relative));
+
+    public byte[] ReadBytes(string relative) => File.ReadAllBytes(PathOf(relative));
+
+    public void WriteText(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteBytes(string relative, byte[] bytes)
+    {
+        var path = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Deletes a file, or a folder with its contents; nothing when it is not there.</summary>
+    public void Delete(string relative)
+    {
+        var path = PathOf(relative);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+        else if (Directory.Exists(path))
+        {
+            Directory.Delete(path, recursive: true);
+        }
+    }
+}
+
+/// <summary>The running engine's folders.</summary>
+public static class GameFiles
+{
+    private static DataFolders Folders => EngineRuntime.Require().Options.Folders;
+
+    /// <summary>Kept between runs.</summary>
+    public static FileFolder Data => new(Folders.DataPath);
+
+    /// <summary>May be cleared by the system at any time.</summary>
+    public static FileFolder Cache => new(Folders.CachePath);
+
+    /// <summary>Read-only content shipped next to the executable.</summary>
+    public static FileFolder StreamingAssets => new(Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
+}
