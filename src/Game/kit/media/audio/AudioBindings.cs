@@ -24,6 +24,7 @@ public static class AudioBindings
         screenObscured = null;
         loadProgress = null;
         AdsMuteSounds = false;
+        TransitionRunning = false;
     });
 
     /// <summary>The ads' mute flag as last set by the audio engine.</summary>
@@ -38,7 +39,10 @@ public static class AudioBindings
     public static void RemoveLoadProgress(Action<float> reaction) => loadProgress -= reaction;
 
     /// <summary>A transition is running.</summary>
-    public static bool IsLoadingLevel() => false;
+    public static bool IsLoadingLevel() => TransitionRunning;
+
+    /// <summary>Stands for the scene loader's running transition until the loader is bound.</summary>
+    public static bool TransitionRunning { get; set; }
 
     public static void SetAdsMute(bool mute) => AdsMuteSounds = mute;
 
