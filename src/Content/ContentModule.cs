@@ -19,5 +19,6 @@ public static class ContentModule
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
         runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
+        runtime.Scenes.Register(AudioDemoScene.Name, AudioDemoScene.Build);
     }
 }
