@@ -37,8 +37,7 @@ internal sealed class DesktopHost
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
-        runtime.Ui.PointerSource = new Input.RaylibUiPointerSource();
-        runtime.Input.Backend = new RaylibInputBackend();
+        runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);

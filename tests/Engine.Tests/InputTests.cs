@@ -3,6 +3,9 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Tests.UI;
+using Engine.UI;
+using Engine.UI.Events;
 using Xunit;
 using static Engine.Tests.PhysicsFixtures;
 
@@ -31,27 +34,12 @@ public sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandl
         }
         if (FollowFinger)
         {
-            Transform.Position = DeviceInput.ScreenToWorld(data.Position);
+            Transform.Position = data.WorldPosition();
         }
     }
 
     public void OnEndDrag(PointerEventData data) => Events.Add("end-drag");
     public void OnDrop(PointerEventData data) => Events.Add($"drop:{data.PointerDrag?.Name}");
-}
-
-/// <summary>An interface stand-in: one object that covers a screen rectangle, in front of the world.</summary>
-internal sealed class PanelRaycaster(GameObject panel, Vector2 min, Vector2 max) : IPointerRaycaster
-{
-    public int Order => -100;
-
-    public bool IsInterface => true;
-
-    public bool Raycast(Vector2 screen, GameObject? ignore, out PointerHit hit)
-    {
-        var inside = screen.X >= min.X && screen.Y >= min.Y && screen.X <= max.X && screen.Y <= max.Y && panel.ActiveInHierarchy;
-        hit = inside ? new PointerHit(panel, Vector3.Zero, 0f, this, null) : default;
-        return inside;
-    }
 }
 
 public sealed class InputTests
@@ -149,9 +137,9 @@ public sealed class InputTests
         using var host = Hosts.WithEmptyScene();
         var world = Box("Crate", Vector2.Zero, new Vector2(4, 4));
         var worldLog = world.AddComponent<PointerLog>();
-        var panel = new GameObject("Panel");
+        // An interface panel over the screen centre (x 600..680, y 300..420), in front of the crate.
+        var panel = UiFixture.Add<Image>(UiFixture.Canvas("Canvas"), "Panel", Vector2.Zero, new Vector2(80, 120)).GameObject;
         var panelLog = panel.AddComponent<PointerLog>();
-        host.Runtime.Input.Pointer.AddRaycaster(new PanelRaycaster(panel, new Vector2(600, 300), new Vector2(680, 420)));
         var taps = new List<string>();
         var gestures = host.Runtime.Input.Gestures;
         gestures.SimpleTap += g => taps.Add($"tap:{g.PickedObject?.Name}:{(g.IsOverInterface ? "ui" : "world")}");
@@ -161,7 +149,7 @@ public sealed class InputTests
         // The mouse stays over the panel after the release, so no exit yet.
         Assert.Equal(new[] { "enter", "down", "up", "click" }, panelLog.Events);
         Assert.Empty(worldLog.Events);
-        Assert.True(host.Runtime.Input.Pointer.GetPointer(0) is not null);
+        Assert.True(host.Runtime.Ui.IsPointerOverInterface);
 
         host.RunSeconds(0.5f);
         host.TapAt(new Vector2(560, 360)); // the crate, beside the panel

@@ -5,7 +5,6 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
-using Engine.UI.Events;
 using Xunit;
 
 namespace Game.Tests;
@@ -15,9 +14,8 @@ public sealed class UiDemoSceneTests
     [Fact]
     public void The_interface_demo_runs_clean_and_answers_the_pointer()
     {
-        var pointer = new ScriptedPointerSource();
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        host.Runtime.Ui.PointerSource = pointer;
+        var pointer = host.InterfacePointer();
         SceneManager.LoadScene(UiDemoSceneBuilder.Name);
         host.RunSeconds(1);
 

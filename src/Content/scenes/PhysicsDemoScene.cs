@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI.Events;
 
 namespace Content.Scenes;
 
@@ -68,7 +68,7 @@ public sealed class DemoCrateDrag : Component, IBeginDragHandler, IDragHandler, 
 
     public void OnDrag(PointerEventData data)
     {
-        var p = DeviceInput.ScreenToWorld(data.Position);
+        var p = data.WorldPosition();
         GetComponent<Rigidbody2D>()!.MovePosition(new Vector2(p.X, p.Y));
     }
 

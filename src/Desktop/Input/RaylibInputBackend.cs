@@ -1,25 +1,35 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, keyboard and (where the window reports them) touches. The left button is the
-/// finger; Escape is the device Back key. Screen y is turned to point up, as the engine expects.
+/// The desktop's one input backend: the window's mouse, wheel, keyboard, typed text and (where the window
+/// reports them) touches. The left button is the finger; Escape is the device Back key. Points are taken
+/// relative to the game area (the window less its letterbox bars) and y is turned to point up, as the engine expects.
 /// </summary>
-internal sealed class RaylibInputBackend : IInputBackend
+internal sealed class RaylibInputBackend(RaylibRenderBackend renderer) : IInputBackend
 {
     private static readonly (KeyboardKey Device, Key Engine)[] KeyMap = BuildKeyMap();
 
+    // Editing keys the window repeats while held.
+    private static readonly (KeyboardKey Device, Key Engine)[] RepeatMap =
+    [
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+    ];
+
     public void Poll(InputFrame frame)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        frame.ScreenSize = new Vector2(width, height);
-        var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        var area = renderer.GameArea;
+        frame.ScreenSize = new Vector2(area.Width, area.Height);
+        frame.MousePosition = ToScreen(Raylib.GetMousePosition(), area);
         frame.MousePresent = Raylib.IsCursorOnScreen();
+        frame.Scroll = Raylib.GetMouseWheelMoveV();
         var buttons = 0;
         if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
@@ -42,7 +52,7 @@ internal sealed class RaylibInputBackend : IInputBackend
             for (var i = 0; i < points; i++)
             {
                 var p = Raylib.GetTouchPosition(i);
-                frame.Touches.Add(new RawTouch(Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y)));
+                frame.Touches.Add(new RawTouch(Raylib.GetTouchPointId(i), ToScreen(p, area)));
             }
         }
 
@@ -53,11 +63,25 @@ internal sealed class RaylibInputBackend : IInputBackend
                 frame.SetKey(engine, true);
             }
         }
+        if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
+        {
+            frame.SetKey(Key.Enter, true);
+        }
+        foreach (var (device, engine) in RepeatMap)
+        {
+            if (Raylib.IsKeyPressedRepeat(device))
+            {
+                frame.RepeatKey(engine);
+            }
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             frame.Text.Append(char.ConvertFromUtf32(c));
         }
     }
+
+    /// <summary>A window point as a game-area screen point: letterbox offset removed, origin bottom-left.</summary>
+    private static Vector2 ToScreen(Vector2 window, Rectangle area) => new(window.X - area.X, area.Height - (window.Y - area.Y));
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {
@@ -79,6 +103,8 @@ internal sealed class RaylibInputBackend : IInputBackend
             (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up),
             (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Home, Key.KeyboardHome),
+            (KeyboardKey.End, Key.End),
         };
         for (var i = 0; i < 12; i++)
         {

@@ -2,12 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Scripted input for headless runs: press, move and release the mouse (finger 0) at screen points or on named
-/// objects, swipe, tap and press keys. Each step runs the frames it says, on the host's fixed clock.
+/// objects, swipe, tap and press keys. Each step runs the frames it says, on the host's fixed clock. Screen
+/// points are pixels with the origin bottom-left (camera screen points); interface elements and world objects
+/// are reached through the same event system. For interface points (origin top-left) use <see cref="InterfacePointer"/>.
 /// </summary>
 public static class HeadlessInput
 {
@@ -71,11 +74,22 @@ public static class HeadlessInput
         host.Release();
     }
 
-    /// <summary>Where an object appears on screen: the centre of its collider, else its position.</summary>
+    /// <summary>The host's pointer in interface points (origin top-left, y down), on the same scripted input.</summary>
+    public static InterfacePointer InterfacePointer(this HeadlessHost host) => new(host.Input(), host.Runtime.Input);
+
+    /// <summary>
+    /// Where an object appears on screen (origin bottom-left): an interface element's rectangle centre, else the
+    /// centre of its collider, else its position.
+    /// </summary>
     public static Vector2 ScreenPointOf(this HeadlessHost host, string objectName)
     {
         var go = host.Runtime.Scenes.FindByName(objectName)
                  ?? throw new InvalidOperationException($"No active object named '{objectName}'.");
+        if (go.GetComponent<RectTransform>() is { } rect)
+        {
+            host.Runtime.Ui.Refresh();
+            return host.Runtime.Input.InterfaceToScreen(rect.ScreenRect.Center);
+        }
         var collider = go.GetComponent<Collider2D>();
         var world = collider is not null ? new Vector3(collider.Bounds.Center, 0f) : go.Transform.Position;
         return host.Runtime.Input.Projection.WorldToScreen(world);
@@ -93,7 +107,7 @@ public static class HeadlessInput
         host.Swipe(from, to, frames);
     }
 
-    /// <summary>Holds a key for one frame and lets it go in the next.</summary>
+    /// <summary>Holds a key for one frame and lets it go in the next (Escape is <see cref="Key.Back"/>).</summary>
     public static void PressKey(this HeadlessHost host, Key key)
     {
         var input = host.Input();

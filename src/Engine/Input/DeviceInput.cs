@@ -36,7 +36,8 @@ public static class DeviceInput
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => System.InputString;
 
-    public static PointerEventSystem Pointer => System.Pointer;
+    /// <summary>Wheel movement this frame.</summary>
+    public static Vector2 MouseScrollDelta => System.MouseScrollDelta;
 
     public static GestureSystem Gestures => System.Gestures;
 

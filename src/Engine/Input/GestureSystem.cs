@@ -163,16 +163,9 @@ public sealed class GestureSystem
         g.StartPosition = t.Position;
         g.ActionTime = 0f;
         g.Swipe = SwipeDirection.None;
-        if (_input.Pointer.Raycast(t.Position, out var hit))
-        {
-            g.PickedObject = hit.GameObject;
-            g.IsOverInterface = hit.Raycaster.IsInterface;
-        }
-        else
-        {
-            g.PickedObject = null;
-            g.IsOverInterface = false;
-        }
+        _input.Pick(t.Position, out var picked, out var overInterface);
+        g.PickedObject = picked;
+        g.IsOverInterface = overInterface;
         _fingerDown.Raise(g);
     }
 

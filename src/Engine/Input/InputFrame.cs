@@ -13,8 +13,13 @@ public readonly record struct RawTouch(int Id, Vector2 Position);
 public sealed class InputFrame
 {
     internal readonly bool[] KeysDown = new bool[(int)Key.Count];
+    internal readonly bool[] KeysRepeated = new bool[(int)Key.Count];
 
+    /// <summary>The game area in pixels; the engine fills in the rendering backend's size before polling.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Wheel movement this frame (y positive away from the user).</summary>
+    public Vector2 Scroll { get; set; }
 
     /// <summary>Where the mouse is (it also hovers while no button is held).</summary>
     public Vector2 MousePosition { get; set; }
@@ -39,9 +44,20 @@ public sealed class InputFrame
         }
     }
 
+    /// <summary>The device repeated a held key this frame (text editing keys auto-repeat).</summary>
+    public void RepeatKey(Key key)
+    {
+        if (key > Key.None && key < Key.Count)
+        {
+            KeysRepeated[(int)key] = true;
+        }
+    }
+
     internal void Clear()
     {
         Array.Clear(KeysDown);
+        Array.Clear(KeysRepeated);
+        Scroll = Vector2.Zero;
         Touches.Clear();
         Text.Clear();
         MouseButtons = 0;

@@ -1,12 +1,17 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Events;
 
 namespace Engine.Input;
 
 /// <summary>
-/// The engine's input. At <see cref="FrameStage.Input"/> it polls the backend once, derives touch phases and
-/// key presses from the previous frame, then dispatches pointer events and recognises gestures.
-/// The mouse is one finger: with no touch-screen fingers, the held left button is finger 0.
+/// The engine's input. At <see cref="FrameStage.Input"/> it polls the backend once and derives touch phases and
+/// key presses from the previous frame; the interface's event system then turns the primary finger into pointer
+/// events (<see cref="PointerSource"/>) for interface and world objects alike, and after that gestures are
+/// recognised. The mouse is one finger: with no touch-screen fingers, the held left button is finger 0.
+/// <para>Screen points here are pixels of the game area with the origin bottom-left and y up (as cameras use);
+/// the interface's points have the origin top-left and y down. <see cref="ScreenToInterface"/> and
+/// <see cref="InterfaceToScreen"/> are the one place that converts.</para>
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
@@ -14,6 +19,8 @@ public sealed class InputSystem : IFrameSystem
     private readonly InputFrame _frame = new();
     private readonly bool[] _keysBefore = new bool[(int)Key.Count];
     private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _repeats = new bool[(int)Key.Count];
+    private readonly List<RaycastResult> _hits = new();
     private readonly List<Touch> _touches = new(4);
     private readonly List<Touch> _previous = new(4);
     private readonly List<RawTouch> _raw = new(4);
@@ -24,21 +31,34 @@ public sealed class InputSystem : IFrameSystem
     public InputSystem(EngineRuntime runtime)
     {
         _runtime = runtime;
-        Projection = new OrthographicProjection(() => ScreenSize);
-        Pointer = new PointerEventSystem(this);
+        ScreenSize = BackendScreenSize();
+        Fallback = new OrthographicProjection(() => ScreenSize);
+        Projection = new MainCameraProjection(runtime, Fallback);
+        PointerSource = new InputPointerSource(this);
         Gestures = new GestureSystem(this);
         WorldRaycaster = new WorldPointerRaycaster(runtime);
-        Pointer.AddRaycaster(WorldRaycaster);
+        runtime.Ui.AddRaycaster(WorldRaycaster);
         runtime.AddSystem(FrameStage.Input, this);
+        runtime.AddSystem(FrameStage.Input, new GestureStage(this), GestureOrder);
     }
+
+    /// <summary>Gestures are recognised after the interface has laid out and dispatched (<see cref="UI.UiSystem.InputOrder"/>).</summary>
+    public const int GestureOrder = 200;
 
     /// <summary>The devices; null reads as no input at all.</summary>
     public IInputBackend? Backend { get; set; }
 
-    /// <summary>Screen to world conversion used by picking and gestures (bind the main camera here).</summary>
+    /// <summary>
+    /// Screen to world conversion used by picking and gestures: the main camera when one exists, else
+    /// <see cref="Fallback"/>. Content may replace it.
+    /// </summary>
     public IScreenProjection Projection { get; set; }
 
-    public PointerEventSystem Pointer { get; }
+    /// <summary>The orthographic stand-in used while no main camera exists.</summary>
+    public OrthographicProjection Fallback { get; }
+
+    /// <summary>The primary finger, wheel, typed text and editing keys as the interface's event system reads them.</summary>
+    public IPointerSource PointerSource { get; }
 
     public GestureSystem Gestures { get; }
 
@@ -59,6 +79,18 @@ public sealed class InputSystem : IFrameSystem
 
     public string InputString => _text;
 
+    /// <summary>Wheel movement this frame (y positive away from the user).</summary>
+    public Vector2 MouseScrollDelta { get; private set; }
+
+    /// <summary>True when a mouse hovers in the window or a finger touches it (or lifted this frame).</summary>
+    public bool PointerPresent => MousePresent || _touches.Count > 0;
+
+    /// <summary>A screen point (origin bottom-left, y up) as the interface sees it (origin top-left, y down).</summary>
+    public Vector2 ScreenToInterface(Vector2 screen) => new(screen.X, ScreenSize.Y - screen.Y);
+
+    /// <summary>An interface point (origin top-left, y down) as a screen point (origin bottom-left, y up).</summary>
+    public Vector2 InterfaceToScreen(Vector2 point) => new(point.X, ScreenSize.Y - point.Y);
+
     /// <summary>Unscaled seconds, the clock of taps and double taps.</summary>
     internal double Now => _runtime.Clock.UnscaledTime;
 
@@ -69,6 +101,23 @@ public sealed class InputSystem : IFrameSystem
     public bool GetKeyDown(Key key) => Index(key) is var i and >= 0 && _keys[i] && !_keysBefore[i];
 
     public bool GetKeyUp(Key key) => Index(key) is var i and >= 0 && !_keys[i] && _keysBefore[i];
+
+    /// <summary>Pressed this frame, or repeated by the device while held (for text editing).</summary>
+    public bool GetKeyRepeated(Key key) => GetKeyDown(key) || (Index(key) is var i and >= 0 && _repeats[i]);
+
+    /// <summary>
+    /// The topmost object under a screen point (origin bottom-left): interface elements first, then world
+    /// objects with 2D colliders, in the order the event system uses.
+    /// </summary>
+    public bool Pick(Vector2 screen, out GameObject? picked, out bool overInterface)
+    {
+        _runtime.Ui.Raycast(ScreenToInterface(screen), _hits);
+        var top = _hits.Count > 0 ? _hits[0] : default;
+        _hits.Clear();
+        picked = top.GameObject;
+        overInterface = top.IsValid && top.Module is { IsInterface: true };
+        return picked is not null;
+    }
 
     public bool AnyKey
     {
@@ -111,27 +160,33 @@ public sealed class InputSystem : IFrameSystem
             return;
         }
         Read();
-        try
+    }
+
+    private Vector2 BackendScreenSize()
+    {
+        var backend = _runtime.RenderBackend;
+        return backend is null ? new Vector2(1280, 720) : new Vector2(backend.ScreenWidth, backend.ScreenHeight);
+    }
+
+    private sealed class GestureStage(InputSystem input) : IFrameSystem
+    {
+        public void RunStage(FrameStage stage)
         {
-            Pointer.Process();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Pointer dispatch failed");
-        }
-        try
-        {
-            Gestures.Process();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Gesture recognition failed");
+            try
+            {
+                input.Gestures.Process();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Gesture recognition failed");
+            }
         }
     }
 
     private void Read()
     {
         _frame.Clear();
+        _frame.ScreenSize = BackendScreenSize();
         try
         {
             Backend?.Poll(_frame);
@@ -140,11 +195,14 @@ public sealed class InputSystem : IFrameSystem
         {
             Log.Exception(e, "Input backend failed");
             _frame.Clear();
+            _frame.ScreenSize = BackendScreenSize();
         }
         ScreenSize = _frame.ScreenSize;
         MousePresent = _frame.MousePresent;
         Array.Copy(_keys, _keysBefore, _keys.Length);
         Array.Copy(_frame.KeysDown, _keys, _keys.Length);
+        Array.Copy(_frame.KeysRepeated, _repeats, _repeats.Length);
+        MouseScrollDelta = _frame.Scroll;
         _text = _frame.Text.Length == 0 ? string.Empty : _frame.Text.ToString();
 
         _raw.Clear();

@@ -28,6 +28,10 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+
+    /// <summary>The keyboard's Home key (start of line in text fields), not the phone's <see cref="Home"/>.</summary>
+    KeyboardHome,
+    End,
     Count,
 
     /// <summary>The desktop name of <see cref="Back"/>.</summary>

@@ -7,9 +7,13 @@ public sealed class ScriptedInputBackend : IInputBackend
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly List<RawTouch> _touches = new();
+    private readonly List<Key> _repeats = new();
+    private readonly List<Key> _taps = new();
     private string _text = string.Empty;
+    private Vector2 _scroll;
 
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    /// <summary>Overrides the screen size; null keeps the rendering backend's size.</summary>
+    public Vector2? ScreenSize { get; set; }
 
     public Vector2 MousePosition { get; set; }
 
@@ -50,16 +54,40 @@ public sealed class ScriptedInputBackend : IInputBackend
     /// <summary>Text typed before the next frame.</summary>
     public void Type(string text) => _text += text;
 
+    /// <summary>Wheel movement reported in the next frame.</summary>
+    public void ScrollBy(Vector2 delta) => _scroll += delta;
+
+    /// <summary>A device repeat of a held key, reported in the next frame.</summary>
+    public void RepeatKey(Key key) => _repeats.Add(key);
+
+    /// <summary>Holds a key for the next frame only.</summary>
+    public void TapKey(Key key) => _taps.Add(key);
+
     public void Poll(InputFrame frame)
     {
-        frame.ScreenSize = ScreenSize;
+        if (ScreenSize is { } size)
+        {
+            frame.ScreenSize = size;
+        }
+        frame.Scroll = _scroll;
+        _scroll = Vector2.Zero;
+        foreach (var key in _repeats)
+        {
+            frame.RepeatKey(key);
+        }
+        _repeats.Clear();
+        foreach (var key in _taps)
+        {
+            frame.SetKey(key, true);
+        }
+        _taps.Clear();
         frame.MousePosition = MousePosition;
         frame.MousePresent = MousePresent;
         frame.MouseButtons = MouseButtons;
         frame.Touches.AddRange(_touches);
         for (var i = 0; i < _keys.Length; i++)
         {
-            frame.KeysDown[i] = _keys[i];
+            frame.KeysDown[i] |= _keys[i];
         }
         frame.Text.Append(_text);
         _text = string.Empty;

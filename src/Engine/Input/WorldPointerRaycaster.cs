@@ -1,70 +1,88 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI.Events;
 
 namespace Engine.Input;
 
 /// <summary>
-/// Picks world objects by their 2D colliders (triggers included) at the point under the pointer. Of several
-/// colliders there, the one nearest the camera (lowest z) wins, then the one created last; content can set
-/// <see cref="Sorter"/> to pick by drawing order instead.
+/// The world's raycaster for the event system: objects whose 2D colliders (triggers included) lie under the
+/// pointer, seen through <see cref="InputSystem.Projection"/>, below every interface hit. Objects on layers
+/// outside <see cref="LayerMask"/> ("Ignore Raycast" by default) are not seen. Of several objects there, those
+/// that draw come in their drawing order (sorting layer, then order in layer); otherwise, and on ties, the one
+/// nearest the camera (lowest z), then the one created last, is on top.
 /// </summary>
-public sealed class WorldPointerRaycaster : IPointerRaycaster
+public sealed class WorldPointerRaycaster : IRaycaster
 {
     private readonly EngineRuntime _runtime;
     private readonly List<Collider2D> _found = new();
+    private readonly Comparison<Collider2D> _topFirst;
 
-    public WorldPointerRaycaster(EngineRuntime runtime) => _runtime = runtime;
+    public WorldPointerRaycaster(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        _topFirst = CompareTopFirst;
+    }
 
-    public int Order => 1000;
+    /// <summary>Below the camera-space (10) and overlay (20) interface.</summary>
+    public int SortGroup => 0;
 
     public bool IsInterface => false;
 
     public int LayerMask { get; set; } = PhysicsSettings.DefaultRaycastLayers;
 
-    /// <summary>Orders candidates; the first after sorting is picked.</summary>
-    public IComparer<Collider2D>? Sorter { get; set; }
-
-    public bool Raycast(Vector2 screen, GameObject? ignore, out PointerHit hit)
+    public void Raycast(Vector2 screenPosition, List<RaycastResult> results)
     {
-        var world = _runtime.Input.Projection.ScreenToWorld(screen);
+        var world = _runtime.Input.Projection.ScreenToWorld(_runtime.Input.InterfaceToScreen(screenPosition));
         _runtime.Physics.OverlapPointAll(new Vector2(world.X, world.Y), _found, LayerMask);
-        Collider2D? best = null;
+        if (_found.Count > 1)
+        {
+            _found.Sort(_topFirst);
+        }
         for (var i = 0; i < _found.Count; i++)
         {
             var c = _found[i];
-            if (ignore is not null && c.Transform.IsChildOf(ignore.Transform))
-            {
-                continue;
-            }
-            if (best is null || Better(c, best))
-            {
-                best = c;
-            }
+            results.Add(new RaycastResult(c.GameObject, this, SortGroup, 0, _found.Count - i, c.Transform.Position.Z - world.Z));
         }
         _found.Clear();
-        if (best is null)
-        {
-            hit = default;
-            return false;
-        }
-        var z = best.Transform.Position.Z;
-        hit = new PointerHit(best.GameObject, new Vector3(world.X, world.Y, z), z, this, best);
-        return true;
     }
 
-    private bool Better(Collider2D candidate, Collider2D best)
+    private int CompareTopFirst(Collider2D a, Collider2D b)
     {
-        if (Sorter is { } sorter)
+        var layers = _runtime.Rendering.SortingLayers;
+        if (DrawOrder(a, layers) is var (layerA, orderA) && DrawOrder(b, layers) is var (layerB, orderB))
         {
-            return sorter.Compare(candidate, best) < 0;
+            if (layerA != layerB)
+            {
+                return layerB.CompareTo(layerA);
+            }
+            if (orderA != orderB)
+            {
+                return orderB.CompareTo(orderA);
+            }
         }
-        var zc = candidate.Transform.Position.Z;
-        var zb = best.Transform.Position.Z;
-        if (zc != zb)
+        var za = a.Transform.Position.Z;
+        var zb = b.Transform.Position.Z;
+        if (za != zb)
         {
-            return zc < zb;
+            return za.CompareTo(zb);
         }
-        return candidate.Id > best.Id;
+        return b.Id.CompareTo(a.Id);
+    }
+
+    /// <summary>The sorting layer and order an object draws at (its sorting group's when it has one), or null when it draws nothing.</summary>
+    private static (int Layer, int Order)? DrawOrder(Collider2D c, SortingLayers layers)
+    {
+        var renderer = c.GetComponent<Renderer>();
+        if (renderer is not { IsActiveAndEnabled: true })
+        {
+            return null;
+        }
+        if (SortingGroup.Find(renderer.Transform) is { } group)
+        {
+            return (group.ResolveLayer(layers), group.SortingOrder);
+        }
+        return (renderer.ResolveLayer(layers), renderer.SortingOrder);
     }
 }

@@ -6,7 +6,7 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 
-/// <summary>A booted host on a 1000 × 800 screen with an event system and a scripted pointer.</summary>
+/// <summary>A booted host on a 1000 × 800 screen with an event system and a pointer scripted in interface points.</summary>
 internal sealed class UiFixture : IDisposable
 {
     public UiFixture()
@@ -16,13 +16,13 @@ internal sealed class UiFixture : IDisposable
             RenderBackend = new Engine.Rendering.NullRenderBackend(1000, 800),
             Configure = rt => rt.Scenes.Register("Main", _ => { }),
         });
-        Host.Runtime.Ui.PointerSource = Pointer;
+        Pointer = Host.InterfacePointer();
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     public HeadlessHost Host { get; }
 
-    public ScriptedPointerSource Pointer { get; } = new();
+    public InterfacePointer Pointer { get; }
 
     public static Canvas Canvas(string name, int order = 0, CanvasRenderMode mode = CanvasRenderMode.ScreenSpaceOverlay)
     {
