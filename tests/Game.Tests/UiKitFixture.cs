@@ -21,12 +21,12 @@ internal sealed class UiKitFixture : IDisposable
                 configure?.Invoke(rt);
             },
         });
-        Host.Runtime.Ui.PointerSource = Pointer;
+        Pointer = Host.InterfacePointer();
     }
 
     public HeadlessHost Host { get; }
 
-    public ScriptedPointerSource Pointer { get; } = new();
+    public InterfacePointer Pointer { get; }
 
     /// <summary>Moves onto the centre of <paramref name="target"/>, presses and releases, one frame each.</summary>
     public void Click(Component target)
