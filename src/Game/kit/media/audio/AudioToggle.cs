@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Device;
-using Engine.UI;
 
 namespace ZUK.Audio;
 
@@ -8,7 +7,7 @@ namespace ZUK.Audio;
 /// The settings-screen toggle for the master sound, vibration or one sound group; it is on while the thing it
 /// controls is silenced. It drives the check box on its own object.
 /// </summary>
-public sealed class AudioToggle : Component
+public sealed class AudioToggle : ToggleButton
 {
     public enum Toggles
     {
@@ -25,12 +24,6 @@ public sealed class AudioToggle : Component
     [NonSerialized]
     private bool active;
 
-    [NonSerialized]
-    private Toggle? toggle;
-
-    [NonSerialized]
-    private Action<bool>? flipped;
-
     protected override void OnCreate()
     {
         if (ToggleType == Toggles.MusicDeprecated || (ToggleType == Toggles.Vibro && !PlatformProfile.IsAndroid))
@@ -38,14 +31,7 @@ public sealed class AudioToggle : Component
             GameObject.SetActive(false);
             return;
         }
-        toggle = GameObject.GetComponent<Toggle>();
-        if (toggle is null)
-        {
-            ZUKDebug.Audio.Error("AudioToggle on " + GameObject.Name + " has no check box on its object.");
-            return;
-        }
-        flipped = OnValueChanged;
-        toggle.OnValueChanged.AddListener(flipped);
+        base.OnCreate();
     }
 
     protected override void OnEnable()
@@ -63,24 +49,7 @@ public sealed class AudioToggle : Component
         active = true;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (toggle is not null && flipped is not null)
-        {
-            toggle.OnValueChanged.RemoveListener(flipped);
-        }
-    }
-
-    /// <summary>Shows a state; while the toggle sets it itself, the change does not act.</summary>
-    public void SetToggle(bool on)
-    {
-        if (toggle is not null)
-        {
-            toggle.IsOn = on;
-        }
-    }
-
-    public void OnValueChanged(bool on)
+    protected override void OnValueChanged(bool on)
     {
         if (!active)
         {
