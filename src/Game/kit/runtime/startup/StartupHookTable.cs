@@ -14,6 +14,8 @@ public static class StartupHookTable
     /// <summary>Every hook of the system. A service adds its line here when it is built.</summary>
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
+        StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
+        StartupHook.AfterInitScene(typeof(TweenInit), nameof(TweenInit.InitDefault), true, TweenInit.InitDefault),
     ];
 
     /// <summary>Registers the settings load and <paramref name="hooks"/> (the table's by default) with the engine.</summary>
