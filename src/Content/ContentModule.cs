@@ -20,5 +20,6 @@ public static class ContentModule
         runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
         runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        Templates.ServiceScreenTemplates.Register(runtime);
     }
 }

@@ -4,3 +4,13 @@ namespace ZUK.Linker;
 public sealed class ServiceFade : ZUK.ServiceFade
 {
 }
+
+/// <summary>The concrete panel that the "WarningPanel" template carries.</summary>
+public sealed class WarningPanel : ZUK.WarningPanel
+{
+}
+
+/// <summary>The concrete message that the "ServiceMessage" template carries.</summary>
+public sealed class ServiceMessage : ZUK.ServiceMessage
+{
+}
