@@ -21,5 +21,6 @@ public static class ContentModule
         runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         Templates.ServiceScreenTemplates.Register(runtime);
+        Templates.DialoguePanelTemplates.Register(runtime);
     }
 }

@@ -221,4 +221,23 @@ public sealed class DialoguePanelTests
         Assert.False(update.GameObject.ActiveSelf);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void The_pause_panel_template_starts_hidden_and_follows_the_kit_pause()
+    {
+        using var host = KitHosts.WithEmptyScene(Content.Templates.DialoguePanelTemplates.Register);
+        var template = Engine.Assets.Resources.Load<GameObject>(Content.Templates.DialoguePanelTemplates.PausePanelPath)!;
+        var panel = EngineObject.Instantiate(template).GetComponent<PausePanel>()!;
+        host.RunFrames(1);
+        Assert.False(panel.pannel!.GameObject.ActiveSelf);
+
+        PauseManager.SetPause(true);
+        host.RunFrames(15);
+        Assert.True(panel.pannel.GameObject.ActiveSelf);
+        Assert.Equal(1f, panel.pannel.Transform.LocalScale.X, 3);
+
+        panel.pannel.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        Assert.False(PauseManager.IsPaused());
+        Assert.Empty(host.Errors);
+    }
 }
