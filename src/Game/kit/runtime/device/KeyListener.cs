@@ -76,7 +76,7 @@ public class KeyListener : AgentObject<KeyListener>
 
     protected override void OnUpdate()
     {
-        if (KitDeviceLinks.IsLoadingLevel?.Invoke() == true)
+        if ((KitDeviceLinks.IsLoadingLevel ?? SceneManagement.SceneLoaderBase.IsLoadingLevel)())
         {
             return;
         }

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace ZUK;
 
 /// <summary>
-/// What the device services read from the scene loader, bound once at start-up by whoever owns it. Unbound, no
-/// scene is ever loading.
+/// What the device services read from the scene loader; tests set it, the game leaves it unset and the scene
+/// loader answers.
 /// </summary>
 public static class KitDeviceLinks
 {

@@ -30,7 +30,7 @@ public class DialoguePanel : Component, IOrderedView
     public bool pannelVisible;
 
     [NonSerialized]
-    public BlockerClick? blocker_handler;
+    public PointerClickHandler? blocker_handler;
 
     /// <summary>Real time before which blocker clicks are ignored.</summary>
     [NonSerialized]
@@ -73,7 +73,7 @@ public class DialoguePanel : Component, IOrderedView
     {
         if (blocker is not null)
         {
-            blocker_handler = blocker.GetComponent<BlockerClick>() ?? blocker.AddComponent<BlockerClick>();
+            blocker_handler = blocker.GetComponent<PointerClickHandler>() ?? blocker.AddComponent<PointerClickHandler>();
         }
     }
 
@@ -198,14 +198,5 @@ public class DialoguePanel : Component, IOrderedView
         {
             OnBlockerClick();
         }
-    }
-
-    /// <summary>Forwards pointer clicks on the blocker to its listeners.</summary>
-    public sealed class BlockerClick : Component, IPointerClickHandler
-    {
-        [NonSerialized]
-        public SafeEvent<Action<PointerEventData>>? click;
-
-        public void OnPointerClick(PointerEventData e) => click.Invoke(e);
     }
 }

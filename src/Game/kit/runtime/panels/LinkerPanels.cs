@@ -29,3 +29,9 @@ public sealed class SettingsPanel : ZUK.DialoguePanel
 {
     public bool LinkerWarning;
 }
+
+/// <summary>The concrete pointer-click forwarder that the kit's templates carry.</summary>
+public sealed class PointerClickHandler : ZUK.PointerClickHandler
+{
+    public bool LinkerWarning;
+}
