@@ -31,6 +31,7 @@ public abstract class Collider2D : Component
     [NonSerialized] internal int BuiltMatrixVersion;
     [NonSerialized] internal Vector3 BuiltScale;
     [NonSerialized] internal Vector2 BuiltRelativePosition;
+    [NonSerialized] internal float BuiltRelativeAngle;
     [NonSerialized] internal Vector2 LastPosition;
     [NonSerialized] internal float LastAngle;
 

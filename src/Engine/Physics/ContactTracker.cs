@@ -27,6 +27,9 @@ internal sealed class ContactOrder : IComparer<ContactRecord>
 {
     public static readonly ContactOrder Instance = new();
 
+    // List.Sort(IComparer) wraps the comparer in a new delegate on every call; a cached one sorts without allocating.
+    public static readonly Comparison<ContactRecord> Comparison = static (x, y) => x.Key.CompareTo(y.Key);
+
     public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
 }
 
@@ -84,7 +87,7 @@ internal sealed class ContactTracker
             Add(record);
         }
         _world.FindTriggers(this);
-        _current.Sort(ContactOrder.Instance);
+        _current.Sort(ContactOrder.Comparison);
         // A compound collider (capsule, split polygon) can touch through several parts; keep one record per pair.
         var write = 0;
         for (var read = 0; read < _current.Count; read++)

@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
     private Shape? _queryShape;
     private float _queryAngle;
     private bool _queryIsCast;
+    private DistanceProxy _castProxy;
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsSettings.DefaultRaycastLayers)
     {
@@ -232,7 +233,13 @@ public sealed partial class PhysicsWorld
     private void SetCastBox(Vector2 size)
     {
         var h = Vector2.Max(size * 0.5f, new Vector2(1e-4f));
-        _castBox.Vertices = PolygonTools.CreateRectangle(h.X, h.Y);
+        // Resized in place: each corner keeps its side of the centre, so the order and the normals stay valid.
+        var corners = _castBox.Vertices;
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var v = corners[i];
+            corners[i] = new AVector2(v.X < 0f ? -h.X : h.X, v.Y < 0f ? -h.Y : h.Y);
+        }
     }
 
     private int OverlapShape(Shape shape, Vector2 point, float angle, List<Collider2D> results, int mask)
@@ -271,6 +278,8 @@ public sealed partial class PhysicsWorld
         _queryAngle = angle;
         _queryIsCast = true;
         _hitSink = results;
+        // One proxy of the cast shape serves every candidate of this cast.
+        _castProxy = new DistanceProxy(shape, 0);
         var start = new Transform(origin.ToA(), angle);
         var end = new Transform((origin + _queryDirection * _queryDistance).ToA(), angle);
         shape.ComputeAABB(out var a, ref start, 0);
@@ -307,7 +316,7 @@ public sealed partial class PhysicsWorld
             }
             return true;
         }
-        var proxyA = new DistanceProxy(_queryShape!, 0);
+        var proxyA = _castProxy;
         for (var j = 0; j < fixture.Shape.ChildCount; j++)
         {
             if (TimeOfHit(proxyA, new DistanceProxy(fixture.Shape, j), ref xfB, out var hit, c))

@@ -94,10 +94,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.Dirty && NeedsRebuild(c))
+            if (c.Dirty)
             {
-                c.Dirty = true;
-                _dirty.Add(c);
+                continue;
+            }
+            switch (CheckBuilt(c))
+            {
+                case BuiltState.MovedOnBody when Refit(c):
+                    break;
+                case BuiltState.Current:
+                    break;
+                default:
+                    c.Dirty = true;
+                    _dirty.Add(c);
+                    break;
             }
         }
         for (var i = 0; i < _dirty.Count; i++)
@@ -263,20 +273,77 @@ public sealed partial class PhysicsWorld : IFrameSystem
         return null;
     }
 
-    private bool NeedsRebuild(Collider2D c)
+    private enum BuiltState
     {
-        var scale = c.Transform.LossyScale;
-        if (scale != c.BuiltScale)
+        Current,
+        MovedOnBody,
+        Rescaled,
+    }
+
+    // Rounding through a turning parent moves a child's pose by far less than this.
+    private const float RefitPositionTolerance = 1e-4f;
+    private const float RefitAngleTolerance = 1e-4f;
+
+    private static BuiltState CheckBuilt(Collider2D c)
+    {
+        var t = c.Transform;
+        if (t.LossyScale != c.BuiltScale)
         {
-            return true;
+            return BuiltState.Rescaled;
         }
-        if (c.Attached is { Body: { } body } rb && rb.Transform != c.Transform)
+        if (c.Attached is { Body: { } body } rb && rb.Transform != t)
         {
             var expected = body.GetWorldPoint(c.BuiltRelativePosition.ToA()).ToN();
-            var p = c.Transform.Position;
-            return Vector2.DistanceSquared(expected, new Vector2(p.X, p.Y)) > 1e-8f;
+            var p = t.Position;
+            if (Vector2.DistanceSquared(expected, new Vector2(p.X, p.Y)) > RefitPositionTolerance * RefitPositionTolerance)
+            {
+                return BuiltState.MovedOnBody;
+            }
+            var turn = AetherConvert.WrapAngle(AetherConvert.PlaneAngle(t.Rotation) - body.Rotation - c.BuiltRelativeAngle);
+            if (MathF.Abs(turn) > RefitAngleTolerance)
+            {
+                return BuiltState.MovedOnBody;
+            }
         }
-        return false;
+        return BuiltState.Current;
+    }
+
+    /// <summary>
+    /// A collider that moved or turned against its body gets its shapes rewritten in place: no new fixtures,
+    /// and its contacts live on. False when the shapes cannot be rewritten and a full build is needed.
+    /// </summary>
+    private bool Refit(Collider2D c)
+    {
+        var rb = c.Attached!;
+        var body = rb.Body!;
+        var t = c.Transform;
+        var pose = ReadPose(t);
+        _builder.BeginRefit(c.Fixtures, t.LocalToWorldMatrix, c.BuiltScale, c.Offset, body.Position.ToN(), body.Rotation);
+        try
+        {
+            c.BuildShapes(_builder);
+        }
+        catch (Exception)
+        {
+            // The full build that follows reports the failure.
+            _builder.EndRefit();
+            return false;
+        }
+        if (!_builder.EndRefit())
+        {
+            return false;
+        }
+        c.BuiltRelativePosition = body.GetLocalPoint(pose.Position.ToA()).ToN();
+        c.BuiltRelativeAngle = AetherConvert.WrapAngle(pose.Angle - body.Rotation);
+        ApplyMass(rb);
+        // Setting the pose it already has refreshes the broad-phase boxes of the body's fixtures.
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
+        if (body.BodyType != ABodyType.Static)
+        {
+            body.Awake = true;
+        }
+        return true;
     }
 
     private void Build(Collider2D c)
@@ -296,6 +363,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             c.Attached = rb;
             var local = body.GetLocalPoint(pose.Position.ToA());
             c.BuiltRelativePosition = local.ToN();
+            c.BuiltRelativeAngle = AetherConvert.WrapAngle(pose.Angle - bodyAngle);
         }
         else
         {

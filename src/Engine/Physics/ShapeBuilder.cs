@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
@@ -11,8 +12,10 @@ namespace Engine.Physics;
 /// <summary>
 /// Turns a collider's shapes, given in the object's local units, into physics shapes in its body's frame:
 /// offset, the transform's scale, rotation and position, then the body's pose are applied.
+/// In refit mode (<see cref="BeginRefit"/>) the same outlines are written into a collider's existing shapes
+/// instead, so a collider that moves against its body each step costs no new fixtures.
 /// </summary>
-internal sealed class ShapeBuilder
+internal sealed partial class ShapeBuilder
 {
     private Matrix4x4 _toWorld;
     private Vector2 _offset;
@@ -26,6 +29,7 @@ internal sealed class ShapeBuilder
     public void Begin(Matrix4x4 toWorld, Vector3 lossyScale, Vector2 offset, Vector2 bodyPosition, float bodyAngle)
     {
         Shapes.Clear();
+        _refit = null;
         _toWorld = toWorld;
         _offset = offset;
         _bodyPosition = bodyPosition;
@@ -47,6 +51,11 @@ internal sealed class ShapeBuilder
         var r = radius * _radiusScale;
         if (!(r > 0f))
         {
+            return;
+        }
+        if (_refit is not null)
+        {
+            RefitCircle(ToBody(center), r);
             return;
         }
         Shapes.Add(new CircleShape(r, 1f) { Position = ToBody(center) });
@@ -72,6 +81,11 @@ internal sealed class ShapeBuilder
     {
         if (points.Length < 3)
         {
+            return;
+        }
+        if (_refit is not null)
+        {
+            RefitPolygon(points);
             return;
         }
         var vertices = new Vertices(points.Length);
@@ -104,6 +118,11 @@ internal sealed class ShapeBuilder
     {
         if (points.Length < 2)
         {
+            return;
+        }
+        if (_refit is not null)
+        {
+            RefitChain(points);
             return;
         }
         if (points.Length == 2)
