@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Rendering;
@@ -5,6 +6,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -42,10 +44,12 @@ public sealed class EngineRuntime : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this, options.ResourceFolder);
+        Animation = new AnimationSystem(this);
         RenderBackend = options.RenderBackend ?? new NullRenderBackend();
         Audio = new AudioSystem(this);
         ClearColor = options.ClearColor;
         Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -86,6 +90,9 @@ public sealed class EngineRuntime : IDisposable
 
     public SettingsStore Settings { get; }
 
+    /// <summary>Tweens, animators, skeletons and cut-scene directors.</summary>
+    public AnimationSystem Animation { get; }
+
     public IRenderBackend RenderBackend { get; set; }
 
     /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
@@ -93,6 +100,9 @@ public sealed class EngineRuntime : IDisposable
     public RenderWorld Rendering { get; }
 
     public Color ClearColor { get; set; }
+
+    /// <summary>Canvases, layout, interface drawing and the pointer-event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 

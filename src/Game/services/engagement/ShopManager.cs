@@ -1,0 +1,50 @@
+using Engine.Core;
+using ZUK;
+
+/// <summary>The shop service's events that other parts listen to; the placeholder shop raises them.</summary>
+public static class ShopManager
+{
+    private static SafeEvent<Action>? onShow;
+    private static SafeEvent<Action>? onHide;
+
+    static ShopManager() => StaticState.RegisterReset(nameof(ShopManager), static () =>
+    {
+        onShow = null;
+        onHide = null;
+    });
+
+    /// <summary>Raised after the shop overlay has been shown.</summary>
+    public static event Action OnShow
+    {
+        add => onShow += value;
+        remove => onShow -= value;
+    }
+
+    /// <summary>Raised after the shop overlay has been hidden.</summary>
+    public static event Action OnHide
+    {
+        add => onHide += value;
+        remove => onHide -= value;
+    }
+
+    public static void ViewShop() => onShow.Invoke();
+
+    public static void HideShop() => onHide.Invoke();
+}
+
+/// <summary>Purchases and rewards; for now only the rewarded-video event.</summary>
+public static class MainPurchaseController
+{
+    private static SafeEvent<Action<Enums.RewardedItem>>? rewarded;
+
+    static MainPurchaseController() => StaticState.RegisterReset(nameof(MainPurchaseController), static () => rewarded = null);
+
+    /// <summary>Raised when a rewarded video finished with its reward.</summary>
+    public static event Action<Enums.RewardedItem> rewardedSuccessful
+    {
+        add => rewarded += value;
+        remove => rewarded -= value;
+    }
+
+    public static void RaiseRewardedSuccessful(Enums.RewardedItem item) => rewarded.Invoke(item);
+}
