@@ -14,6 +14,7 @@ public static class StartupHookTable
     /// <summary>Every hook of the system. A service adds its line here when it is built.</summary>
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
+        StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
     ];
 
     /// <summary>Registers the settings load and <paramref name="hooks"/> (the table's by default) with the engine.</summary>
