@@ -17,5 +17,6 @@ public static class ContentModule
         SoundContent.Register(runtime);
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
+        runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
     }
 }
