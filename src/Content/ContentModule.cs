@@ -18,5 +18,7 @@ public static class ContentModule
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
+        Templates.ServiceScreenTemplates.Register(runtime);
+        Scenes.Placeholder.PlaceholderScenes.Register(runtime);
     }
 }

@@ -39,6 +39,7 @@ internal sealed class DesktopHost
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
+        Content.Scenes.Placeholder.PlaceholderInput.Source = new Input.RaylibPlaceholderInput();
         runtime.Boot();
         if (_options.Scene is { } scene && !runtime.Scenes.Load(scene))
         {

@@ -10,7 +10,7 @@ namespace ZUK.Localization;
 /// The pending load of one language's text table: an application text resource, or an HTTPS address whose answer
 /// is kept in the "/CachedText/" folder of the temporary cache for later runs of the same application version.
 /// </summary>
-public sealed partial class LoadableLangText
+public sealed partial class LoadableLangText : LoadableObject
 {
     public delegate void LoadResult(LocalizationText? result, bool successfully, Language lang);
 
@@ -28,8 +28,8 @@ public sealed partial class LoadableLangText
     }
 
     private LoadableLangText(string identifier, TextFormat format, LoadResult onDone, Language targetLang)
+        : base(identifier)
     {
-        this.identifier = identifier;
         if (format is TextFormat.none or TextFormat.Obsolete)
         {
             ZUKDebug.Localization.Error("LoadableLangText are not supported text format " + format);
@@ -41,7 +41,7 @@ public sealed partial class LoadableLangText
     }
 
     /// <summary>The loader has no real progress: the fraction of the current game-clock second.</summary>
-    public float progress
+    public override float progress
     {
         get
         {
@@ -71,17 +71,15 @@ public sealed partial class LoadableLangText
         return root + name + (path.postfix ?? string.Empty);
     }
 
-    /// <summary>An absolute, well-formed HTTPS address.</summary>
-    public static bool IsHttpsAddress(string identifier)
-        => Uri.TryCreate(identifier, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
+    public override IEnumerator? GetInstruction() => Load();
 
-    public IEnumerator GetInstruction()
+    private IEnumerator Load()
     {
         if (onDone is null)
         {
             yield break;
         }
-        if (IsHttpsAddress(identifier))
+        if (IsValidURL())
         {
             var download = Download();
             while (download.MoveNext())

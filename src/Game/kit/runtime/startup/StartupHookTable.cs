@@ -14,6 +14,9 @@ public static class StartupHookTable
     /// <summary>Every hook of the system. A service adds its line here when it is built.</summary>
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
+        StartupHook.BeforeFirstScene(typeof(SplashMovie), nameof(SplashMovie.Play), false, SplashMovie.Play),
+        StartupHook.BeforeFirstScene(typeof(AnalyticsEngineSink), nameof(AnalyticsEngineSink.Subscrbe), true, AnalyticsEngineSink.Subscrbe),
+        StartupHook.AfterInitScene(typeof(SceneManagement.SceneLoaderBase), "StaticAwake", true, SceneManagement.SceneLoaderBase.StaticAwake),
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
     ];
 

@@ -1,0 +1,97 @@
+using Engine.Core;
+using Engine.Rendering;
+using ZUK.SceneManagement;
+
+namespace Content.Scenes.Placeholder;
+
+/// <summary>One button of a placeholder screen: its label, the scene it goes to, and whether a pretend download goes first.</summary>
+public sealed record PlaceholderButton(string Label, string Target, bool WithDownload = false);
+
+/// <summary>
+/// A plain screen standing in for a scene still to be built: a coloured background, the scene's name and
+/// buttons that switch scenes (a click, or the digit key shown on the button).
+/// </summary>
+public sealed class PlaceholderScreen : Component
+{
+    private static readonly Color Ink = new(0.1f, 0.1f, 0.2f);
+    private static readonly Color ButtonColor = new(1f, 0.8f, 0.1f);
+    private static readonly Color ButtonEdge = new(0.55f, 0.35f, 0f);
+
+    public string Title = string.Empty;
+    public Color Background = Color.Gray;
+    public List<PlaceholderButton> Buttons = new();
+
+    [NonSerialized] private float _width = 1280f;
+    [NonSerialized] private float _height = 720f;
+
+    protected override void OnUpdate()
+    {
+        if (PlaceholderInput.Source is not { } input)
+        {
+            return;
+        }
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            if (input.WasDigitPressed(i + 1))
+            {
+                Press(Buttons[i]);
+                return;
+            }
+        }
+        if (input.TryGetPress(out var x, out var y))
+        {
+            for (var i = 0; i < Buttons.Count; i++)
+            {
+                var (bx, by, bw, bh) = ButtonRect(i);
+                if (x >= bx && x <= bx + bw && y >= by && y <= by + bh)
+                {
+                    Press(Buttons[i]);
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Goes where the button says; a transition already running refuses it.</summary>
+    public static void Press(PlaceholderButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (SceneLoaderBase.IsLoadingLevel())
+        {
+            return;
+        }
+        if (button.WithDownload)
+        {
+            new PlaceholderDownload(2.5f, 24L * 1024 * 1024).LoadForNextScene();
+        }
+        SceneLoaderBase.SwitchToScene(button.Target);
+    }
+
+    protected override void OnGui(IRenderBackend gui)
+    {
+        _width = gui.ScreenWidth;
+        _height = gui.ScreenHeight;
+        gui.FillRect(0, 0, _width, _height, Background);
+        var size = _height * 0.09f;
+        var tw = gui.MeasureText(Title, size);
+        gui.DrawText(Title, (_width - tw) / 2f, _height * 0.12f, size, Ink);
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var (x, y, w, h) = ButtonRect(i);
+            gui.FillRect(x - 4, y - 4, w + 8, h + 8, ButtonEdge);
+            gui.FillRect(x, y, w, h, ButtonColor);
+            var label = (i + 1) + "  " + Buttons[i].Label;
+            var ls = h * 0.4f;
+            var lw = gui.MeasureText(label, ls);
+            gui.DrawText(label, x + (w - lw) / 2f, y + (h - ls) / 2f, ls, Ink);
+        }
+    }
+
+    /// <summary>Button i's rectangle in screen pixels: a centred column below the title.</summary>
+    public (float X, float Y, float W, float H) ButtonRect(int index)
+    {
+        var w = _width * 0.4f;
+        var h = _height * 0.12f;
+        return ((_width - w) / 2f, _height * 0.36f + index * h * 1.4f, w, h);
+    }
+}

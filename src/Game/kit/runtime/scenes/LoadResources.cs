@@ -1,0 +1,104 @@
+using System.Collections;
+using Engine.Timing;
+
+namespace ZUK.SceneManagement;
+
+/// <summary>
+/// The pending-load runner: runs the queued loadables one after the other, from the head, and shows their
+/// combined progress and, while a load reports bytes, the please-wait message.
+/// </summary>
+public sealed class LoadResources : IEnumerator
+{
+    public float load_percent;
+    public string loading_message;
+    public bool continueLoad = true;
+    public float done_percent;
+    private bool service_mes;
+
+    public LoadResources()
+    {
+        loading_message = SceneLoaderLinks.Language() == Languages.Language.Russian
+            ? " Пожалуйста, подождите, скачивается обновление."
+            : " Please wait, the update is downloading.";
+        ZUKDebug.SceneLoader.Log("Load resources for scene count: " + SceneLoaderBase.QueueLength);
+    }
+
+    public object? Current { get; private set; }
+
+    /// <summary>A message is shown by this runner.</summary>
+    public bool IsMessageShown => service_mes;
+
+    public bool MoveNext()
+    {
+        if (continueLoad && Walk())
+        {
+            return true;
+        }
+        // Nothing left waiting: the runner ends.
+        Current = null;
+        if (service_mes)
+        {
+            service_mes = false;
+            SceneLoaderLinks.Notices.HideMessage();
+        }
+        SceneLoaderBase.ClearQueue();
+        ZUKDebug.SceneLoader.Log("Load resources for scene done!");
+        return false;
+    }
+
+    public void Reset()
+    {
+    }
+
+    /// <summary>Moves the shown progress toward this load's share of the bar, by at most the frame's game-time delta.</summary>
+    public void UpdateLoadPercent(float progress)
+    {
+        var count = Math.Max(1, SceneLoaderBase.QueueLength);
+        var target = done_percent + progress / count;
+        var step = Time.DeltaTime;
+        if (MathF.Abs(target - load_percent) <= step)
+        {
+            load_percent = target;
+        }
+        else
+        {
+            load_percent += target > load_percent ? step : -step;
+        }
+        SceneLoaderBase.ChangeLoadProgress(load_percent);
+    }
+
+    /// <summary>Shows "bytes + please-wait" for a non-empty text; hides a shown message for an empty one.</summary>
+    public void HandleMessage(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            service_mes = true;
+            SceneLoaderLinks.Notices.ShowMessage(text + loading_message);
+            return;
+        }
+        if (service_mes)
+        {
+            service_mes = false;
+            SceneLoaderLinks.Notices.HideMessage();
+        }
+    }
+
+    private bool Walk()
+    {
+        continueLoad = false;
+        var count = SceneLoaderBase.QueueLength;
+        var position = 0;
+        foreach (var entry in SceneLoaderBase.QueueEntries())
+        {
+            if (entry is not null && !SceneLoaderBase.IsDone(entry))
+            {
+                continueLoad = true;
+                done_percent = (float)position / count;
+                Current = SceneLoaderBase.HandleLoadable(entry, this);
+                return true;
+            }
+            position++;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,52 @@
+using Content;
+using Content.Scenes.Placeholder;
+using Engine.Hosting;
+using Engine.Scenes;
+using Xunit;
+using ZUK.SceneManagement;
+using ZUK.SceneManagement.StandIn;
+
+namespace Game.Tests;
+
+public sealed class PlaceholderSceneTests
+{
+    private sealed class Keys : IPlaceholderInput
+    {
+        public int Digit;
+
+        public bool TryGetPress(out float x, out float y)
+        {
+            x = y = 0f;
+            return false;
+        }
+
+        public bool WasDigitPressed(int digit)
+        {
+            var hit = digit == Digit;
+            if (hit)
+            {
+                Digit = 0;
+            }
+            return hit;
+        }
+    }
+
+    [Fact]
+    public void A_button_of_the_main_menu_fades_out_switches_scene_and_fades_in()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var keys = new Keys();
+        PlaceholderInput.Source = keys;
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel());
+        host.RunSeconds(1);
+
+        var coveredAt = -1f;
+        SceneLoaderBase.OnScreenObscured += () => coveredAt = TransitionCurtain.Instance!.Coverage;
+        keys.Digit = 1;
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !TransitionCurtain.Instance!.IsFading && !SceneLoaderBase.IsLoadingLevel());
+
+        Assert.Equal(1f, coveredAt);
+        Assert.Equal(0f, TransitionCurtain.Instance!.Coverage);
+        Assert.Empty(host.Errors);
+    }
+}

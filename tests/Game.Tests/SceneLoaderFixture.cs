@@ -1,0 +1,131 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using ZUK;
+using ZUK.SceneManagement;
+using ZUK.SceneManagement.StandIn;
+
+namespace Game.Tests;
+
+/// <summary>A booted host with "InitScene", "MainMenu", "Other" and "ShopScene", no marked offers and the loader's log on.</summary>
+internal static class SceneLoaderFixture
+{
+    public static HeadlessHost Host(bool withStartupHook = false, bool withMainMenu = true, Action<EngineRuntime>? configure = null)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Configure = rt =>
+            {
+                rt.Scenes.Register("InitScene", _ => { });
+                if (withMainMenu)
+                {
+                    rt.Scenes.Register("MainMenu", _ => { });
+                }
+                rt.Scenes.Register("Other", _ => { });
+                rt.Scenes.Register("ShopScene", _ => { });
+                SceneOfferRegistry.Use();
+                ZUKDebug.SceneLoader.SetEnabled(true);
+                if (withStartupHook)
+                {
+                    StartupHookTable.Register(rt);
+                }
+                configure?.Invoke(rt);
+            },
+        });
+        return host;
+    }
+
+    /// <summary>Runs frames until no transition runs and the cover has cleared.</summary>
+    public static void Settle(this HeadlessHost host, int maxFrames = 600)
+    {
+        host.RunFrames(1);
+        host.RunUntil(() => !SceneLoaderBase.IsLoadingLevel() && TransitionCurtain.Instance is not { IsFading: true }, maxFrames);
+    }
+
+    public static bool HasLine(this HeadlessHost host, string text) => host.LogEntries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public static int IndexOfLine(this HeadlessHost host, string text) => host.LogEntries.FindIndex(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    public static string Active => SceneManager.GetActiveScene().Name;
+}
+
+/// <summary>An offer that notes when it is asked and answers as told.</summary>
+internal sealed class ScriptedOffer(int priority, bool visible, OfferReply reply, List<string> journal, string? scene = null) : ISceneOffer
+{
+    public bool CanShow { get; set; } = true;
+
+    public Exception? Failure { get; set; }
+
+    public bool IsEmpty() => false;
+
+    public bool IsValid() => true;
+
+    public int priority { get; } = priority;
+
+    public bool type { get; } = visible;
+
+    public OfferReply TryShow(string current_scene, string target_scene)
+    {
+        if (current_scene == scene)
+        {
+            return OfferReply.Skipped;
+        }
+        journal.Add("ask " + priority);
+        if (Failure is not null)
+        {
+            throw Failure;
+        }
+        if (reply == OfferReply.ShownNoAds && scene is not null)
+        {
+            SceneLoaderBase.SetTargetScene(scene);
+        }
+        return reply;
+    }
+
+    public bool CanBeShown(string current_scene, string target_scene) => CanShow;
+
+    public IReadOnlyCollection<string>? ScenesList() => ["MainMenu"];
+
+    public string? OfferScene() => scene;
+}
+
+/// <summary>A loadable whose routine runs a given number of frames and reports a fixed progress on the way.</summary>
+internal sealed class FrameLoad(string id, int frames, float reportedProgress = 0.5f, long bytes = 0) : LoadableObject(id)
+{
+    public int Ran;
+
+    public bool Started;
+
+    public override float progress => isDone ? 1f : reportedProgress;
+
+    public override IEnumerator GetInstruction()
+    {
+        Started = true;
+        content_length = bytes;
+        for (Ran = 0; Ran < frames; Ran++)
+        {
+            yield return null;
+        }
+    }
+}
+
+/// <summary>An ad layer that shows an ad when asked and hides it when told.</summary>
+internal sealed class FakeAds : ITransitionAds
+{
+    private readonly SafeEvent<Action<bool>> _listeners = new();
+
+    public bool isChildrenAudience { get; set; }
+
+    public bool isFullscreenAdVisible { get; private set; }
+
+    public void AddVisibilityListener(Action<bool> listener) => _listeners.Add(listener);
+
+    public void RemoveVisibilityListener(Action<bool> listener) => _listeners.Remove(listener);
+
+    public void Report(bool visible)
+    {
+        isFullscreenAdVisible = visible;
+        _listeners.Invoke(visible);
+    }
+}
