@@ -18,7 +18,12 @@ public static class ContentModule
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
         runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
+        runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
+        runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
+        runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         Templates.ServiceScreenTemplates.Register(runtime);
         Scenes.Placeholder.PlaceholderScenes.Register(runtime);
+        runtime.Scenes.Register(AudioDemoScene.Name, AudioDemoScene.Build);
+        Templates.DialoguePanelTemplates.Register(runtime);
     }
 }

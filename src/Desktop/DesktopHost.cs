@@ -1,4 +1,5 @@
 using Content;
+using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Storage;
@@ -36,6 +37,7 @@ internal sealed class DesktopHost
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
+        runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);

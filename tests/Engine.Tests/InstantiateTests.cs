@@ -113,3 +113,29 @@ public sealed class InstantiateTests
         Assert.Equal(2, parent.Transform.ChildCount);
     }
 }
+
+public sealed class ControlCopyTests
+{
+    [Fact]
+    public void Copies_of_a_button_get_their_own_click_event()
+    {
+        using var host = Hosts.WithEmptyScene();
+        var template = new GameObject("Button");
+        var button = template.AddComponent<Engine.UI.Button>();
+        var shared = 0;
+        button.OnClick.AddListener(() => shared++);
+
+        var a = EngineObject.Instantiate(button);
+        var b = EngineObject.Instantiate(button);
+        var onlyA = 0;
+        a.OnClick.AddListener(() => onlyA++);
+
+        b.OnClick.Invoke();
+        Assert.Equal(1, shared);
+        Assert.Equal(0, onlyA);
+        a.OnClick.Invoke();
+        Assert.Equal(2, shared);
+        Assert.Equal(1, onlyA);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+    }
+}

@@ -24,7 +24,7 @@ public static class ServiceScreenTemplates
     {
         var root = Node("FadeScreen", null);
         RectTransform.Of(root).Stretch();
-        root.AddComponent<CanvasGroup>();
+        root.AddComponent<CanvasGroup>().Alpha = 0f;
         root.AddComponent<Image>().Color = Palette.Navy;
         root.AddComponent<ZUK.Linker.ServiceFade>();
 

@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -50,6 +52,8 @@ public sealed class EngineRuntime : IDisposable
         ClearColor = options.ClearColor;
         Rendering = new RenderWorld(this);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this);
         var previous = Current;
         Current = this;
         try
@@ -98,6 +102,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Playing sources, master volume, listener pause and the sound backend (silent until a host picks one).</summary>
     public AudioSystem Audio { get; }
     public RenderWorld Rendering { get; }
+    public PhysicsWorld Physics { get; }
+
+    public InputSystem Input { get; }
 
     public Color ClearColor { get; set; }
 

@@ -25,6 +25,7 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
     private readonly List<IRaycaster> _raycasters = new();
     private readonly UiPainter _painter = new();
     private readonly OverlayDraw _overlayDraw;
+    private EventSystem? _builtIn;
     private static readonly Comparison<RaycastResult> CompareHits = RaycastResult.Compare;
     private static readonly Comparison<Canvas> CompareCanvases = CompareCanvasOrder;
     private int _serial;
@@ -43,14 +44,24 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
     /// <summary>The interface system of the runtime <paramref name="go"/> lives in.</summary>
     internal static UiSystem? Of(GameObject go) => go.Runtime?.Ui ?? EngineRuntime.Current?.Ui;
 
-    /// <summary>Where the pointer and keyboard come from; the host sets it (an idle pointer by default).</summary>
-    public IPointerSource PointerSource { get; set; } = new IdlePointerSource();
+    /// <summary>The pointer and keyboard: the engine's input layer (<see cref="Input.InputSystem.PointerSource"/>).</summary>
+    public IPointerSource PointerSource => _runtime.Input.PointerSource;
 
-    /// <summary>The working event system, if one exists.</summary>
+    /// <summary>The scene's working event system, if one exists.</summary>
     public EventSystem? EventSystem { get; internal set; }
 
+    /// <summary>The event system that dispatches: the scene's, else a built-in one that no object carries.</summary>
+    public EventSystem Dispatcher => EventSystem ?? (_builtIn ??= new EventSystem());
+
     /// <summary>True when the top object under the pointer belongs to the interface.</summary>
-    public bool IsPointerOverInterface => EventSystem?.IsPointerOverInterface ?? false;
+    public bool IsPointerOverInterface => Dispatcher.IsPointerOverInterface;
+
+    /// <summary>A scene's event system took over: the built-in one lets go of what it hovered.</summary>
+    internal void HandOverFromBuiltIn()
+    {
+        _builtIn?.ClearHover();
+        _builtIn = null;
+    }
 
     int IRaycaster.SortGroup => 20;
 
@@ -89,12 +100,8 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
         switch (stage)
         {
             case FrameStage.Input:
-                if (PointerSource is IFrameSystem scripted)
-                {
-                    scripted.RunStage(stage);
-                }
                 Refresh();
-                EventSystem?.Process(PointerSource, this);
+                Dispatcher.Process(PointerSource, this, _runtime.Clock.UnscaledTime);
                 break;
             case FrameStage.BeforeDraw:
                 Refresh();
@@ -134,10 +141,17 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
         }
     }
 
-    /// <summary>Every hit under <paramref name="screen"/> from every raycaster, top first.</summary>
-    public void Raycast(Vector2 screen, List<RaycastResult> results)
+    /// <summary>Every hit under <paramref name="screen"/> (interface points) from every raycaster, top first.</summary>
+    public void Raycast(Vector2 screen, List<RaycastResult> results) => Raycast(screen, results, null);
+
+    /// <summary>Every hit under <paramref name="screen"/>, top first, leaving out <paramref name="ignore"/> and its children.</summary>
+    public void Raycast(Vector2 screen, List<RaycastResult> results, GameObject? ignore)
     {
         results.Clear();
+        if (!float.IsFinite(screen.X) || !float.IsFinite(screen.Y))
+        {
+            return;
+        }
         for (var i = 0; i < _raycasters.Count; i++)
         {
             try
@@ -148,6 +162,18 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
             {
                 Log.Exception(e, $"{_raycasters[i].GetType().Name} failed to raycast");
             }
+        }
+        if (ignore is not null)
+        {
+            var kept = 0;
+            for (var i = 0; i < results.Count; i++)
+            {
+                if (results[i].GameObject is not { } go || !go.Transform.IsChildOf(ignore.Transform))
+                {
+                    results[kept++] = results[i];
+                }
+            }
+            results.RemoveRange(kept, results.Count - kept);
         }
         results.Sort(CompareHits);
     }

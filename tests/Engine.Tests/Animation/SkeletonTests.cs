@@ -119,3 +119,52 @@ public sealed class SkeletonTests
         host.AssertNoErrors();
     }
 }
+
+public sealed class SkeletonJsonTests
+{
+    private const string Json = """
+        { "name": "kid",
+          "bones": [ { "name": "root" }, { "name": "head", "parent": "root", "y": 2, "length": 1 } ],
+          "slots": [ { "name": "N_1", "bone": "head", "attachment": "face" } ],
+          "skins": { "default": { "N_1": { "face": { "sprite": "kid-face", "width": 2 } } },
+                     "Grade1": { "N_1": { "face": { "sprite": "kid-face-grade1" } } } },
+          "events": [ { "name": "blink", "int": 3 } ],
+          "animations": { "nod": { "bones": { "head": { "rotate": [ { "time": 0, "value": 0 }, { "time": 0.5, "value": 20 } ] } },
+                                   "slots": { "N_1": { "color": [ { "time": 0, "color": "#FF0000" } ] } },
+                                   "events": [ { "time": 0.25, "name": "blink" } ] } } }
+        """;
+
+    [Fact]
+    public void Our_json_format_reads_into_working_skeleton_data()
+    {
+        using var host = AnimationHosts.Create();
+        var data = SkeletonJson.Read(Json)!;
+        Assert.Equal(2, data.Bones.Count);
+        var nod = data.FindAnimation("nod")!;
+        Assert.Equal(0.5f, nod.Duration);
+        var sk = new Skeleton(data);
+        Assert.Equal("kid-face", sk.FindSlot("N_1")!.Attachment!.Sprite);
+        sk.SetSkin("Grade1");
+        Assert.Equal("kid-face-grade1", sk.FindSlot("N_1")!.Attachment!.Sprite);
+        var state = new AnimationState(data);
+        var blinks = 0;
+        state.Event += (_, e) => blinks += e.Int;
+        state.SetAnimation(0, "nod", false);
+        state.Update(0.5f);
+        state.Apply(sk);
+        Assert.Equal(20f, sk.FindBone("head")!.Rotation);
+        Assert.Equal(3, blinks);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "bones": [ { "name": "a", "parent": "missing" } ] }""")]
+    [InlineData("""{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a", "color": "purple" } ] }""")]
+    public void Malformed_documents_are_logged_and_give_nothing(string json)
+    {
+        using var host = AnimationHosts.Create();
+        Assert.Null(SkeletonJson.Read(json));
+        Assert.Single(host.Errors);
+    }
+}

@@ -130,7 +130,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (IsActiveAndEnabled && IsInteractable() && !IsFocused)
         {
-            EventSystem.Current?.SetSelected(GameObject);
+            UiSystem.Of(GameObject)?.Dispatcher.SetSelected(GameObject);
             Activate();
         }
     }
@@ -201,7 +201,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (source.KeyPressed(UiKey.Escape))
         {
             Deactivate(true);
-            EventSystem.Current?.SetSelected(null);
+            UiSystem.Of(GameObject)?.Dispatcher.SetSelected(null);
             return;
         }
         var typed = source.TypedText;
@@ -238,7 +238,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (source.KeyPressed(UiKey.Enter))
         {
             Deactivate(false);
-            EventSystem.Current?.SetSelected(null);
+            UiSystem.Of(GameObject)?.Dispatcher.SetSelected(null);
         }
     }
 

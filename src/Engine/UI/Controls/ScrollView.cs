@@ -333,7 +333,8 @@ public sealed class ScrollView : Engine.Core.Component, IBeginDragHandler, IDrag
         {
             return;
         }
-        _pointerStart = PointerInView(e.Position);
+        // From where the press began, so the content stays under the finger from the first frame of the drag.
+        _pointerStart = PointerInView(e.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
         Velocity = Vector2.Zero;

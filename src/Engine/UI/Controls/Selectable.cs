@@ -181,7 +181,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
         _pointerDown = true;
-        EventSystem.Current?.SetSelected(GameObject);
+        UiSystem.Of(GameObject)?.Dispatcher.SetSelected(GameObject);
     }
 
     public virtual void OnPointerUp(PointerEventData e) => _pointerDown = false;

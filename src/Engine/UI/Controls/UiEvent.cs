@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// A control's event. Listeners set up with the interface (<see cref="AddPersistentListener"/>) stay; listeners
 /// added at run time can be removed one by one or all at once. A failing listener is logged and the rest run.
 /// </summary>
+[Serializable]
 public sealed class UiEvent
 {
     private readonly List<Action> _persistent = new();
@@ -52,6 +53,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A control's event with a value (a toggle's state, a slider's value, a field's text).</summary>
+[Serializable]
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _persistent = new();

@@ -4,10 +4,14 @@ using Engine.Core;
 namespace Engine.UI.Events;
 
 /// <summary>
-/// Turns the pointer into events for the objects under it, once per frame at the input stage. One event
-/// system works per run (<see cref="Current"/>); a second one stays idle. Per frame, in this order: hover
-/// (exit then enter), press (down, selection), drag (begin, drag), release (up, click, then drop on the
-/// object under the pointer, then end of drag on the dragged one), wheel.
+/// Turns the pointer into events for the objects under it, once per frame at the input stage: interface
+/// elements and world objects with 2D colliders alike, through every raycaster of the interface system
+/// (interface hits on top of world hits). One event system works per run (<see cref="Current"/>); a second one
+/// stays idle; while a scene has none, the interface system dispatches through a built-in one, so world and
+/// interface objects get their events in any scene. Per frame, in this order: hover (exit then enter), press
+/// (down, selection), drag (begin, drag), release (up, click, then drop on the object under the pointer, then
+/// end of drag on the dragged one), wheel. While an object is dragged it is not hit itself, so the object
+/// underneath it is hovered and takes the drop.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -21,12 +25,19 @@ public sealed class EventSystem : Component
     private PointerEventData _pointer = new();
     [NonSerialized]
     private Vector2 _lastPosition = new(float.NaN, float.NaN);
+    [NonSerialized]
+    private GameObject? _lastClicked;
+    [NonSerialized]
+    private double _lastClickTime = double.NegativeInfinity;
 
     /// <summary>The working event system of the running engine, if any.</summary>
     public static EventSystem? Current => EngineRuntime.Current?.Ui.EventSystem;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Unscaled seconds within which a second click on the same object counts on (<see cref="PointerEventData.ClickCount"/> 2, 3, ...).</summary>
+    public float DoubleClickTime { get; set; } = 0.3f;
 
     public GameObject? SelectedObject { get; private set; }
 
@@ -52,6 +63,7 @@ public sealed class EventSystem : Component
             return;
         }
         ui.EventSystem = this;
+        ui.HandOverFromBuiltIn();
     }
 
     protected override void OnDisable()
@@ -102,17 +114,20 @@ public sealed class EventSystem : Component
         return target;
     }
 
-    internal void Process(IPointerSource source, UiSystem ui)
+    internal void Process(IPointerSource source, UiSystem ui, double now)
     {
         var e = _pointer;
         e.Reset();
         var position = source.Position;
-        e.Delta = float.IsNaN(_lastPosition.X) ? Vector2.Zero : position - _lastPosition;
-        _lastPosition = position;
-        e.Position = position;
+        e.Delta = float.IsNaN(_lastPosition.X) || float.IsNaN(position.X) ? Vector2.Zero : position - _lastPosition;
+        if (!float.IsNaN(position.X))
+        {
+            _lastPosition = position;
+            e.Position = position;
+        }
         e.ScrollDelta = source.Scroll;
 
-        ui.Raycast(position, _hits);
+        ui.Raycast(position, _hits, e.Dragging ? e.PointerDrag : null);
         var top = _hits.Count > 0 ? _hits[0] : default;
         e.CurrentRaycast = top;
         IsPointerOverInterface = top.IsValid && top.Module is { IsInterface: true };
@@ -130,7 +145,7 @@ public sealed class EventSystem : Component
         }
         if (source.ReleasedThisFrame)
         {
-            Release(over, e);
+            Release(over, e, now);
         }
         if (e.ScrollDelta != Vector2.Zero && over is not null)
         {
@@ -168,6 +183,8 @@ public sealed class EventSystem : Component
         if (!e.Dragging && Vector2.Distance(e.PressPosition, e.Position) >= DragThreshold)
         {
             e.Dragging = true;
+            // A drag is never a click, whichever object took the press.
+            e.EligibleForClick = false;
             drag.Send<IBeginDragHandler, PointerEventData>(e, static (h, d) => h.OnBeginDrag(d));
             if (e.PointerPress is { } press && press != drag)
             {
@@ -184,14 +201,16 @@ public sealed class EventSystem : Component
         }
     }
 
-    private void Release(GameObject? over, PointerEventData e)
+    private void Release(GameObject? over, PointerEventData e, double now)
     {
         var press = e.PointerPress;
         press?.Send<IPointerUpHandler, PointerEventData>(e, static (h, d) => h.OnPointerUp(d));
         var clickTarget = FindHandler<IPointerClickHandler>(over);
         if (press is not null && press == clickTarget && e.EligibleForClick)
         {
-            e.ClickCount++;
+            e.ClickCount = press == _lastClicked && now - _lastClickTime < DoubleClickTime ? e.ClickCount + 1 : 1;
+            _lastClicked = press;
+            _lastClickTime = now;
             press.Send<IPointerClickHandler, PointerEventData>(e, static (h, d) => h.OnPointerClick(d));
         }
         if (e.PointerDrag is { } dragged && e.Dragging)
@@ -236,7 +255,7 @@ public sealed class EventSystem : Component
         _hovered.AddRange(_newHover);
     }
 
-    private void ClearHover()
+    internal void ClearHover()
     {
         foreach (var go in _hovered)
         {

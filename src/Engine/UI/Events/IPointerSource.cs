@@ -18,8 +18,8 @@ public enum UiKey
 
 /// <summary>
 /// The pointer and keyboard as the interface sees them this frame: the position in screen pixels
-/// (origin top-left, y down), the primary button's state, the wheel, and the typed text and keys.
-/// The desktop reads them from the window; tests script them.
+/// (origin top-left, y down; NaN while there is no pointer), the primary button's state, the wheel, and the
+/// typed text and keys. The engine's input layer provides it (<see cref="Input.InputSystem.PointerSource"/>).
 /// </summary>
 public interface IPointerSource
 {
@@ -37,22 +37,4 @@ public interface IPointerSource
     string TypedText { get; }
 
     bool KeyPressed(UiKey key);
-}
-
-/// <summary>A pointer that never moves nor presses (headless runs without a script).</summary>
-public sealed class IdlePointerSource : IPointerSource
-{
-    public Vector2 Position => new(-1, -1);
-
-    public bool PressedThisFrame => false;
-
-    public bool ReleasedThisFrame => false;
-
-    public bool Held => false;
-
-    public Vector2 Scroll => Vector2.Zero;
-
-    public string TypedText => string.Empty;
-
-    public bool KeyPressed(UiKey key) => false;
 }

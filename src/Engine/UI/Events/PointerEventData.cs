@@ -48,5 +48,12 @@ public sealed class PointerEventData
 
     public void Use() => Used = true;
 
+    /// <summary>The world point under <see cref="Position"/> on the plane z = <paramref name="z"/>, through the input layer's projection.</summary>
+    public Vector3 WorldPosition(float z = 0f)
+    {
+        var input = EngineRuntime.Require().Input;
+        return input.Projection.ScreenToWorld(input.InterfaceToScreen(Position), z);
+    }
+
     internal void Reset() => Used = false;
 }

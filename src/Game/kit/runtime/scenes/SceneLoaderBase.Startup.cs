@@ -16,7 +16,14 @@ public partial class SceneLoaderBase
             {
                 ZUKDebug.SceneLoader.Error("First scene " + first_scene + " is not in the build; the game cannot leave " + zero_scene + ".");
             }
-            CoroutineHandler.Start(WaitEndOfFrame.Instance, static () => SwithToFirstScene(), bindOnScene: false);
+            // A developer start scene (or a test) that already left the zero scene keeps its place.
+            CoroutineHandler.Start(WaitEndOfFrame.Instance, static () =>
+            {
+                if (IsSceneActive(zero_scene))
+                {
+                    SwithToFirstScene();
+                }
+            }, bindOnScene: false);
         }
         else if (EditorBridge.isEditor)
         {

@@ -4,8 +4,8 @@ namespace ZUK;
 
 /// <summary>
 /// The persistent object the kit's services live on, "ServiceContainer": created on first demand, kept across
-/// every scene change and never destroyed by the kit. The visible services' overlay canvas joins it in a file of
-/// its own once the interface toolkit exists.
+/// every scene change and never destroyed by the kit. The visible services' overlay canvas under it is in
+/// ServiceContainer.Canvas.cs.
 /// </summary>
 public static partial class ServiceContainer
 {

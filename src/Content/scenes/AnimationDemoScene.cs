@@ -1,0 +1,141 @@
+using System.Numerics;
+using Content.Animation;
+using Engine.Animation.Animators;
+using Engine.Animation.Sequencing;
+using Engine.Animation.Skeletal;
+using Engine.Animation.Tweens;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A developer scene that shows the animation kit at work: a walking hero skeleton, a punching monster, a
+/// pulsing button and a short looping cut-scene with captions.
+/// </summary>
+public static class AnimationDemoScene
+{
+    public const string Name = "AnimationDemo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new GameObject("Backdrop").AddComponent<DemoBackdrop>();
+
+        var hero = new GameObject("Hero");
+        hero.Transform.Position = new Vector3(-9f, 0f, 0f);
+        var heroSkeleton = hero.AddComponent<SkeletonAnimation>();
+        heroSkeleton.Data = PlaceholderSkeletons.Figure("hero", new Color(0.15f, 0.35f, 0.95f));
+        heroSkeleton.InitialAnimation = "walk";
+        hero.AddComponent<FigureDrawer>();
+
+        var monster = new GameObject("Monster");
+        monster.Transform.Position = new Vector3(5f, 0f, 0f);
+        var monsterSkeleton = monster.AddComponent<SkeletonAnimation>();
+        monsterSkeleton.Data = PlaceholderSkeletons.Figure("monster", new Color(0.3f, 0.75f, 0.25f));
+        monsterSkeleton.InitialAnimation = "attack";
+        monsterSkeleton.Build();
+        monsterSkeleton.Skeleton.FlipX = true;
+        monsterSkeleton.Skeleton.SetAttachment("cape", null);
+        monster.AddComponent<FigureDrawer>();
+        var flash = new AnimationClip("Flash", 0.3f).Curve(ClipProperty.ColorG, (0, 1), (0.1f, 0.4f), (0.3f, 1)).Curve(ClipProperty.ColorB, (0, 1), (0.1f, 0.4f), (0.3f, 1));
+        var animator = monster.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Monster")
+            .Parameter("Punch", ParameterKind.Trigger)
+            .State("Calm", null)
+            .State("Flash", flash)
+            .Transition(new AnimatorTransition { From = "Calm", To = "Flash", Conditions = [new("Punch", ConditionMode.If)] })
+            .Transition(new AnimatorTransition { From = "Flash", To = "Calm", ExitTime = 1f });
+        monsterSkeleton.State.Event += (_, e) =>
+        {
+            if (e.Name == "hit")
+            {
+                animator.SetTrigger("Punch");
+            }
+        };
+
+        var button = new GameObject("PlayButton");
+        button.Transform.Position = new Vector3(0f, -2f, 0f);
+        button.AddComponent<DemoButton>();
+        Tweens.Sequence()
+            .Append(button.Transform.TweenPunchScale(new Vector3(0.2f, 0.12f, 0.2f), 1.5f, 5, 1f))
+            .AppendInterval(1.5f)
+            .SetLoops(-1)
+            .SetTarget(button.Transform)
+            .SetUpdate(true);
+
+        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
+        var pow = new GameObject("Pow");
+        pow.Transform.Position = new Vector3(2f, 4f, 0f);
+        pow.AddComponent<DemoPow>();
+        pow.SetActive(false);
+
+        var cut = new CutScene("DemoCutScene");
+        cut.Track("hero").Clip(0f, 3f, new CallbackClip(
+            play: _ => hero.Transform.Position = new Vector3(-9f, 0f, 0f),
+            frame: (_, f) => hero.Transform.Position = new Vector3(-9f + f.LocalTime * 2f, 0f, 0f)));
+        cut.Track("pow").Clip(3f, 1.5f, new ActivationClip(pow));
+        cut.Track("hero animation").Clip(3f, 1.5f, new AnimationPlayClip(heroSkeleton, "attack", loop: true)).Clip(4.5f, 1.5f, new AnimationPlayClip(heroSkeleton, "win", loop: true));
+        cut.Signal(0f, "start", () => caption.Text = "Here comes the hero!");
+        cut.Signal(3f, "fight", () => caption.Text = "Pow! Take that, monster!");
+        cut.Signal(4.5f, "win", () => caption.Text = "Hooray!");
+        cut.Signal(6f, "again", () => heroSkeleton.State.SetAnimation(0, "walk", true));
+        cut.Duration = 6f;
+        var director = new GameObject("Director").AddComponent<Director>();
+        director.Asset = cut;
+        director.Wrap = DirectorWrap.Loop;
+        director.PlayOnStart = true;
+    }
+}
+
+/// <summary>Sky and ground behind the demo figures.</summary>
+public sealed class DemoBackdrop : Component
+{
+    protected override void OnGui(IRenderBackend gui)
+    {
+        gui.FillRect(0, 0, gui.ScreenWidth, gui.ScreenHeight, new Color(0.35f, 0.7f, 1f));
+        gui.FillRect(0, gui.ScreenHeight * 0.7f, gui.ScreenWidth, gui.ScreenHeight * 0.3f, new Color(0.3f, 0.75f, 0.3f));
+    }
+}
+
+/// <summary>A big round-cornered play button drawn at its transform's scale.</summary>
+public sealed class DemoButton : Component
+{
+    protected override void OnGui(IRenderBackend gui)
+    {
+        var p = FigureDrawer.ToScreen(gui, Transform.Position);
+        var s = Transform.LocalScale;
+        float w = 220f * s.X, h = 80f * s.Y;
+        gui.FillRect(p.X - w / 2 - 4, p.Y - h / 2 - 4, w + 8, h + 8, new Color(0.1f, 0.1f, 0.2f));
+        gui.FillRect(p.X - w / 2, p.Y - h / 2, w, h, new Color(1f, 0.55f, 0.1f));
+        var size = 44f * s.Y;
+        var tw = gui.MeasureText("PLAY", size);
+        gui.DrawText("PLAY", p.X - tw / 2, p.Y - size / 2, size, Color.White);
+    }
+}
+
+/// <summary>The cut-scene's caption line.</summary>
+public sealed class DemoCaption : Component
+{
+    public string Text = string.Empty;
+
+    protected override void OnGui(IRenderBackend gui)
+    {
+        var size = gui.ScreenHeight * 0.07f;
+        var tw = gui.MeasureText(Text, size);
+        gui.DrawText(Text, (gui.ScreenWidth - tw) / 2 + 3, gui.ScreenHeight * 0.08f + 3, size, new Color(0.1f, 0.1f, 0.2f));
+        gui.DrawText(Text, (gui.ScreenWidth - tw) / 2, gui.ScreenHeight * 0.08f, size, new Color(1f, 0.8f, 0.1f));
+    }
+}
+
+/// <summary>A comic "POW" burst the cut-scene switches on.</summary>
+public sealed class DemoPow : Component
+{
+    protected override void OnGui(IRenderBackend gui)
+    {
+        var p = FigureDrawer.ToScreen(gui, Transform.Position);
+        gui.FillRect(p.X - 80, p.Y - 40, 170, 80, new Color(1f, 0.9f, 0.2f));
+        gui.DrawText("POW!", p.X - 55, p.Y - 25, 50, new Color(0.9f, 0.15f, 0.2f));
+    }
+}

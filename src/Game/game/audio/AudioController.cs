@@ -1,0 +1,110 @@
+using Engine.Audio;
+using ZUK.Audio;
+
+namespace Game.Scripts.Audio;
+
+/// <summary>
+/// The game's way into the audio engine: the engine's operations under this name, with groups named by
+/// <see cref="StreamGroup"/>. Every <c>PlaySound</c> form allows duplicates.
+/// </summary>
+public abstract class AudioController : AudioControllerBase
+{
+    protected AudioController()
+    {
+    }
+
+    public static AudioStreamContainer GetGroup(StreamGroup group) => GetGroup((int)group);
+
+    public static PlayingSound PlaySound(string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false)
+        => Play(snd_name).Group(group).Volume(volume_override).Loop(loop).Start();
+
+    public static PlayingSound PlaySound(AudioClip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false)
+        => Play(clip).Group(group).Volume(volume_override).Loop(loop).Start();
+
+    public static PlayingSound PlaySound(AudioClip?[] clips, StreamGroup group = StreamGroup.FX, float[]? intervals = null, float volume_override = 1f, bool loop = false)
+        => Play(clips).Group(group).Volume(volume_override).Loop(loop).Intervals(intervals).Start();
+
+    /// <summary>Names (with "||" pauses); an interval above 0 is added before every found clip, the first included.</summary>
+    public static PlayingSound PlaySound(IReadOnlyList<string> snd_names, StreamGroup group = StreamGroup.FX, float interval = 0f, float volume_override = 1f, bool loop = false)
+    {
+        var names = new string[snd_names.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = snd_names[i];
+        }
+        var request = Play(names).Group(group).Volume(volume_override).Loop(loop);
+        if (interval > 0f)
+        {
+            var pauses = new float[names.Length];
+            Array.Fill(pauses, interval);
+            request.AddIntervals(pauses);
+        }
+        return request.Start();
+    }
+
+    public static void MuteStreams(StreamGroup group, bool param, bool save_settings = false) => GetGroup(group).Mute(param, save_settings);
+
+    public static void SetStreamsVolume(StreamGroup group, float volume) => GetGroup(group).Volume = volume;
+
+    public static float GetGroupVolume(StreamGroup group) => GetGroup(group).Volume;
+
+    public static int StopSound(string? snd_name, StreamGroup group) => GetGroup(group).StopSound(snd_name);
+
+    public static void Release(StreamGroup group) => GetGroup(group).StopSounds();
+
+    public static bool IsSoundPlaying(string? snd_name, StreamGroup group) => GetGroup(group).IsSoundPlaying(snd_name);
+
+    // ---- kept for old callers ----
+
+    [Obsolete("Use SetStreamsVolume(group, volume).")]
+    public static void SetStreamsVolume(float volume, StreamGroup group) => SetStreamsVolume(group, volume);
+
+    [Obsolete("Use SetMusicVolume or SetSoundsVolume.")]
+    public static void SetStreamsVolume(float volume, bool is_music)
+    {
+        if (is_music)
+        {
+            SetMusicVolume(volume);
+        }
+        else
+        {
+            SetSoundsVolume(volume);
+        }
+    }
+
+    [Obsolete("Mute the MUSIC group through GetGroup.")]
+    public static void EnableMusic(bool param) => GetGroup(StreamGroup.MUSIC).Mute(!param, true);
+
+    [Obsolete("Use GetGroupVolume.")]
+    public static float GetStreamVolume(StreamGroup group) => GetGroup(group).Volume;
+
+    [Obsolete("Use the forms that return a handle.")]
+    public static float PlaySound(AudioSource source, string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false, float pitch = 1f, Action? on_complete = null)
+        => Play(snd_name).Group(group).Volume(volume_override).Loop(loop).Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
+
+    [Obsolete("Use the forms that return a handle.")]
+    public static float PlaySound(AudioSource source, AudioClip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false, float pitch = 1f, Action? on_complete = null)
+        => Play(clip).Group(group).Volume(volume_override).Loop(loop).Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
+
+    [Obsolete("Use the forms that return a handle.")]
+    public static float PlaySound(AudioSource source, AudioClip?[] clips, StreamGroup group = StreamGroup.FX, float[]? intervals = null, float volume_override = 1f, bool loop = false, float pitch = 1f, Action? on_complete = null)
+        => Play(clips).Group(group).Volume(volume_override).Loop(loop).Intervals(intervals).Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
+
+    [Obsolete("Use the forms that return a handle.")]
+    public static float PlaySound(AudioSource source, IReadOnlyList<string> snd_names, StreamGroup group = StreamGroup.FX, float interval = 0f, float volume_override = 1f, bool loop = false, float pitch = 1f, Action? on_complete = null)
+    {
+        var names = new string[snd_names.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = snd_names[i];
+        }
+        var request = Play(names).Group(group).Volume(volume_override).Loop(loop);
+        if (interval > 0f)
+        {
+            var pauses = new float[names.Length];
+            Array.Fill(pauses, interval);
+            request.AddIntervals(pauses);
+        }
+        return request.Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
+    }
+}

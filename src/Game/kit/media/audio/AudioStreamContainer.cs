@@ -1,0 +1,355 @@
+using System.Collections;
+using System.Text;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Device;
+using Engine.Routines;
+using Engine.Storage;
+
+namespace ZUK.Audio;
+
+/// <summary>A listener of a group's sound queries: it adds to <paramref name="counter"/> the sounds it plays or stopped.</summary>
+public delegate void CounterCallback(string? snd_name, ref int counter);
+
+/// <summary>
+/// One sound group: a pool of sources on a persistent host object, a stored volume and mute, and the group's
+/// solo and time-scale switches. Sources are never destroyed; the pool only grows.
+/// </summary>
+public sealed class AudioStreamContainer
+{
+    public const string settings_volume_pref = "zukgroupvolume";
+    public const string settings_muted_pref = "zukgroupmuted";
+
+    private const int ManyStreams = 15;
+    private const float FadeStepSeconds = 0.2f;
+
+    public readonly string stream_type_name;
+    public readonly AudioGroupSettings group_settings;
+    public readonly GameObject src_parent;
+    public readonly List<AudioStream> elements = new();
+
+    internal float volume;
+    internal bool mute;
+    private bool handle_time_scale;
+    private bool solo_playing;
+    private Routine? fadeVolumeAction;
+    private SafeEvent<Action<bool>>? groupMuted;
+
+    public AudioStreamContainer(AudioGroupSettings settings, string name)
+    {
+        stream_type_name = name;
+        group_settings = settings;
+        solo_playing = settings.isSoloGroup;
+        volume = Prefs.GetFloat(settings_volume_pref + name, 1f);
+        mute = Prefs.GetInt(settings_muted_pref + name, 0) == 1;
+        src_parent = new GameObject("[" + name + "] AudioSources");
+        EngineObject.DontDestroyOnLoad(src_parent);
+    }
+
+    public event CounterCallback? OnSoundPlayingRequest;
+
+    public event CounterCallback? OnStopSound;
+
+    public event Action<float>? OnGroupVolumeChanged;
+
+    public event Action<bool>? OnGroupMuted
+    {
+        add => groupMuted += value;
+        remove => groupMuted -= value;
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set => SetVolume(value, false);
+    }
+
+    public bool Solo
+    {
+        get => solo_playing;
+        set => solo_playing = value;
+    }
+
+    /// <summary>Sources follow the game's time scale with their pitch (sounds that ignore pause excepted).</summary>
+    public bool HandleTimeScale
+    {
+        get => handle_time_scale;
+        set
+        {
+            handle_time_scale = value;
+            foreach (var s in elements)
+            {
+                if (EngineObject.IsAlive(s.src))
+                {
+                    s.src.Pitch = s.pitch_self;
+                }
+            }
+        }
+    }
+
+    public bool IsMusicLike() => group_settings.isMusicLike;
+
+    public bool IsMuted() => mute;
+
+    public float VolumeMultiplierForStreams() => volume * group_settings.volume_multiplier;
+
+    /// <summary>Sets the group volume at once; the value is not clamped.</summary>
+    public void SetVolume(float volume, bool save_prefs = false)
+    {
+        if (save_prefs)
+        {
+            Store(volume);
+        }
+        var effective = group_settings.volume_multiplier * volume;
+        foreach (var s in elements)
+        {
+            s.OnGroupVolume(effective);
+        }
+        RaiseVolumeChanged(effective);
+        this.volume = volume;
+    }
+
+    /// <summary>Moves the group volume to the target (clamped to 0..1) over about <paramref name="duration"/> real seconds.</summary>
+    public void SetVolume(float volume, float duration, bool save_prefs)
+    {
+        if (duration <= 0f)
+        {
+            SetVolume(volume, save_prefs);
+            return;
+        }
+        if (save_prefs)
+        {
+            Store(volume);
+        }
+        CoroutineHandler.Stop(fadeVolumeAction);
+        fadeVolumeAction = CoroutineHandler.Start(FadeVolume(volume, duration));
+    }
+
+    public void Mute(bool param, bool save_prefs = false)
+    {
+        mute = param;
+        if (save_prefs)
+        {
+            Prefs.SetInt(settings_muted_pref + stream_type_name, param ? 1 : 0);
+            NextFrameCall.SavePrefs();
+        }
+        foreach (var s in elements)
+        {
+            if (!s.mute_self && EngineObject.IsAlive(s.src))
+            {
+                s.src.Mute = param;
+            }
+        }
+        groupMuted.Invoke(param);
+    }
+
+    /// <summary>Stops the streams playing that name, inside sequences too; returns the count.</summary>
+    public int StopSound(string? snd_name, float fade_duration = 0f)
+    {
+        if (string.IsNullOrEmpty(snd_name))
+        {
+            return 0;
+        }
+        ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var count = 0;
+        // A stop may take a stream on a caller's own source out of the list.
+        foreach (var s in elements.ToArray())
+        {
+            if (s.IsPlayingClip(snd_name, true))
+            {
+                s.Stop(fade_duration);
+                count++;
+            }
+        }
+        RaiseCounter(OnStopSound, snd_name, ref count);
+        return count;
+    }
+
+    public void StopSounds(float fade_duration = 0f)
+    {
+        var count = elements.Count;
+        foreach (var s in elements.ToArray())
+        {
+            s.Stop(fade_duration);
+        }
+        RaiseCounter(OnStopSound, null, ref count);
+    }
+
+    [Obsolete("Use StopSounds.")]
+    public void Release() => StopSounds(0f);
+
+    public bool IsSoundPlaying(string? snd_name, bool searchInWholeSequence = false)
+    {
+        if (string.IsNullOrEmpty(snd_name))
+        {
+            return false;
+        }
+        foreach (var s in elements)
+        {
+            if (s.IsPlayingClip(snd_name, searchInWholeSequence))
+            {
+                return true;
+            }
+        }
+        var counter = 0;
+        RaiseCounter(OnSoundPlayingRequest, snd_name, ref counter);
+        return counter > 0;
+    }
+
+    public bool IsSoundPlayingAny()
+    {
+        foreach (var s in elements)
+        {
+            if (s.playing)
+            {
+                return true;
+            }
+        }
+        var counter = 0;
+        RaiseCounter(OnSoundPlayingRequest, null, ref counter);
+        return counter > 0;
+    }
+
+    /// <summary>A new handle on the first stream playing that name (inside sequences too), or null.</summary>
+    public PlayingSound? GetPlaying(string? snd_name)
+    {
+        if (string.IsNullOrEmpty(snd_name))
+        {
+            return null;
+        }
+        foreach (var s in elements)
+        {
+            if (s.IsPlayingClip(snd_name, true))
+            {
+                return new PlayingSound(s);
+            }
+        }
+        return null;
+    }
+
+    public IEnumerable<PlayingSound> GetAllPlaying()
+    {
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].playing)
+            {
+                yield return new PlayingSound(elements[i]);
+            }
+        }
+    }
+
+    /// <summary>The first idle pooled stream, or a new one on a new source of the host.</summary>
+    public AudioStream GetEmpty()
+    {
+        foreach (var s in elements)
+        {
+            if (!s.playing && s.IsAttachedTo(src_parent))
+            {
+                return s;
+            }
+        }
+        ZUKDebug.Audio.Log("Creating new stream on group " + stream_type_name);
+        if (PlatformProfile.IsDevelopmentBuild && elements.Count > ManyStreams)
+        {
+            ReportManyStreams();
+        }
+        return new AudioStream(src_parent.AddComponent<AudioSource>(), this);
+    }
+
+    /// <summary>The solo rule before a new sound: every stream stops, except those someone waits to complete.</summary>
+    public void OnPrepareNewSound()
+    {
+        if (!solo_playing)
+        {
+            return;
+        }
+        var count = elements.Count;
+        foreach (var s in elements.ToArray())
+        {
+            if (s.OnComplete is not null)
+            {
+                count--;
+                ZUKDebug.Audio.Error("[" + stream_type_name + "] Sound " + s.GetClipName() + " cannot be stopped due to SOLO playback, as it has listeners for OnComplete.");
+            }
+            else
+            {
+                s.Stop(0f);
+            }
+        }
+        RaiseCounter(OnStopSound, null, ref count);
+    }
+
+    public void BindStream(AudioStream stream) => elements.Add(stream);
+
+    public void UnbindStream(AudioStream stream) => elements.Remove(stream);
+
+    private void Store(float value)
+    {
+        Prefs.SetFloat(settings_volume_pref + stream_type_name, value);
+        NextFrameCall.SavePrefs();
+    }
+
+    private IEnumerator FadeVolume(float target, float duration)
+    {
+        target = Math.Clamp(target, 0f, 1f);
+        var step = 1f / duration * MathF.Abs(volume - target) * FadeStepSeconds;
+        var wait = new WaitRealSeconds(FadeStepSeconds);
+        while (true)
+        {
+            if (volume == target)
+            {
+                fadeVolumeAction = null;
+                yield break;
+            }
+            var left = target - volume;
+            // A little slack keeps float error from adding a sixth step to a five-step fade.
+            volume = MathF.Abs(left) <= step + 1e-5f ? target : volume + MathF.Sign(left) * step;
+            var effective = group_settings.volume_multiplier * volume;
+            foreach (var s in elements)
+            {
+                s.OnGroupVolume(effective);
+            }
+            RaiseVolumeChanged(effective);
+            yield return wait;
+        }
+    }
+
+    private void RaiseVolumeChanged(float effective)
+    {
+        try
+        {
+            OnGroupVolumeChanged?.Invoke(effective);
+        }
+        catch (Exception e)
+        {
+            Utils.LogException(e, "Audio group " + stream_type_name);
+        }
+    }
+
+    private void RaiseCounter(CounterCallback? hook, string? name, ref int counter)
+    {
+        try
+        {
+            hook?.Invoke(name, ref counter);
+        }
+        catch (Exception e)
+        {
+            Utils.LogException(e, "Audio group " + stream_type_name);
+        }
+    }
+
+    private void ReportManyStreams()
+    {
+        var text = new StringBuilder();
+        text.Append("Too many [").Append(elements.Count).Append("] sound streams are created for ").Append(stream_type_name)
+            .Append(" group.\nIt is recommended to take measures to reduce their number.\n").Append("List active streams now:\n");
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (!elements[i].playing && elements[i].IsAttachedTo(src_parent))
+            {
+                text.Append(i).Append(". ").Append(elements[i].GetClipName()).Append('\n');
+            }
+        }
+        ZUKDebug.Audio.Error(text.ToString());
+    }
+}
