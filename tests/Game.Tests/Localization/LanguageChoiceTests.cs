@@ -89,6 +89,8 @@ public sealed class LanguageChoiceTests
 
         Assert.Equal([Language.English, Language.Russian], heard);
         Assert.Equal("Играть", LocalizationManager.GetString("play_btn"));
+        Assert.Equal("Хочешь закончить игру?", PanelLinks.GetLocalizedText!("quit_dialogue"));
+        Assert.Null(PanelLinks.GetLocalizedText("no_such_key"));
         Assert.Equal(Language.Russian, LocalizationManager.loaded_text_lang);
         Assert.Equal((int)Language.Russian, Prefs.GetInt(Languages.settings_lang_pref));
         Assert.Empty(host.Errors);
