@@ -22,6 +22,9 @@ public static class LanguageDemoSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
+        // Started straight from the command line, the first transition (which runs the queued table) never
+        // comes; asking here outside the initial scene loads the table at once, and does nothing once it is in.
+        ZUK.LocalizationManager.InitLanguageText(Languages.GetLanguage());
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
