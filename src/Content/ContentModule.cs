@@ -17,6 +17,7 @@ public static class ContentModule
         SoundContent.Register(runtime);
         ArtSetup.Configure(runtime);
         runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
+        runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
         runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
         runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);

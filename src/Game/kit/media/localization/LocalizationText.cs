@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using System.Xml;
+using System.Xml.Serialization;
+using Engine.Serialization;
+using Language = Languages.Language;
+
+namespace ZUK.Localization;
+
+/// <summary>
+/// One language's text table: entries in file order, looked up by exact key (the first entry of a key wins).
+/// A document counts as a table only when it holds the entry list; an error page or any other record is refused,
+/// so it can neither replace the installed table nor be cached.
+/// </summary>
+[XmlRoot("LocalizationText")]
+public sealed class LocalizationText
+{
+    /// <summary>The text of a missing key without a default.</summary>
+    public const string empty = "####";
+
+    [XmlArray("data")]
+    [XmlArrayItem("String")]
+    public LocalTextData[]? data;
+
+    /// <summary>Set by the manager after loading; never part of a file.</summary>
+    [XmlIgnore]
+    [JsonIgnore]
+    public Language loaded_lang { get; set; }
+
+    public LocalizationText()
+    {
+    }
+
+    public LocalizationText(LocalTextData[] data) => this.data = data;
+
+    public string this[string key, string defVal = ""]
+    {
+        get
+        {
+            var entries = data;
+            if (entries is not null)
+            {
+                foreach (var entry in entries)
+                {
+                    if (string.Equals(entry.key, key, StringComparison.Ordinal))
+                    {
+                        return entry.text;
+                    }
+                }
+            }
+            if (!string.IsNullOrEmpty(defVal))
+            {
+                return defVal;
+            }
+            ZUKDebug.Localization.Error("Text with key '" + key + "'  does not exist .");
+            return empty;
+        }
+    }
+
+    /// <summary>Reads <paramref name="content"/> in <paramref name="format"/>; false with none for anything that is not a table.</summary>
+    public static bool TryParse(string content, TextFormat format, out LocalizationText? result, string lang_key = "")
+    {
+        result = null;
+        if (string.IsNullOrEmpty(content))
+        {
+            return false;
+        }
+        switch (format)
+        {
+            case TextFormat.JsonSingleRoot:
+            case TextFormat.JsonSeveralRoot:
+                if (Json.TryFromJson<LocalizationText>(content, out var json) && json?.data is not null && Normalize(json.data))
+                {
+                    result = json;
+                }
+                break;
+            case TextFormat.XmlSingleRoot:
+            case TextFormat.XmlSeveralRoot:
+                result = FromXml(content);
+                break;
+            case TextFormat.Obsolete:
+                result = FromRows(CSVReader.Read(content), lang_key);
+                break;
+        }
+        return result is not null;
+    }
+
+    private static LocalizationText? FromXml(string content)
+    {
+        try
+        {
+            var table = Xml.FromXml<LocalizationText>(content);
+            return table.data is not null && Normalize(table.data) ? table : null;
+        }
+        catch (Exception e) when (e is XmlException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static LocalizationText? FromRows(List<Dictionary<string, object>> rows, string lang_key)
+    {
+        if (rows.Count == 0 || !rows[0].ContainsKey(lang_key))
+        {
+            return null;
+        }
+        var entries = new LocalTextData[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            entries[i] = new LocalTextData(FieldText(rows[i], "Keys"), FieldText(rows[i], lang_key));
+        }
+        return new LocalizationText(entries);
+    }
+
+    private static string FieldText(Dictionary<string, object> row, string column)
+        => row.TryGetValue(column, out var value) ? Convert.ToString(value, CultureInfo.InvariantCulture)?.Trim() ?? string.Empty : string.Empty;
+
+    /// <summary>A missing member reads as empty text; an entry that is not an object (null) refuses the document.</summary>
+    private static bool Normalize(LocalTextData[] entries)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry is null)
+            {
+                return false;
+            }
+            entry.key ??= string.Empty;
+            entry.text ??= string.Empty;
+        }
+        return true;
+    }
+}
