@@ -42,11 +42,19 @@ internal sealed class DesktopHost
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
         Content.Scenes.Placeholder.PlaceholderInput.Source = new Input.RaylibPlaceholderInput();
-        runtime.Boot();
-        if (_options.Scene is { } scene && !runtime.Scenes.Load(scene))
+        if (_options.Scene is { } scene && !runtime.Scenes.IsInBuild(scene))
         {
+            Console.Error.WriteLine($"There is no scene named '{scene}'.");
+            runtime.Dispose();
             Raylib.CloseWindow();
             return 2;
+        }
+        runtime.Boot();
+        if (_options.Scene is { } start)
+        {
+            // The developer scene takes the first scene's place, so the start-up transition (with the loads queued
+            // for it, such as the text tables) leads there.
+            ZUK.ZUKSettings.settings.first_scene_name = start;
         }
 
         var everFocused = false;

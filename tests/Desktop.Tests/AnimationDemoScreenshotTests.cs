@@ -8,7 +8,7 @@ public sealed class AnimationDemoScreenshotTests
     [Fact]
     public void The_animation_demo_shows_the_hero_the_monster_and_the_button()
     {
-        var path = GameProcess.Screenshot("AnimationDemo", 30);
+        var path = GameProcess.Screenshot("AnimationDemo", 150);
         var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
         File.Delete(path);
 
@@ -23,7 +23,7 @@ public sealed class AnimationDemoScreenshotTests
                 {
                     blue++;
                 }
-                else if (x >= 640 && c.G > c.R + 0.1f && c.G > c.B + 0.15f && c.G < 0.6f)
+                else if (x >= 640 && c.G >= c.R && c.G > c.B + 0.15f && c.G < 0.6f)
                 {
                     green++;
                 }

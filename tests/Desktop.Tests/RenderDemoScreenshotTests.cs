@@ -10,7 +10,7 @@ public sealed class RenderDemoScreenshotTests
     [Fact]
     public void The_render_demo_draws_layers_in_order_at_known_places()
     {
-        var path = GameProcess.Screenshot("RenderDemo", 30);
+        var path = GameProcess.Screenshot("RenderDemo", 150);
         var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
         File.Delete(path);
 

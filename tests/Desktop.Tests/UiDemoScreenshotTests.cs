@@ -8,7 +8,7 @@ public sealed class UiDemoScreenshotTests
     [Fact]
     public void The_interface_demo_shows_its_widgets_in_place()
     {
-        var path = GameProcess.Screenshot("UiDemo", 30);
+        var path = GameProcess.Screenshot("UiDemo", 150);
         var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
         File.Delete(path);
 

@@ -46,9 +46,17 @@ public static class AudioBindings
         AdsInterop.muteSounds = mute;
     }
 
-    /// <summary>The clip of that name: the standard language's set first, then the sounds of every language.</summary>
+    /// <summary>
+    /// The clip of that name from the localisation (the current language's voices, then the sounds of every
+    /// language). Before the localisation has its storage (tests of the audio engine alone), the standard
+    /// language's set and then the shared sounds are read from the resources.
+    /// </summary>
     public static AudioClip? FindSound(string name)
     {
+        if (LocalizationManager.storage is not null)
+        {
+            return LocalizationManager.GetSound(name);
+        }
         var language = ZUKSettings.settings.audio_standard_lang.ToString();
         var clip = Resources.Load<AudioClip>(MultiLanguageSounds + language + "/" + name)
                    ?? Resources.Load<AudioClip>(NonLanguageSounds + name);

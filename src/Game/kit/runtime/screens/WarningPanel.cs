@@ -342,7 +342,7 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
     }
 
     /// <summary>The current language; the stored or detected one until a language storage is installed.</summary>
-    private static Languages.Language CurrentLanguage() => Languages.DetectLanguage(false);
+    private static Languages.Language CurrentLanguage() => Languages.GetLanguage();
 
     private static bool IsRussian() => CurrentLanguage() == Languages.Language.Russian;
 
