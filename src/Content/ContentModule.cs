@@ -22,5 +22,6 @@ public static class ContentModule
         runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         Templates.ServiceScreenTemplates.Register(runtime);
         Scenes.Placeholder.PlaceholderScenes.Register(runtime);
+        Scenes.Backdrop.Register(runtime);
     }
 }
