@@ -258,6 +258,9 @@ public sealed class SceneLoaderTests
         SceneLoaderBase.SwitchToScene("MainMenu");
         host.RunUntil(() => SceneLoaderFixture.Message is not null);
         Assert.Equal("1.5/10 Mb Please wait, the update is downloading.", SceneLoaderFixture.Message);
+        var message = ServiceMessage.Instance!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0f), Engine.UI.RectTransform.Of(message.GameObject).AnchorMin);
+        Assert.Equal(Engine.UI.TextAnchor.UpperRight, message.message!.Alignment);
         host.Settle();
         Assert.Null(SceneLoaderFixture.Message);
     }
