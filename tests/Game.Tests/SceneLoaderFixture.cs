@@ -14,10 +14,11 @@ namespace Game.Tests;
 /// </summary>
 internal static class SceneLoaderFixture
 {
-    public static HeadlessHost Host(bool withStartupHook = false, bool withMainMenu = true, Action<EngineRuntime>? configure = null)
+    public static HeadlessHost Host(bool withStartupHook = false, bool withMainMenu = true, Action<EngineRuntime>? configure = null, Engine.Rendering.IRenderBackend? backend = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
+            RenderBackend = backend,
             Configure = rt =>
             {
                 rt.Scenes.Register("InitScene", _ => { });

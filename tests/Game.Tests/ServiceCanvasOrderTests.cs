@@ -72,3 +72,21 @@ public sealed class ServiceCanvasOrderTests
         Assert.Equal(1, accepted);
     }
 }
+
+public sealed class NoConnectionDrawingTests
+{
+    [Fact]
+    public void A_missing_first_scene_draws_the_no_connection_picture_over_the_cover()
+    {
+        var screen = new Engine.Rendering.RecordingRenderBackend();
+        using var host = SceneLoaderFixture.Host(withStartupHook: true, withMainMenu: false, backend: screen);
+        host.RunSeconds(3);
+
+        var picture = WarningPanel.Current!.image!.Sprite!.Texture;
+        var pictureAt = screen.Commands.FindLastIndex(c => ReferenceEquals(c.Texture, picture));
+        var coverAt = screen.Commands.FindIndex(c => c.Area.Width >= screen.ScreenWidth && c.Area.Height >= screen.ScreenHeight && c.Color.A > 0.99f);
+        Assert.True(coverAt >= 0, "the cover is not drawn");
+        Assert.True(pictureAt > coverAt, "the no-connection picture is not drawn over the cover");
+        Assert.Equal("InitScene", SceneLoaderFixture.Active);
+    }
+}
