@@ -25,5 +25,6 @@ public static class ContentModule
         Scenes.Placeholder.PlaceholderScenes.Register(runtime);
         runtime.Scenes.Register(AudioDemoScene.Name, AudioDemoScene.Build);
         Templates.DialoguePanelTemplates.Register(runtime);
+        Scenes.Backdrop.Register(runtime);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Xunit;
 using ZUK.SceneManagement;
-using ZUK.SceneManagement.StandIn;
+using ZUK;
 
 namespace Game.Tests;
 
@@ -41,12 +41,12 @@ public sealed class PlaceholderSceneTests
         host.RunSeconds(1);
 
         var coveredAt = -1f;
-        SceneLoaderBase.OnScreenObscured += () => coveredAt = TransitionCurtain.Instance!.Coverage;
+        SceneLoaderBase.OnScreenObscured += () => coveredAt = SceneLoaderFixture.Coverage;
         keys.Digit = 1;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !TransitionCurtain.Instance!.IsFading && !SceneLoaderBase.IsLoadingLevel());
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !ServiceFade.IsFading && !SceneLoaderBase.IsLoadingLevel());
 
         Assert.Equal(1f, coveredAt);
-        Assert.Equal(0f, TransitionCurtain.Instance!.Coverage);
+        Assert.Equal(0f, SceneLoaderFixture.Coverage);
         Assert.Empty(host.Errors);
     }
 }

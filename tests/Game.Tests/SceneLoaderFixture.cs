@@ -4,17 +4,21 @@ using Engine.Hosting;
 using Engine.Scenes;
 using ZUK;
 using ZUK.SceneManagement;
-using ZUK.SceneManagement.StandIn;
+using ZUK.ADS.Core;
 
 namespace Game.Tests;
 
-/// <summary>A booted host with "InitScene", "MainMenu", "Other" and "ShopScene", no marked offers and the loader's log on.</summary>
+/// <summary>
+/// A booted host with "InitScene", "MainMenu", "Other" and "ShopScene", the game's service screens and pictures,
+/// no marked offers and the loader's log on.
+/// </summary>
 internal static class SceneLoaderFixture
 {
-    public static HeadlessHost Host(bool withStartupHook = false, bool withMainMenu = true, Action<EngineRuntime>? configure = null)
+    public static HeadlessHost Host(bool withStartupHook = false, bool withMainMenu = true, Action<EngineRuntime>? configure = null, Engine.Rendering.IRenderBackend? backend = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
+            RenderBackend = backend,
             Configure = rt =>
             {
                 rt.Scenes.Register("InitScene", _ => { });
@@ -24,6 +28,8 @@ internal static class SceneLoaderFixture
                 }
                 rt.Scenes.Register("Other", _ => { });
                 rt.Scenes.Register("ShopScene", _ => { });
+                Content.Templates.ServiceScreenTemplates.Register(rt);
+                Content.Art.ArtSetup.Configure(rt);
                 SceneOfferRegistry.Use();
                 ZUKDebug.SceneLoader.SetEnabled(true);
                 if (withStartupHook)
@@ -40,8 +46,25 @@ internal static class SceneLoaderFixture
     public static void Settle(this HeadlessHost host, int maxFrames = 600)
     {
         host.RunFrames(1);
-        host.RunUntil(() => !SceneLoaderBase.IsLoadingLevel() && TransitionCurtain.Instance is not { IsFading: true }, maxFrames);
+        host.RunUntil(() => !SceneLoaderBase.IsLoadingLevel() && !ServiceFade.IsFading, maxFrames);
     }
+
+    /// <summary>How much of the screen the service fade covers, 0..1, in either style.</summary>
+    public static float Coverage
+    {
+        get
+        {
+            if (ServiceFade.Instance is not { } fade || !fade.GameObject.ActiveInHierarchy)
+            {
+                return 0f;
+            }
+            return fade.fade_group!.Enabled ? fade.fade_group.Alpha : fade.imageFillAmount?.FillAmount ?? 0f;
+        }
+    }
+
+    /// <summary>The text of the service message while it shows, else none.</summary>
+    public static string? Message
+        => ServiceMessage.Instance is { } m && m.GameObject.ActiveInHierarchy ? m.message?.Value : null;
 
     public static bool HasLine(this HeadlessHost host, string text) => host.LogEntries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
 
@@ -110,22 +133,16 @@ internal sealed class FrameLoad(string id, int frames, float reportedProgress = 
     }
 }
 
-/// <summary>An ad layer that shows an ad when asked and hides it when told.</summary>
-internal sealed class FakeAds : ITransitionAds
+/// <summary>The ad layer's side of the ad state: a full-screen ad shows and is hidden when told.</summary>
+internal sealed class FakeAds
 {
-    private readonly SafeEvent<Action<bool>> _listeners = new();
-
-    public bool isChildrenAudience { get; set; }
-
-    public bool isFullscreenAdVisible { get; private set; }
-
-    public void AddVisibilityListener(Action<bool> listener) => _listeners.Add(listener);
-
-    public void RemoveVisibilityListener(Action<bool> listener) => _listeners.Remove(listener);
-
-    public void Report(bool visible)
+    public bool isChildrenAudience
     {
-        isFullscreenAdVisible = visible;
-        _listeners.Invoke(visible);
+        get => AdsInterop.isChildrenAudience;
+        set => AdsInterop.isChildrenAudience = value;
     }
+
+    public bool isFullscreenAdVisible => AdsInterop.isFullscreenAdVisible;
+
+    public void Report(bool visible) => AdsInterop.isFullscreenAdVisible = visible;
 }

@@ -4,7 +4,6 @@ using Engine.Scenes;
 using Xunit;
 using ZUK;
 using ZUK.SceneManagement;
-using ZUK.SceneManagement.StandIn;
 
 namespace Game.Tests;
 
@@ -20,12 +19,12 @@ public sealed class SceneLoaderTests
         Assert.Equal("InitScene", SceneLoaderFixture.Active);
 
         var covered = false;
-        SceneLoaderBase.OnScreenObscured += () => covered = TransitionCurtain.Instance!.Coverage >= 1f && SceneLoaderFixture.Active == "InitScene";
+        SceneLoaderBase.OnScreenObscured += () => covered = SceneLoaderFixture.Coverage >= 1f && SceneLoaderFixture.Active == "InitScene";
         host.Settle();
 
         Assert.True(covered);
         Assert.Equal("MainMenu", SceneLoaderFixture.Active);
-        Assert.Equal(0f, TransitionCurtain.Instance!.Coverage);
+        Assert.Equal(0f, SceneLoaderFixture.Coverage);
         Assert.Empty(host.Errors);
     }
 
@@ -70,7 +69,15 @@ public sealed class SceneLoaderTests
 
         Assert.True(host.Logged(LogLevel.Error, "First scene MainMenu is not in the build"));
         Assert.True(host.Logged(LogLevel.Error, "First scene MainMenu are not found."));
-        Assert.True(TransitionCurtain.Instance!.IsNoConnectionShown);
+        var panel = WarningPanel.Current;
+        Assert.NotNull(panel);
+        Assert.True(panel.image!.GameObject.ActiveInHierarchy);
+        Assert.Equal("Nointernet", panel.image.Sprite!.Name);
+        // Above the cover: the last child of the service canvas, after the fade.
+        var canvas = ServiceContainer.canvas.Transform;
+        Assert.Same(canvas.GetChild(canvas.ChildCount - 1), panel.Transform);
+        Assert.Same(canvas.GetChild(0), ServiceFade.Instance!.Transform);
+        Assert.Equal(1f, SceneLoaderFixture.Coverage);
         Assert.Equal("InitScene", SceneLoaderFixture.Active);
     }
 
@@ -130,7 +137,6 @@ public sealed class SceneLoaderTests
     {
         using var host = SceneLoaderFixture.Host();
         var ads = new FakeAds();
-        SceneLoaderLinks.Ads = ads;
         var journal = new List<string>();
         var adOffer = new AdOffer(ads, journal);
         SceneLoaderBase.AddOffer(adOffer);
@@ -186,7 +192,7 @@ public sealed class SceneLoaderTests
     public void For_a_childrens_audience_only_the_pre_selected_visible_offer_is_asked_and_an_ad_makes_the_cover_a_wipe()
     {
         using var host = SceneLoaderFixture.Host();
-        SceneLoaderLinks.Ads = new FakeAds { isChildrenAudience = true };
+        _ = new FakeAds { isChildrenAudience = true };
         var journal = new List<string>();
         SceneLoaderBase.AddOffer(new ScriptedOffer(50, true, OfferReply.ShownNoAds, journal, "ShopScene") { CanShow = false });
         SceneLoaderBase.AddOffer(new ScriptedOffer(-300, true, OfferReply.Skipped, journal) { CanShow = true });
@@ -248,12 +254,15 @@ public sealed class SceneLoaderTests
         var load = new FrameLoad("bytes", 20, 0.15f, 10L * 1024 * 1024);
         load.LoadForNextScene();
         string? shown = null;
-        SceneLoaderBase.OnLoadProgressChange += _ => shown ??= TransitionCurtain.Instance!.Message;
+        SceneLoaderBase.OnLoadProgressChange += _ => shown ??= SceneLoaderFixture.Message;
         SceneLoaderBase.SwitchToScene("MainMenu");
-        host.RunUntil(() => TransitionCurtain.Instance!.Message is not null);
-        Assert.Equal("1.5/10 Mb Please wait, the update is downloading.", TransitionCurtain.Instance!.Message);
+        host.RunUntil(() => SceneLoaderFixture.Message is not null);
+        Assert.Equal("1.5/10 Mb Please wait, the update is downloading.", SceneLoaderFixture.Message);
+        var message = ServiceMessage.Instance!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0f), Engine.UI.RectTransform.Of(message.GameObject).AnchorMin);
+        Assert.Equal(Engine.UI.TextAnchor.UpperRight, message.message!.Alignment);
         host.Settle();
-        Assert.Null(TransitionCurtain.Instance!.Message);
+        Assert.Null(SceneLoaderFixture.Message);
     }
 
     [Fact]
@@ -402,7 +411,6 @@ public sealed class SceneLoaderTests
 
         // With a full-screen ad already visible the ad action is not run and loading goes on at once.
         var ads = new FakeAds();
-        SceneLoaderLinks.Ads = ads;
         ads.Report(true);
         called = false;
         SceneLoaderBase.SimulateTransition(() => called = true, () => adsRun = true);
@@ -419,14 +427,20 @@ public sealed class SceneLoaderTests
         SceneLoaderBase.SwitchToScene("MainMenu");
         host.Settle();
         var screens = new List<string>();
-        SceneLoaderLinks.LogScreen = screens.Add;
+        AnalyticsManager.OnLogEvent += (name, fields) =>
+        {
+            if (name == nameof(AnalyticsEvents.LogScreen))
+            {
+                screens.Add((string)fields![AnalyticsManager.default_field_name]);
+            }
+        };
         var journal = new List<string>();
         var shop = new ScriptedOffer(52, true, OfferReply.ShownNoAds, journal, "ShopScene");
         SceneLoaderBase.AddOffer(shop);
         var called = false;
 
         SceneLoaderBase.SimulateTransition("Virtual", () => called = true);
-        host.RunUntil(() => SceneLoaderFixture.Active == "ShopScene" && !TransitionCurtain.Instance!.IsFading);
+        host.RunUntil(() => SceneLoaderFixture.Active == "ShopScene" && !ServiceFade.IsFading);
         Assert.True(SceneLoaderBase.IsLoadingLevel());
         Assert.Equal(2, SceneManager.SceneCount);
 
@@ -434,7 +448,8 @@ public sealed class SceneLoaderTests
         host.Settle();
         Assert.True(called);
         Assert.Equal("MainMenu", SceneLoaderFixture.Active);
-        Assert.Equal(["Virtual"], screens);
+        // The shop's own scene is a screen view of the bus; the virtual scene is logged once, by the transition.
+        Assert.Single(screens, "Virtual");
         Assert.Empty(host.Errors);
     }
 

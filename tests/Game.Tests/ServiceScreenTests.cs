@@ -9,7 +9,13 @@ namespace Game.Tests;
 
 public sealed class ServiceScreenTests
 {
-    private static HeadlessHost GameHost() => new(new HeadlessOptions { Configure = ContentModule.Configure });
+    /// <summary>The game, settled in its first scene after the start-up change, so that change's fade is over.</summary>
+    private static HeadlessHost GameHost()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.Settle();
+        return host;
+    }
 
     private sealed class Receiver : IFadeCallbackReceiver
     {
@@ -184,7 +190,7 @@ public sealed class ServiceScreenTests
         Assert.True(panel.image!.GameObject.ActiveSelf);
         var accepted = 0;
         panel.OnAccept(() => accepted++, false);
-        panel.image.GameObject.GetComponent<WarningPanel.ClickForwarder>()!.OnPointerClick(null!);
+        panel.image.GameObject.GetComponent<PointerClickHandler>()!.OnPointerClick(null!);
         Assert.Equal(1, accepted);
         var toggled = 0;
         panel.SetToggle("Remember", _ => toggled++, def_value: false);

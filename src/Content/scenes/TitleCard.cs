@@ -4,8 +4,8 @@ using Engine.Timing;
 
 namespace Content.Scenes;
 
-/// <summary>A bright title card with a bobbing hero, drawn in immediate mode.</summary>
-public sealed class TitleCard : Component
+/// <summary>A bright title card with a bobbing hero, drawn beneath the interface.</summary>
+public sealed class TitleCard : Backdrop
 {
     private static readonly Color Sky = new(0.35f, 0.7f, 1f);
     private static readonly Color Cape = new(0.9f, 0.15f, 0.2f);
@@ -14,7 +14,7 @@ public sealed class TitleCard : Component
     private static readonly Color Ink = new(0.1f, 0.1f, 0.2f);
     private static readonly Color Gold = new(1f, 0.8f, 0.1f);
 
-    protected override void OnGui(IRenderBackend gui)
+    protected override void Paint(IRenderBackend gui)
     {
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         gui.FillRect(0, 0, w, h, Sky);

@@ -119,7 +119,8 @@ public static class ServiceScreenTemplates
         root.AddComponent<ZUK.Linker.ServiceMessage>();
         var label = Label(root, "Text", Vector2.Zero, new Vector2(880, 56), 28, Palette.White);
         RectTransform.Of(label.GameObject).Stretch();
-        root.SetActive(false);
+        label.GameObject.SetActive(true);
+        // Active, so the copy registers itself as the message agent; it only ever comes into being through a Show.
         return root;
     }
 

@@ -9,13 +9,27 @@ namespace Content.Scenes.Placeholder;
 /// </summary>
 public static class PlaceholderScenes
 {
+    /// <summary>A developer start scene ("--scene DownloadDemo"): the main menu pressing its download button at once.</summary>
+    public const string DownloadDemo = "DownloadDemo";
+
+    private static readonly Color MenuColor = new(0.45f, 0.78f, 1f);
+
+    private static readonly PlaceholderButton[] MenuButtons =
+    [
+        new("Map", "NewMap"),
+        new("Map after a download", "NewMap", WithDownload: true),
+        new("Old map", "BossMap"),
+    ];
+
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Add(runtime, "MainMenu", new Color(0.45f, 0.78f, 1f),
-            new PlaceholderButton("Map", "NewMap"),
-            new PlaceholderButton("Map after a download", "NewMap", WithDownload: true),
-            new PlaceholderButton("Old map", "BossMap"));
+        Add(runtime, "MainMenu", MenuColor, MenuButtons);
+        runtime.Scenes.Register(DownloadDemo, _ =>
+        {
+            Screen("MainMenu", MenuColor, MenuButtons);
+            new GameObject("PressDownload").AddComponent<PressOnStart>().Button = MenuButtons[1];
+        });
         Add(runtime, "NewMap", new Color(0.5f, 0.85f, 0.45f),
             new PlaceholderButton("Menu", "MainMenu"),
             new PlaceholderButton("Old map", "BossMap"));
@@ -25,11 +39,29 @@ public static class PlaceholderScenes
     }
 
     private static void Add(EngineRuntime runtime, string name, Color background, params PlaceholderButton[] buttons)
-        => runtime.Scenes.Register(name, _ =>
+        => runtime.Scenes.Register(name, _ => Screen(name, background, buttons));
+
+    private static void Screen(string title, Color background, PlaceholderButton[] buttons)
+    {
+        var screen = new GameObject("PlaceholderScreen").AddComponent<PlaceholderScreen>();
+        screen.Title = title;
+        screen.Background = background;
+        screen.Buttons.AddRange(buttons);
+    }
+
+    /// <summary>Presses a button once, as soon as no transition is running (the start-up one may still uncover).</summary>
+    private sealed class PressOnStart : Component
+    {
+        public PlaceholderButton? Button;
+
+        protected override void OnUpdate()
         {
-            var screen = new GameObject("PlaceholderScreen").AddComponent<PlaceholderScreen>();
-            screen.Title = name;
-            screen.Background = background;
-            screen.Buttons.AddRange(buttons);
-        });
+            if (Button is null || ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel())
+            {
+                return;
+            }
+            PlaceholderScreen.Press(Button);
+            Button = null;
+        }
+    }
 }

@@ -11,7 +11,7 @@ public sealed record PlaceholderButton(string Label, string Target, bool WithDow
 /// A plain screen standing in for a scene still to be built: a coloured background, the scene's name and
 /// buttons that switch scenes (a click, or the digit key shown on the button).
 /// </summary>
-public sealed class PlaceholderScreen : Component
+public sealed class PlaceholderScreen : Backdrop
 {
     private static readonly Color Ink = new(0.1f, 0.1f, 0.2f);
     private static readonly Color ButtonColor = new(1f, 0.8f, 0.1f);
@@ -67,7 +67,7 @@ public sealed class PlaceholderScreen : Component
         SceneLoaderBase.SwitchToScene(button.Target);
     }
 
-    protected override void OnGui(IRenderBackend gui)
+    protected override void Paint(IRenderBackend gui)
     {
         _width = gui.ScreenWidth;
         _height = gui.ScreenHeight;

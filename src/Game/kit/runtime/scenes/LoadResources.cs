@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Timing;
+using Engine.UI;
 
 namespace ZUK.SceneManagement;
 
@@ -13,7 +14,7 @@ public sealed class LoadResources : IEnumerator
     public string loading_message;
     public bool continueLoad = true;
     public float done_percent;
-    private bool service_mes;
+    public ServiceMessage? service_mes;
 
     public LoadResources()
     {
@@ -26,7 +27,7 @@ public sealed class LoadResources : IEnumerator
     public object? Current { get; private set; }
 
     /// <summary>A message is shown by this runner.</summary>
-    public bool IsMessageShown => service_mes;
+    public bool IsMessageShown => service_mes is not null;
 
     public bool MoveNext()
     {
@@ -36,10 +37,10 @@ public sealed class LoadResources : IEnumerator
         }
         // Nothing left waiting: the runner ends.
         Current = null;
-        if (service_mes)
+        if (service_mes is not null)
         {
-            service_mes = false;
-            SceneLoaderLinks.Notices.HideMessage();
+            service_mes = null;
+            ServiceMessage.Hide();
         }
         SceneLoaderBase.ClearQueue();
         ZUKDebug.SceneLoader.Log("Load resources for scene done!");
@@ -72,14 +73,14 @@ public sealed class LoadResources : IEnumerator
     {
         if (!string.IsNullOrEmpty(text))
         {
-            service_mes = true;
-            SceneLoaderLinks.Notices.ShowMessage(text + loading_message);
+            service_mes ??= ServiceMessage.Show(loading_message).SetPosition(TextAnchor.LowerCenter).SetAlligment(TextAnchor.UpperRight);
+            service_mes.SetMessage(text + loading_message);
             return;
         }
-        if (service_mes)
+        if (service_mes is not null)
         {
-            service_mes = false;
-            SceneLoaderLinks.Notices.HideMessage();
+            service_mes = null;
+            ServiceMessage.Hide();
         }
     }
 

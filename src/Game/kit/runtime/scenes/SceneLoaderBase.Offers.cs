@@ -1,3 +1,4 @@
+using ZUK.ADS.Core;
 namespace ZUK.SceneManagement;
 
 /// <summary>The scene offers: the list kept by ascending priority, the asking rule and the resume after an offer.</summary>
@@ -193,7 +194,7 @@ public partial class SceneLoaderBase
     /// </summary>
     public static FadeType GetFadeType()
     {
-        if (!SceneLoaderLinks.Ads.isChildrenAudience)
+        if (!AdsInterop.isChildrenAudience)
         {
             return FadeType.Standard;
         }
@@ -251,7 +252,7 @@ public partial class SceneLoaderBase
                 return OfferReply.Skipped;
             }
             var ask = !offer.type
-                || (!SceneLoaderLinks.Ads.isChildrenAudience && offer.CanBeShown(current_scene, target_scene))
+                || (!AdsInterop.isChildrenAudience && offer.CanBeShown(current_scene, target_scene))
                 || offer.priority == priority;
             return ask ? offer.TryShow(current_scene, target_scene) : OfferReply.Skipped;
         }

@@ -1,3 +1,4 @@
+using ZUK.ADS.Core;
 namespace ZUK.SceneManagement;
 
 /// <summary>Transitions through an empty scene, and simulated transitions that change no scene.</summary>
@@ -9,7 +10,7 @@ public partial class SceneLoaderBase
     /// <summary>Covers, runs <paramref name="show_ads"/> when given, runs the pending loads, uncovers and calls back.</summary>
     public static TransitionHandler? SimulateTransition(Action? on_screen_obscured, Action? show_ads, float override_duration = -1f)
     {
-        var fade = show_ads is not null && SceneLoaderLinks.Ads.isChildrenAudience ? FadeType.FillAmount : FadeType.Standard;
+        var fade = show_ads is not null && AdsInterop.isChildrenAudience ? FadeType.FillAmount : FadeType.Standard;
         var duration = override_duration < 0f ? transition_duration : override_duration;
         return ApplyTransition(new SimulationTransitionHandler(on_screen_obscured, show_ads, duration, fade));
     }

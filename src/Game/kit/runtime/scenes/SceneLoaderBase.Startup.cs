@@ -27,7 +27,7 @@ public partial class SceneLoaderBase
         }
         else if (EditorBridge.isEditor)
         {
-            SceneLoaderLinks.EnsureEventSystem?.Invoke();
+            CanvasConstructor.CreateEventSystemIfNotExist();
         }
     }
 }

@@ -1,3 +1,4 @@
+using ZUK.ADS.Core;
 using System.Collections;
 using Engine.Rendering;
 
@@ -31,7 +32,7 @@ public sealed class SimulationTransitionHandler : TransitionHandler
     private void Covered()
     {
         ScreenObscured();
-        if (show_ads is null || SceneLoaderLinks.Ads.isFullscreenAdVisible)
+        if (show_ads is null || AdsInterop.isFullscreenAdVisible)
         {
             ContinueLoad();
             return;
@@ -55,7 +56,7 @@ public sealed class SimulationTransitionHandler : TransitionHandler
         {
             if (visible_loading_ui)
             {
-                SceneLoaderLinks.Screen.ShowLoadingUI();
+                ServiceFade.ShowLoadingUI();
             }
             yield return SceneLoaderBase.LoadResourcesAction();
         }

@@ -47,7 +47,7 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
         }
         if (visible_loading_ui)
         {
-            SceneLoaderLinks.Screen.ShowLoadingUI();
+            ServiceFade.ShowLoadingUI();
         }
         ZUKDebug.SceneLoader.Log("Load Offer scene: " + target_scene);
         var operation = SceneManager.IsInBuild(target_scene) ? SceneManager.LoadSceneAsync(target_scene, LoadSceneMode.Additive) : null;
@@ -76,10 +76,10 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
             SceneLoaderLinks.SilenceSecondListener?.Invoke(scene);
             SceneManager.SetActiveScene(scene);
         }
-        SceneLoaderLinks.Screen.HideLoadingUI();
+        ServiceFade.HideLoadingUI();
         loadAction = null;
         Uncover(fade_out_duration);
-        SceneLoaderLinks.EnsureEventSystem?.Invoke();
+        CanvasConstructor.CreateEventSystemIfNotExist();
     }
 
     public override void CompleteOffer(ISceneOffer offer)
@@ -104,7 +104,7 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
         {
             if (visible_loading_ui)
             {
-                SceneLoaderLinks.Screen.ShowLoadingUI();
+                ServiceFade.ShowLoadingUI();
             }
             yield return SceneLoaderBase.LoadResourcesAction();
         }
@@ -116,17 +116,7 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
         {
             yield return null;
         }
-        if (SceneLoaderLinks.LogScreen is { } logScreen)
-        {
-            try
-            {
-                logScreen(transition_name);
-            }
-            catch (Exception e)
-            {
-                ZUKDebug.SceneLoader.Exception("LogScreen", e);
-            }
-        }
+        AnalyticsManager.Log(AnalyticsEvents.LogScreen, AnalyticsManager.default_field_name, transition_name);
         Complete();
         SimulationTransitionHandler.CallScreenChanged(screen_changed);
     }

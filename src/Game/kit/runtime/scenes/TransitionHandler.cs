@@ -1,3 +1,4 @@
+using ZUK.ADS.Core;
 using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
@@ -160,7 +161,7 @@ public abstract class TransitionHandler
         {
             return;
         }
-        SceneLoaderLinks.Ads.RemoveVisibilityListener(adsDone ??= ContinueLoadAfterAdsOfferDone);
+        AdsInterop.OnFullscreenAdVisibilityChanged -= adsDone ??= ContinueLoadAfterAdsOfferDone;
         ZUKDebug.SceneLoader.Log("Continue transition after all offers done");
         ContinueLoad();
     }
@@ -179,10 +180,10 @@ public abstract class TransitionHandler
     /// <summary>Uncovers the screen and ends the transition; the next one may start while the screen clears.</summary>
     public virtual void Complete()
     {
-        SceneLoaderLinks.EnsureEventSystem?.Invoke();
+        CanvasConstructor.CreateEventSystemIfNotExist();
         if (visible_loading_ui)
         {
-            SceneLoaderLinks.Screen.HideLoadingUI();
+            ServiceFade.HideLoadingUI();
         }
         Uncover(fade_out_duration);
         SceneLoaderBase.CompleteTransition(this);
@@ -207,11 +208,11 @@ public abstract class TransitionHandler
     {
         if (fade_type != FadeType.Standard)
         {
-            SceneLoaderLinks.Screen.FadeScreenFillAmount(1f, duration, callback, visible_loading_ui);
+            ServiceFade.FadeScreenFillAmount(1f, duration, callback, visible_loading_ui);
         }
         else
         {
-            SceneLoaderLinks.Screen.FadeScreen(1f, duration, callback, fade_color);
+            ServiceFade.FadeScreen(1f, duration, callback, fade_color);
         }
     }
 
@@ -219,11 +220,11 @@ public abstract class TransitionHandler
     {
         if (fade_type != FadeType.Standard)
         {
-            SceneLoaderLinks.Screen.FadeScreenFillAmount(0f, duration, null, false);
+            ServiceFade.FadeScreenFillAmount(0f, duration, null, false);
         }
         else
         {
-            SceneLoaderLinks.Screen.FadeScreen(0f, duration, null, fade_color);
+            ServiceFade.FadeScreen(0f, duration, null, fade_color);
         }
     }
 
@@ -233,9 +234,8 @@ public abstract class TransitionHandler
     /// </summary>
     protected void ContinueWhenAdHidden()
     {
-        var ads = SceneLoaderLinks.Ads;
-        ads.AddVisibilityListener(adsDone ??= ContinueLoadAfterAdsOfferDone);
-        if (!ads.isFullscreenAdVisible && loadAction is null)
+        AdsInterop.OnFullscreenAdVisibilityChanged += adsDone ??= ContinueLoadAfterAdsOfferDone;
+        if (!AdsInterop.isFullscreenAdVisible && loadAction is null)
         {
             ContinueLoadAfterAdsOfferDone(false);
         }
@@ -259,7 +259,7 @@ public abstract class TransitionHandler
         if (operation is null)
         {
             ZUKDebug.SceneLoader.Error("First scene " + target_scene + " are not found.");
-            SceneLoaderLinks.Notices.ShowNoConnection();
+            WarningPanel.ShowNoConnection(true, true);
         }
         return operation;
     }

@@ -48,7 +48,7 @@ public sealed class TransitionHandlerMain : TransitionHandler
     {
         if (visible_loading_ui)
         {
-            SceneLoaderLinks.Screen.ShowLoadingUI();
+            ServiceFade.ShowLoadingUI();
         }
         SceneLoaderBase.ChangeLoadProgress(0.01f);
         var start = RealNow;

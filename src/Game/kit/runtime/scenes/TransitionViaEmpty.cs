@@ -34,7 +34,7 @@ public class TransitionViaEmpty : TransitionHandler
         ScreenObscured();
         if (visible_loading_ui)
         {
-            SceneLoaderLinks.Screen.ShowLoadingUI();
+            ServiceFade.ShowLoadingUI();
         }
         SceneLoaderBase.ChangeLoadProgress(0.01f);
         current_scene = SceneLoaderBase.GetCurrentSceneName();
@@ -55,7 +55,7 @@ public class TransitionViaEmpty : TransitionHandler
         if (CheckAllOffers(current_scene) == OfferReply.ShowWithAds)
         {
             // The ad is seen over an uncovered empty screen.
-            SceneLoaderLinks.Screen.SetAlpha(0f);
+            ServiceFade.SetAlpha(0f);
             ContinueWhenAdHidden();
         }
         else
@@ -66,7 +66,7 @@ public class TransitionViaEmpty : TransitionHandler
 
     public override IEnumerator LoadAction()
     {
-        SceneLoaderLinks.Screen.SetAlpha(1f);
+        ServiceFade.SetAlpha(1f);
         var start = RealNow;
         if (handle_loadables)
         {

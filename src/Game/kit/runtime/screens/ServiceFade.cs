@@ -200,7 +200,8 @@ public abstract partial class ServiceFade : AgentObject<ServiceFade>
         }
     }
 
-    private static bool EnsureFade() => ServiceCanvasSeam.CheckUIAgent<ServiceFade>(TemplatePath, add_beginning: true) && Instance is not null;
+    // First under the canvas, so every service panel made later draws above the cover.
+    private static bool EnsureFade() => CheckUIAgent(TemplatePath, add_beginning: true) && Instance is not null;
 
     private static Routine? Fallback(float target, Action? callback)
     {

@@ -23,7 +23,7 @@ public abstract partial class ServiceMessage : AgentObject<ServiceMessage>
     /// <summary>Shows the text; with a positive duration it hides after that many seconds of game time.</summary>
     public static ServiceMessage Show(string text, float duration = 0f)
     {
-        if (!ServiceCanvasSeam.CheckUIAgent<ServiceMessage>(TemplatePath, add_beginning: false) || Instance is null)
+        if (!CheckUIAgent(TemplatePath, add_beginning: false) || Instance is null)
         {
             return Empty();
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Animation.Animators;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Device;
 using Engine.Rendering;
@@ -43,6 +44,7 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
     [NonSerialized] private Action? hideAction;
     [NonSerialized] private bool rotationWanted;
     [NonSerialized] private bool inOrderedViews;
+    [NonSerialized] private Action<PointerEventData>? pictureClick;
 
     /// <summary>The current panel, if any.</summary>
     public static WarningPanel? Current => current;
@@ -58,17 +60,22 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
     public static WarningPanel Show(bool layer_above_fade, bool isOrderedView = true)
     {
         current = null;
-        var template = ServiceCanvasSeam.LoadTemplate<WarningPanel>(TemplatePath);
+        var template = Resources.Load<GameObject>(TemplatePath);
         WarningPanel? panel = null;
-        if (template is not null)
+        if (template is null)
         {
-            var copy = ServiceCanvasSeam.InstantiateUI(template, add_beginning: !layer_above_fade);
+            Log.Warning(typeof(WarningPanel).FullName + ": template not found at " + TemplatePath);
+        }
+        else
+        {
+            // Below the fade means first under the canvas, so the cover and every later panel draw over it.
+            var copy = ServiceContainer.InstantiateUI(template, add_beginning: !layer_above_fade);
             panel = copy.GetComponent<WarningPanel>();
         }
         if (panel is null)
         {
             var empty = new GameObject("WarningPanel (empty)");
-            empty.Transform.SetParent(ServiceCanvasSeam.canvas.Transform, worldPositionStays: false);
+            empty.Transform.SetParent(ServiceContainer.canvas.Transform, worldPositionStays: false);
             panel = empty.AddComponent<Linker.WarningPanel>();
             panel.is_empty_template = true;
         }
@@ -189,8 +196,9 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         }
         image.GameObject.SetActive(true);
         image.Sprite = sprite;
-        var forwarder = image.GameObject.GetComponent<ClickForwarder>() ?? image.GameObject.AddComponent<ClickForwarder>();
-        forwarder.panel = this;
+        var handler = image.GameObject.GetComponent<PointerClickHandler>() ?? image.GameObject.AddComponent<PointerClickHandler>();
+        handler.click -= PictureClick;
+        handler.click += PictureClick;
         if (isBlinking)
         {
             StartBlinking();
@@ -316,6 +324,9 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         _ = e;
         click_on_fade?.Invoke();
     }
+
+    /// <summary>A tap on the picture acts as the accept button.</summary>
+    private Action<PointerEventData> PictureClick => pictureClick ??= _ => accept_button?.OnClick.Invoke();
 
     protected override void OnCreate() => FindParts();
 
@@ -458,18 +469,5 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
             .SetUnscaleTime(true)
             .SetLoop(-1, true);
         StartRoutine(blink);
-    }
-
-    /// <summary>Forwards a tap on the picture to the accept button's listeners.</summary>
-    public sealed class ClickForwarder : Component, IPointerClickHandler
-    {
-        [NonSerialized]
-        public WarningPanel? panel;
-
-        public void OnPointerClick(PointerEventData e)
-        {
-            _ = e;
-            panel?.accept_button?.OnClick.Invoke();
-        }
     }
 }
