@@ -23,5 +23,6 @@ public static class ContentModule
         Templates.ServiceScreenTemplates.Register(runtime);
         Scenes.Placeholder.PlaceholderScenes.Register(runtime);
         runtime.Scenes.Register(AudioDemoScene.Name, AudioDemoScene.Build);
+        Templates.DialoguePanelTemplates.Register(runtime);
     }
 }
