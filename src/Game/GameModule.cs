@@ -9,7 +9,7 @@ public static class GameModule
     public static void Configure(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        StartupHookTable.Register(runtime, Game.Scripts.Infrastructure.Root.GameStartupHooks.WithKitHooks());
+        StartupHookTable.Register(runtime);
         GameStateLinks.IsSaveKeyHeld = static () => Engine.Input.DeviceInput.GetKey(Engine.Input.Key.Back);
     }
 }

@@ -8,7 +8,6 @@ using Engine.Storage;
 using Engine.Timing;
 using Engine.UI;
 using Game.Scripts.Gameplay.Shared.UI;
-using Game.Scripts.Infrastructure.Root;
 using Xunit;
 using ZUK;
 using Blockers = Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager;
@@ -17,7 +16,7 @@ namespace Game.Tests;
 
 public sealed class PauseBlockerTests
 {
-    /// <summary>"InitScene" holds the game state; the game's launch hooks run; "Battle" and "Other" are empty scenes.</summary>
+    /// <summary>"InitScene" holds the game state; the game's pause launch hooks run; "Battle" and "Other" are empty scenes.</summary>
     private static HeadlessHost Host() => new(new HeadlessOptions
     {
         Configure = rt =>
@@ -25,7 +24,7 @@ public sealed class PauseBlockerTests
             rt.Scenes.Register("InitScene", _ => GameStateFixture.AddGameState("GameController"));
             rt.Scenes.Register("Battle", _ => { });
             rt.Scenes.Register("Other", _ => { });
-            StartupHookTable.Register(rt, GameStartupHooks.Hooks);
+            StartupHookTable.Register(rt, StartupHookTable.Hooks.Where(h => h.Owner.Namespace?.StartsWith("Game.Scripts.Gameplay", StringComparison.Ordinal) == true));
         },
     });
 
