@@ -20,6 +20,9 @@ public static class StartupHookTable
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
         StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
         StartupHook.AfterInitScene(typeof(TweenInit), nameof(TweenInit.InitDefault), true, TweenInit.InitDefault),
+        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager.Init),
+        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController.Init),
+        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop), "Init", false, Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop.Init),
     ];
 
     /// <summary>Registers the settings load and <paramref name="hooks"/> (the table's by default) with the engine.</summary>
