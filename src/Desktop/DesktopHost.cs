@@ -41,7 +41,6 @@ internal sealed class DesktopHost
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime);
         ContentModule.Configure(runtime);
-        Content.Scenes.Placeholder.PlaceholderInput.Source = new Input.RaylibPlaceholderInput();
         if (_options.Scene is { } scene && !runtime.Scenes.IsInBuild(scene))
         {
             Console.Error.WriteLine($"There is no scene named '{scene}'.");

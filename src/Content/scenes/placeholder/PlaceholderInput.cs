@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace Content.Scenes.Placeholder;
 
@@ -12,10 +13,29 @@ public interface IPlaceholderInput
     bool WasDigitPressed(int digit);
 }
 
-/// <summary>The input the placeholder screens use, bound by the host (the desktop window, or a test).</summary>
+/// <summary>The input the placeholder screens use: the engine's input layer unless a test sets its own.</summary>
 public static class PlaceholderInput
 {
+    private static readonly IPlaceholderInput Devices = new DeviceSource();
+
     static PlaceholderInput() => StaticState.RegisterReset("Content.PlaceholderInput", static () => Source = null);
 
     public static IPlaceholderInput? Source { get; set; }
+
+    internal static IPlaceholderInput Current => Source ?? Devices;
+
+    private sealed class DeviceSource : IPlaceholderInput
+    {
+        public bool TryGetPress(out float x, out float y)
+        {
+            // The input layer counts y up from the bottom; the screens lay out from the top.
+            var p = DeviceInput.MousePosition;
+            x = p.X;
+            y = DeviceInput.ScreenSize.Y - p.Y;
+            return DeviceInput.GetMouseButtonDown(0);
+        }
+
+        public bool WasDigitPressed(int digit)
+            => digit is >= 0 and <= 9 && DeviceInput.GetKeyDown(Key.Alpha0 + digit);
+    }
 }

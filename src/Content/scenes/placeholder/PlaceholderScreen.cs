@@ -26,10 +26,7 @@ public sealed class PlaceholderScreen : Backdrop
 
     protected override void OnUpdate()
     {
-        if (PlaceholderInput.Source is not { } input)
-        {
-            return;
-        }
+        var input = PlaceholderInput.Current;
         for (var i = 0; i < Buttons.Count; i++)
         {
             if (input.WasDigitPressed(i + 1))
