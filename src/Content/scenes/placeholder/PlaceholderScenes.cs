@@ -39,7 +39,32 @@ public static class PlaceholderScenes
     }
 
     private static void Add(EngineRuntime runtime, string name, Color background, params PlaceholderButton[] buttons)
-        => runtime.Scenes.Register(name, _ => Screen(name, background, buttons));
+        => runtime.Scenes.Register(name, _ =>
+        {
+            Screen(name, background, buttons);
+            // Back asks to quit on the menu and pauses everywhere else.
+            if (name == "MainMenu")
+            {
+                Place(Templates.DialoguePanelTemplates.QuitMenuPath, null);
+            }
+            else
+            {
+                var canvas = ZUK.CanvasConstructor.CreateCanvas("PauseCanvas", Engine.UI.CanvasRenderMode.ScreenSpaceOverlay, 100);
+                Place(Templates.DialoguePanelTemplates.PausePanelPath, canvas.Transform);
+            }
+        });
+
+    private static void Place(string template, Engine.Core.Transform? parent)
+    {
+        if (Engine.Assets.Resources.Load<GameObject>(template) is { } t)
+        {
+            EngineObject.Instantiate(t, parent);
+        }
+        else
+        {
+            Log.Error("The placeholder screens miss the template " + template + ".");
+        }
+    }
 
     private static void Screen(string title, Color background, PlaceholderButton[] buttons)
     {

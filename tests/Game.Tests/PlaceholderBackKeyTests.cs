@@ -1,0 +1,51 @@
+using Content;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Xunit;
+using ZUK;
+using ZUK.SceneManagement;
+
+namespace Game.Tests;
+
+public sealed class PlaceholderBackKeyTests
+{
+    private static HeadlessHost Game()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.RunFrames(40);
+        return host;
+    }
+
+    [Fact]
+    public void Back_on_the_menu_opens_and_closes_the_quit_question()
+    {
+        using var host = Game();
+        host.PressKey(Key.Escape);
+        host.RunFrames(30);
+        Assert.NotNull(WarningPanel.Current);
+        host.PressKey(Key.Escape);
+        host.RunFrames(60);
+        Assert.Null(WarningPanel.Current);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Back_on_a_map_pauses_and_a_second_back_resumes()
+    {
+        using var host = Game();
+        SceneLoaderBase.SwitchToScene("NewMap");
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.RunFrames(40);
+        host.PressKey(Key.Escape);
+        host.RunFrames(5);
+        Assert.True(ZUK.PauseManager.IsPaused());
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        host.PressKey(Key.Escape);
+        host.RunFrames(5);
+        Assert.False(ZUK.PauseManager.IsPaused());
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.Empty(host.Errors);
+    }
+}
