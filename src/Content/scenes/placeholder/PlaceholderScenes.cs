@@ -69,6 +69,7 @@ public static class PlaceholderScenes
     private static void Screen(string title, Color background, PlaceholderButton[] buttons)
     {
         var screen = new GameObject("PlaceholderScreen").AddComponent<PlaceholderScreen>();
+        screen.Music = title == "MainMenu" ? "MainMenuMusic" : "MapMusic_1";
         screen.Title = title;
         screen.Background = background;
         screen.Buttons.AddRange(buttons);

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Scripts.Audio;
+using ZUK.Audio;
 using ZUK.SceneManagement;
 
 namespace Content.Scenes.Placeholder;
@@ -21,8 +23,20 @@ public sealed class PlaceholderScreen : Backdrop
     public Color Background = Color.Gray;
     public List<PlaceholderButton> Buttons = new();
 
+    /// <summary>The music of the screen; it keeps playing across a switch to a screen with the same music.</summary>
+    public string Music = string.Empty;
+
     [NonSerialized] private float _width = 1280f;
     [NonSerialized] private float _height = 720f;
+
+    protected override void OnStart()
+    {
+        if (Music.Length > 0 && !AudioController.IsSoundPlaying(Music, StreamGroup.MUSIC))
+        {
+            AudioController.Release(StreamGroup.MUSIC);
+            AudioController.PlayMusic(Music);
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -57,6 +71,7 @@ public sealed class PlaceholderScreen : Backdrop
         {
             return;
         }
+        ButtonClickSound.Play();
         if (button.WithDownload)
         {
             new PlaceholderDownload(2.5f, 24L * 1024 * 1024).LoadForNextScene();

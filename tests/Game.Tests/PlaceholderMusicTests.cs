@@ -1,0 +1,25 @@
+using Content;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Scripts.Audio;
+using Xunit;
+using ZUK.SceneManagement;
+
+namespace Game.Tests;
+
+public sealed class PlaceholderMusicTests
+{
+    [Fact]
+    public void The_menu_plays_its_music_and_a_map_switches_to_its_own()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        Assert.True(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));
+
+        SceneLoaderBase.SwitchToScene("NewMap");
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        Assert.True(AudioController.IsSoundPlaying("MapMusic_1", StreamGroup.MUSIC));
+        Assert.False(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));
+        Assert.Empty(host.Errors);
+    }
+}
