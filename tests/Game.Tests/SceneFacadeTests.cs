@@ -269,16 +269,16 @@ public sealed class SceneFacadeTests
         host.RunFrames(1);
         SceneLoader.SwitchToScene(Scenes.MainMenu);
         host.Settle();
-        Assert.Equal(SceneLoaderLinks.NeverSleep, SceneLoaderLinks.SleepTimeout);
+        Assert.Equal(Engine.Device.Screen.NeverSleep, Engine.Device.Screen.SleepTimeout);
         foreach (var scene in new[] { Scenes.BossMap, Scenes.PlaygroundSky, Scenes.ShopScene })
         {
             SceneLoader.SwitchToScene(Scenes.NewMap);
             host.Settle();
-            Assert.Equal(SceneLoaderLinks.NeverSleep, SceneLoaderLinks.SleepTimeout);
+            Assert.Equal(Engine.Device.Screen.NeverSleep, Engine.Device.Screen.SleepTimeout);
             SceneLoader.SwitchToScene(scene);
             host.Settle();
             Assert.Equal(scene.ToString(), SceneLoaderFixture.Active);
-            Assert.Equal(SleeplessSceneBaseOffer.SleepAfterSeconds, SceneLoaderLinks.SleepTimeout);
+            Assert.Equal(SleeplessSceneBaseOffer.SleepAfterSeconds, Engine.Device.Screen.SleepTimeout);
         }
         Assert.Empty(host.Errors);
     }

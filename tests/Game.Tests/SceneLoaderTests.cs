@@ -376,9 +376,9 @@ public sealed class SceneLoaderTests
         using var host = SceneLoaderFixture.Host();
         var offer = new AwakeIn();
         Assert.Equal(OfferReply.Skipped, offer.TryShow("MainMenu", "Other"));
-        Assert.Equal(SceneLoaderLinks.NeverSleep, SceneLoaderLinks.SleepTimeout);
+        Assert.Equal(Engine.Device.Screen.NeverSleep, Engine.Device.Screen.SleepTimeout);
         offer.TryShow("Other", "MainMenu");
-        Assert.Equal(60, SceneLoaderLinks.SleepTimeout);
+        Assert.Equal(60, Engine.Device.Screen.SleepTimeout);
         Assert.True(new AwakeNowhere().IsEmpty());
     }
 

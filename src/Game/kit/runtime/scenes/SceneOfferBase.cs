@@ -1,3 +1,4 @@
+using Engine.Net;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -50,7 +51,7 @@ public abstract class SceneOfferBase : ISceneOffer
 
     /// <summary>The network is reachable and the offer is tied to the current scene.</summary>
     public virtual bool CanBeShown(string current_scene)
-        => SceneLoaderLinks.Reachable() && ScenesList() is { } list && list.Contains(current_scene);
+        => Network.IsReachable && ScenesList() is { } list && list.Contains(current_scene);
 
     public virtual float Interval(string current_scene) => default_interval;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -73,13 +74,26 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
         }
         if (operation.Scene is { } scene)
         {
-            SceneLoaderLinks.SilenceSecondListener?.Invoke(scene);
+            SilenceFirstListener(scene);
             SceneManager.SetActiveScene(scene);
         }
         ServiceFade.HideLoadingUI();
         loadAction = null;
         Uncover(fade_out_duration);
         CanvasConstructor.CreateEventSystemIfNotExist();
+    }
+
+    /// <summary>The current scene keeps the one listener the engine hears through.</summary>
+    private static void SilenceFirstListener(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponent<AudioListener>() is { } listener)
+            {
+                listener.Enabled = false;
+                return;
+            }
+        }
     }
 
     public override void CompleteOffer(ISceneOffer offer)

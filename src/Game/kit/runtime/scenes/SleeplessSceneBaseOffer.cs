@@ -1,3 +1,5 @@
+using Engine.Device;
+
 namespace ZUK.SceneManagement;
 
 /// <summary>
@@ -37,7 +39,7 @@ public abstract class SleeplessSceneBaseOffer : ISceneOffer
         {
             return true;
         }
-        SceneLoaderLinks.ApplySleepTimeout(SleepAfterSeconds);
+        Screen.SleepTimeout = SleepAfterSeconds;
         return false;
     }
 
@@ -53,7 +55,7 @@ public abstract class SleeplessSceneBaseOffer : ISceneOffer
     }
 
     public static void SetNeverSleep(bool never)
-        => SceneLoaderLinks.ApplySleepTimeout(never ? SceneLoaderLinks.NeverSleep : SleepAfterSeconds);
+        => Screen.SleepTimeout = never ? Screen.NeverSleep : SleepAfterSeconds;
 
     [Obsolete("Use SetNeverSleep.")]
     public static void SetSleepTimeout(bool never) => SetNeverSleep(never);
