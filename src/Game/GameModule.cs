@@ -10,6 +10,5 @@ public static class GameModule
     {
         ArgumentNullException.ThrowIfNull(runtime);
         StartupHookTable.Register(runtime);
-        GameStateLinks.IsSaveKeyHeld = static () => Engine.Input.DeviceInput.GetKey(Engine.Input.Key.Back);
     }
 }

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Scripts.NewMap.Tutorial;
@@ -232,23 +234,25 @@ public sealed class GameStateTests
         Assert.Empty(host.Errors);
     }
 
-    [Fact]
-    public void Holding_the_back_key_saves_once_on_the_press()
+    [Theory]
+    [InlineData(Key.Back)]
+    [InlineData(Key.Home)]
+    [InlineData(Key.Menu)]
+    public void Holding_a_device_key_saves_once_on_the_press(Key key)
     {
         using var host = Start();
-        var held = false;
-        GameStateLinks.IsSaveKeyHeld = () => held;
+        var input = host.Input();
         host.RunFrames(2);
-        held = true;
+        input.SetKey(key, true);
         State.totalBonusesCount = 10;
         host.RunFrames(1);
         Assert.Equal(10, Prefs.GetInt("totalBonusesCount"));
         State.totalBonusesCount = 11;
         host.RunFrames(3);
         Assert.Equal(10, Prefs.GetInt("totalBonusesCount"));
-        held = false;
+        input.SetKey(key, false);
         host.RunFrames(1);
-        held = true;
+        input.SetKey(key, true);
         host.RunFrames(1);
         Assert.Equal(11, Prefs.GetInt("totalBonusesCount"));
         Assert.Equal(2, host.LogEntries.Count(e => e.Message == "PRESSED HOME"));

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Game.Scripts.NewMap.Tutorial;
 
 /// <summary>
@@ -178,7 +179,7 @@ public partial class C_Game_Controller : Component
     protected override void OnUpdate()
     {
         // Saving on the press, not on every held frame, keeps a held Back key from rewriting the store each frame.
-        var held = GameStateLinks.IsSaveKeyHeld?.Invoke() ?? false;
+        var held = DeviceInput.GetKey(Key.Home) || DeviceInput.GetKey(Key.Back) || DeviceInput.GetKey(Key.Menu);
         var pressed = held && !_saveKeyWasHeld;
         _saveKeyWasHeld = held;
         if (pressed)
