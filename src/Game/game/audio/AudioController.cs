@@ -26,6 +26,9 @@ public abstract class AudioController : AudioControllerBase
 
     /// <summary>Names (with "||" pauses); an interval above 0 is added before every found clip, the first included.</summary>
     public static PlayingSound PlaySound(IReadOnlyList<string> snd_names, StreamGroup group = StreamGroup.FX, float interval = 0f, float volume_override = 1f, bool loop = false)
+        => PlayNames(snd_names, group, interval, volume_override, loop).Start();
+
+    private static AudioHandler PlayNames(IReadOnlyList<string> snd_names, StreamGroup group, float interval, float volume_override, bool loop)
     {
         var names = new string[snd_names.Count];
         for (var i = 0; i < names.Length; i++)
@@ -39,7 +42,7 @@ public abstract class AudioController : AudioControllerBase
             Array.Fill(pauses, interval);
             request.AddIntervals(pauses);
         }
-        return request.Start();
+        return request;
     }
 
     public static void MuteStreams(StreamGroup group, bool param, bool save_settings = false) => GetGroup(group).Mute(param, save_settings);
@@ -92,19 +95,5 @@ public abstract class AudioController : AudioControllerBase
 
     [Obsolete("Use the forms that return a handle.")]
     public static float PlaySound(AudioSource source, IReadOnlyList<string> snd_names, StreamGroup group = StreamGroup.FX, float interval = 0f, float volume_override = 1f, bool loop = false, float pitch = 1f, Action? on_complete = null)
-    {
-        var names = new string[snd_names.Count];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = snd_names[i];
-        }
-        var request = Play(names).Group(group).Volume(volume_override).Loop(loop);
-        if (interval > 0f)
-        {
-            var pauses = new float[names.Length];
-            Array.Fill(pauses, interval);
-            request.AddIntervals(pauses);
-        }
-        return request.Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
-    }
+        => PlayNames(snd_names, group, interval, volume_override, loop).Pitch(pitch).OnComplete(on_complete).Start(source).TimeLeft();
 }
