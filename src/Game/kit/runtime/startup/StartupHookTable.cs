@@ -16,10 +16,11 @@ public static class StartupHookTable
     [
         StartupHook.BeforeFirstScene(typeof(SplashMovie), nameof(SplashMovie.Play), false, SplashMovie.Play),
         StartupHook.BeforeFirstScene(typeof(AnalyticsEngineSink), nameof(AnalyticsEngineSink.Subscrbe), true, AnalyticsEngineSink.Subscrbe),
+        StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
         StartupHook.AfterInitScene(typeof(SceneManagement.SceneLoaderBase), "StaticAwake", true, SceneManagement.SceneLoaderBase.StaticAwake),
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
-        StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
         StartupHook.AfterInitScene(typeof(TweenInit), nameof(TweenInit.InitDefault), true, TweenInit.InitDefault),
+        StartupHook.AfterInitScene(typeof(AdsManager), nameof(AdsManager.AwakeManager), true, AdsManager.AwakeManager),
         StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager.Init),
         StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController.Init),
         StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop), "Init", false, Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop.Init),

@@ -1,0 +1,20 @@
+using Content;
+using Engine.Hosting;
+using Xunit;
+using ZUK.ADS.Core;
+
+namespace Game.Tests;
+
+/// <summary>What the game's own boot sets up, without a test wiring a service by hand.</summary>
+public sealed class GameBootServicesTests
+{
+    [Fact]
+    public void Booting_the_game_sets_up_the_ad_facade_for_a_childrens_audience()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.RunFrames(2);
+        Assert.NotNull(AdsManager.Current);
+        Assert.True(AdsInterop.isChildrenAudience);
+        Assert.Empty(host.Errors);
+    }
+}
