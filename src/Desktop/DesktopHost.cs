@@ -80,24 +80,26 @@ internal sealed class DesktopHost
             }
         }
 
-        if (_options.ScreenshotPath is { } path)
+        var exitCode = 0;
+        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path))
         {
-            SaveScreenshot(path);
+            exitCode = 1;
         }
         runtime.Quit();
         runtime.Audio.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return exitCode;
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
+        bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Console.Error.WriteLine($"Screenshot saved to {full}");
+        Console.Error.WriteLine(saved ? $"Screenshot saved to {full}" : $"The screenshot could not be saved to {full}.");
+        return saved;
     }
 }

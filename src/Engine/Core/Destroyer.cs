@@ -10,6 +10,7 @@ internal sealed class Destroyer
     private readonly List<EngineObject> _pending = new();
     private readonly List<EngineObject> _working = new();
     private readonly List<(EngineObject Obj, double Due)> _delayed = new();
+    private bool _processing;
 
     public Destroyer(EngineRuntime runtime) => _runtime = runtime;
 
@@ -39,6 +40,24 @@ internal sealed class Destroyer
 
     /// <summary>Runs at the end of the frame: due delayed destroys, then everything queued.</summary>
     public void Process()
+    {
+        // A destroy hook that destroys outside a frame lands here again; the running pass picks the object up.
+        if (_processing)
+        {
+            return;
+        }
+        _processing = true;
+        try
+        {
+            ProcessQueued();
+        }
+        finally
+        {
+            _processing = false;
+        }
+    }
+
+    private void ProcessQueued()
     {
         var now = _runtime.Clock.ElapsedTime;
         for (var i = _delayed.Count - 1; i >= 0; i--)

@@ -1,12 +1,28 @@
 namespace Engine.Core;
 
-/// <summary>Raises engine events so that one failing listener is logged and the others still hear it.</summary>
+/// <summary>
+/// Raises engine events so that one failing listener is logged and the others still hear it.
+/// A lone listener is called directly: the invocation list is a fresh array, which events raised every frame
+/// should not pay for.
+/// </summary>
 public static class SafeRaise
 {
     public static void Raise(Action? handlers, string context)
     {
         if (handlers is null)
         {
+            return;
+        }
+        if (handlers.HasSingleTarget)
+        {
+            try
+            {
+                handlers();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context);
+            }
             return;
         }
         foreach (var d in handlers.GetInvocationList())
@@ -28,6 +44,18 @@ public static class SafeRaise
         {
             return;
         }
+        if (handlers.HasSingleTarget)
+        {
+            try
+            {
+                handlers(a);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context);
+            }
+            return;
+        }
         foreach (var d in handlers.GetInvocationList())
         {
             try
@@ -45,6 +73,18 @@ public static class SafeRaise
     {
         if (handlers is null)
         {
+            return;
+        }
+        if (handlers.HasSingleTarget)
+        {
+            try
+            {
+                handlers(a, b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context);
+            }
             return;
         }
         foreach (var d in handlers.GetInvocationList())

@@ -326,32 +326,8 @@ public sealed class Director : Component, IAnimationUpdatable
         {
             Log.Exception(e, $"Cut-scene signal '{signal.Name}' failed");
         }
-        if (Signal is { } handlers)
-        {
-            try
-            {
-                handlers(this, signal);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"A listener of signal '{signal.Name}' failed");
-            }
-        }
+        SafeRaise.Raise(Signal, this, signal, "A cut-scene signal listener failed");
     }
 
-    private void RaiseStopped()
-    {
-        if (Stopped is not { } handlers)
-        {
-            return;
-        }
-        try
-        {
-            handlers(this);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "A director's stopped listener failed");
-        }
-    }
+    private void RaiseStopped() => SafeRaise.Raise(Stopped, this, "A director's stopped listener failed");
 }

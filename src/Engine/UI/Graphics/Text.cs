@@ -46,8 +46,22 @@ public sealed class Text : Graphic, ILayoutElement
     private float _layoutSize;
     [NonSerialized]
     private float _pixelScale = 1f;
+    [NonSerialized]
+    private readonly Func<string, float, float> _measure;
+    [NonSerialized]
+    private PreferredKey _preferredWidthKey;
+    [NonSerialized]
+    private float _preferredWidth;
+    [NonSerialized]
+    private PreferredKey _preferredHeightKey;
+    [NonSerialized]
+    private float _preferredHeight;
 
-    public Text() => Color = Color.Black;
+    public Text()
+    {
+        Color = Color.Black;
+        _measure = Measure;
+    }
 
     public string Value { get; set; } = string.Empty;
 
@@ -197,7 +211,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (!BestFit)
         {
             _layoutSize = FontSize;
-            TextLayout.Layout(_spans, FontSize, rect.Width, wrap, Measure, _lines);
+            TextLayout.Layout(_spans, FontSize, rect.Width, wrap, _measure, _lines);
             return;
         }
         // The largest whole size that fits both ways; the smallest allowed size when none does.
@@ -205,7 +219,7 @@ public sealed class Text : Graphic, ILayoutElement
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            TextLayout.Layout(_spans, mid, rect.Width, wrap, Measure, _lines);
+            TextLayout.Layout(_spans, mid, rect.Width, wrap, _measure, _lines);
             var fits = TextLayout.Height(_lines.Count, mid, LineSpacing) <= rect.Height + 0.5f
                        && TextLayout.Width(_lines) <= rect.Width + 0.5f;
             if (fits)
@@ -219,7 +233,7 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         _layoutSize = best;
-        TextLayout.Layout(_spans, best, rect.Width, wrap, Measure, _lines);
+        TextLayout.Layout(_spans, best, rect.Width, wrap, _measure, _lines);
     }
 
     /// <summary>The width of the text on one line at <see cref="FontSize"/>.</summary>
@@ -227,11 +241,18 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var spans = new List<RichSpan>();
-            var lines = new List<TextLine>();
-            RichText.Parse(Value, SupportRichText, spans);
-            TextLayout.Layout(spans, FontSize, float.MaxValue, false, Measure, lines);
-            return TextLayout.Width(lines);
+            // Layout groups ask every frame; the lines are rebuilt only when what they depend on changed.
+            var key = new PreferredKey(Value, FontSize, SupportRichText, float.MaxValue, false, 0f, _pixelScale);
+            if (key != _preferredWidthKey)
+            {
+                var spans = new List<RichSpan>();
+                var lines = new List<TextLine>();
+                RichText.Parse(Value, SupportRichText, spans);
+                TextLayout.Layout(spans, FontSize, float.MaxValue, false, _measure, lines);
+                _preferredWidth = TextLayout.Width(lines);
+                _preferredWidthKey = key;
+            }
+            return _preferredWidth;
         }
     }
 
@@ -240,11 +261,19 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var spans = new List<RichSpan>();
-            var lines = new List<TextLine>();
-            RichText.Parse(Value, SupportRichText, spans);
-            TextLayout.Layout(spans, FontSize, RectTransform.Rect.Width, HorizontalOverflow == HorizontalWrapMode.Wrap, Measure, lines);
-            return TextLayout.Height(lines.Count, FontSize, LineSpacing);
+            var width = RectTransform.Rect.Width;
+            var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
+            var key = new PreferredKey(Value, FontSize, SupportRichText, width, wrap, LineSpacing, _pixelScale);
+            if (key != _preferredHeightKey)
+            {
+                var spans = new List<RichSpan>();
+                var lines = new List<TextLine>();
+                RichText.Parse(Value, SupportRichText, spans);
+                TextLayout.Layout(spans, FontSize, width, wrap, _measure, lines);
+                _preferredHeight = TextLayout.Height(lines.Count, FontSize, LineSpacing);
+                _preferredHeightKey = key;
+            }
+            return _preferredHeight;
         }
     }
 
@@ -255,6 +284,8 @@ public sealed class Text : Graphic, ILayoutElement
     public float FlexibleWidth => -1;
 
     public float FlexibleHeight => -1;
+
+    private readonly record struct PreferredKey(string? Text, int FontSize, bool Rich, float Width, bool Wrap, float Spacing, float Scale);
 
     private readonly record struct LayoutKey(string Text, int FontSize, bool BestFit, int Min, int Max, float Width, float Height,
         bool Rich, HorizontalWrapMode H, VerticalWrapMode V, float Spacing, float Scale);
