@@ -37,10 +37,13 @@ internal static class SystemFont
         {
             list.Add(c);
         }
-        for (var c = 0x400; c <= 0x4FF; c++)
+        // Basic Cyrillic and the Ukrainian Ge; the combining marks further up the block do not fit a glyph cell.
+        for (var c = 0x400; c <= 0x45F; c++)
         {
             list.Add(c);
         }
+        list.Add(0x490);
+        list.Add(0x491);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x25BA, 0x2605, 0x2606 });
         return list.ToArray();
     }

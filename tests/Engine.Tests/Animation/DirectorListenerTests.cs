@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Tests.Animation;
 using Xunit;
 
-namespace Engine.Tests.Review;
+namespace Engine.Tests.Animation;
 
 public sealed class DirectorListenerTests
 {

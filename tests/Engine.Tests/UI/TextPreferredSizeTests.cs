@@ -3,7 +3,7 @@ using Engine.Tests.UI;
 using Engine.UI;
 using Xunit;
 
-namespace Engine.Tests.Review;
+namespace Engine.Tests.UI;
 
 public sealed class TextPreferredSizeTests
 {

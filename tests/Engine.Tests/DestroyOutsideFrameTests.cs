@@ -1,7 +1,7 @@
 using Engine.Core;
 using Xunit;
 
-namespace Engine.Tests.Review;
+namespace Engine.Tests;
 
 public sealed class DestroyOutsideFrameTests
 {
