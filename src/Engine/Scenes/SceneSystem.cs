@@ -341,86 +341,124 @@ public sealed class SceneSystem
             var rest = head?.Transform.Find(name[(slash + 1)..]);
             return rest is not null && rest.GameObject.ActiveInHierarchy ? rest.GameObject : null;
         }
-        return FindFirst(static (go, n) => go.Name == n, name);
+        var byName = new NameVisitor(name);
+        ForEachObject(false, ref byName);
+        return byName.Found;
     }
 
-    internal GameObject? FindByTag(string tag) => FindFirst(static (go, t) => go.Tag == t, tag);
+    internal GameObject? FindByTag(string tag)
+    {
+        var byTag = new TagVisitor(tag, null);
+        ForEachObject(false, ref byTag);
+        return byTag.Found;
+    }
 
     internal void FindAllByTag(string tag, List<GameObject> results)
     {
-        ForEachObject(false, go =>
-        {
-            if (go.Tag == tag)
-            {
-                results.Add(go);
-            }
-            return false;
-        });
+        var byTag = new TagVisitor(tag, results);
+        ForEachObject(false, ref byTag);
     }
 
     internal T? FindComponent<T>(bool includeInactive) where T : class
     {
-        T? found = null;
-        ForEachObject(includeInactive, go =>
-        {
-            found = go.GetComponent<T>();
-            return found is not null;
-        });
-        return found;
+        var first = new ComponentVisitor<T>(null, includeInactive);
+        ForEachObject(includeInactive, ref first);
+        return first.Found;
     }
 
     internal void FindComponents<T>(List<T> results, bool includeInactive) where T : class
     {
-        ForEachObject(includeInactive, go =>
+        var all = new ComponentVisitor<T>(results, includeInactive);
+        ForEachObject(includeInactive, ref all);
+    }
+
+    // Look-ups walk the tree with struct visitors, so a game that searches every frame allocates nothing.
+    private interface IObjectVisitor
+    {
+        /// <summary>Looks at one object; true stops the walk.</summary>
+        bool Visit(GameObject go);
+    }
+
+    private struct NameVisitor(string name) : IObjectVisitor
+    {
+        public GameObject? Found;
+
+        public bool Visit(GameObject go)
         {
+            if (go.Name != name)
+            {
+                return false;
+            }
+            Found = go;
+            return true;
+        }
+    }
+
+    private struct TagVisitor(string tag, List<GameObject>? all) : IObjectVisitor
+    {
+        public GameObject? Found;
+
+        public bool Visit(GameObject go)
+        {
+            if (go.Tag != tag)
+            {
+                return false;
+            }
+            if (all is null)
+            {
+                Found = go;
+                return true;
+            }
+            all.Add(go);
+            return false;
+        }
+    }
+
+    private struct ComponentVisitor<T>(List<T>? all, bool includeInactive) : IObjectVisitor where T : class
+    {
+        public T? Found;
+
+        public bool Visit(GameObject go)
+        {
+            if (all is null)
+            {
+                Found = go.GetComponent<T>();
+                return Found is not null;
+            }
             foreach (var c in go.Components)
             {
                 if (c is T match && !c.IsDestroyed && (includeInactive || c.Enabled))
                 {
-                    results.Add(match);
+                    all.Add(match);
                 }
             }
             return false;
-        });
-    }
-
-    private GameObject? FindFirst(Func<GameObject, string, bool> match, string arg)
-    {
-        GameObject? found = null;
-        ForEachObject(false, go =>
-        {
-            if (match(go, arg))
-            {
-                found = go;
-                return true;
-            }
-            return false;
-        });
-        return found;
+        }
     }
 
     /// <summary>Walks the loaded scenes (active first, the persistent scene last) depth-first until the visitor says stop.</summary>
-    private void ForEachObject(bool includeInactive, Func<GameObject, bool> visit)
+    private void ForEachObject<TVisitor>(bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
     {
-        if (Walk(Active, includeInactive, visit))
+        if (Walk(Active, includeInactive, ref visitor))
         {
             return;
         }
         foreach (var s in _loaded)
         {
-            if (s != Active && Walk(s, includeInactive, visit))
+            if (s != Active && Walk(s, includeInactive, ref visitor))
             {
                 return;
             }
         }
-        Walk(Persistent, includeInactive, visit);
+        Walk(Persistent, includeInactive, ref visitor);
     }
 
-    private static bool Walk(Scene scene, bool includeInactive, Func<GameObject, bool> visit)
+    private static bool Walk<TVisitor>(Scene scene, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
     {
-        foreach (var root in scene.RootList)
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (WalkTree(root, includeInactive, visit))
+            if (WalkTree(roots[i], includeInactive, ref visitor))
             {
                 return true;
             }
@@ -428,19 +466,20 @@ public sealed class SceneSystem
         return false;
     }
 
-    private static bool WalkTree(GameObject go, bool includeInactive, Func<GameObject, bool> visit)
+    private static bool WalkTree<TVisitor>(GameObject go, bool includeInactive, ref TVisitor visitor) where TVisitor : struct, IObjectVisitor
     {
         if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
         {
             return false;
         }
-        if (visit(go))
+        if (visitor.Visit(go))
         {
             return true;
         }
-        foreach (var child in go.Transform.ChildList)
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (WalkTree(child.GameObject, includeInactive, visit))
+            if (WalkTree(children[i].GameObject, includeInactive, ref visitor))
             {
                 return true;
             }
