@@ -318,7 +318,7 @@ internal sealed partial class TweenCore
         Elapsed = 0;
         LoopBase = CurrentLoop = 0;
         Items.Clear();
-        LastStart = 0f;
+        LastStart = AppendEnd = 0f;
         PreviousTime = -1f;
         SequenceRun = -1;
         ResetValue();

@@ -34,6 +34,16 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private string _textAtStart = string.Empty;
     [NonSerialized]
     private float _blink;
+    [NonSerialized]
+    private string? _shownText;
+    [NonSerialized]
+    private int _shownCaret = -1;
+    [NonSerialized]
+    private Text? _shownOn;
+    [NonSerialized]
+    private char _shownMask;
+    [NonSerialized]
+    private string? _shownValue;
     private string _text = string.Empty;
 
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -296,10 +306,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (TextComponent is { } t)
         {
             t.SupportRichText = false;
-            var shown = DisplayText;
-            if (t.Value != shown)
+            // Building the shown string allocates, so it is rebuilt only when the text, the mask or the caret changes.
+            var caret = IsFocused && ((int)(_blink / 0.5f) & 1) == 0 ? CaretPosition : -1;
+            var mask = Masked ? MaskCharacter : '\0';
+            if (!ReferenceEquals(_shownText, _text) || _shownCaret != caret || _shownMask != mask || _shownOn != t || !ReferenceEquals(t.Value, _shownValue))
             {
-                t.Value = shown;
+                var shown = DisplayText;
+                if (t.Value != shown)
+                {
+                    t.Value = shown;
+                }
+                _shownText = _text;
+                _shownCaret = caret;
+                _shownMask = mask;
+                _shownOn = t;
+                _shownValue = t.Value;
             }
         }
         if (Placeholder is { } p)

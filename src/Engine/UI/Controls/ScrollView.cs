@@ -76,6 +76,14 @@ public sealed class ScrollView : Engine.Core.Component, IBeginDragHandler, IDrag
 
     protected override void OnCreate() => RectTransform.Of(GameObject);
 
+    // An inactive object hears no end of drag, so a drag cut short here would otherwise freeze the content
+    // (no spring back, no inertia) once the view comes back.
+    protected override void OnDisable()
+    {
+        _dragging = false;
+        Velocity = Vector2.Zero;
+    }
+
     protected override void OnStart()
     {
         HorizontalScrollbar?.OnValueChanged.AddPersistentListener(v => SetNormalized(0, v));
