@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Engine.Physics;
 
-/// <summary>One contact point of a solid contact.</summary>
+/// <summary>One contact point of a solid contact; <see cref="Collider"/> is the other side, as in <see cref="Collision2D"/>.</summary>
 public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal, Collider2D Collider, Collider2D OtherCollider);
 
 /// <summary>
@@ -46,7 +46,7 @@ public readonly struct Collision2D
     public int ContactCount { get; }
 
     public ContactPoint2D GetContact(int index) => (uint)index < (uint)ContactCount
-        ? new ContactPoint2D(index == 0 ? _point0 : _point1, Normal, OtherCollider, Collider)
+        ? new ContactPoint2D(index == 0 ? _point0 : _point1, Normal, Collider, OtherCollider)
         : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The same contact seen from the other side.</summary>

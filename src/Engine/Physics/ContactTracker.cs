@@ -31,6 +31,16 @@ internal sealed class ContactOrder : IComparer<ContactRecord>
     public static readonly Comparison<ContactRecord> Comparison = static (x, y) => x.Key.CompareTo(y.Key);
 
     public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
+
+    /// <summary>
+    /// The order of the enter/exit walk. A pair whose trigger flag flipped is a different contact: the solid
+    /// one must exit and the trigger one enter, not carry on as a stay of a kind that never began.
+    /// </summary>
+    public static int Walk(in ContactRecord x, in ContactRecord y)
+    {
+        var byKey = x.Key.CompareTo(y.Key);
+        return byKey != 0 ? byKey : x.Trigger.CompareTo(y.Trigger);
+    }
 }
 
 /// <summary>
@@ -120,7 +130,7 @@ internal sealed class ContactTracker
         int i = 0, j = 0;
         while (i < prev.Count)
         {
-            var cmp = j < cur.Count ? prev[i].Key.CompareTo(cur[j].Key) : -1;
+            var cmp = j < cur.Count ? ContactOrder.Walk(prev[i], cur[j]) : -1;
             if (cmp < 0)
             {
                 Send(prev[i], Phase.Exit);
@@ -140,7 +150,7 @@ internal sealed class ContactTracker
         j = 0;
         while (j < cur.Count)
         {
-            var cmp = i < prev.Count ? prev[i].Key.CompareTo(cur[j].Key) : 1;
+            var cmp = i < prev.Count ? ContactOrder.Walk(prev[i], cur[j]) : 1;
             if (cmp == 0)
             {
                 Send(cur[j], Phase.Stay);
