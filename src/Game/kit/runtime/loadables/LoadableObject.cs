@@ -40,7 +40,7 @@ public abstract partial class LoadableObject : ILoadable, ISceneOffer
             ZUKDebug.SceneLoader.Error("LoadableObject already loaded, but you try call LoadOnZeroScene().");
             return this;
         }
-        if (!started && (!SceneLoaderBase.IsSceneActive(SceneLoaderBase.zero_scene) || EditorBridge.isEditor))
+        if (!started && (!SceneLoaderBase.IsSceneActive(SceneLoaderBase.zero_scene) || (EditorBridge.isEditor && !EditorBridge.isPlaying)))
         {
             LoadAsync();
         }

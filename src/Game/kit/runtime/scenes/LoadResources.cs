@@ -31,11 +31,15 @@ public sealed class LoadResources : IEnumerator
 
     public bool MoveNext()
     {
-        if (continueLoad && Walk())
+        if (continueLoad)
         {
+            // A walk that finds nothing waiting still takes its frame; the runner ends on the step after it.
+            if (!Walk())
+            {
+                Current = null;
+            }
             return true;
         }
-        // Nothing left waiting: the runner ends.
         Current = null;
         if (service_mes is not null)
         {

@@ -45,7 +45,18 @@ public abstract class SceneOfferBase : ISceneOffer
     public static bool IsInvalidOfferScene(string? scene_name)
         => string.IsNullOrEmpty(scene_name) || scene_name == SceneLoaderBase.none_scene;
 
-    public virtual bool SceneExistInBuild(string scene_name) => SceneManager.IsInBuild(scene_name);
+    public virtual bool SceneExistInBuild(string scene_name)
+    {
+        if (SceneManager.IsInBuild(scene_name) || (EditorBridge.isEditor && !EditorBridge.isPlaying))
+        {
+            return true;
+        }
+        if (EditorBridge.isEditor)
+        {
+            ZUKDebug.SceneLoader.Error(GetType().Name + ": scene " + OfferScene() + " in build not found and offer logic is disabled.");
+        }
+        return false;
+    }
 
     public virtual bool CanBeShown(string current_scene, string target_scene) => CanBeShown(current_scene);
 
