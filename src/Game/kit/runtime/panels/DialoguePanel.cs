@@ -145,8 +145,12 @@ public class DialoguePanel : Component, IOrderedView
         var body = pannel;
         var run = new DoSmoothInstruction(show ? Vector3.Zero : Vector3.One, target, anim_duration, v => body.Transform.LocalScale = v)
             .SetUnscaleTime(true);
-        run.current = body.Transform.LocalScale;
-        run.startValue = run.current;
+        // Without a positive duration the instruction already stands at the target, so it lands there at once.
+        if (anim_duration > 0f)
+        {
+            run.current = body.Transform.LocalScale;
+            run.startValue = run.current;
+        }
         if (complete is not null)
         {
             run.OnComplete(complete);

@@ -292,6 +292,7 @@ public abstract partial class ServiceFade : AgentObject<ServiceFade>
                 imageFillAmount.FillAmount = 1f - target;
             }
         }
+        // A template without a wipe image has nothing to sweep, so the wipe ends at once rather than fail.
         if (duration > 0f && imageFillAmount is not null)
         {
             var job = new FadeJobFillAmount(this, imageFillAmount, Math.Clamp(target, 0f, 1f), duration, callback, visible_loading_ui);

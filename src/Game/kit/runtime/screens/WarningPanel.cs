@@ -206,9 +206,9 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         return this;
     }
 
-    public WarningPanel OnAccept(Action? on_accept, bool close_on_accept = true) => SetButton(accept_button, on_accept, close_on_accept);
+    public WarningPanel OnAccept(Action? on_accept, bool close_on_accept = true) => SetButton(accept_button, on_accept, close_on_accept, dropEarlierHide: false);
 
-    public WarningPanel OnCancel(Action? on_cancel, bool cloase_on_cancel = true) => SetButton(cancel_button, on_cancel, cloase_on_cancel);
+    public WarningPanel OnCancel(Action? on_cancel, bool cloase_on_cancel = true) => SetButton(cancel_button, on_cancel, cloase_on_cancel, dropEarlierHide: true);
 
     public WarningPanel OnFadeClick(Action? on_fade_click, bool close_on_click)
     {
@@ -305,6 +305,8 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         {
             return;
         }
+        // A panel already hiding lingers only for its hide animation; made current again it would answer
+        // IsShown and ShowWarningTryLater after it is gone, and Hide() could not hide it.
         if (!disposed)
         {
             current = this;
@@ -392,7 +394,11 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         return this;
     }
 
-    private WarningPanel SetButton(Button? button, Action? listener, bool close)
+    /// <summary>
+    /// Only cancel drops an earlier hide; an accept button asked to close once keeps closing, and a second hide
+    /// listener on it is harmless because hiding is one way.
+    /// </summary>
+    private WarningPanel SetButton(Button? button, Action? listener, bool close, bool dropEarlierHide)
     {
         if (is_empty_template || button is null)
         {
@@ -403,7 +409,10 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         {
             button.OnClick.AddListener(listener);
         }
-        button.OnClick.RemoveListener(HideAction);
+        if (dropEarlierHide)
+        {
+            button.OnClick.RemoveListener(HideAction);
+        }
         if (close)
         {
             button.OnClick.AddListener(HideAction);

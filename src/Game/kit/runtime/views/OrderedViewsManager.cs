@@ -130,11 +130,13 @@ public static class OrderedViewsManager
             var mustMove = order == 0 ? existing.order != currentTop : existing.order != target;
             if (mustMove)
             {
-                if (topRemoved)
+                // Moving the top view away changes the top as well, so the views below it are told first.
+                var wasTop = ReferenceEquals(existing, topNode);
+                Unlink(existing);
+                if (topRemoved || wasTop)
                 {
                     Refresh();
                 }
-                Unlink(existing);
                 AddView(view, order);
             }
             else if (topRemoved)
