@@ -99,7 +99,7 @@ public sealed class AudioStream
             sequence_playing = new AudioSequenceStream(this, handler);
             if (ZUKDebug.Audio.IsEnabled())
             {
-                ZUKDebug.Audio.Log("Playing sequence " + string.Join(", ", (IEnumerable<AudioClip?>)clips));
+                ZUKDebug.Audio.Log("Playing sequence " + Utils.ConvertToString(clips));
             }
         }
         return new PlayingSound(this);
