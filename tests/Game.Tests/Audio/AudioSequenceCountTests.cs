@@ -52,4 +52,20 @@ public sealed class AudioSequenceCountTests
         Assert.Equal(1, completions);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void A_fade_started_from_a_fade_callback_is_still_cut_by_a_stop()
+    {
+        using var host = AudioFixture.Host();
+        var sound = AudioControllerBase.Play("c").Start();
+        sound.FadeVolume(0.5f, 0.2f, () => sound.FadeVolume(1f, 1f));
+        host.RunSeconds(0.5f);
+        sound.Stop(0.5f);
+        host.RunSeconds(0.3f);
+        Assert.True(sound.IsPlaying());
+        Assert.True(sound.Volume() < 0.5f);
+        host.RunSeconds(0.4f);
+        Assert.False(sound.IsPlaying());
+        Assert.Empty(host.Errors);
+    }
 }

@@ -391,6 +391,7 @@ public sealed class AudioStream
         {
             if (volume_self == target)
             {
+                // Cleared before the callback, so a fade the callback starts keeps its handle and stays stoppable.
                 smooth_volume_change_action = null;
                 callback?.Invoke();
                 yield break;
