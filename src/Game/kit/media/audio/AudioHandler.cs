@@ -273,6 +273,7 @@ public sealed class AudioHandler
             {
                 running.Loop(loop);
             }
+            // The callbacks now belong to the running sound; kept here, a second start would attach them twice.
             complete_action = null;
             return playingSound = running;
         }

@@ -60,10 +60,7 @@ public sealed class AudioSequenceStream : IEnumerator
             stream.CompleteStream();
             return false;
         }
-        if (repeats > 1)
-        {
-            repeats--;
-        }
+        repeats--;
         index = 0;
         delayNow = true;
         return true;

@@ -99,7 +99,7 @@ public sealed class AudioStream
             sequence_playing = new AudioSequenceStream(this, handler);
             if (ZUKDebug.Audio.IsEnabled())
             {
-                ZUKDebug.Audio.Log("Playing sequence " + string.Join(", ", (IEnumerable<AudioClip?>)clips));
+                ZUKDebug.Audio.Log("Playing sequence " + Utils.ConvertToString(clips));
             }
         }
         return new PlayingSound(this);
@@ -391,6 +391,7 @@ public sealed class AudioStream
         {
             if (volume_self == target)
             {
+                // Cleared before the callback, so a fade the callback starts keeps its handle and stays stoppable.
                 smooth_volume_change_action = null;
                 callback?.Invoke();
                 yield break;
