@@ -1,4 +1,5 @@
 using Engine.Device;
+using Engine.Input;
 
 namespace ZUK;
 
@@ -77,8 +78,8 @@ public class ZUKSettingsData
     /// <summary>Copied into the start-up gate when the record is loaded.</summary>
     public bool static_awake_initialization = true;
 
-    /// <summary>Name of the key; not read at run time.</summary>
-    public string resized_capture_hotkey = "F12";
+    /// <summary>Not read at run time.</summary>
+    public Key resized_capture_hotkey = Key.F12;
 
     public bool locking_capture_aspects;
 
@@ -115,19 +116,19 @@ public class ZUKSettingsData
         ios_policy_url ??= string.Empty;
         android_terms_url ??= string.Empty;
         ios_terms_url ??= string.Empty;
-        click_btn_sound ??= string.Empty;
-        audio_groups ??= DefaultAudioGroups();
-        first_scene_name ??= string.Empty;
-        video_player_scene_name ??= string.Empty;
+        var defaults = new ZUKSettingsData();
+        click_btn_sound ??= defaults.click_btn_sound;
+        audio_groups ??= defaults.audio_groups;
+        first_scene_name ??= defaults.first_scene_name;
+        video_player_scene_name ??= defaults.video_player_scene_name;
         splash_video_path ??= string.Empty;
-        available_languages ??= [];
+        available_languages ??= defaults.available_languages;
         localized_local_storage ??= [];
-        localized_text_path ??= new PathInfo("LanguageText/Text", string.Empty);
+        localized_text_path ??= defaults.localized_text_path;
         localized_text_path.prefix ??= string.Empty;
         localized_text_path.postfix ??= string.Empty;
         global_bundle_storage_path ??= string.Empty;
         asssetbundle_pathes ??= [];
-        resized_capture_hotkey ??= string.Empty;
         hidden_menu_access_code ??= string.Empty;
     }
 }
