@@ -65,7 +65,7 @@ public sealed class SettingsRecordTests
     }
 
     [Fact]
-    public void A_missing_record_gives_the_defaults_without_a_message()
+    public void A_missing_record_gives_the_defaults_with_a_warning()
     {
         using var host = KitHosts.WithEmptyScene(resourceFolder: KitHosts.EmptyResourceFolder());
         var s = ZUKSettings.settings;
@@ -77,7 +77,7 @@ public sealed class SettingsRecordTests
         Assert.Equal(uint.MaxValue, s.custom_global_assets_version);
         Assert.Equal("Button - Click", s.click_btn_sound);
         Assert.True(s.static_awake_initialization);
-        Assert.False(host.Logged(LogLevel.Warning, "ProjectSettings"));
+        Assert.True(host.Logged(LogLevel.Warning, "\"ProjectSettings\" not found"));
         Assert.Empty(host.Errors);
     }
 

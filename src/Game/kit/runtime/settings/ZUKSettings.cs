@@ -7,8 +7,8 @@ using ZUK.Linker;
 namespace ZUK;
 
 /// <summary>
-/// The project settings record, loaded from the resource "ProjectSettings" on first use. A project without that
-/// resource simply runs on the defaults; a damaged one gets the defaults with an error line. Loading it sets the
+/// The project settings record, loaded from the resource "ProjectSettings" on first use (defaults, with a log
+/// line, when it is missing or damaged: a build that lost its record should say so). Loading it sets the
 /// start-up gate from the record.
 /// </summary>
 public static class ZUKSettings
@@ -91,6 +91,7 @@ public static class ZUKSettings
             }
             if (Resources.Load<TextAsset>(ResourcePath) is not { } text)
             {
+                Log.Warning($"Project settings \"{ResourcePath}\" not found; the defaults are used.");
                 return new ProjectSettingsContainer();
             }
             if (Parse(text.Text, out var problem) is { } parsed)
