@@ -45,3 +45,17 @@ public sealed class DeviceLanguageTests
         Assert.Empty(host.Errors);
     }
 }
+
+public sealed class UnknownStoredLanguageTests
+{
+    [Fact]
+    public void An_unknown_stored_language_is_detected_again_and_reported_once()
+    {
+        using var host = LocalizationHost.Boot(LocalizationHost.Record([Language.English, Language.Russian]), "ru_RU");
+        Engine.Storage.Prefs.SetInt(Languages.settings_lang_pref, 999);
+
+        Assert.Equal(Language.Russian, Languages.DetectLanguage());
+        Assert.Equal(Language.Russian, Languages.DetectLanguage());
+        Assert.Single(host.LogEntries, e => e.Message.Contains("Stored language 999", StringComparison.Ordinal));
+    }
+}

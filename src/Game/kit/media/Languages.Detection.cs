@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Device;
 using Engine.Storage;
 using ZUK;
@@ -7,6 +8,10 @@ public static partial class Languages
 {
     /// <summary>Stored-settings key of the chosen language; 0 or missing means no choice.</summary>
     public const string settings_lang_pref = "CurrentLanguage";
+
+    private static bool unknownStoredLogged;
+
+    static Languages() => StaticState.RegisterReset("ZUK.Languages.UnknownStored", static () => unknownStoredLogged = false);
 
     /// <summary>The platform's code for a language it cannot name.</summary>
     private const int UnknownSystemCode = 42;
@@ -77,6 +82,12 @@ public static partial class Languages
     public static Language DetectLanguage(bool checkAvailable = true)
     {
         var stored = (Language)Prefs.GetInt(settings_lang_pref, 0);
+        if (stored != Language.None && !Enum.IsDefined(stored) && !unknownStoredLogged)
+        {
+            // A value this build does not know (a newer build's choice, a damaged store): detect again, say so once.
+            unknownStoredLogged = true;
+            ZUKDebug.Localization.Warning("Stored language " + (int)stored + " is unknown; the language is detected again.");
+        }
         if (stored != Language.None && IsAvailable(stored))
         {
             return stored;
