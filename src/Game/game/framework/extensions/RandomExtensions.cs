@@ -54,7 +54,8 @@ public static class RandomExtensions
         }
         if (left.Count == 0)
         {
-            throw new ArgumentException("No values available after exclusion", nameof(excludedValues));
+            // The message alone: a parameter name would be appended to the text callers show and compare.
+            throw new ArgumentException("No values available after exclusion");
         }
         return left[GameRandom.Range(0, left.Count)];
     }

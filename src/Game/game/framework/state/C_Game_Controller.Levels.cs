@@ -175,6 +175,7 @@ public partial class C_Game_Controller
             _ => 0,
         };
         mainBossLevelsCounter = level;
+        // With no boss chosen only the counter is written: the level map keeps exactly its five bosses.
         if (mainBossType != Enums.MainBosses.None)
         {
             targetBossLevels[mainBossType] = level;

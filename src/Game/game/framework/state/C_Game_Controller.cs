@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Scripts.Audio;
 using Game.Scripts.NewMap.Tutorial;
+using ZUK.Audio;
 
 /// <summary>
 /// The one game state every mode, menu and map reads and writes. The first instance makes itself
@@ -96,6 +98,9 @@ public partial class C_Game_Controller : Component
 
     [NonSerialized]
     private bool _saveKeyWasHeld;
+
+    [NonSerialized]
+    private Action<Enums.RewardedItem>? _rewardedHandler;
 
     protected override void OnCreate()
     {
@@ -279,8 +284,33 @@ public partial class C_Game_Controller : Component
     }
 
     /// <summary>Subscribes to (or leaves) the purchase layer's rewarded-video success event with <see cref="OnRewardedSuccessful"/>.</summary>
-    partial void ListenToRewardedVideos(bool listen);
+    private void ListenToRewardedVideos(bool listen)
+    {
+        _rewardedHandler ??= OnRewardedSuccessful;
+        if (listen)
+        {
+            MainPurchaseController.rewardedSuccessful += _rewardedHandler;
+        }
+        else
+        {
+            MainPurchaseController.rewardedSuccessful -= _rewardedHandler;
+        }
+    }
 
-    /// <summary>Sets <paramref name="count"/> to the number of sounds playing in the effects group.</summary>
-    partial void CountPlayingEffects(ref int count);
+    /// <summary>Sets <paramref name="count"/> to the number of sounds playing in the effects group (none before the audio engine is up).</summary>
+    private static void CountPlayingEffects(ref int count)
+    {
+        if (AudioControllerBase.GetGroups() is not { } groups || groups.Length <= (int)StreamGroup.FX)
+        {
+            return;
+        }
+        var streams = groups[(int)StreamGroup.FX].elements;
+        for (var i = 0; i < streams.Count; i++)
+        {
+            if (streams[i].playing)
+            {
+                count++;
+            }
+        }
+    }
 }
