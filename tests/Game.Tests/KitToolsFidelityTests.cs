@@ -116,4 +116,58 @@ public sealed class KitToolsFidelityTests
         Assert.False(HiddenMenuAdsExtension.DebugMode);
         Assert.False(ZUKDebug.ADS.IsEnabled());
     }
+
+    [Fact]
+    public void A_time_stamp_is_the_local_marker_over_the_utc_ticks()
+    {
+        using var host = KitHosts.WithEmptyScene();
+        Utils.SetCurrentTimeToPref("Stamp");
+        var stored = long.Parse(Engine.Storage.Prefs.GetString("Stamp", ""), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(stored < 0);
+        Assert.Equal(Utils.UtcNow.Ticks, stored & 0x3FFF_FFFF_FFFF_FFFFL);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_named_record_type_is_made_only_when_it_is_a_kind_of_the_requested_one()
+    {
+        Assert.IsType<DerivedRecord>(Utils.CreateScriptableAssetWithType<BaseRecord>("a", typeof(DerivedRecord).FullName!));
+        Assert.IsType<BaseRecord>(Utils.CreateScriptableAssetWithType<BaseRecord>("a", typeof(KitToolsFidelityTests).FullName!));
+        Assert.IsType<BaseRecord>(Utils.CreateScriptableAssetWithType<BaseRecord>("a", "No.Such.Type"));
+        Assert.IsType<BaseRecord>(Utils.CreateScriptableAsset<BaseRecord>("a", "DerivedRecord"));
+    }
+
+    [Fact]
+    public void An_unreadable_cached_image_is_deleted_and_a_readable_one_gives_a_centred_sprite()
+    {
+        using var host = KitHosts.WithEmptyScene();
+        var folder = Directory.CreateTempSubdirectory("icons-").FullName;
+        try
+        {
+            var broken = Path.Combine(folder, "broken.png");
+            File.WriteAllBytes(broken, [1, 2, 3, 4]);
+            Assert.False(Texture2DUtils.TryLoadSprite(broken, out _));
+            Assert.False(File.Exists(broken));
+            Assert.Contains(host.Errors, e => e.Message.Contains("Can't read content at " + broken, StringComparison.Ordinal));
+
+            var good = Path.Combine(folder, "good.png");
+            File.WriteAllBytes(good, Texture2DUtils.EncodeToPNG(new Texture(4, 2)));
+            Assert.True(Texture2DUtils.TryLoadSprite(good, out var sprite));
+            Assert.Equal(new Vector2(0.5f, 0.5f), sprite!.Pivot);
+            Assert.Equal(4, sprite.Rect.Width);
+            Assert.False(Texture2DUtils.TryLoadSprite(Path.Combine(folder, "missing.png"), out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    public class BaseRecord
+    {
+    }
+
+    public sealed class DerivedRecord : BaseRecord
+    {
+    }
 }
