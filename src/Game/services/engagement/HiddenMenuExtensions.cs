@@ -30,9 +30,17 @@ public static class HiddenMenuAdsExtension
             .AppendLine();
     }
 
-    /// <summary>Switching the "Debug Ads" toggle: forces the ADS channel and the ad debug setting.</summary>
-    public static void ToggleDebugMode(bool enabled)
+    /// <summary>The "Debug Ads" toggle under <paramref name="parent"/>, on while the ad debug setting is.</summary>
+    public static Engine.UI.Toggle AddDebugModeToggle(Component parent)
     {
+        ArgumentNullException.ThrowIfNull(parent);
+        return CanvasConstructor.AddToggle(parent, "Debug Ads", debugMode, ToggleDebugMode);
+    }
+
+    /// <summary>Switching the "Debug Ads" toggle: forces the ADS channel and the ad debug setting.</summary>
+    public static void ToggleDebugMode(CanvasConstructor.ChangeToggle toggle, bool enabled)
+    {
+        _ = toggle;
         ZUKDebug.ADS.SetEnabled(enabled);
         debugMode = enabled;
     }

@@ -20,6 +20,8 @@ public static class AdsInterop
     private static bool muteSoundsField;
     private static bool fullscreenAdVisibleField;
     private static bool children_audience;
+    private static AdTypeFlags minimumAdsField;
+    private static AdTypeFlags supportedAdsField;
     private static bool started;
 
     static AdsInterop()
@@ -37,8 +39,8 @@ public static class AdsInterop
         muteSoundsField = false;
         fullscreenAdVisibleField = false;
         children_audience = false;
-        minimumAds = AdTypeFlags.None;
-        supportedAds = AdTypeFlags.Everything;
+        minimumAdsField = AdTypeFlags.None;
+        supportedAdsField = AdTypeFlags.Everything;
         started = false;
     }
 
@@ -53,9 +55,34 @@ public static class AdsInterop
         InitAndGetAd(AdTypeFlags.Everything, AdTypeFlags.None);
     }
 
-    public static AdTypeFlags minimumAds { get; set; }
+    // Both sets are part of the first use: a set written before it must not be overwritten by the start-up call.
+    public static AdTypeFlags minimumAds
+    {
+        get
+        {
+            EnsureStarted();
+            return minimumAdsField;
+        }
+        set
+        {
+            EnsureStarted();
+            minimumAdsField = value;
+        }
+    }
 
-    public static AdTypeFlags supportedAds { get; set; }
+    public static AdTypeFlags supportedAds
+    {
+        get
+        {
+            EnsureStarted();
+            return supportedAdsField;
+        }
+        set
+        {
+            EnsureStarted();
+            supportedAdsField = value;
+        }
+    }
 
     public static bool isChildrenAudience
     {
@@ -67,8 +94,8 @@ public static class AdsInterop
     public static AdTypeFlags InitAndGetAd(AdTypeFlags supportedAds, AdTypeFlags minimumAds)
     {
         EnsureStarted();
-        AdsInterop.supportedAds = supportedAds;
-        AdsInterop.minimumAds = minimumAds;
+        supportedAdsField = supportedAds;
+        minimumAdsField = minimumAds;
         var candidate = enabledAdsFlags != AdTypeFlags.None ? enabledAdsFlags : supportedAds;
         // Only the sign of the stored value counts: "some ads" restores every supported type.
         if (Prefs.HasKey(enabledAdTypesInPrefs))
@@ -95,12 +122,12 @@ public static class AdsInterop
         set
         {
             EnsureStarted();
-            var next = (value | minimumAds) & supportedAds;
+            var next = (value | minimumAdsField) & supportedAdsField;
             if (next == enabledAdsFlags)
             {
                 return;
             }
-            Prefs.SetInt(enabledAdTypesInPrefs, next == minimumAds ? 0 : (int)next);
+            Prefs.SetInt(enabledAdTypesInPrefs, next == minimumAdsField ? 0 : (int)next);
             NextFrameCall.SavePrefs();
             enabledAdsFlags = next;
             enabledAdsChange.Invoke(next);
@@ -138,7 +165,7 @@ public static class AdsInterop
         get
         {
             EnsureStarted();
-            if (enabledAdsFlags == AdTypeFlags.None || enabledAdsFlags == minimumAds)
+            if (enabledAdsFlags == AdTypeFlags.None || enabledAdsFlags == minimumAdsField)
             {
                 return false;
             }

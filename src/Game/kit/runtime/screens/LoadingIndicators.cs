@@ -65,15 +65,15 @@ public class LoadingPercent : Component
 public class LoadingProgressRect : Component
 {
     [NonSerialized]
-    public RectTransform? rectTransform;
+    public RectTransform? transform;
 
-    protected override void OnCreate() => rectTransform = GameObject.GetComponent<RectTransform>();
+    protected override void OnCreate() => transform = GameObject.GetComponent<RectTransform>();
 
     protected override void OnEnable()
     {
-        if (rectTransform is not null)
+        if (transform is not null)
         {
-            rectTransform.AnchorMax = new Vector2(0f, 1f);
+            transform.AnchorMax = new Vector2(0f, 1f);
         }
         SceneLoaderBase.OnLoadProgressChange += OnLoadProgressChange;
     }
@@ -82,9 +82,9 @@ public class LoadingProgressRect : Component
 
     public void OnLoadProgressChange(float p)
     {
-        if (rectTransform is not null)
+        if (transform is not null)
         {
-            rectTransform.AnchorMax = new Vector2(p, 1f);
+            transform.AnchorMax = new Vector2(p, 1f);
         }
     }
 }

@@ -114,5 +114,28 @@ public static partial class Utils
         return new T();
     }
 
+    public static T CreateScriptableAsset<T>(string path, string typeName) where T : new()
+    {
+        _ = (path, typeName);
+        return new T();
+    }
+
+    /// <summary>
+    /// A fresh record of the named type when it is a kind of <typeparamref name="T"/> from the same assembly with a
+    /// public parameterless constructor; otherwise a fresh <typeparamref name="T"/>. A name never reaches any other type.
+    /// </summary>
+    public static T CreateScriptableAssetWithType<T>(string path, string fullTypeName) where T : new()
+    {
+        _ = path;
+        if (!string.IsNullOrEmpty(fullTypeName)
+            && typeof(T).Assembly.GetType(fullTypeName, false) is { IsAbstract: false } named
+            && typeof(T).IsAssignableFrom(named)
+            && named.GetConstructor(Type.EmptyTypes) is { } constructor)
+        {
+            return (T)constructor.Invoke(null);
+        }
+        return new T();
+    }
+
     public static object? TryReplaceScriptLinkInAsset(string path, object scriptInfo) => EditorBridge.TryReplaceScriptLinkInAsset(path, scriptInfo);
 }
