@@ -200,55 +200,63 @@ internal sealed class ContactTracker
         SendCollision(r.B, forA.Flipped(-r.RelativeVelocity), phase);
     }
 
-    private static void SendTrigger(Collider2D own, Collider2D other, Phase phase)
+    // A contact reaches the collider's own object and, when it differs, the object of the body it is attached to.
+    private static (GameObject Own, GameObject? Body) Receivers(Collider2D own)
     {
         var go = own.GameObject;
-        var bodyObject = own.Attached?.GameObject;
-        for (var pass = 0; pass < 2; pass++)
+        var body = own.Attached?.GameObject;
+        return (go, body == go ? null : body);
+    }
+
+    private static void SendTrigger(Collider2D own, Collider2D other, Phase phase)
+    {
+        var (first, second) = Receivers(own);
+        TriggerTo(first, other, phase);
+        if (second is not null)
         {
-            var target = pass == 0 ? go : bodyObject;
-            if (target is null || (pass == 1 && target == go))
-            {
-                continue;
-            }
-            switch (phase)
-            {
-                case Phase.Enter:
-                    target.Send<ITriggerEnterHandler, Collider2D>(other, static (h, o) => h.OnTriggerEnter(o));
-                    break;
-                case Phase.Stay:
-                    target.Send<ITriggerStayHandler, Collider2D>(other, static (h, o) => h.OnTriggerStay(o));
-                    break;
-                default:
-                    target.Send<ITriggerExitHandler, Collider2D>(other, static (h, o) => h.OnTriggerExit(o));
-                    break;
-            }
+            TriggerTo(second, other, phase);
+        }
+    }
+
+    private static void TriggerTo(GameObject target, Collider2D other, Phase phase)
+    {
+        switch (phase)
+        {
+            case Phase.Enter:
+                target.Send<ITriggerEnterHandler, Collider2D>(other, static (h, o) => h.OnTriggerEnter(o));
+                break;
+            case Phase.Stay:
+                target.Send<ITriggerStayHandler, Collider2D>(other, static (h, o) => h.OnTriggerStay(o));
+                break;
+            default:
+                target.Send<ITriggerExitHandler, Collider2D>(other, static (h, o) => h.OnTriggerExit(o));
+                break;
         }
     }
 
     private static void SendCollision(Collider2D own, Collision2D collision, Phase phase)
     {
-        var go = own.GameObject;
-        var bodyObject = own.Attached?.GameObject;
-        for (var pass = 0; pass < 2; pass++)
+        var (first, second) = Receivers(own);
+        CollisionTo(first, collision, phase);
+        if (second is not null)
         {
-            var target = pass == 0 ? go : bodyObject;
-            if (target is null || (pass == 1 && target == go))
-            {
-                continue;
-            }
-            switch (phase)
-            {
-                case Phase.Enter:
-                    target.Send<ICollisionEnterHandler, Collision2D>(collision, static (h, c) => h.OnCollisionEnter(c));
-                    break;
-                case Phase.Stay:
-                    target.Send<ICollisionStayHandler, Collision2D>(collision, static (h, c) => h.OnCollisionStay(c));
-                    break;
-                default:
-                    target.Send<ICollisionExitHandler, Collision2D>(collision, static (h, c) => h.OnCollisionExit(c));
-                    break;
-            }
+            CollisionTo(second, collision, phase);
+        }
+    }
+
+    private static void CollisionTo(GameObject target, Collision2D collision, Phase phase)
+    {
+        switch (phase)
+        {
+            case Phase.Enter:
+                target.Send<ICollisionEnterHandler, Collision2D>(collision, static (h, c) => h.OnCollisionEnter(c));
+                break;
+            case Phase.Stay:
+                target.Send<ICollisionStayHandler, Collision2D>(collision, static (h, c) => h.OnCollisionStay(c));
+                break;
+            default:
+                target.Send<ICollisionExitHandler, Collision2D>(collision, static (h, c) => h.OnCollisionExit(c));
+                break;
         }
     }
 }
