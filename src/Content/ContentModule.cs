@@ -1,30 +1,44 @@
 using Content.Art;
-using Content.Scenes;
+using Content.CardBattle;
+using Content.Common;
+using Content.Dev;
+using Content.Flow;
+using Content.Kit;
 using Content.Sounds;
 using Engine.Core;
 using Game;
 
 namespace Content;
 
-/// <summary>Registers everything the game is made of with an engine: scenes, templates, start-up hooks.</summary>
+/// <summary>
+/// Registers everything the game is made of with an engine: the list of module registrations, each of which
+/// brings its own scenes, templates, sprites, sounds and start-up hooks from its own folder. A new mode adds
+/// one line here.
+/// </summary>
 public static class ContentModule
 {
+    /// <summary>The game's first scene: build index 0, whatever order the modules register their scenes in.</summary>
+    public const string FirstScene = InitScene.Name;
+
+    private static readonly Action<EngineRuntime>[] Modules =
+    [
+        GameModule.Configure,
+        ArtSetup.Configure,
+        SoundContent.Register,
+        Backdrop.Register,
+        KitContent.Register,
+        FlowContent.Register,
+        CardBattleContent.Register,
+        DevContent.Register,
+    ];
+
     public static void Configure(EngineRuntime runtime)
     {
-        GameModule.Configure(runtime);
-        runtime.Scenes.Register(InitSceneBuilder.Name, InitSceneBuilder.Build);
-        Templates.ServiceContainerTemplate.Register(runtime);
-        SoundContent.Register(runtime);
-        ArtSetup.Configure(runtime);
-        runtime.Scenes.Register(RenderDemoSceneBuilder.Name, RenderDemoSceneBuilder.Build);
-        runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
-        runtime.Scenes.Register(UiDemoSceneBuilder.Name, UiDemoSceneBuilder.Build);
-        runtime.Scenes.Register(AnimationDemoScene.Name, AnimationDemoScene.Build);
-        runtime.Scenes.Register(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
-        Templates.ServiceScreenTemplates.Register(runtime);
-        Scenes.Placeholder.PlaceholderScenes.Register(runtime);
-        runtime.Scenes.Register(AudioDemoScene.Name, AudioDemoScene.Build);
-        Templates.DialoguePanelTemplates.Register(runtime);
-        Scenes.Backdrop.Register(runtime);
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var register in Modules)
+        {
+            register(runtime);
+        }
+        runtime.Scenes.SetBuildList([FirstScene]);
     }
 }

@@ -1,5 +1,5 @@
 using Content;
-using Content.Scenes;
+using Content.Dev;
 using Engine.Animation.Sequencing;
 using Engine.Animation.Skeletal;
 using Engine.Core;

@@ -177,7 +177,7 @@ public sealed class DialoguePanelTests
     [Fact]
     public void Escape_three_times_on_the_quit_menu_opens_closes_and_opens_the_question()
     {
-        using var host = KitHosts.WithEmptyScene(Content.Templates.ServiceScreenTemplates.Register);
+        using var host = KitHosts.WithEmptyScene(Content.Kit.ServiceScreenTemplates.Register);
         var menu = new GameObject("QuitMenu").AddComponent<ZUK.Linker.QuitMenu>();
         host.RunFrames(1);
 
@@ -225,8 +225,8 @@ public sealed class DialoguePanelTests
     [Fact]
     public void The_pause_panel_template_starts_hidden_and_follows_the_kit_pause()
     {
-        using var host = KitHosts.WithEmptyScene(Content.Templates.DialoguePanelTemplates.Register);
-        var template = Engine.Assets.Resources.Load<GameObject>(Content.Templates.DialoguePanelTemplates.PausePanelPath)!;
+        using var host = KitHosts.WithEmptyScene(Content.Kit.DialoguePanelTemplates.Register);
+        var template = Engine.Assets.Resources.Load<GameObject>(Content.Kit.DialoguePanelTemplates.PausePanelPath)!;
         var panel = EngineObject.Instantiate(template).GetComponent<PausePanel>()!;
         host.RunFrames(1);
         Assert.False(panel.pannel!.GameObject.ActiveSelf);

@@ -24,7 +24,7 @@ public sealed class PauseBlockerTests
             rt.Scenes.Register("InitScene", _ => GameStateFixture.AddGameState("GameController"));
             rt.Scenes.Register("Battle", _ => { });
             rt.Scenes.Register("Other", _ => { });
-            StartupHookTable.Register(rt, StartupHookTable.Hooks.Where(h => h.Owner.Namespace?.StartsWith("Game.Scripts.Gameplay", StringComparison.Ordinal) == true));
+            StartupHookTable.Register(rt, Game.Scripts.Infrastructure.Root.FrameworkModule.Hooks);
         },
     });
 

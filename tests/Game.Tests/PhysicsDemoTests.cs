@@ -1,5 +1,5 @@
 using Content;
-using Content.Scenes;
+using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;

@@ -1,5 +1,5 @@
 using Content;
-using Content.Scenes.Placeholder;
+using Content.Flow.Placeholder;
 using Engine.Hosting;
 using Engine.Scenes;
 using Xunit;

@@ -1,6 +1,6 @@
 using Content;
 using Content.Art;
-using Content.Scenes;
+using Content.Dev;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -15,10 +15,10 @@ public sealed class RenderDemoSceneTests
     {
         var screen = new RecordingRenderBackend();
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, RenderBackend = screen });
-        SceneManager.LoadScene(RenderDemoSceneBuilder.Name);
+        SceneManager.LoadScene(RenderDemoScene.Name);
         host.RunSeconds(1);
 
-        Assert.Equal(RenderDemoSceneBuilder.Name, SceneManager.GetActiveScene().Name);
+        Assert.Equal(RenderDemoScene.Name, SceneManager.GetActiveScene().Name);
         Assert.Contains(screen.Commands, c => c.Kind == DrawKind.Text && c.Text == "Маленькие герои!");
         Assert.Contains(screen.Commands, c => c.Kind == DrawKind.Line);
         Assert.True(screen.OfKind(DrawKind.Quad).Count > 20);
@@ -30,7 +30,7 @@ public sealed class RenderDemoSceneTests
     public void Every_catalogue_sprite_paints_without_errors()
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        foreach (var name in ArtCatalog.Names)
+        foreach (var name in ArtSetup.SharedSets.SelectMany(s => s.Names))
         {
             var sprite = Sprites.Get(name);
             Assert.False(SpriteLibrary.IsPlaceholder(sprite), name);

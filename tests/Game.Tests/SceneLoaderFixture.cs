@@ -28,7 +28,7 @@ internal static class SceneLoaderFixture
                 }
                 rt.Scenes.Register("Other", _ => { });
                 rt.Scenes.Register("ShopScene", _ => { });
-                Content.Templates.ServiceScreenTemplates.Register(rt);
+                Content.Kit.ServiceScreenTemplates.Register(rt);
                 Content.Art.ArtSetup.Configure(rt);
                 SceneOfferRegistry.Use();
                 ZUKDebug.SceneLoader.SetEnabled(true);

@@ -69,7 +69,7 @@ public sealed class StartupHookTests
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         Assert.True(ZUKSettings.IsLoaded);
         Assert.Contains(host.Runtime.Startup.All, h => h.Name == "ZUK.ZUKSettings.Init" && h.Phase == StartupPhase.BeforeFirstScene);
-        Assert.Equal(StartupHookTable.Hooks.Count + 1, host.Runtime.Startup.All.Count);
+        Assert.Equal(StartupHookTable.Hooks.Count + Game.Scripts.Infrastructure.Root.FrameworkModule.Hooks.Count + EngagementModule.Hooks.Count + 1, host.Runtime.Startup.All.Count);
         host.RunFrames(10);
         Assert.Empty(host.Errors);
     }

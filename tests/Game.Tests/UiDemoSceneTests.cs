@@ -1,6 +1,6 @@
 using System.Numerics;
 using Content;
-using Content.Scenes;
+using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -16,7 +16,7 @@ public sealed class UiDemoSceneTests
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         var pointer = host.InterfacePointer();
-        SceneManager.LoadScene(UiDemoSceneBuilder.Name);
+        SceneManager.LoadScene(UiDemoScene.Name);
         host.RunSeconds(1);
 
         var status = GameObject.Find("Status")!.GetComponent<Text>()!;

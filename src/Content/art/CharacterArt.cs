@@ -23,7 +23,11 @@ internal static class CharacterArt
 
     private sealed record HeroLook(Color Suit, Color Trim, Color? Cape, Color Mask, Emblem Emblem, bool Helmet = false, bool Big = false);
 
-    public static void Register()
+    public static readonly SpriteSet Sprites = new();
+
+    static CharacterArt() => Register();
+
+    private static void Register()
     {
         Hero("SuperTobba", new HeroLook(Palette.Blue, Palette.Yellow, Palette.Red, Palette.Blue, Emblem.Star));
         Hero("SpiderTobba", new HeroLook(Palette.Purple, Palette.Lime, null, Palette.Purple, Emblem.Hexagon));
@@ -44,7 +48,7 @@ internal static class CharacterArt
     }
 
     private static void Hero(string name, HeroLook look)
-        => ArtCatalog.Add("hero_" + name, S, S, c => PaintHero(c, look), pivot: new Vector2(0.5f, 0.05f));
+        => Sprites.Add("hero_" + name, S, S, c => PaintHero(c, look), pivot: new Vector2(0.5f, 0.05f));
 
     private static void PaintHero(Canvas c, HeroLook look)
     {
@@ -124,7 +128,7 @@ internal static class CharacterArt
     }
 
     private static void Monster(string name, Color color, MonsterKind kind)
-        => ArtCatalog.Add(name, S, S, c => PaintMonster(c, color, kind), pivot: new Vector2(0.5f, 0.05f));
+        => Sprites.Add(name, S, S, c => PaintMonster(c, color, kind), pivot: new Vector2(0.5f, 0.05f));
 
     private static void PaintMonster(Canvas c, Color color, MonsterKind kind)
     {

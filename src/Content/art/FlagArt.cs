@@ -9,7 +9,11 @@ internal static class FlagArt
     private const int W = 192;
     private const int H = 128;
 
-    public static void Register()
+    public static readonly SpriteSet Sprites = new();
+
+    static FlagArt() => Register();
+
+    private static void Register()
     {
         Stripes("Russian", false, Palette.White, Palette.Blue, Palette.Red);
         Stripes("German", false, Palette.Ink, Palette.Red, Palette.Yellow);
@@ -56,7 +60,7 @@ internal static class FlagArt
     }
 
     private static void Flag(string language, Action<Canvas> paint)
-        => ArtCatalog.Add("flag_" + language, W, H, c =>
+        => Sprites.Add("flag_" + language, W, H, c =>
         {
             paint(c);
             // A rounded dark frame keeps every flag in the game's outlined style.

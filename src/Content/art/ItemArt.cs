@@ -6,29 +6,33 @@ namespace Content.Art;
 /// <summary>Crystals, stars and the "Nointernet" picture.</summary>
 internal static class ItemArt
 {
-    public static void Register()
+    public static readonly SpriteSet Sprites = new();
+
+    static ItemArt() => Register();
+
+    private static void Register()
     {
         Crystal("crystal", Palette.Sky);
         Crystal("crystal_blue", Palette.Sky);
         Crystal("crystal_pink", Palette.Pink);
         Crystal("crystal_green", Palette.Lime);
         Crystal("crystal_purple", Palette.Purple);
-        ArtCatalog.Add("star", 128, 128, c =>
+        Sprites.Add("star", 128, 128, c =>
         {
             c.Ink = 5f;
             c.Outlined(Polygon.Star(64, 68, 56, 26), Palette.Yellow);
             c.Fill(Polygon.Star(56, 58, 22, 10), Palette.Lighter(Palette.Yellow, 0.6f));
         });
-        ArtCatalog.Add("star_empty", 128, 128, c =>
+        Sprites.Add("star_empty", 128, 128, c =>
         {
             c.Ink = 5f;
             c.Outlined(Polygon.Star(64, 68, 56, 26), Palette.DarkGrey);
         });
-        ArtCatalog.Add("Nointernet", 256, 256, PaintNoInternet);
+        Sprites.Add("Nointernet", 256, 256, PaintNoInternet);
     }
 
     private static void Crystal(string name, Color color)
-        => ArtCatalog.Add(name, 96, 96, c =>
+        => Sprites.Add(name, 96, 96, c =>
         {
             var outline = new Polygon(new Vector2(48, 6), new Vector2(84, 36), new Vector2(48, 92), new Vector2(12, 36));
             c.Outlined(outline, color);

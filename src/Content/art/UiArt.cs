@@ -6,7 +6,11 @@ namespace Content.Art;
 /// <summary>Buttons, panels and icons of the menus.</summary>
 internal static class UiArt
 {
-    public static void Register()
+    public static readonly SpriteSet Sprites = new();
+
+    static UiArt() => Register();
+
+    private static void Register()
     {
         Button("button_green", Palette.Green);
         Button("button_blue", Palette.Blue);
@@ -20,7 +24,7 @@ internal static class UiArt
         Panel("panel", Palette.Lighter(Palette.Sky, 0.55f));
         Panel("panel_dark", Palette.Navy);
         Panel("panel_light", new Color(1f, 0.96f, 0.85f));
-        ArtCatalog.Add("white", 16, 16, c => c.Fill(new RoundRect(-2, -2, 20, 20, 0), Palette.White), new SpriteBorder(4, 4, 4, 4));
+        Sprites.Add("white", 16, 16, c => c.Fill(new RoundRect(-2, -2, 20, 20, 0), Palette.White), new SpriteBorder(4, 4, 4, 4));
 
         Icon("icon_play", c => c.Outlined(new Polygon(new Vector2(44, 30), new Vector2(98, 64), new Vector2(44, 98)), Palette.White));
         Icon("icon_pause", c =>
@@ -85,7 +89,7 @@ internal static class UiArt
     }
 
     private static void Button(string name, Color color)
-        => ArtCatalog.Add(name, 192, 96, c =>
+        => Sprites.Add(name, 192, 96, c =>
         {
             c.Fill(new RoundRect(6, 12, 180, 80, 30), Palette.Ink);
             c.Fill(new RoundRect(10, 10, 172, 72, 26), Palette.Darker(color, 0.25f));
@@ -94,7 +98,7 @@ internal static class UiArt
         }, new SpriteBorder(44, 40, 44, 40));
 
     private static void RoundButton(string name, Color color)
-        => ArtCatalog.Add(name, 128, 128, c =>
+        => Sprites.Add(name, 128, 128, c =>
         {
             c.Fill(new Circle(64, 68, 58), Palette.Ink);
             c.Fill(new Circle(64, 64, 54), Palette.Darker(color, 0.25f));
@@ -103,7 +107,7 @@ internal static class UiArt
         });
 
     private static void Panel(string name, Color color)
-        => ArtCatalog.Add(name, 128, 128, c =>
+        => Sprites.Add(name, 128, 128, c =>
         {
             c.Fill(new RoundRect(2, 2, 124, 124, 34), Palette.Ink);
             c.Fill(new RoundRect(8, 8, 112, 112, 28), color);
@@ -111,7 +115,7 @@ internal static class UiArt
         }, new SpriteBorder(42, 42, 42, 42));
 
     private static void Icon(string name, Action<Canvas> paint)
-        => ArtCatalog.Add(name, 128, 128, c =>
+        => Sprites.Add(name, 128, 128, c =>
         {
             c.Ink = 5f;
             paint(c);

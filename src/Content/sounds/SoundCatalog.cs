@@ -3,7 +3,9 @@ using System.Globalization;
 namespace Content.Sounds;
 
 /// <summary>
-/// Every sound name the game plays, with the recipe that stands in for it. Effects and music live under
+/// The sounds several screens share, with the recipe that stands in for each, and the recipe a name suggests.
+/// A mode registers its own sounds from its module through <see cref="SoundBank"/>; the effects below that only
+/// one mode plays move to that mode's module when it is built. Effects and music live under
 /// "Sounds/NonLanguage/"; voice lines exist once per language under "Sounds/MultiLanguage/&lt;Language&gt;/".
 /// </summary>
 public static class SoundCatalog
@@ -23,17 +25,8 @@ public static class SoundCatalog
     private static readonly string[] Effects =
     [
         "Button - Click", "click", "flipcard", "magic17", "win", "fireworks", "coins_passing_level", "Departure_side_windows",
-        "BalloonPop1", "BalloonPop2", "BalloonPop3", "WHOOSH", "victory", "sliding_card", "tadam4", "Portal_Effect",
+        "BalloonPop1", "BalloonPop2", "BalloonPop3", "WHOOSH", "victory", "sliding_card", "tadam4",
         "ракетки за пройденый уровень",
-        "FxBatmanAnim1_Start", "FxBatmanAnim3_Start", "FxBatmanAnim1_Hit", "FxBatmanAnim2_Hit", "FxBatmanAnim3_Hit",
-        "FxHalkAnim1_Start", "FxHalkAnim1_Hit", "FxHalkAnim2_Hit", "FxHalkAnim3_Hit",
-        "FxIronmanAnim1-3_Hit", "FxIronmanAnim2_Hit",
-        "FxSpidermanAnim2_Start", "FxSpidermanAnim3_Start", "FxSpidermanAnim1_Hit", "FxSpidermanAnim2-3_Hit",
-        "FxSupermanAnim1_Start", "FxSupermanAnim2_Start", "FxSupermanAnim3_Start", "FxSupermanAnim1_Hit",
-        "FxSupermanAnim2_Hit", "FxSupermanAnim3_Hit",
-        "boss1_damage", "boss1_hit", "boss1_death", "boss2_damage_1", "boss2_hit", "boss2_death", "boss2_explode",
-        "boss3_damage", "boss3_hit_forClaws", "boss3_death", "boss3_explode", "boss4_damage", "boss4_hit", "boss4_death",
-        "boss4_explode", "boss5_damage", "boss5_hit", "boss5_death",
         "big monster3", "big monster5", "big monster7", "padaet 1", "shot", "Star", "mt_boom_big", "mt_boom_small",
         "mt_fight", "mt_kill", "FireShoot-remade", "vzriv 2", "kolyska", "slime", "electric-impulse-remade",
         "bt_1", "bt_2", "hk_1", "hk_2", "im_1", "im_2", "sp_1", "sp_2", "su_1", "su_2", "voda ogon", "explosion",
@@ -45,9 +38,9 @@ public static class SoundCatalog
         "Povorot linz", "trevoga", "hit_back_top", "WaterSplash", "Bump",
     ];
 
-    private static readonly string[] Loops = ["boss2_fly(loop)", "mt_fly", "wt_water_loop", "wt_rain_loop", "Mashina", "samolet", "konveeer 1", "konveeer 2"];
+    private static readonly string[] Loops = ["mt_fly", "wt_water_loop", "wt_rain_loop", "Mashina", "samolet", "konveeer 1", "konveeer 2"];
 
-    /// <summary>Language-free sounds: effects, loops, music, and the monster sounds of every kind.</summary>
+    /// <summary>Language-free sounds shared by several screens: effects, loops and music.</summary>
     public static IEnumerable<SoundSpec> NonLanguage()
     {
         foreach (var name in Music)
@@ -65,20 +58,6 @@ public static class SoundCatalog
         {
             var recipe = ContainsAny(name, "water", "rain") ? SoundRecipe.WindLoop : SoundRecipe.EngineLoop;
             yield return new SoundSpec(name, recipe, 2f);
-        }
-        for (var boss = 1; boss <= 5; boss++)
-        {
-            for (var slot = 1; slot <= 4; slot++)
-            {
-                var prefix = string.Create(CultureInfo.InvariantCulture, $"B{boss}M{slot}");
-                yield return new SoundSpec(prefix + "_Hit", SoundRecipe.Hit, 0.3f);
-                yield return new SoundSpec(prefix + "_Death", SoundRecipe.Groan, 0.8f);
-                // The melee kinds (slot 4, and the second boss's third kind) have no explosion of their own.
-                if (slot != 4 && !(boss == 2 && slot == 3))
-                {
-                    yield return new SoundSpec(prefix + "_Explode", SoundRecipe.Explosion, 0.9f);
-                }
-            }
         }
     }
 

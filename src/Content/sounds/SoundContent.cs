@@ -1,25 +1,22 @@
-using Engine.Audio;
 using Engine.Core;
 
 namespace Content.Sounds;
 
-/// <summary>Registers every placeholder sound as a clip resource; each clip is synthesised on its first load.</summary>
+/// <summary>Registers the shared sounds (menus, music, the modes' common effects, the voice lines) as clip resources.</summary>
 public static class SoundContent
 {
     public static void Register(EngineRuntime runtime)
     {
         foreach (var spec in SoundCatalog.NonLanguage())
         {
-            var s = spec;
-            runtime.Resources.Register(SoundCatalog.NonLanguageFolder + s.Name, () => SoundSynth.Make(s));
+            SoundBank.Register(runtime, spec);
         }
         foreach (var (language, pitch) in SoundCatalog.VoiceLanguages)
         {
             var folder = SoundCatalog.MultiLanguageFolder + language + "/";
             foreach (var spec in SoundCatalog.Voices())
             {
-                var s = spec;
-                runtime.Resources.Register(folder + s.Name, () => SoundSynth.Make(s, pitch));
+                SoundBank.Register(runtime, spec, folder, pitch);
             }
         }
     }

@@ -33,6 +33,7 @@ public sealed class HeadlessOptions
 public sealed class HeadlessHost : IDisposable
 {
     private readonly List<LogEntry> _errors = new();
+    private readonly List<LogEntry> _warnings = new();
     private readonly bool _ownsFolders;
 
     public HeadlessHost(HeadlessOptions? options = null)
@@ -81,6 +82,18 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Warnings logged since the host started (a missing sprite, template or sound is one).</summary>
+    public IReadOnlyList<LogEntry> Warnings
+    {
+        get
+        {
+            lock (_warnings)
+            {
+                return _warnings.ToArray();
+            }
+        }
+    }
+
     /// <summary>Every entry logged since the host started.</summary>
     public List<LogEntry> LogEntries => Runtime.Logger.Recent();
 
@@ -125,6 +138,14 @@ public sealed class HeadlessHost : IDisposable
 
     private void OnEntry(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Warning)
+        {
+            lock (_warnings)
+            {
+                _warnings.Add(entry);
+            }
+            return;
+        }
         if (!entry.IsError)
         {
             return;

@@ -1,5 +1,5 @@
 using Content;
-using Content.Scenes;
+using Content.Dev;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Scripts.Audio;

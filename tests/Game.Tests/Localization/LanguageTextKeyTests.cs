@@ -1,4 +1,4 @@
-using Content.Scenes;
+using Content.Dev;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -17,10 +17,12 @@ public sealed class LanguageTextKeyTests
     public void Keyed_texts_follow_a_language_change_live_and_a_missing_key_shows_the_marker()
     {
         using var host = LocalizationHost.Boot(LocalizationHost.Record([Language.English, Language.Russian]));
-        host.Runtime.Scenes.Register(LanguageDemoSceneBuilder.Name, LanguageDemoSceneBuilder.Build);
+        host.Runtime.Scenes.Register(LanguageDemoScene.Name, LanguageDemoScene.Build);
         InitLocalization.Init();
-        SceneManager.LoadScene(LanguageDemoSceneBuilder.Name);
-        host.RunFrames(2);
+        SceneManager.LoadScene(LanguageDemoScene.Name);
+        host.RunFrames(1);
+        LanguageDemoScene.KeyText(GameObject.Find("Canvas")!, "Missing", "not_in_any_table", System.Numerics.Vector2.Zero, 40, Engine.Rendering.Color.White);
+        host.RunFrames(1);
 
         Assert.Equal("Hello, little hero!", TextOf("Greeting").Value);
         Assert.Equal("####", TextOf("Missing").Value);

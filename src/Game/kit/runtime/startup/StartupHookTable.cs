@@ -11,7 +11,7 @@ namespace ZUK;
 /// </summary>
 public static class StartupHookTable
 {
-    /// <summary>Every hook of the system. A service adds its line here when it is built.</summary>
+    /// <summary>The kit's own hooks. Game and engagement hooks register from their own modules through <see cref="Add"/>.</summary>
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
         StartupHook.BeforeFirstScene(typeof(SplashMovie), nameof(SplashMovie.Play), false, SplashMovie.Play),
@@ -20,10 +20,6 @@ public static class StartupHookTable
         StartupHook.AfterInitScene(typeof(SceneManagement.SceneLoaderBase), "StaticAwake", true, SceneManagement.SceneLoaderBase.StaticAwake),
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
         StartupHook.AfterInitScene(typeof(TweenInit), nameof(TweenInit.InitDefault), true, TweenInit.InitDefault),
-        StartupHook.AfterInitScene(typeof(AdsManager), nameof(AdsManager.AwakeManager), true, AdsManager.AwakeManager),
-        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.PauseManager.Init),
-        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController), "Init", false, Game.Scripts.Gameplay.Shared.UI.Pause.TimeScaleController.Init),
-        StartupHook.BeforeFirstScene(typeof(Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop), "Init", false, Game.Scripts.Gameplay.Shared.UI.PauseBlockerShop.Init),
     ];
 
     /// <summary>Registers the settings load and <paramref name="hooks"/> (the table's by default) with the engine.</summary>
@@ -31,7 +27,18 @@ public static class StartupHookTable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Startup.Register(StartupPhase.BeforeFirstScene, "ZUK.ZUKSettings.Init", static () => _ = ZUKSettings.settings);
-        foreach (var hook in hooks ?? Hooks)
+        Add(runtime, hooks ?? Hooks);
+    }
+
+    /// <summary>
+    /// Registers more hooks after the kit's: a module adds its own this way. Within a phase the runner keeps the
+    /// order of registration, so a module's hooks run after those of the modules listed before it.
+    /// </summary>
+    public static void Add(EngineRuntime runtime, IEnumerable<StartupHook> hooks)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(hooks);
+        foreach (var hook in hooks)
         {
             runtime.Startup.Register(hook.Phase, hook.Name, Wrap(hook));
         }

@@ -6,10 +6,10 @@ using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Immediate;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>A developer screen with every interface widget, to try them with the mouse ("--scene UiDemo").</summary>
-public static class UiDemoSceneBuilder
+public static class UiDemoScene
 {
     public const string Name = "UiDemo";
 

@@ -1,10 +1,11 @@
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Scripts.Audio;
 using ZUK.Audio;
 using ZUK.SceneManagement;
 
-namespace Content.Scenes.Placeholder;
+namespace Content.Flow.Placeholder;
 
 /// <summary>One button of a placeholder screen: its label, the scene it goes to, and whether a pretend download goes first.</summary>
 public sealed record PlaceholderButton(string Label, string Target, bool WithDownload = false);

@@ -8,7 +8,7 @@ using Game.Scripts.Audio;
 using ZUK;
 using ZUK.Audio;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>
 /// A placeholder menu to hear the sound kit ("--scene AudioDemo"): menu music, clicking buttons, a looping

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>Two white shapes painted in code for the interface demo: a rounded box with slice borders and a disc.</summary>
 internal static class DemoArt

@@ -1,9 +1,9 @@
 using Engine.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Flow;
 
 /// <summary>The first scene of the build: for now a title card while the rest of the game is put together.</summary>
-public static class InitSceneBuilder
+public static class InitScene
 {
     public const string Name = "InitScene";
 

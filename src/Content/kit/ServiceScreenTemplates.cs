@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using ZUK.SceneManagement;
 
-namespace Content.Templates;
+namespace Content.Kit;
 
 /// <summary>
 /// The kit's service screens in the game's bright style: the cover of scene changes with a sky-blue wipe and a

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Content.Scenes.Placeholder;
+namespace Content.Flow.Placeholder;
 
 /// <summary>
 /// Stand-in scenes that let the scene flow be seen before the real ones exist; a real builder registered under
@@ -9,9 +9,6 @@ namespace Content.Scenes.Placeholder;
 /// </summary>
 public static class PlaceholderScenes
 {
-    /// <summary>A developer start scene ("--scene DownloadDemo"): the main menu pressing its download button at once.</summary>
-    public const string DownloadDemo = "DownloadDemo";
-
     private static readonly Color MenuColor = new(0.45f, 0.78f, 1f);
 
     private static readonly PlaceholderButton[] MenuButtons =
@@ -25,11 +22,6 @@ public static class PlaceholderScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Add(runtime, "MainMenu", MenuColor, MenuButtons);
-        runtime.Scenes.Register(DownloadDemo, _ =>
-        {
-            Screen("MainMenu", MenuColor, MenuButtons);
-            new GameObject("PressDownload").AddComponent<PressOnStart>().Button = MenuButtons[1];
-        });
         Add(runtime, "NewMap", new Color(0.5f, 0.85f, 0.45f),
             new PlaceholderButton("Menu", "MainMenu"),
             new PlaceholderButton("Old map", "BossMap"));
@@ -45,12 +37,12 @@ public static class PlaceholderScenes
             // Back asks to quit on the menu and pauses everywhere else.
             if (name == "MainMenu")
             {
-                Place(Templates.DialoguePanelTemplates.QuitMenuPath, null);
+                Place(Kit.DialoguePanelTemplates.QuitMenuPath, null);
             }
             else
             {
                 var canvas = ZUK.CanvasConstructor.CreateCanvas("PauseCanvas", Engine.UI.CanvasRenderMode.ScreenSpaceOverlay, 100);
-                Place(Templates.DialoguePanelTemplates.PausePanelPath, canvas.Transform);
+                Place(Kit.DialoguePanelTemplates.PausePanelPath, canvas.Transform);
             }
         });
 
@@ -66,6 +58,13 @@ public static class PlaceholderScenes
         }
     }
 
+    /// <summary>The main menu's screen without its quit question, for a developer scene that drives it; returns the download button.</summary>
+    internal static PlaceholderButton MenuScreen()
+    {
+        Screen("MainMenu", MenuColor, MenuButtons);
+        return MenuButtons[1];
+    }
+
     private static void Screen(string title, Color background, PlaceholderButton[] buttons)
     {
         var screen = new GameObject("PlaceholderScreen").AddComponent<PlaceholderScreen>();
@@ -73,21 +72,5 @@ public static class PlaceholderScenes
         screen.Title = title;
         screen.Background = background;
         screen.Buttons.AddRange(buttons);
-    }
-
-    /// <summary>Presses a button once, as soon as no transition is running (the start-up one may still uncover).</summary>
-    private sealed class PressOnStart : Component
-    {
-        public PlaceholderButton? Button;
-
-        protected override void OnUpdate()
-        {
-            if (Button is null || ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel())
-            {
-                return;
-            }
-            PlaceholderScreen.Press(Button);
-            Button = null;
-        }
     }
 }

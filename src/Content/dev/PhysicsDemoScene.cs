@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI.Events;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>
 /// A developer scene for the physics and touch kit: balls fall and bounce, the crate can be dragged onto the

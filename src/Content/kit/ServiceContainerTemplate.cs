@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Scripts.Infrastructure.Root;
 
-namespace Content.Templates;
+namespace Content.Kit;
 
 /// <summary>The persistent service container the game runner makes once per run; services add themselves under it.</summary>
 public static class ServiceContainerTemplate

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Content.Templates;
+namespace Content.Kit;
 
 /// <summary>
 /// The kit's modal panels in the game's bright style: the pause panel (a dimmed blocker and a rounded card

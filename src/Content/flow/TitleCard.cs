@@ -1,8 +1,9 @@
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Timing;
 
-namespace Content.Scenes;
+namespace Content.Flow;
 
 /// <summary>A bright title card with a bobbing hero, drawn beneath the interface.</summary>
 public sealed class TitleCard : Backdrop

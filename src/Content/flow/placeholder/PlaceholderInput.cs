@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace Content.Scenes.Placeholder;
+namespace Content.Flow.Placeholder;
 
 /// <summary>What the placeholder screens read of the devices: a press of the pointer and the digit keys.</summary>
 public interface IPlaceholderInput

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>
 /// A developer scene that shows the drawing kit: sprites on every sorting layer, sliced panels, world text in
@@ -12,7 +12,7 @@ namespace Content.Scenes;
 /// test can check pixels: a red square on "Interface" over a blue one on "Default" (left), and a green square
 /// (right).
 /// </summary>
-public static class RenderDemoSceneBuilder
+public static class RenderDemoScene
 {
     public const string Name = "RenderDemo";
 

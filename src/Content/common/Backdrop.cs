@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Content.Scenes;
+namespace Content.Common;
 
 /// <summary>
 /// A scene picture drawn in immediate mode beneath every interface canvas, so the service canvas (the cover of
@@ -12,7 +12,7 @@ public abstract class Backdrop : Component
 {
     private static readonly List<Backdrop> Painting = new();
 
-    static Backdrop() => StaticState.RegisterReset("Content.Scenes.Backdrop", static () => Painting.Clear());
+    static Backdrop() => StaticState.RegisterReset("Content.Common.Backdrop", static () => Painting.Clear());
 
     /// <summary>Paints the picture; called once a frame while the component is enabled, in the order of enabling.</summary>
     protected abstract void Paint(IRenderBackend gui);

@@ -6,18 +6,16 @@ using Engine.UI;
 using Engine.UI.Events;
 using ZUK.Localization;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>
 /// A placeholder screen of texts looked up by key, in the detected or stored language, with a button that moves
 /// to the next offered language. Stands in until the real language buttons exist; one text names a key that no
 /// table holds, so the missing-text marker shows.
 /// </summary>
-public static class LanguageDemoSceneBuilder
+public static class LanguageDemoScene
 {
     public const string Name = "LanguageDemo";
-
-    public const string MissingKey = "not_in_any_table";
 
     public static void Build(Scene scene)
     {
@@ -35,7 +33,6 @@ public static class LanguageDemoSceneBuilder
 
         KeyText(canvasObject, "Greeting", "hello_hero", new Vector2(0f, 200f), 64, new Color(1f, 0.85f, 0.1f));
         KeyText(canvasObject, "LanguageName", "language_name", new Vector2(0f, 100f), 40, Color.White);
-        KeyText(canvasObject, "Missing", MissingKey, new Vector2(0f, 20f), 40, new Color(0.1f, 0.1f, 0.2f));
 
         var buttonObject = Child(canvasObject, "LanguageToggle");
         var face = buttonObject.AddComponent<Image>();
@@ -55,7 +52,8 @@ public static class LanguageDemoSceneBuilder
         return go;
     }
 
-    private static Text KeyText(GameObject parent, string name, string key, Vector2 position, int size, Color color)
+    /// <summary>A text that follows a key of the text tables; the key is set before the component first runs.</summary>
+    public static Text KeyText(GameObject parent, string name, string key, Vector2 position, int size, Color color)
     {
         var go = Child(parent, name);
         var text = go.AddComponent<Text>();

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Timing;
 using ZUK;
 
-namespace Content.Scenes.Placeholder;
+namespace Content.Flow.Placeholder;
 
 /// <summary>A pretend download for the placeholder flow: it takes a few seconds and reports bytes, so the bar and the message show.</summary>
 public sealed class PlaceholderDownload(float seconds, long bytes) : LoadableObject("placeholder-download")

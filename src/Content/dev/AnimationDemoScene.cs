@@ -8,7 +8,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 
-namespace Content.Scenes;
+namespace Content.Dev;
 
 /// <summary>
 /// A developer scene that shows the animation kit at work: a walking hero skeleton, a punching monster, a

@@ -1,0 +1,43 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Content.Dev;
+
+/// <summary>
+/// The developer scenes: demos of the engine and the kit, started with "--scene NAME" and never reached from the
+/// child's flow. They are registered like any scene, so the scene table test runs them too.
+/// </summary>
+public static class DevContent
+{
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (RenderDemoScene.Name, RenderDemoScene.Build),
+        (LanguageDemoScene.Name, LanguageDemoScene.Build),
+        (UiDemoScene.Name, UiDemoScene.Build),
+        (AnimationDemoScene.Name, AnimationDemoScene.Build),
+        (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
+        (AudioDemoScene.Name, AudioDemoScene.Build),
+        (DownloadDemoScene.Name, DownloadDemoScene.Build),
+    ];
+
+    /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
+    public static IEnumerable<string> SceneNames
+    {
+        get
+        {
+            foreach (var (name, _) in Scenes)
+            {
+                yield return name;
+            }
+        }
+    }
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var (name, build) in Scenes)
+        {
+            runtime.Scenes.Register(name, build);
+        }
+    }
+}

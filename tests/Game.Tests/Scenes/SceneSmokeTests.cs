@@ -1,0 +1,76 @@
+using Content;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Scenes;
+using Xunit;
+using ZUK;
+
+namespace Game.Tests;
+
+/// <summary>Every registered scene loads and runs clean; new scenes join by being registered.</summary>
+public sealed class SceneSmokeTests
+{
+    public static TheoryData<string> Scenes => new(SceneRun.RegisteredScenes());
+
+    /// <summary>Scenes that move on by themselves within the run, and where they lead.</summary>
+    private static readonly Dictionary<string, string> Onward = new()
+    {
+        // The first scene leaves for the settings' first scene.
+        ["InitScene"] = "MainMenu",
+        // The demo presses the menu's download button, which leads to the map once the pretend download is done.
+        ["DownloadDemo"] = "NewMap",
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_registered_scene_runs_for_seconds_without_errors_or_unexpected_warnings(string scene)
+    {
+        var (active, problems) = SceneRun.Run(scene);
+        Assert.True(problems.Count == 0, scene + " logged:\n" + string.Join("\n", problems));
+        Assert.Equal(Onward.GetValueOrDefault(scene, scene), active);
+    }
+
+    [Fact]
+    public void The_build_starts_with_InitScene_and_lists_the_child_flow_and_the_developer_scenes()
+    {
+        var scenes = SceneRun.RegisteredScenes();
+        Assert.Equal("InitScene", scenes[0]);
+        Assert.Contains("MainMenu", scenes);
+        Assert.All(Content.Dev.DevContent.SceneNames, name => Assert.Contains(name, scenes));
+        Assert.Equal(scenes.Count, scenes.Distinct().Count());
+    }
+
+    /// <summary>A fixture build: the game plus one scene that asks for a sprite and a template nobody registered.</summary>
+    private static void WithBrokenScene(Engine.Core.EngineRuntime runtime)
+    {
+        ContentModule.Configure(runtime);
+        runtime.Scenes.Register("BrokenFixture", scene =>
+        {
+            var go = new Engine.Core.GameObject("Picture");
+            go.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("no_such_sprite");
+            _ = FixtureAgent.CheckAgent("Fixtures/NoSuchTemplate");
+        });
+    }
+
+    private sealed class FixtureAgent : AgentObject<FixtureAgent>;
+
+    [Fact]
+    public void A_scene_that_asks_for_an_unregistered_sprite_or_template_fails_the_table()
+    {
+        Assert.Contains("BrokenFixture", SceneRun.RegisteredScenes(WithBrokenScene));
+        var (active, problems) = SceneRun.Run("BrokenFixture", WithBrokenScene);
+        Assert.Equal("BrokenFixture", active);
+        Assert.Contains(problems, p => p.Message.Contains("no_such_sprite", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Message.Contains("Fixtures/NoSuchTemplate", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_game_boots_into_InitScene_leaves_it_for_the_main_menu_and_runs_clean()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        Assert.Equal("InitScene", SceneManager.GetActiveScene().Name);
+        host.RunSeconds(3);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+        Assert.Empty(host.Errors);
+    }
+}
