@@ -53,6 +53,7 @@ public partial class ConfigService : IEnumerator, IDisposable
 
     public bool MoveNext() => !isDone;
 
+    // The routine host never rewinds a routine; resetting it does nothing on purpose.
     public void Reset()
     {
     }

@@ -23,6 +23,7 @@ public partial class C_Game_Controller : Component
     public static C_Game_Controller? Instance
     {
         get => _instance;
+        // Writes are dropped on purpose: older callers assign it, and a second state must never replace the first.
         set { }
     }
 

@@ -17,7 +17,7 @@ public static class AnalyticsEngineSink
     /// <summary>The custom events handed to the engine analytics, oldest first.</summary>
     public static IReadOnlyList<(string name, Dictionary<string, object>? fields)> Sent => sent;
 
-    /// <summary>Start-up hook: subscribes exactly once.</summary>
+    /// <summary>Start-up hook: subscribes exactly once. The spelling is the hook's registered name, which logs and tests use.</summary>
     public static void Subscrbe()
     {
         AnalyticsManager.OnLogEvent -= Log;

@@ -27,6 +27,8 @@ public abstract partial class LoadableObject
 
         public bool MoveNext() => !loadable.isDone;
 
+        // The routine host never rewinds a routine; resetting it does nothing on purpose.
+
         public void Reset()
         {
         }

@@ -103,6 +103,7 @@ public static class PauseManager
             return true;
         }
 
+        // The routine host never rewinds a routine; resetting it does nothing on purpose.
         public void Reset()
         {
         }

@@ -51,6 +51,8 @@ public sealed class LoadResources : IEnumerator
         return false;
     }
 
+    // The routine host never rewinds a routine; resetting it does nothing on purpose.
+
     public void Reset()
     {
     }

@@ -119,6 +119,7 @@ public partial class SceneLoaderBase
     [Obsolete("Use IsSceneActive.")]
     public static bool IsSceneLoaded(string scene_name)
     {
+        // Always false on purpose: the older query never answered, and callers moved to IsSceneActive.
         _ = scene_name;
         return false;
     }

@@ -14,6 +14,7 @@ namespace ZUK;
 public abstract partial class ServiceFade : AgentObject<ServiceFade>
 {
     public const string TemplatePath = "FadeScreen";
+    // "ServieFade" is the log line as the kit has always written it; log filters match it letter for letter.
     public const string InterruptWarning = "ServieFade ► The current dimming operation is interrupted to start a new one.";
 
     private static readonly LinkedList<IFadeCallbackReceiver> fade_receivers = new();

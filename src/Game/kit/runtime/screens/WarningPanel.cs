@@ -445,6 +445,8 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         {
             Destroy(rotation);
         }
+        // Every routine of the panel stops here, the picture's blinking too: a panel that shows progress no
+        // longer blinks, and the "please wait" presets rely on that.
         StopAllRoutines();
     }
 

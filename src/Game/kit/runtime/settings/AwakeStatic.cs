@@ -32,6 +32,7 @@ public static class AwakeStatic
 
         public override string StackTrace => string.Empty;
 
+        // The gate's exception always reads the same, so writes to its source and help link are dropped on purpose.
         public override string? Source
         {
             get => string.Empty;
