@@ -1,3 +1,4 @@
+using Content.Flow.Levels;
 using Content.Flow.Placeholder;
 using Engine.Core;
 
@@ -11,5 +12,6 @@ public static class FlowContent
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(InitScene.Name, InitScene.Build);
         PlaceholderScenes.Register(runtime);
+        MapLevelTables.Register(runtime);
     }
 }
