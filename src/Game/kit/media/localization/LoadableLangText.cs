@@ -17,6 +17,9 @@ public sealed partial class LoadableLangText : LoadableObject
     /// <summary>A download that hangs must not hold the first transition for ever.</summary>
     private const int RequestTimeoutSeconds = 30;
 
+    /// <summary>A text table of every language is well under a megabyte; an answer past this is no table of ours.</summary>
+    private const long MaxTableBytes = 4L * 1024 * 1024;
+
     public readonly Language targetLang;
     public readonly TextFormat format;
     public readonly LoadResult? onDone;
@@ -126,6 +129,7 @@ public sealed partial class LoadableLangText : LoadableObject
         }
         using var request = WebRequest.Get(identifier + LocalizationManager.FileExtension(format));
         request.Timeout = RequestTimeoutSeconds;
+        request.MaxBytes = MaxTableBytes;
         request.Send();
         while (!request.IsDone)
         {
