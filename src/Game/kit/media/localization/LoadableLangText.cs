@@ -25,6 +25,9 @@ public sealed partial class LoadableLangText : LoadableObject
     public readonly LoadResult? onDone;
     public LocalizationText? result;
 
+    /// <summary>Why a table that was there could not be read; null when it loaded or was not there at all.</summary>
+    public string? damage { get; private set; }
+
     public LoadableLangText(PathInfo path, TextFormat format, LoadResult onDone, Language targetLang)
         : this(ResourceIdentifier(path, targetLang), format, onDone, targetLang)
     {
@@ -107,9 +110,9 @@ public sealed partial class LoadableLangText : LoadableObject
         try
         {
             var asset = Resources.Load<TextAsset>(identifier);
-            if (asset is not null)
+            if (asset is not null && !LocalizationText.TryParse(asset.Text, format, out table, targetLang.ToString(), out var problem))
             {
-                LocalizationText.TryParse(asset.Text, format, out table, targetLang.ToString());
+                damage = problem;
             }
         }
         catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or FormatException)
