@@ -168,14 +168,25 @@ public sealed class SettingsStore
             var dropped = new List<string>();
             foreach (var p in values.EnumerateObject())
             {
+                string key;
+                try
+                {
+                    key = p.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    // A key with invalid UTF-8 or a lone surrogate names nothing the game could ask for.
+                    dropped.Add("(unreadable key)");
+                    continue;
+                }
                 if (TryRead(p.Value, out var value))
                 {
-                    _values[p.Name] = value;
+                    _values[key] = value;
                 }
                 else
                 {
-                    _values.Remove(p.Name);
-                    dropped.Add(p.Name);
+                    _values.Remove(key);
+                    dropped.Add(key);
                 }
             }
             if (dropped.Count > 0)
@@ -195,6 +206,20 @@ public sealed class SettingsStore
 
     /// <summary>One stored value: an object with exactly one member naming its kind and holding a value of that kind.</summary>
     private static bool TryRead(JsonElement element, out Value value)
+    {
+        try
+        {
+            return TryReadKind(element, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // Text with invalid UTF-8 or a lone surrogate cannot become a string.
+            value = default;
+            return false;
+        }
+    }
+
+    private static bool TryReadKind(JsonElement element, out Value value)
     {
         value = default;
         if (element.ValueKind != JsonValueKind.Object)
