@@ -43,7 +43,8 @@ internal sealed class DesktopHost
         ContentModule.Configure(runtime);
         if (_options.Scene is { } scene && !runtime.Scenes.IsInBuild(scene))
         {
-            Console.Error.WriteLine($"There is no scene named '{scene}'.");
+            Console.Error.WriteLine($"There is no scene named '{scene}'. Scenes: {string.Join(", ", SceneNames(runtime))}.");
+            Console.Error.WriteLine(DesktopOptions.Usage);
             runtime.Dispose();
             Raylib.CloseWindow();
             return 2;
@@ -90,6 +91,14 @@ internal sealed class DesktopHost
         runtime.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static IEnumerable<string> SceneNames(EngineRuntime runtime)
+    {
+        for (var i = 0; i < runtime.Scenes.SceneCountInBuild; i++)
+        {
+            yield return runtime.Scenes.GetNameByBuildIndex(i)!;
+        }
     }
 
     private static bool SaveScreenshot(string path)

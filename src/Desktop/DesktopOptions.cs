@@ -3,32 +3,74 @@ using System.Globalization;
 namespace Desktop;
 
 /// <summary>Command-line switches: "--frames N" stops after N frames, "--screenshot FILE" saves the last frame as PNG,
-/// "--scene NAME" starts in the named scene instead of the first one.</summary>
+/// "--scene NAME" starts in the named scene instead of the first one, "--size WxH" sets the window size.</summary>
 internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height, string? Scene = null)
 {
-    public static DesktopOptions Parse(string[] args)
+    public const int MinSide = 160;
+    public const int MaxSide = 16384;
+
+    public static readonly string Usage =
+        "Usage: TinyHeroes [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]\n"
+        + "  --scene NAME         start in the named scene\n"
+        + "  --frames N           stop after N frames (N >= 1)\n"
+        + "  --screenshot FILE    save the last frame as an image (stops after 90 frames unless --frames says otherwise)\n"
+        + $"  --size WxH           window size in pixels, each side {MinSide}..{MaxSide} (default 1280x720)";
+
+    /// <summary>Reads the switches; false with a one-line <paramref name="error"/> for anything it cannot take as given.</summary>
+    public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
+        options = new DesktopOptions(null, null, 1280, 720);
+        error = string.Empty;
         int? frames = null;
         string? shot = null;
         string? scene = null;
         int width = 1280, height = 720;
         for (var i = 0; i < args.Length; i++)
         {
-            switch (args[i])
+            var name = args[i];
+            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
             {
-                case "--frames" when i + 1 < args.Length:
-                    frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                error = $"Unknown switch '{name}'.";
+                return false;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = $"{name} needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames takes a whole number of frames, 1 or more, not '{value}'.";
+                        return false;
+                    }
+                    frames = n;
                     break;
-                case "--screenshot" when i + 1 < args.Length:
-                    shot = args[++i];
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(value) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    {
+                        error = $"--screenshot takes a file name, not '{value}'.";
+                        return false;
+                    }
+                    shot = value;
                     break;
-                case "--scene" when i + 1 < args.Length:
-                    scene = args[++i];
+                case "--scene":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--scene takes a scene name.";
+                        return false;
+                    }
+                    scene = value;
                     break;
-                case "--size" when i + 1 < args.Length:
-                    var parts = args[++i].Split('x');
-                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                default:
+                    if (!TryParseSize(value, out width, out height))
+                    {
+                        error = $"--size takes WIDTHxHEIGHT with each side {MinSide}..{MaxSide}, not '{value}'.";
+                        return false;
+                    }
                     break;
             }
         }
@@ -36,6 +78,18 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
         {
             frames = 90;
         }
-        return new DesktopOptions(frames, shot, width, height, scene);
+        options = new DesktopOptions(frames, shot, width, height, scene);
+        return true;
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var cut = value.IndexOf('x', StringComparison.Ordinal);
+        return cut > 0
+               && int.TryParse(value.AsSpan(0, cut), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(value.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= MinSide and <= MaxSide
+               && height is >= MinSide and <= MaxSide;
     }
 }

@@ -43,7 +43,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"int\":\"x\"}}}")]
+    [InlineData("{\"version\":1,\"values\":[1]}")]
     [InlineData("[]")]
     [InlineData("")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
@@ -62,6 +62,94 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, new SettingsStore(FilePath).GetInt("fresh"));
         _ = logger;
         _ = errors;
+    }
+
+    [Fact]
+    public void Unreadable_values_are_dropped_with_one_warning_and_the_rest_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, """
+            {"version":1,"values":{
+              "zukgroupvolumeMusic":{"float":"0.25"},
+              "nullFloat":{"float":null},
+              "wrongInt":{"int":"x"},
+              "hugeInt":{"int":1e40},
+              "noKind":{},
+              "twoKinds":{"int":1,"string":"a"},
+              "unknownKind":{"bool":true},
+              "notAnObject":7,
+              "levelBossZhaba":{"int":3},
+              "CurrentLanguage":{"string":"Russian"}}}
+            """);
+        using var host = new Hosting.HeadlessHost(new Hosting.HeadlessOptions { Folders = new DataFolders(_dir, Path.Combine(_dir, "cache")), Boot = false });
+        var store = host.Runtime.Settings;
+
+        Assert.Empty(host.Errors);
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("7 value(s) could not be read", StringComparison.Ordinal));
+        Assert.Equal(3, store.Count);
+        Assert.Equal(0.25f, store.GetFloat("zukgroupvolumeMusic"));
+        Assert.Equal(3, store.GetInt("levelBossZhaba"));
+        Assert.Equal("Russian", store.GetString("CurrentLanguage"));
+        Assert.False(File.Exists(FilePath + ".damaged"));
+        // The next save writes the file back without the values that could not be read.
+        Assert.True(store.Save());
+        Assert.Equal(3, new SettingsStore(FilePath).Count);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_starts_on_defaults_and_is_not_overwritten()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ damaged");
+        // A folder where the kept copy would go refuses the rename.
+        Directory.CreateDirectory(FilePath + ".damaged");
+        File.WriteAllText(Path.Combine(FilePath + ".damaged", "inside"), "x");
+        using var host = new Hosting.HeadlessHost(new Hosting.HeadlessOptions { Folders = new DataFolders(_dir, Path.Combine(_dir, "cache")), Boot = false });
+        var store = host.Runtime.Settings;
+
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("progress cannot be saved", error.Message, StringComparison.Ordinal);
+        store.SetInt("crystals", 5);
+        Assert.Equal(5, store.GetInt("crystals"));
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Single(host.Errors);
+        Assert.Equal("{ damaged", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void Saving_into_a_folder_that_refuses_writes_is_logged_once_on_one_line()
+    {
+        // The data folder's place is taken by a file, so every save fails the same way.
+        var blocked = Path.Combine(_dir, "blocked");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(blocked, "not a folder");
+        using var host = new Hosting.HeadlessHost(new Hosting.HeadlessOptions { Folders = new DataFolders(blocked, Path.Combine(_dir, "cache")), Boot = false });
+        var store = host.Runtime.Settings;
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetInt("crystals", i);
+            Assert.False(store.Save());
+        }
+        var error = Assert.Single(host.Errors);
+        Assert.Null(error.StackTrace);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void The_last_three_damaged_files_are_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        for (var i = 1; i <= 4; i++)
+        {
+            File.WriteAllText(FilePath, "damaged " + i);
+            _ = new SettingsStore(FilePath);
+        }
+        Assert.Equal("damaged 4", File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal("damaged 3", File.ReadAllText(FilePath + ".damaged.1"));
+        Assert.Equal("damaged 2", File.ReadAllText(FilePath + ".damaged.2"));
+        Assert.False(File.Exists(FilePath + ".damaged.3"));
+        Assert.False(File.Exists(FilePath));
     }
 
     [Fact]

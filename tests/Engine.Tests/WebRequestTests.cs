@@ -72,6 +72,21 @@ internal sealed class LoopbackServer : IDisposable
                 case "/big":
                     await Write(response, 200, new string('x', 200_000));
                     break;
+                case "/bomb":
+                    // 8 MB of zeros that travel as a few kilobytes of gzip.
+                    using (var packed = new MemoryStream())
+                    {
+                        using (var zip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+                        {
+                            zip.Write(new byte[8 * 1024 * 1024]);
+                        }
+                        response.AddHeader("Content-Encoding", "gzip");
+                        response.StatusCode = 200;
+                        response.ContentLength64 = packed.Length;
+                        await response.OutputStream.WriteAsync(packed.ToArray());
+                        response.Close();
+                    }
+                    break;
                 case "/slow":
                     // Never answers while the test runs.
                     await Task.Delay(Timeout.Infinite, _stop.Token);
@@ -183,6 +198,33 @@ public sealed class WebRequestTests : IDisposable
         Finish(request);
         Assert.Equal(200_000, request.Data.Length);
         Assert.Equal(200_000, request.DownloadedBytes);
+    }
+
+    [Theory]
+    [InlineData("big", 100_000)]
+    [InlineData("bomb", 1024 * 1024)]
+    public void An_answer_past_the_size_limit_after_decompression_fails_cleanly(string page, long limit)
+    {
+        using var request = WebRequest.Get(_server.Root + page);
+        request.MaxBytes = limit;
+        request.Send();
+        Finish(request);
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Contains($"limit of {limit} bytes", request.Error, StringComparison.Ordinal);
+        Assert.Empty(request.Data);
+        Assert.True(request.DownloadedBytes <= limit);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_compressed_answer_inside_the_default_limit_arrives_unpacked()
+    {
+        using var request = WebRequest.Get(_server.Root + "bomb");
+        Assert.Equal(WebRequest.DefaultMaxBytes, request.MaxBytes);
+        request.Send();
+        Finish(request);
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(8 * 1024 * 1024, request.Data.Length);
     }
 
     [Fact]

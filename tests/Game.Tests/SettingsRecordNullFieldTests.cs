@@ -28,3 +28,25 @@ public sealed class SettingsRecordNullFieldTests
         Assert.Equal(Key.F11, record!.resized_capture_hotkey);
     }
 }
+
+public sealed class SettingsRecordSoundGroupTests
+{
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[{\"isMusicLike\":false,\"isSoloGroup\":false,\"volume_multiplier\":0.5}]")]
+    public void A_record_with_fewer_sound_groups_gets_the_missing_ones_from_the_defaults_with_one_warning(string groups)
+    {
+        using var host = Audio.AudioFixture.Host();
+        ZUKSettings.settings.audio_groups = ZUKSettings.Parse($"{{\"audio_groups\":{groups}}}", out _)!.audio_groups;
+        var defaults = ZUKSettingsData.DefaultAudioGroups();
+        var record = ZUKSettings.settings.audio_groups;
+
+        Assert.Equal(defaults.Length, record.Length);
+        Assert.Equal(defaults[AudioGroupSettings.MUSIC], record[AudioGroupSettings.MUSIC]);
+        Assert.Single(host.LogEntries, e => e.Level == Engine.Core.LogLevel.Warning && e.Message.Contains("sound group(s) where the game uses 3", StringComparison.Ordinal));
+        ZUK.Audio.AudioControllerBase.PlayMusic("m1");
+        ZUK.Audio.AudioControllerBase.GetGroup(AudioGroupSettings.VOICE).Mute(true);
+        host.RunFrames(5);
+        Assert.Empty(host.Errors);
+    }
+}

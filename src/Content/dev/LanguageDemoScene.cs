@@ -26,6 +26,7 @@ public static class LanguageDemoScene
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<GraphicRaycaster>();
         RectTransform.Of(canvasObject).Stretch();
         var background = Child(canvasObject, "Background").AddComponent<Image>();
         background.Color = new Color(0.35f, 0.7f, 1f);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 using Desktop.Rendering;
 using Engine.Input;
@@ -13,6 +14,7 @@ namespace Desktop.Input;
 internal sealed class RaylibInputBackend(RaylibRenderBackend renderer) : IInputBackend
 {
     private static readonly (KeyboardKey Device, Key Engine)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyLookup = KeyMap.ToDictionary(m => m.Device, m => m.Engine);
 
     // Editing keys the window repeats while held.
     private static readonly (KeyboardKey Device, Key Engine)[] RepeatMap =
@@ -67,6 +69,20 @@ internal sealed class RaylibInputBackend(RaylibRenderBackend renderer) : IInputB
         {
             frame.SetKey(Key.Enter, true);
         }
+        // A key pressed and released between two frames is no longer down when the state is read; the window's
+        // queue of presses still has it, so it counts as held for this one frame.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var device = (KeyboardKey)k;
+            if (device == KeyboardKey.KpEnter)
+            {
+                frame.SetKey(Key.Enter, true);
+            }
+            else if (KeyLookup.TryGetValue(device, out var engine))
+            {
+                frame.SetKey(engine, true);
+            }
+        }
         foreach (var (device, engine) in RepeatMap)
         {
             if (Raylib.IsKeyPressedRepeat(device))
@@ -74,9 +90,14 @@ internal sealed class RaylibInputBackend(RaylibRenderBackend renderer) : IInputB
                 frame.RepeatKey(engine);
             }
         }
+        Span<char> units = stackalloc char[2];
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            frame.Text.Append(char.ConvertFromUtf32(c));
+            // Appended as a code point without a string per character; a value that is no character is dropped.
+            if (Rune.TryCreate(c, out var rune))
+            {
+                frame.Text.Append(units[..rune.EncodeToUtf16(units)]);
+            }
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class WebRequest : IDisposable
     private double _startedAt;
     private long _received;
     private long _expected = -1;
+    private long _maxBytes = DefaultMaxBytes;
     private volatile bool _workerDone;
     private volatile int _stopReason;
     private long _workerStatus;
@@ -57,6 +58,27 @@ public sealed class WebRequest : IDisposable
         {
             var cut = Url.IndexOfAny(['?', '#']);
             return cut < 0 ? Url : Url[..cut];
+        }
+    }
+
+    /// <summary>The largest answer taken by default: more than any text table or record the game downloads.</summary>
+    public const long DefaultMaxBytes = 16L * 1024 * 1024;
+
+    /// <summary>
+    /// The largest body this request takes, counted after decompression (a small compressed answer can unpack to far
+    /// more). An answer that reaches it fails the request with nothing kept.
+    /// </summary>
+    public long MaxBytes
+    {
+        get => _maxBytes;
+        set
+        {
+            if (_operation is not null)
+            {
+                throw new InvalidOperationException("The size limit is set before the request is sent.");
+            }
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _maxBytes = value;
         }
     }
 
@@ -196,13 +218,24 @@ public sealed class WebRequest : IDisposable
                 Collect(headers, response.Content.Headers);
                 _workerHeaders = headers;
                 _workerStatus = (long)response.StatusCode;
-                Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
+                var declared = response.Content.Headers.ContentLength ?? -1;
+                Interlocked.Exchange(ref _expected, declared);
+                if (declared > _maxBytes)
+                {
+                    _workerError = TooLarge();
+                    return;
+                }
                 using var body = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
                 using var buffer = new MemoryStream();
                 var chunk = new byte[ChunkSize];
                 int read;
                 while ((read = await body.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
                 {
+                    if (buffer.Length + read > _maxBytes)
+                    {
+                        _workerError = TooLarge();
+                        return;
+                    }
                     buffer.Write(chunk, 0, read);
                     Interlocked.Add(ref _received, read);
                 }
@@ -226,6 +259,8 @@ public sealed class WebRequest : IDisposable
             _workerDone = true;
         }
     }
+
+    private string TooLarge() => $"The answer is larger than the limit of {_maxBytes} bytes";
 
     private static void Collect(Dictionary<string, string> into, HttpHeaders headers)
     {

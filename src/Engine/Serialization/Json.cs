@@ -29,7 +29,17 @@ public static class Json
 
     /// <summary>Reads a record; throws <see cref="JsonException"/> for text that is not JSON of that shape.</summary>
     public static T FromJson<T>(string text)
-        => JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The text holds null, not a record.");
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The text holds null, not a record.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            // Text with a broken surrogate or a value of no supported shape is just as much "not JSON of that shape".
+            throw new JsonException(e.Message, e);
+        }
+    }
 
     /// <summary>Reads a record, or gives false for empty or malformed text.</summary>
     public static bool TryFromJson<T>(string? text, out T? value)
@@ -48,7 +58,7 @@ public static class Json
         {
             return false;
         }
-        catch (NotSupportedException)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {
             return false;
         }
@@ -71,7 +81,15 @@ public static class Json
         {
             throw new JsonException("The text is not a JSON object.");
         }
-        return ReadObject(document.RootElement);
+        try
+        {
+            return ReadObject(document.RootElement);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A string with a lone surrogate parses but cannot become text.
+            throw new JsonException(e.Message, e);
+        }
     }
 
     private static Dictionary<string, object?> ReadObject(JsonElement element)

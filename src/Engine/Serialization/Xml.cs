@@ -3,7 +3,10 @@ using System.Xml.Serialization;
 
 namespace Engine.Serialization;
 
-/// <summary>XML records through the standard serializer (attributes with [XmlAttribute]); documents with a DTD are refused.</summary>
+/// <summary>
+/// XML records through the standard serializer (attributes with [XmlAttribute]); documents with a DTD are refused.
+/// Any document that is not such a record gives an <see cref="XmlException"/>.
+/// </summary>
 public static class Xml
 {
     private static readonly XmlReaderSettings ReaderSettings = new()
@@ -24,6 +27,11 @@ public static class Xml
         catch (InvalidOperationException e) when (e.InnerException is XmlException inner)
         {
             throw inner;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A value the record cannot take (a number that is not one) is a document of the wrong shape.
+            throw new XmlException(e.InnerException?.Message ?? e.Message, e);
         }
     }
 

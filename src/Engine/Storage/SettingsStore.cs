@@ -9,13 +9,18 @@ namespace Engine.Storage;
 /// Stored settings: integers, floats and strings by key (any Unicode key; one kind per key, the last write wins).
 /// <see cref="Save"/> writes atomically: a temporary file beside the store is written and flushed to disk,
 /// then renamed over the store, so a crash mid-save leaves the previous store intact.
-/// A damaged store is logged, kept beside as ".damaged", and the game starts with an empty one.
+/// A damaged store is logged, kept beside as ".damaged" (with the two before it as ".damaged.1" and ".damaged.2"),
+/// and the game starts with an empty one; a single unreadable value is dropped with a warning and the rest kept.
 /// </summary>
 public sealed class SettingsStore
 {
     private const int FormatVersion = 1;
+    private const int KeptDamagedCopies = 3;
+    private const int MaxDepth = 16;
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _saveDisabled;
+    private bool _saveFailureLogged;
 
     private readonly record struct Value(char Kind, int Int, float Float, string? Text);
 
@@ -60,6 +65,10 @@ public sealed class SettingsStore
     /// <summary>Writes the store if anything changed. Returns false (and logs) when the write failed; the old file stays.</summary>
     public bool Save()
     {
+        if (_saveDisabled)
+        {
+            return false;
+        }
         if (!_dirty && File.Exists(FilePath))
         {
             return true;
@@ -81,8 +90,13 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Exception(e, $"Saving stored settings to {FilePath} failed; the previous file is kept");
             TryDelete(temp);
+            if (!_saveFailureLogged)
+            {
+                // A read-only folder fails every save the same way; once a run, on one line, is enough to say so.
+                _saveFailureLogged = true;
+                Log.Error($"Saving stored settings to {FilePath} failed ({e.GetType().Name}: {e.Message}); the previous file is kept. Further failures this run are not logged.");
+            }
             return false;
         }
     }
@@ -125,39 +139,150 @@ public sealed class SettingsStore
         {
             return;
         }
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var doc = JsonDocument.Parse(bytes);
-            var values = doc.RootElement.GetProperty("values");
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"could not be read ({e.GetType().Name}: {e.Message})");
+            return;
+        }
+        try
+        {
+            // A text editor may have added a byte-order mark; the reader does not take one.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+            {
+                text = text[Encoding.UTF8.Preamble.Length..];
+            }
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("values", out var values)
+                || values.ValueKind != JsonValueKind.Object)
+            {
+                SetAside("holds no stored values");
+                return;
+            }
+            var dropped = new List<string>();
             foreach (var p in values.EnumerateObject())
             {
-                var kind = p.Value.EnumerateObject().First();
-                _values[p.Name] = kind.Name switch
+                string key;
+                try
                 {
-                    "int" => new Value('i', kind.Value.GetInt32(), 0, null),
-                    "float" => new Value('f', 0, float.Parse(kind.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null),
-                    "string" => new Value('s', 0, 0, kind.Value.GetString() ?? string.Empty),
-                    _ => throw new FormatException($"Unknown value kind '{kind.Name}' for key '{p.Name}'."),
-                };
+                    key = p.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    // A key with invalid UTF-8 or a lone surrogate names nothing the game could ask for.
+                    dropped.Add("(unreadable key)");
+                    continue;
+                }
+                if (TryRead(p.Value, out var value))
+                {
+                    _values[key] = value;
+                }
+                else
+                {
+                    _values.Remove(key);
+                    dropped.Add(key);
+                }
+            }
+            if (dropped.Count > 0)
+            {
+                // The rest of the file is the player's progress: one unreadable value must not cost them all of it.
+                var shown = string.Join(", ", dropped.Take(5).Select(k => $"'{Shorten(k)}'"));
+                var more = dropped.Count > 5 ? $" and {dropped.Count - 5} more" : string.Empty;
+                Log.Warning($"Stored settings at {FilePath}: {dropped.Count} value(s) could not be read and were dropped ({shown}{more}); the others are kept.");
+                _dirty = true;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException
-                                      or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
-            _values.Clear();
-            var kept = FilePath + ".damaged";
-            Log.Error($"Stored settings at {FilePath} could not be read ({e.GetType().Name}: {e.Message}); starting empty, the file is kept as {kept}.");
-            try
-            {
-                File.Move(FilePath, kept, overwrite: true);
-            }
-            catch (IOException)
-            {
-                // Leave it where it is; the next save replaces it.
-            }
+            SetAside($"could not be read ({e.GetType().Name}: {e.Message})");
         }
     }
+
+    /// <summary>One stored value: an object with exactly one member naming its kind and holding a value of that kind.</summary>
+    private static bool TryRead(JsonElement element, out Value value)
+    {
+        try
+        {
+            return TryReadKind(element, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // Text with invalid UTF-8 or a lone surrogate cannot become a string.
+            value = default;
+            return false;
+        }
+    }
+
+    private static bool TryReadKind(JsonElement element, out Value value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+        using var members = element.EnumerateObject();
+        if (!members.MoveNext())
+        {
+            return false;
+        }
+        var kind = members.Current;
+        if (members.MoveNext())
+        {
+            return false;
+        }
+        switch (kind.Name)
+        {
+            case "int" when kind.Value.ValueKind == JsonValueKind.Number && kind.Value.TryGetInt32(out var i):
+                value = new Value('i', i, 0, null);
+                return true;
+            case "float" when kind.Value.ValueKind == JsonValueKind.String
+                              && float.TryParse(kind.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                value = new Value('f', 0, f, null);
+                return true;
+            case "string" when kind.Value.ValueKind == JsonValueKind.String:
+                value = new Value('s', 0, 0, kind.Value.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Starts empty and moves the unreadable file aside, keeping the last few such copies. When it cannot be moved,
+    /// saving is switched off for this run so the file is not overwritten, and the player is told so once.
+    /// </summary>
+    private void SetAside(string problem)
+    {
+        _values.Clear();
+        var kept = FilePath + ".damaged";
+        try
+        {
+            for (var n = KeptDamagedCopies - 1; n >= 1; n--)
+            {
+                var older = n == 1 ? kept : $"{kept}.{n - 1}";
+                if (File.Exists(older))
+                {
+                    File.Move(older, $"{kept}.{n}", overwrite: true);
+                }
+            }
+            File.Move(FilePath, kept, overwrite: true);
+            Log.Error($"Stored settings at {FilePath} {problem}; starting empty, the file is kept as {kept}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveDisabled = true;
+            Log.Error($"Stored settings at {FilePath} {problem} and could not be moved aside ({e.GetType().Name}: {e.Message}); "
+                      + "the game runs on defaults and progress cannot be saved this time.");
+        }
+    }
+
+    private static string Shorten(string key) => key.Length <= 40 ? key : key[..40] + "...";
 
     private static void TryDelete(string path)
     {

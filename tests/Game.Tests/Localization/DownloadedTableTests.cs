@@ -146,6 +146,7 @@ public sealed class DownloadedTableTests : IDisposable
 
         Assert.True(host.Logged(LogLevel.Error, "fetched over HTTPS only"));
         Assert.Empty(_server.Requested);
-        Assert.Null(LocalizationManager.localization_text);
+        // No table was loaded; the empty stand-in only makes texts show the missing-text marker.
+        Assert.Empty(LocalizationManager.localization_text?.data ?? []);
     }
 }

@@ -1,4 +1,5 @@
 using Content.Dev;
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -33,6 +34,21 @@ public sealed class LanguageTextKeyTests
         Assert.Equal("Привет, маленький герой!", TextOf("Greeting").Value);
         Assert.Equal("Сменить язык", TextOf("Label").Value);
         Assert.Equal("####", TextOf("Missing").Value);
+    }
+
+    [Fact]
+    public void A_tap_on_the_language_button_changes_the_language()
+    {
+        using var host = LocalizationHost.Boot(LocalizationHost.Record([Language.English, Language.Russian]));
+        host.Runtime.Scenes.Register(LanguageDemoScene.Name, LanguageDemoScene.Build);
+        InitLocalization.Init();
+        SceneManager.LoadScene(LanguageDemoScene.Name);
+        host.RunFrames(2);
+
+        host.TapAt(host.ScreenPointOf("LanguageToggle"));
+        host.RunFrames(1);
+
+        Assert.Equal("Привет, маленький герой!", TextOf("Greeting").Value);
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public static class PlaceholderInput
             var p = DeviceInput.MousePosition;
             x = p.X;
             y = DeviceInput.ScreenSize.Y - p.Y;
-            return DeviceInput.GetMouseButtonDown(0);
+            // A tap on a panel or dialogue above the screen is theirs, not a press of the button drawn under it.
+            return DeviceInput.GetMouseButtonDown(0) && EngineRuntime.Current is not { Ui.IsPointerOverInterface: true };
         }
 
         public bool WasDigitPressed(int digit)

@@ -72,11 +72,17 @@ public static class LocalizationManager
         {
             return;
         }
-        new LoadableLangText(settings.localized_text_path, settings.locale_text_format, ResultLoadTextHandler, lang).LoadOnZeroScene();
+        LoadableLangText? loader = null;
+        loader = new LoadableLangText(settings.localized_text_path, settings.locale_text_format,
+            (result, successfully, loaded) => TextLoaded(result, successfully, loaded, loader?.damage), lang);
+        loader.LoadOnZeroScene();
     }
 
     /// <summary>Installs a loaded table; a failure keeps the table in use and tries the main language once.</summary>
     public static void ResultLoadTextHandler(LocalizationText? result, bool successfully, Language lang)
+        => TextLoaded(result, successfully, lang, null);
+
+    private static void TextLoaded(LocalizationText? result, bool successfully, Language lang, string? damage)
     {
         if (successfully && result is not null)
         {
@@ -84,9 +90,21 @@ public static class LocalizationManager
             localization_text = result;
             return;
         }
-        if (lang != Languages.GetMainLanguage())
+        var main = Languages.GetMainLanguage();
+        if (lang != main)
         {
-            InitLanguageText(Languages.GetMainLanguage());
+            InitLanguageText(main);
+        }
+        else if (localization_text is null)
+        {
+            // Nothing could be installed: an empty table makes every text show its default or the missing-text
+            // marker, so the player sees that texts are missing rather than a screen without any.
+            localization_text = new LocalizationText([]) { loaded_lang = lang };
+        }
+        if (damage is not null)
+        {
+            ZUKDebug.Localization.Error("Text file for " + lang + " is damaged: " + damage);
+            return;
         }
         ZUKDebug.Localization.Warning("Text file for " + lang + " not found !");
     }

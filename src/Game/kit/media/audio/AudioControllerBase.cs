@@ -39,7 +39,7 @@ public abstract partial class AudioControllerBase
     private static AudioStreamContainer[] StartEngine()
     {
         valid_play = true;
-        var master = Prefs.GetFloat(main_volume_settings_pref, 1f);
+        var master = VolumeLevel.Sane(Prefs.GetFloat(main_volume_settings_pref, 1f), 1f);
         AudioListener.Volume = master;
         AudioListener.Pause = false;
         AudioBindings.SetAdsMute(master < 0.01f);
@@ -74,6 +74,7 @@ public abstract partial class AudioControllerBase
     public static void SetVolume(float volume, bool save_prefs = false)
     {
         _ = Groups;
+        volume = VolumeLevel.Sane(volume, AudioListener.Volume);
         AudioListener.Volume = volume;
         if (save_prefs)
         {

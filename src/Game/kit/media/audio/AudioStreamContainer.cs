@@ -40,7 +40,7 @@ public sealed class AudioStreamContainer
         stream_type_name = name;
         group_settings = settings;
         solo_playing = settings.isSoloGroup;
-        volume = Prefs.GetFloat(settings_volume_pref + name, 1f);
+        volume = VolumeLevel.Sane(Prefs.GetFloat(settings_volume_pref + name, 1f), 1f);
         mute = Prefs.GetInt(settings_muted_pref + name, 0) == 1;
         src_parent = new GameObject("[" + name + "] AudioSources");
         EngineObject.DontDestroyOnLoad(src_parent);
@@ -93,9 +93,10 @@ public sealed class AudioStreamContainer
 
     public float VolumeMultiplierForStreams() => volume * group_settings.volume_multiplier;
 
-    /// <summary>Sets the group volume at once; the value is not clamped.</summary>
+    /// <summary>Sets the group volume at once, clamped to 0..1 (a value that is no number keeps the current one).</summary>
     public void SetVolume(float volume, bool save_prefs = false)
     {
+        volume = VolumeLevel.Sane(volume, this.volume);
         if (save_prefs)
         {
             Store(volume);
@@ -112,7 +113,8 @@ public sealed class AudioStreamContainer
     /// <summary>Moves the group volume to the target (clamped to 0..1) over about <paramref name="duration"/> real seconds.</summary>
     public void SetVolume(float volume, float duration, bool save_prefs)
     {
-        if (duration <= 0f)
+        volume = VolumeLevel.Sane(volume, this.volume);
+        if (!(duration > 0f) || !float.IsFinite(duration))
         {
             SetVolume(volume, save_prefs);
             return;

@@ -17,10 +17,16 @@ public sealed partial class LoadableLangText : LoadableObject
     /// <summary>A download that hangs must not hold the first transition for ever.</summary>
     private const int RequestTimeoutSeconds = 30;
 
+    /// <summary>A text table of every language is well under a megabyte; an answer past this is no table of ours.</summary>
+    private const long MaxTableBytes = 4L * 1024 * 1024;
+
     public readonly Language targetLang;
     public readonly TextFormat format;
     public readonly LoadResult? onDone;
     public LocalizationText? result;
+
+    /// <summary>Why a table that was there could not be read; null when it loaded or was not there at all.</summary>
+    public string? damage { get; private set; }
 
     public LoadableLangText(PathInfo path, TextFormat format, LoadResult onDone, Language targetLang)
         : this(ResourceIdentifier(path, targetLang), format, onDone, targetLang)
@@ -104,9 +110,9 @@ public sealed partial class LoadableLangText : LoadableObject
         try
         {
             var asset = Resources.Load<TextAsset>(identifier);
-            if (asset is not null)
+            if (asset is not null && !LocalizationText.TryParse(asset.Text, format, out table, targetLang.ToString(), out var problem))
             {
-                LocalizationText.TryParse(asset.Text, format, out table, targetLang.ToString());
+                damage = problem;
             }
         }
         catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or FormatException)
@@ -126,6 +132,7 @@ public sealed partial class LoadableLangText : LoadableObject
         }
         using var request = WebRequest.Get(identifier + LocalizationManager.FileExtension(format));
         request.Timeout = RequestTimeoutSeconds;
+        request.MaxBytes = MaxTableBytes;
         request.Send();
         while (!request.IsDone)
         {

@@ -59,41 +59,65 @@ public sealed class LocalizationText
 
     /// <summary>Reads <paramref name="content"/> in <paramref name="format"/>; false with none for anything that is not a table.</summary>
     public static bool TryParse(string content, TextFormat format, out LocalizationText? result, string lang_key = "")
+        => TryParse(content, format, out result, lang_key, out _);
+
+    /// <summary>As <see cref="TryParse(string, TextFormat, out LocalizationText?, string)"/>, with why a text is no table.</summary>
+    public static bool TryParse(string content, TextFormat format, out LocalizationText? result, string lang_key, out string? problem)
     {
         result = null;
+        problem = null;
         if (string.IsNullOrEmpty(content))
         {
+            problem = "the file is empty";
             return false;
         }
         switch (format)
         {
             case TextFormat.JsonSingleRoot:
             case TextFormat.JsonSeveralRoot:
-                if (Json.TryFromJson<LocalizationText>(content, out var json) && json?.data is not null && Normalize(json.data))
-                {
-                    result = json;
-                }
+                result = FromJson(content, out problem);
                 break;
             case TextFormat.XmlSingleRoot:
             case TextFormat.XmlSeveralRoot:
-                result = FromXml(content);
+                result = FromXml(content, out problem);
                 break;
             case TextFormat.Obsolete:
                 result = FromRows(CSVReader.Read(content), lang_key);
+                problem = result is null ? $"no rows with a \"{lang_key}\" column" : null;
+                break;
+            default:
+                problem = $"the format {format} holds no table";
                 break;
         }
         return result is not null;
     }
 
-    private static LocalizationText? FromXml(string content)
+    private static LocalizationText? FromJson(string content, out string? problem)
+    {
+        try
+        {
+            var table = Json.FromJson<LocalizationText>(content);
+            problem = table.data is null ? "it has no \"data\" list" : Normalize(table.data) ? null : "an entry of its list is null";
+            return problem is null ? table : null;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static LocalizationText? FromXml(string content, out string? problem)
     {
         try
         {
             var table = Xml.FromXml<LocalizationText>(content);
-            return table.data is not null && Normalize(table.data) ? table : null;
+            problem = table.data is null ? "it has no \"data\" list" : Normalize(table.data) ? null : "an entry of its list is empty";
+            return problem is null ? table : null;
         }
         catch (Exception e) when (e is XmlException or InvalidOperationException)
         {
+            problem = e.Message;
             return null;
         }
     }

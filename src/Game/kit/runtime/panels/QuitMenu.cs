@@ -20,12 +20,14 @@ public class QuitMenu : Component
 
     protected override void OnEnable() => KeyListener.AddKey(Key.Escape, keyHandler ??= ShowQuitDialogue);
 
+    /// <summary>The question belongs to the screen that asked it: leaving the screen closes it.</summary>
     protected override void OnDisable()
     {
         if (keyHandler is not null)
         {
             KeyListener.OnKeyPressed -= keyHandler;
         }
+        HideDialogue();
     }
 
     /// <summary>

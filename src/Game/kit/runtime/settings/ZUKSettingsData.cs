@@ -109,6 +109,27 @@ public class ZUKSettingsData
         new(isMusicLike: true, isSoloGroup: true, volume_multiplier: 0.3f),
     ];
 
+    /// <summary>
+    /// The game plays into every default group by its index, so a record with fewer groups gets the missing ones from
+    /// the defaults (said once, when the record loads) instead of an index error on every screen.
+    /// </summary>
+    private static AudioGroupSettings[] WithEveryGroup(AudioGroupSettings[]? groups, AudioGroupSettings[] defaults)
+    {
+        if (groups is null)
+        {
+            return defaults;
+        }
+        if (groups.Length >= defaults.Length)
+        {
+            return groups;
+        }
+        Engine.Core.Log.Warning($"Project settings: the record has {groups.Length} sound group(s) where the game uses {defaults.Length}; "
+                                + $"groups {groups.Length}..{defaults.Length - 1} take their defaults.");
+        var whole = (AudioGroupSettings[])defaults.Clone();
+        Array.Copy(groups, whole, groups.Length);
+        return whole;
+    }
+
     /// <summary>Replaces what a damaged or partial record left missing with the defaults, so readers never meet null.</summary>
     internal void FillMissing()
     {
@@ -118,7 +139,7 @@ public class ZUKSettingsData
         ios_terms_url ??= string.Empty;
         var defaults = new ZUKSettingsData();
         click_btn_sound ??= defaults.click_btn_sound;
-        audio_groups ??= defaults.audio_groups;
+        audio_groups = WithEveryGroup(audio_groups, defaults.audio_groups);
         first_scene_name ??= defaults.first_scene_name;
         video_player_scene_name ??= defaults.video_player_scene_name;
         splash_video_path ??= string.Empty;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Content;
+using Content.Flow.Placeholder;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Xunit;
+using ZUK;
+using ZUK.SceneManagement;
+
+namespace Game.Tests;
+
+public sealed class PanelOverScreenTests
+{
+    private static HeadlessHost Game()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.RunFrames(40);
+        return host;
+    }
+
+    /// <summary>The centre of a placeholder button in the input layer's pixels (origin bottom-left).</summary>
+    private static Vector2 CentreOfButton(int index)
+    {
+        var screen = GameObject.FindObjectOfType<PlaceholderScreen>()!;
+        var (x, y, w, h) = screen.ButtonRect(index);
+        return new Vector2(x + w / 2f, DeviceInput.ScreenSize.Y - (y + h / 2f));
+    }
+
+    [Fact]
+    public void A_tap_on_the_quit_question_does_not_reach_the_buttons_under_it()
+    {
+        using var host = Game();
+        var button = CentreOfButton(0);
+        host.PressKey(Key.Escape);
+        host.RunFrames(30);
+        Assert.NotNull(WarningPanel.Current);
+
+        host.TapAt(button);
+        host.RunFrames(10);
+        Assert.False(SceneLoaderBase.IsLoadingLevel());
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+
+        // With the question gone the same tap presses the button.
+        host.RunUntil(() => WarningPanel.Current is null, 120);
+        host.RunFrames(60);
+        host.TapAt(button);
+        host.RunFrames(2);
+        Assert.True(SceneLoaderBase.IsLoadingLevel() || SceneManager.GetActiveScene().Name != "MainMenu");
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_quit_question_ends_with_the_screen_that_asked_it()
+    {
+        using var host = Game();
+        host.PressKey(Key.Escape);
+        host.RunFrames(30);
+        Assert.NotNull(WarningPanel.Current);
+
+        SceneLoaderBase.SwitchToScene("NewMap");
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.RunFrames(60);
+        Assert.Null(WarningPanel.Current);
+        Assert.Empty(host.Errors);
+    }
+}
