@@ -240,6 +240,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             body.Inertia = inertia * (rb.Mass / computed);
         }
+        if (rb.CustomCenterOfMass is { } center)
+        {
+            body.LocalCenter = center.ToA();
+        }
     }
 
     private void MarkCollidersBelow(GameObject root)

@@ -48,6 +48,7 @@ public sealed class Rigidbody2D : Component
     private float _mass = 1f;
     private float _drag;
     private float _angularDrag = 0.05f;
+    private Vector2? _centerOfMass;
     private RigidbodyConstraints2D _constraints;
     private Vector2 _velocity;
     private float _angularVelocity;
@@ -112,6 +113,25 @@ public sealed class Rigidbody2D : Component
             }
         }
     }
+
+    /// <summary>
+    /// The centre of mass in the body's local space; the colliders decide it until it is set. A body whose centre
+    /// sits low under a light top (a balloon on its string) stays upright as it rises.
+    /// </summary>
+    public Vector2 CenterOfMass
+    {
+        get => Body is { } body ? body.LocalCenter.ToN() : _centerOfMass ?? Vector2.Zero;
+        set
+        {
+            _centerOfMass = value;
+            if (Body is not null)
+            {
+                World!.ApplyMass(this);
+            }
+        }
+    }
+
+    internal Vector2? CustomCenterOfMass => _centerOfMass;
 
     /// <summary>Linear damping.</summary>
     public float Drag

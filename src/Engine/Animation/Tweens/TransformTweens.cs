@@ -80,6 +80,18 @@ public static class TransformTweens
         return tween;
     }
 
+    /// <summary>Shakes the local scale by up to <paramref name="strength"/> on each axis, ending where it began.</summary>
+    public static Tween TweenShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f)
+    {
+        var tween = Tweens.To(t, GetScale, SetScale, new Vector3(strength), duration).SetEase(Ease.Linear);
+        var core = Tweens.CoreOf(tween);
+        core.Shape = ValueShape.Shake;
+        core.Vibrato = vibrato;
+        core.Randomness = randomness;
+        core.Seed = EngineRuntime.Require().Random.NextUInt();
+        return tween;
+    }
+
     /// <summary>Hops to <paramref name="end"/> (world) in <paramref name="jumps"/> arcs of height <paramref name="power"/>.</summary>
     public static Tween TweenJump(this Transform t, Vector3 end, float power, int jumps, float duration, bool snapping = false)
         => Jump(t, GetPosition, SetPosition, end, power, jumps, duration, snapping);
