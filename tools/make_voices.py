@@ -36,13 +36,15 @@ LANGUAGES = {
     "Russian": ("Voicerussian.json", "ru"),
 }
 
-# Speaker -> (espeak-ng variant, pitch 0..99, words per minute). Slow and clear for small children; the kids
-# high and quick, the heroes bold, the monster low and a little silly rather than frightening.
+# Speaker -> (espeak-ng variant, pitch 0..99, words per minute). Slow and clear for small children: the two
+# kid boys high (Kofu quick, Pebata a little younger and slower), the heroes bold (hero_k speaks the "tbx_k-"
+# lines, hero_p the "tbx_p-" lines; each set is shared by two costume fighters), the mother warm, the monster
+# low and a little silly rather than frightening.
 VOICES = {
     "narrator": ("m3", 55, 140),
     "mother": ("f4", 62, 135),
-    "kofu": ("m3", 92, 160),
-    "pebata": ("f5", 96, 165),
+    "kofu": ("m7", 90, 165),
+    "pebata": ("m5", 99, 150),
     "hero_k": ("m1", 32, 150),
     "hero_p": ("m6", 68, 170),
     "monster": ("croak", 12, 125),
