@@ -85,6 +85,18 @@ public sealed class VoiceClipTests
     }
 
     [Fact]
+    public void A_lost_clip_file_is_reported_by_its_resource_path()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            ResourceFolder = KitHosts.EmptyResourceFolder(),
+            Configure = VoiceClips.Register,
+        });
+        Assert.Null(Resources.Load<AudioClip>(VoiceClips.PathOf("English", "tbx_nr-11")));
+        Assert.Contains(host.Errors, e => e.Message.Contains("Sounds/MultiLanguage/English/tbx_nr-11", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_broken_table_reads_as_empty_and_says_so()
     {
         using var host = new HeadlessHost();
