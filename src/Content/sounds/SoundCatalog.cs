@@ -13,8 +13,8 @@ public static class SoundCatalog
     public const string NonLanguageFolder = "Sounds/NonLanguage/";
     public const string MultiLanguageFolder = "Sounds/MultiLanguage/";
 
-    /// <summary>The languages with voice folders; Russian voices are a little lower, so the two are told apart.</summary>
-    public static readonly (string Language, float Pitch)[] VoiceLanguages = [("English", 1.1f), ("Russian", 0.95f)];
+    /// <summary>The languages with voice folders.</summary>
+    public static readonly string[] VoiceLanguages = ["English", "Russian"];
 
     private static readonly string[] Music =
     [
@@ -61,33 +61,35 @@ public static class SoundCatalog
         }
     }
 
-    /// <summary>Voice lines, the same names in every language folder.</summary>
-    public static IEnumerable<SoundSpec> Voices()
+    /// <summary>
+    /// Voice lines, the same names in every language folder. They are spoken clips shipped under the resources
+    /// (see <see cref="VoiceClips"/>), never synthesised here.
+    /// </summary>
+    public static IEnumerable<string> Voices()
     {
-        static IEnumerable<SoundSpec> Range(string prefix, int from, int to, float seconds)
+        static IEnumerable<string> Range(string prefix, int from, int to)
         {
             for (var i = from; i <= to; i++)
             {
-                yield return new SoundSpec(prefix + i.ToString(CultureInfo.InvariantCulture), SoundRecipe.Voice, seconds);
+                yield return prefix + i.ToString(CultureInfo.InvariantCulture);
             }
         }
 
-        var lines = new List<SoundSpec>();
-        lines.AddRange(Range("tbx_nr-", 4, 30, 2.6f));
-        lines.AddRange(Range("tbx_nr-", 36, 36, 2.6f));
-        lines.AddRange(Range("tbx_mom-", 3, 10, 2.2f));
-        lines.AddRange(Range("tbx_k-", 1, 22, 1.6f));
-        lines.AddRange(Range("tbx_p-", 1, 22, 1.6f));
+        var lines = new List<string>();
+        lines.AddRange(Range("tbx_nr-", 4, 36));
+        lines.AddRange(Range("tbx_mom-", 3, 10));
+        lines.AddRange(Range("tbx_k-", 1, 22));
+        lines.AddRange(Range("tbx_p-", 1, 22));
         foreach (var n in new[] { 1, 2, 3, 4, 7, 8 })
         {
-            lines.Add(new SoundSpec("tbx_bs-" + n.ToString(CultureInfo.InvariantCulture), SoundRecipe.Voice, 1.8f));
+            lines.Add("tbx_bs-" + n.ToString(CultureInfo.InvariantCulture));
         }
-        lines.AddRange(Range("qz - ", 31, 60, 2.0f));
-        lines.AddRange(Range("kofu-", 25, 52, 1.3f));
-        lines.AddRange(Range("pebata-", 1, 4, 1.3f));
-        lines.AddRange(Range("pebata-", 24, 39, 1.3f));
-        lines.AddRange(Range("golos ", 1, 4, 1.2f));
-        lines.Add(new SoundSpec("zuk_rateme_dialogue", SoundRecipe.Voice, 2.4f));
+        lines.AddRange(Range("qz - ", 31, 60));
+        lines.AddRange(Range("kofu-", 25, 52));
+        lines.AddRange(Range("pebata-", 1, 4));
+        lines.AddRange(Range("pebata-", 24, 39));
+        lines.AddRange(Range("golos ", 1, 4));
+        lines.Add("zuk_rateme_dialogue");
         return lines;
     }
 

@@ -11,13 +11,6 @@ public static class SoundContent
         {
             SoundBank.Register(runtime, spec);
         }
-        foreach (var (language, pitch) in SoundCatalog.VoiceLanguages)
-        {
-            var folder = SoundCatalog.MultiLanguageFolder + language + "/";
-            foreach (var spec in SoundCatalog.Voices())
-            {
-                SoundBank.Register(runtime, spec, folder, pitch);
-            }
-        }
+        VoiceClips.Register(runtime);
     }
 }
