@@ -105,6 +105,22 @@ public sealed class BalanceParserTests
     }
 
     [Theory]
+    [InlineData("4", false)]
+    [InlineData(" 3 ", false)]
+    [InlineData("2.5", true)]
+    [InlineData("0", true)]
+    [InlineData("-2", true)]
+    [InlineData("abc", true)]
+    public void A_boss_delay_that_is_not_whole_positive_seconds_is_reported_and_kept(string delay, bool warned)
+    {
+        using var host = Start();
+        var list = new List<GenerationInfo>();
+        BossTableReader.Parse(Table(BossHeader, $"level7,{delay},20,100,300,150"), 7, list);
+        Assert.Equal(BalanceTable.Decimal(delay), Assert.Single(list).hitDelay);
+        Assert.Equal(warned ? 1 : 0, host.Warnings.Count(w => w.Message.Contains("not a whole positive number", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(Hero.SuperTobba, "batman")]
     [InlineData(Hero.TobbaBetman, "iron")]
     [InlineData(Hero.SpiderTobba, "super")]

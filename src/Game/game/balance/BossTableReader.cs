@@ -8,6 +8,8 @@
 //   5    heroBaseHealth  whole number, health of the heroes' gate
 // The row names no boss: levels 0-4 belong to Zhaba, 5-8 Osa, 9-12 Brain, 13-16 Drago, 17-20 Gorilla.
 
+using Engine.Core;
+
 /// <summary>Reads the main-boss rows of one boss level.</summary>
 internal static class BossTableReader
 {
@@ -34,7 +36,7 @@ internal static class BossTableReader
             {
                 continue;
             }
-            into.Add(new GenerationInfo
+            var record = new GenerationInfo
             {
                 name = BossName(level),
                 hitDelay = BalanceTable.Decimal(f[1]),
@@ -42,7 +44,14 @@ internal static class BossTableReader
                 rewarded = BalanceTable.Int(f[3]),
                 mainBossHealth = BalanceTable.Int(f[4]),
                 heroBaseHealth = BalanceTable.Int(f[5]),
-            });
+            };
+            // The boss opens an attack when its whole-second counter reaches the delay, so a fractional or
+            // non-positive delay would leave it waiting for ever; the designer hears about it here.
+            if (record.hitDelay < 1f || record.hitDelay != MathF.Floor(record.hitDelay))
+            {
+                Log.Warning($"Balance table '{CSVLoader.BossTable}', line {row.Line}: hitDelay '{f[1].Trim()}' is not a whole positive number of seconds.");
+            }
+            into.Add(record);
         }
     }
 }
