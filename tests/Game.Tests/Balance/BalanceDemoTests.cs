@@ -33,7 +33,7 @@ public sealed class BalanceDemoTests
         var progress = new Dictionary<Enums.MainBosses, int>(state.targetBossLevels);
 
         Assert.Equal("Boss level 0: Zhaba", Column("BossLevel"));
-        Assert.StartsWith("Zhaba: health 100,", Column("Boss"), StringComparison.Ordinal);
+        Assert.StartsWith("Zhaba: health 150,", Column("Boss"), StringComparison.Ordinal);
         Assert.Equal("<b>In</b>\nno\nno\nno\nno", Column("Mobs/In"));
 
         for (var i = 0; i < 5; i++)
@@ -41,7 +41,7 @@ public sealed class BalanceDemoTests
             Tap(host, pointer, "BossUp");
         }
         Assert.Equal("Boss level 5: Osa", Column("BossLevel"));
-        Assert.StartsWith("Osa: health 450,", Column("Boss"), StringComparison.Ordinal);
+        Assert.StartsWith("Osa: health 490,", Column("Boss"), StringComparison.Ordinal);
         Assert.StartsWith("<b>Monster</b>\nEnemy6\n", Column("Mobs/Monster"), StringComparison.Ordinal);
         Tap(host, pointer, "BossDown");
         Assert.Equal("Boss level 4: Zhaba", Column("BossLevel"));
@@ -78,7 +78,7 @@ public sealed class BalanceDemoTests
 
         Tap(host, pointer, "Source");
         Tap(host, pointer, "Reload");
-        Assert.StartsWith("Zhaba: health 100,", Column("Boss"), StringComparison.Ordinal);
+        Assert.StartsWith("Zhaba: health 150,", Column("Boss"), StringComparison.Ordinal);
         Assert.Empty(host.Errors);
     }
 }

@@ -82,6 +82,15 @@ public sealed class BalanceParserTests
     }
 
     [Theory]
+    [InlineData(" 2.5\r", 2.5f)]
+    [InlineData("-3", -3f)]
+    [InlineData("NaN", 0f)]
+    [InlineData("Infinity", 0f)]
+    [InlineData("1e40", 0f)]
+    [InlineData("", 0f)]
+    public void Decimals_that_no_stat_can_use_read_as_zero(string field, float expected) => Assert.Equal(expected, BalanceTable.Decimal(field));
+
+    [Theory]
     [InlineData(0, "Zhaba")]
     [InlineData(4, "Zhaba")]
     [InlineData(5, "Osa")]

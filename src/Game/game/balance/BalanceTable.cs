@@ -47,8 +47,10 @@ internal static class BalanceTable
     public static int Int(string field)
         => int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
+    // "NaN", "Infinity" and numbers too large for a float parse, but no stat can use them: they read as 0 like
+    // any other text that is not a number.
     public static float Decimal(string field)
-        => float.TryParse(field, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+        => float.TryParse(field, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : 0f;
 
     /// <summary>0 when the field starts with <paramref name="prefix"/> (case-sensitive), else 1.</summary>
     public static int ZeroIfStartsWith(string field, string prefix) => field.StartsWith(prefix, StringComparison.Ordinal) ? 0 : 1;
