@@ -114,7 +114,7 @@ public sealed class BalanceDemoPanel : Component
     private void Show()
     {
         var boss = BossOf(BossLevel).ToString();
-        BossLevelText?.Value = Invariant($"Boss level {BossLevel}: {boss}");
+        BossLevelText?.Value = Invariant($"Boss level {BossLevel}");
         HeroLevelText?.Value = Invariant($"Hero level {HeroLevel}");
         SourceText?.Value = C_Game_Controller.Instance is { isPCLoadingData: true } ? "Data folder" : "Shipped tables";
 

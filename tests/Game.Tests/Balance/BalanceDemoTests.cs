@@ -32,7 +32,7 @@ public sealed class BalanceDemoTests
         var state = C_Game_Controller.Instance!;
         var progress = new Dictionary<Enums.MainBosses, int>(state.targetBossLevels);
 
-        Assert.Equal("Boss level 0: Zhaba", Column("BossLevel"));
+        Assert.Equal("Boss level 0", Column("BossLevel"));
         Assert.StartsWith("Zhaba: health 150,", Column("Boss"), StringComparison.Ordinal);
         Assert.Equal("<b>In</b>\nno\nno\nno\nno", Column("Mobs/In"));
 
@@ -40,11 +40,11 @@ public sealed class BalanceDemoTests
         {
             Tap(host, pointer, "BossUp");
         }
-        Assert.Equal("Boss level 5: Osa", Column("BossLevel"));
+        Assert.Equal("Boss level 5", Column("BossLevel"));
         Assert.StartsWith("Osa: health 490,", Column("Boss"), StringComparison.Ordinal);
         Assert.StartsWith("<b>Monster</b>\nEnemy6\n", Column("Mobs/Monster"), StringComparison.Ordinal);
         Tap(host, pointer, "BossDown");
-        Assert.Equal("Boss level 4: Zhaba", Column("BossLevel"));
+        Assert.Equal("Boss level 4", Column("BossLevel"));
         Assert.Equal(progress, state.targetBossLevels);
         Assert.Equal(Enums.MainBosses.Zhaba, state.mainBossType);
 
@@ -56,7 +56,7 @@ public sealed class BalanceDemoTests
         Assert.All(Enum.GetValues<Hero>(), h => Assert.Equal(1, state.GetHeroesLevel(h)));
 
         Tap(host, pointer, "Reload");
-        Assert.Equal("Boss level 4: Zhaba", Column("BossLevel"));
+        Assert.Equal("Boss level 4", Column("BossLevel"));
         Assert.Empty(host.Errors);
         Assert.Empty(host.Warnings);
     }
