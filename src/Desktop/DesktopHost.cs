@@ -24,7 +24,8 @@ internal sealed class DesktopHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.DefaultLevel));
+        var folders = DataFolders.ForUser(GameIdentity.FolderName);
+        Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders)));
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
         // Escape is the device Back key for the game, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -35,7 +36,7 @@ internal sealed class DesktopHost
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
-            Folders = DataFolders.ForUser(GameIdentity.FolderName),
+            Folders = folders,
             Seed = Environment.TickCount,
             RenderBackend = renderer,
         });
