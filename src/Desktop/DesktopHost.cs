@@ -18,10 +18,14 @@ internal sealed class DesktopHost
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
+    /// <summary>Asked after every frame; true ends the run (measurements that stop at a given screen).</summary>
+    internal Func<EngineRuntime, bool>? StopAfterFrame { get; init; }
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var folders = DataFolders.ForUser(GameIdentity.FolderName);
+        Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders)));
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
         // Escape is the device Back key for the game, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,7 +36,7 @@ internal sealed class DesktopHost
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
-            Folders = DataFolders.ForUser(GameIdentity.FolderName),
+            Folders = folders,
             Seed = Environment.TickCount,
             RenderBackend = renderer,
         });
@@ -75,6 +79,10 @@ internal sealed class DesktopHost
             WindowBehaviour.Update(renderer);
             runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
             frames++;
+            if (StopAfterFrame?.Invoke(runtime) == true)
+            {
+                break;
+            }
             if (_options.Frames is { } limit && frames >= limit)
             {
                 break;

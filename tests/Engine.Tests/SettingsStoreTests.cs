@@ -18,6 +18,32 @@ public sealed class SettingsStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("stored", 5)]
+    [InlineData("missing file", 3)]
+    [InlineData("other kind", 3)]
+    [InlineData("damaged", 3)]
+    public void A_peek_reads_one_stored_integer_and_leaves_the_file_alone(string situation, int expected)
+    {
+        var store = new SettingsStore(FilePath);
+        store.SetInt("QualitySettingsLevel", 5);
+        store.SetString("Other", "text");
+        if (situation != "missing file")
+        {
+            Assert.True(store.Save());
+        }
+        if (situation == "damaged")
+        {
+            File.WriteAllText(FilePath, "{ not json");
+        }
+        var before = File.Exists(FilePath) ? File.ReadAllText(FilePath) : null;
+
+        var level = SettingsStore.PeekInt(FilePath, situation == "other kind" ? "Other" : "QualitySettingsLevel", 3);
+
+        Assert.Equal(expected, level);
+        Assert.Equal(before, File.Exists(FilePath) ? File.ReadAllText(FilePath) : null);
+    }
+
     [Fact]
     public void Values_survive_a_reopen_with_their_kinds()
     {

@@ -385,6 +385,9 @@ public sealed class DemoDeveloperGui : Component
     private bool _flag;
     private float _value = 0.5f;
     private Vector2 _scroll;
+    private float _shownValue = float.NaN;
+    private string _valueText = "";
+    private static readonly string[] Rows = [.. Enumerable.Range(1, 5).Select(i => $"Row {i} — строка")];
 
     protected override void OnGui(IRenderBackend gui)
     {
@@ -398,11 +401,17 @@ public sealed class DemoDeveloperGui : Component
         Gui.Box(new UiRect(x, y, 290, 200), "<b>Developer</b> (immediate)", Title);
         _flag = Gui.Toggle(new UiRect(x + 10, y + 30, 270, 30), _flag, _flag ? "<color=yellow>Flag on</color>" : "Flag off", Small);
         _value = Gui.HorizontalSlider(new UiRect(x + 10, y + 68, 200, 22), _value, 0, 1, Small);
-        Gui.Label(new UiRect(x + 215, y + 64, 70, 30), $"{_value:0.00}", Small);
+        if (_value != _shownValue)
+        {
+            // Formatted when the value moves, not every frame.
+            _shownValue = _value;
+            _valueText = $"{_value:0.00}";
+        }
+        Gui.Label(new UiRect(x + 215, y + 64, 70, 30), _valueText, Small);
         _scroll = Gui.BeginScrollView(new UiRect(x + 10, y + 98, 270, 64), _scroll, new UiRect(0, 0, 250, 160));
         for (var i = 0; i < 5; i++)
         {
-            Gui.Label(new UiRect(4, i * 32, 240, 30), $"Row {i + 1} — строка", Small);
+            Gui.Label(new UiRect(4, i * 32, 240, 30), Rows[i], Small);
         }
         Gui.EndScrollView();
         if (Gui.Button(new UiRect(x + 180, y + 168, 100, 26), "Hide", Small))

@@ -19,6 +19,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Vector2 _offset;
     private Vector2 _savedOffset;
     private RenderTarget? _target;
+    private EColor _pendingClear;
+    private bool _clearPending;
 
     public RaylibRenderBackend()
     {
@@ -40,14 +42,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
         _offset = new Vector2(_area.X, _area.Y);
-        Raylib.DrawRectangleRec(_area, ToRaylib(clear));
         _clips.Clear();
+        // The clear waits for the first drawing: a camera that fills the whole game area first replaces it, so
+        // the frame is cleared once instead of cleared and then filled twice.
+        _pendingClear = clear;
+        _clearPending = true;
     }
 
     public void EndFrame()
     {
+        ClearIfPending();
         while (_clips.Count > 0)
         {
             PopClip();
@@ -56,11 +61,41 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
     }
 
+    private void ClearIfPending()
+    {
+        if (!_clearPending)
+        {
+            return;
+        }
+        _clearPending = false;
+        var color = ToRaylib(_pendingClear);
+        if (CoversWindow(_area))
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.DrawRectangleRec(_area, color);
+    }
+
+    private static bool CoversWindow(Rectangle area)
+        => area.X <= 0 && area.Y <= 0 && area.Width >= Raylib.GetScreenWidth() && area.Height >= Raylib.GetScreenHeight();
+
     public void FillRect(float x, float y, float width, float height, EColor color)
-        => Raylib.DrawRectangleRec(new Rectangle(x + _offset.X, y + _offset.Y, width, height), ToRaylib(color));
+    {
+        if (_clearPending && _target is null && color.A >= 1f && x <= 0 && y <= 0 && x + width >= _area.Width && y + height >= _area.Height)
+        {
+            _pendingClear = color;
+            ClearIfPending();
+            return;
+        }
+        ClearIfPending();
+        Raylib.DrawRectangleRec(new Rectangle(x + _offset.X, y + _offset.Y, width, height), ToRaylib(color));
+    }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, EColor color)
     {
+        ClearIfPending();
         var shorter = MathF.Min(width, height);
         if (shorter <= 0)
         {
@@ -71,10 +106,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     public void FillCircle(float centerX, float centerY, float radius, EColor color)
-        => Raylib.DrawCircleV(new Vector2(centerX + _offset.X, centerY + _offset.Y), radius, ToRaylib(color));
+    {
+        ClearIfPending();
+        Raylib.DrawCircleV(new Vector2(centerX + _offset.X, centerY + _offset.Y), radius, ToRaylib(color));
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
     {
+        ClearIfPending();
         // Raylib culls triangles that do not wind counter-clockwise on screen.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0)
@@ -85,53 +124,35 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     public void DrawLine(float x1, float y1, float x2, float y2, float thickness, EColor color)
-        => Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
+    {
+        ClearIfPending();
+        Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
+    }
 
     public void DrawQuad(Texture texture, in Quad quad, EColor tint)
     {
-        if (!_textures.TryGet(texture, out var id, out var flipV))
+        ClearIfPending();
+        if (!_textures.TryGet(texture, out var gpu, out var flipV))
         {
             return;
         }
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
-        Rlgl.Normal3f(0, 0, 1);
-        // Corners go top-left, bottom-left, bottom-right, top-right: counter-clockwise on screen unless the
-        // quad is mirrored, in which case the order is reversed so the quad is not culled.
-        var cross = (quad.P3.X - quad.P0.X) * (quad.P1.Y - quad.P0.Y) - (quad.P3.Y - quad.P0.Y) * (quad.P1.X - quad.P0.X);
-        if (cross <= 0)
+        if (!QuadDrawing.TryDraw(gpu, quad, _offset, flipV, tint))
         {
-            Vertex(quad.P0, quad.Uv0, flipV);
-            Vertex(quad.P3, quad.Uv3, flipV);
-            Vertex(quad.P2, quad.Uv2, flipV);
-            Vertex(quad.P1, quad.Uv1, flipV);
+            QuadDrawing.DrawVertices(gpu.Id, quad, _offset, flipV, tint);
         }
-        else
-        {
-            Vertex(quad.P0, quad.Uv0, flipV);
-            Vertex(quad.P1, quad.Uv1, flipV);
-            Vertex(quad.P2, quad.Uv2, flipV);
-            Vertex(quad.P3, quad.Uv3, flipV);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void Vertex(Vector2 p, Vector2 uv, bool flipV)
-    {
-        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
-        Rlgl.Vertex2f(p.X + _offset.X, p.Y + _offset.Y);
     }
 
     public void DrawText(string text, float x, float y, float size, EColor color)
-        => _labels.Draw(text, new Vector2(x, y) + _offset, size, ToRaylib(color));
+    {
+        ClearIfPending();
+        _labels.Draw(text, new Vector2(x, y) + _offset, size, ToRaylib(color));
+    }
 
     public float MeasureText(string text, float size) => _labels.Measure(text, size);
 
     public void PushClip(float x, float y, float width, float height)
     {
+        ClearIfPending();
         var rect = new Rectangle(x + _offset.X, y + _offset.Y, width, height);
         if (_clips.Count > 0)
         {
@@ -166,6 +187,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _target = target;
         _savedOffset = _offset;
         _offset = Vector2.Zero;
+        ClearIfPending();
         Raylib.BeginTextureMode(_textures.GetTarget(target));
         Raylib.ClearBackground(ToRaylib(clear));
     }

@@ -6,7 +6,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Text through the system font (Latin and Cyrillic), Raylib's own font as the fallback. Each distinct label
-/// keeps its UTF-8 bytes and its measured widths, so steady frames neither convert nor re-measure.
+/// keeps its UTF-8 bytes and its measured widths, so steady frames neither convert nor re-measure. The cache
+/// holds a bounded number of labels; once full, each new text takes the place (and the buffer) of the oldest,
+/// so changing texts such as timers neither grow it nor allocate.
 /// </summary>
 internal sealed class TextLabels : IDisposable
 {
@@ -14,11 +16,14 @@ internal sealed class TextLabels : IDisposable
     private const int MaxLabels = 4096;
     private readonly Font _font;
     private readonly bool _ownsFont;
-    private readonly Dictionary<string, Label> _labels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Label> _labels = new(MaxLabels, StringComparer.Ordinal);
+    private readonly Label?[] _arrival = new Label?[MaxLabels];
+    private int _oldest;
 
-    private sealed class Label(byte[] utf8)
+    private sealed class Label
     {
-        public readonly byte[] Utf8 = utf8;
+        public string Text = "";
+        public byte[] Utf8 = [];
         public float MeasuredSize = -1;
         public float MeasuredWidth;
     }
@@ -68,14 +73,27 @@ internal sealed class TextLabels : IDisposable
         {
             return label;
         }
-        if (_labels.Count >= MaxLabels)
+        label = _arrival[_oldest];
+        if (label is null)
         {
-            // Changing texts (timers, counters) would otherwise grow the cache without bound.
-            _labels.Clear();
+            label = new Label();
+            _arrival[_oldest] = label;
         }
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        label = new Label(bytes);
+        else
+        {
+            _labels.Remove(label.Text);
+        }
+        _oldest = (_oldest + 1) % MaxLabels;
+        var length = Encoding.UTF8.GetByteCount(text) + 1;
+        if (label.Utf8.Length < length)
+        {
+            label.Utf8 = new byte[Math.Max(length, 32)];
+        }
+        var written = Encoding.UTF8.GetBytes(text, label.Utf8);
+        // Raylib reads up to the terminating zero; a reused buffer may hold a longer text after it.
+        label.Utf8[written] = 0;
+        label.Text = text;
+        label.MeasuredSize = -1;
         _labels[text] = label;
         return label;
     }

@@ -6,22 +6,30 @@ namespace Desktop.Rendering;
 /// <summary>The graphics-side copies of engine textures: uploaded on first use, re-uploaded when the version changes.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D Gpu, int Version, FilterMode Filter)> _uploaded = new();
+    private readonly Dictionary<int, Uploaded> _uploaded = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
 
-    /// <summary>The texture's graphics id; render targets are stored upside down, so their v runs the other way.</summary>
-    public bool TryGet(Texture texture, out uint id, out bool flipV)
+    /// <summary>One uploaded texture; a class so a frame's checks change it in place without writing the dictionary.</summary>
+    private sealed class Uploaded(Texture2D gpu, int version, FilterMode filter)
+    {
+        public readonly Texture2D Gpu = gpu;
+        public int Version = version;
+        public FilterMode Filter = filter;
+    }
+
+    /// <summary>The texture's graphics copy; render targets are stored upside down, so their v runs the other way.</summary>
+    public bool TryGet(Texture texture, out Texture2D gpu, out bool flipV)
     {
         if (texture is RenderTarget target)
         {
-            id = GetTarget(target).Texture.Id;
+            gpu = GetTarget(target).Texture;
             flipV = true;
             return true;
         }
         flipV = false;
         if (!texture.HasPixels)
         {
-            id = 0;
+            gpu = default;
             return false;
         }
         if (_uploaded.TryGetValue(texture.Id, out var entry))
@@ -36,15 +44,16 @@ internal sealed class TextureCache : IDisposable
                 Raylib.SetTextureFilter(entry.Gpu, ToRaylib(texture.Filter));
                 entry.Filter = texture.Filter;
             }
-            _uploaded[texture.Id] = entry;
-            id = entry.Gpu.Id;
-            return true;
+            gpu = entry.Gpu;
+            return gpu.Id != 0;
         }
-        var gpu = Upload(texture);
-        _uploaded[texture.Id] = (gpu, texture.Version, texture.Filter);
-        id = gpu.Id;
+        gpu = Upload(texture);
+        _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter);
         return gpu.Id != 0;
     }
+
+    /// <summary>Uploads the texture now (while a transition covers the screen) instead of on its first draw.</summary>
+    public void Prepare(Texture texture) => TryGet(texture, out _, out _);
 
     public RenderTexture2D GetTarget(RenderTarget target)
     {

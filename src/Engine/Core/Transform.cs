@@ -29,6 +29,11 @@ public sealed class Transform : Component
     /// <summary>Raised on the moved transform whenever its parent changes (used by canvases and layout).</summary>
     internal int HierarchyVersion;
 
+    private static int _parentChanges;
+
+    /// <summary>Counts parent changes of every transform, so caches of what lies above an object know when to look again.</summary>
+    internal static int ParentChanges => Volatile.Read(ref _parentChanges);
+
     public Transform? Parent
     {
         get => _parent;
@@ -308,6 +313,7 @@ public sealed class Transform : Component
             }
         }
         HierarchyVersion++;
+        Interlocked.Increment(ref _parentChanges);
 
         if (worldPositionStays)
         {

@@ -6,7 +6,7 @@ namespace Engine.Device;
 public static class QualitySettings
 {
     private static readonly string[] LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
-    private const int DefaultLevel = 3;
+    public const int DefaultLevel = 3;
 
     static QualitySettings() => StaticState.RegisterReset("Engine.Device.QualitySettings", () => Level = DefaultLevel);
 

@@ -164,19 +164,34 @@ public sealed class Camera : Component
     }
 
     /// <summary>True when the camera draws the object's layer and its view meets the box.</summary>
-    public bool Sees(in Bounds bounds, int layer)
+    public bool Sees(in Bounds bounds, int layer) => Cull.Sees(bounds, layer);
+
+    /// <summary>The culling mask and visible rectangle, worked out once for checking many boxes.</summary>
+    internal CameraCull Cull
     {
-        if ((CullingMask & (1 << layer)) == 0)
+        get
         {
-            return false;
+            var view = WorldView;
+            return new CameraCull(CullingMask, view.X, view.Y, view.XMax, view.YMax);
         }
-        var view = WorldView;
-        var min = bounds.Min;
-        var max = bounds.Max;
-        return min.X <= view.XMax && max.X >= view.X && min.Y <= view.YMax && max.Y >= view.Y;
     }
 
     protected override void OnEnable() => GameObject.Runtime?.Rendering.AddCamera(this);
 
     protected override void OnDisable() => GameObject.Runtime?.Rendering.RemoveCamera(this);
+}
+
+/// <summary>What a camera sees, fixed for one frame's culling.</summary>
+internal readonly struct CameraCull(int mask, float xMin, float yMin, float xMax, float yMax)
+{
+    public bool Sees(in Bounds bounds, int layer)
+    {
+        if ((mask & (1 << layer)) == 0)
+        {
+            return false;
+        }
+        var min = bounds.Min;
+        var max = bounds.Max;
+        return min.X <= xMax && max.X >= xMin && min.Y <= yMax && max.Y >= yMin;
+    }
 }

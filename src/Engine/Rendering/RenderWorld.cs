@@ -17,6 +17,11 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Light2D> _lights = new();
     private readonly List<Renderer> _visibilityChanged = new();
     private readonly DrawList _drawList = new();
+    private DrawItem[] _items = new DrawItem[256];
+    private CameraCull[] _culls = new CameraCull[4];
+    private int _itemCount;
+    private int _listChanges;
+    private int _preparedChanges = -1;
 
     internal RenderWorld(EngineRuntime runtime)
     {
@@ -71,6 +76,7 @@ public sealed class RenderWorld : IFrameSystem
         renderer.Slot = _renderers.Count;
         renderer.Sequence = NextSequence();
         _renderers.Add(renderer);
+        _listChanges++;
     }
 
     internal void Remove(Renderer renderer)
@@ -88,6 +94,7 @@ public sealed class RenderWorld : IFrameSystem
             moved.Slot = slot;
         }
         _renderers.RemoveAt(last);
+        _listChanges++;
         renderer.Slot = -1;
         renderer.World = null;
         if (renderer.IsVisible)
@@ -146,6 +153,7 @@ public sealed class RenderWorld : IFrameSystem
                 Log.Exception(e, $"{r}: preparing to draw failed");
             }
         }
+        PrepareItems();
         UpdateVisibility();
         var tint = LightTint;
         for (var i = 0; i < _cameras.Count; i++)
@@ -157,35 +165,50 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Fills the draw list with what <paramref name="camera"/> sees, in drawing order.</summary>
     public DrawList BuildDrawList(Camera camera)
     {
-        var list = _drawList;
-        list.Clear();
+        PrepareItems();
+        return FillDrawList(camera);
+    }
+
+    /// <summary>
+    /// Works out every renderer's box and sorting keys once for the frame and puts the renderers in drawing
+    /// order; the renderer list itself is kept in that order, so next frame starts from it.
+    /// </summary>
+    private void PrepareItems()
+    {
+        var count = _renderers.Count;
+        if (_items.Length < count)
+        {
+            Array.Resize(ref _items, Math.Max(count, _items.Length * 2));
+        }
         var layers = SortingLayers;
-        for (var i = 0; i < _renderers.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
-            Bounds bounds;
+            ref var item = ref _items[i];
+            item.Renderer = r;
+            item.Sequence = r.Sequence;
+            item.ObjectLayer = r.GameObject.Layer;
             try
             {
-                bounds = r.Bounds;
+                item.Bounds = r.Bounds;
+                item.HasBounds = true;
             }
             catch (Exception e)
             {
                 Log.Exception(e, $"{r}: bounds failed");
-                continue;
-            }
-            if (!camera.Sees(bounds, r.GameObject.Layer))
-            {
-                continue;
+                item.HasBounds = false;
             }
             var z = r.Transform.Position.Z;
-            var item = new DrawItem { Renderer = r, Sequence = r.Sequence };
-            var group = SortingGroup.Find(r.Transform);
+            var group = r.Group;
             if (group is null)
             {
                 item.Layer = r.ResolveLayer(layers);
                 item.Order = r.SortingOrder;
                 item.Depth = z;
                 item.Group = r.Sequence;
+                item.InnerLayer = 0;
+                item.InnerOrder = 0;
+                item.InnerDepth = 0;
             }
             else
             {
@@ -197,9 +220,42 @@ public sealed class RenderWorld : IFrameSystem
                 item.InnerOrder = r.SortingOrder;
                 item.InnerDepth = z;
             }
-            list.Add(item);
         }
-        list.Sort();
+        var items = _items.AsSpan(0, count);
+        DrawOrder.Sort(items);
+        for (var i = 0; i < count; i++)
+        {
+            var r = items[i].Renderer;
+            _renderers[i] = r;
+            r.Slot = i;
+        }
+        if (_itemCount > count)
+        {
+            // Drop references so destroyed renderers are not kept alive by the array.
+            Array.Clear(_items, count, _itemCount - count);
+        }
+        _itemCount = count;
+        _preparedChanges = _listChanges;
+    }
+
+    private DrawList FillDrawList(Camera camera)
+    {
+        if (_preparedChanges != _listChanges)
+        {
+            // A visibility handler enabled or disabled renderers after the frame's items were made.
+            PrepareItems();
+        }
+        var list = _drawList;
+        list.Clear();
+        var cull = camera.Cull;
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref readonly var item = ref _items[i];
+            if (item.HasBounds && cull.Sees(item.Bounds, item.ObjectLayer))
+            {
+                list.Add(item.Renderer);
+            }
+        }
         return list;
     }
 
@@ -225,7 +281,7 @@ public sealed class RenderWorld : IFrameSystem
                 backend.PushClip(pixels.X, top, pixels.Width, pixels.Height);
             }
             var context = new RenderContext(backend, camera, tint, surfaceHeight);
-            var list = BuildDrawList(camera);
+            var list = FillDrawList(camera);
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
@@ -256,25 +312,28 @@ public sealed class RenderWorld : IFrameSystem
     private void UpdateVisibility()
     {
         _visibilityChanged.Clear();
-        for (var i = 0; i < _renderers.Count; i++)
+        var cameras = _cameras.Count;
+        if (_culls.Length < cameras)
         {
-            var r = _renderers[i];
-            var seen = false;
-            Bounds bounds;
-            try
+            Array.Resize(ref _culls, Math.Max(cameras, _culls.Length * 2));
+        }
+        for (var c = 0; c < cameras; c++)
+        {
+            _culls[c] = _cameras[c].Cull;
+        }
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref readonly var item = ref _items[i];
+            if (!item.HasBounds)
             {
-                bounds = r.Bounds;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{r}: bounds failed");
                 continue;
             }
-            var layer = r.GameObject.Layer;
-            for (var c = 0; c < _cameras.Count && !seen; c++)
+            var seen = false;
+            for (var c = 0; c < cameras && !seen; c++)
             {
-                seen = _cameras[c].Sees(bounds, layer);
+                seen = _culls[c].Sees(item.Bounds, item.ObjectLayer);
             }
+            var r = item.Renderer;
             if (seen != r.IsVisible)
             {
                 r.IsVisible = seen;

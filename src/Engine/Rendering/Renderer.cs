@@ -25,6 +25,8 @@ public abstract class Renderer : Component
     [NonSerialized] internal RenderWorld? World;
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal int Sequence;
+    [NonSerialized] private SortingGroup? _group;
+    [NonSerialized] private int _groupStamp = -1;
 
     public string SortingLayerName
     {
@@ -68,6 +70,21 @@ public abstract class Renderer : Component
             _layerVersion = layers.Version;
         }
         return _layerIndex;
+    }
+
+    /// <summary>The nearest live sorting group on the object or above it, looked up again only after a change.</summary>
+    internal SortingGroup? Group
+    {
+        get
+        {
+            var stamp = SortingGroup.Stamp;
+            if (stamp != _groupStamp)
+            {
+                _group = SortingGroup.Find(Transform);
+                _groupStamp = stamp;
+            }
+            return _group;
+        }
     }
 
     protected sealed override void OnEnable()

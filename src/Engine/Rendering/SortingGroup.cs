@@ -13,6 +13,11 @@ public sealed class SortingGroup : Component
     [NonSerialized] private int _layerVersion = -1;
     [NonSerialized] internal int Sequence;
 
+    private static int _changes;
+
+    /// <summary>Changes whenever a group starts or stops counting or any object changes parent.</summary>
+    internal static int Stamp => Volatile.Read(ref _changes) + Transform.ParentChanges;
+
     public string SortingLayerName
     {
         get => _sortingLayerName;
@@ -26,6 +31,10 @@ public sealed class SortingGroup : Component
     public int SortingOrder { get; set; }
 
     protected override void OnCreate() => Sequence = RenderWorld.NextSequence();
+
+    protected override void OnEnable() => Interlocked.Increment(ref _changes);
+
+    protected override void OnDisable() => Interlocked.Increment(ref _changes);
 
     internal int ResolveLayer(SortingLayers layers)
     {

@@ -19,6 +19,8 @@ public sealed class WorldText : Renderer
     private const float EstimatedAdvance = 0.55f;
 
     [NonSerialized] private string? _measuredText;
+    [NonSerialized] private float _measuredSize;
+    [NonSerialized] private float _measuredWidth;
     [NonSerialized] private float _measuredWidthPerUnit;
 
     public string Text { get; set; } = "";
@@ -67,12 +69,15 @@ public sealed class WorldText : Renderer
         {
             return;
         }
-        var width = backend.MeasureText(text, size);
-        if (!ReferenceEquals(_measuredText, text))
+        // Measured again only when the text or its pixel size changes, not every frame.
+        if (!ReferenceEquals(_measuredText, text) || _measuredSize != size)
         {
+            _measuredWidth = backend.MeasureText(text, size);
             _measuredText = text;
-            _measuredWidthPerUnit = width / size;
+            _measuredSize = size;
+            _measuredWidthPerUnit = _measuredWidth / size;
         }
+        var width = _measuredWidth;
         var anchor = context.ToPixels(Transform.Position);
         var x = Alignment switch
         {

@@ -32,6 +32,30 @@ public sealed class SettingsStore
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// One stored integer read before any engine runs (window settings chosen at start-up); a missing or damaged
+    /// file gives the default and is left for the engine's own store to report and set aside.
+    /// </summary>
+    public static int PeekInt(string filePath, string key, int defaultValue)
+    {
+        try
+        {
+            if (!File.Exists(filePath))
+            {
+                return defaultValue;
+            }
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(filePath));
+            return doc.RootElement.TryGetProperty("values", out var values) && values.TryGetProperty(key, out var entry)
+                && entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("int", out var number) && number.TryGetInt32(out var result)
+                ? result
+                : defaultValue;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return defaultValue;
+        }
+    }
+
     /// <summary>Runs after the temporary file is written and before it replaces the store (tests inject faults here).</summary>
     internal Action<string>? BeforeCommit;
 

@@ -60,6 +60,48 @@ public sealed class SortingOrderTests
     }
 
     [Fact]
+    public void Order_changes_between_frames_reach_the_kept_order()
+    {
+        using var host = RenderHosts.WithCamera(out _);
+        var sprite = Sprite.Create("s", RenderHosts.Solid(8, 8));
+        var renderers = new List<SpriteRenderer>();
+        for (var i = 0; i < 100; i++)
+        {
+            renderers.Add(RenderHosts.SpriteAt("S" + i, Vector3.Zero, sprite));
+        }
+        host.RunFrames(1);
+
+        // A few changes (kept order repaired in place), then many (a fresh sort), then a group taken away.
+        renderers[90].SortingOrder = -1;
+        renderers[3].SortingOrder = 1;
+        Assert.Equal(["S90", "S0", "S1", "S2", "S4"], Names(host, 5));
+        for (var i = 0; i < 100; i++)
+        {
+            renderers[i].SortingOrder = -i;
+        }
+        Assert.Equal(["S99", "S98", "S97"], Names(host, 3));
+        Assert.Equal("S0", Names(host, 100)[^1]);
+
+        var groupRoot = new GameObject("Group");
+        var group = groupRoot.AddComponent<SortingGroup>();
+        group.SortingOrder = 10;
+        renderers[99].Transform.SetParent(groupRoot.Transform);
+        Assert.Equal("S99", Names(host, 100)[^1]);
+        group.Enabled = false;
+        Assert.Equal("S99", Names(host, 1)[0]);
+        group.Enabled = true;
+        renderers[99].Transform.SetParent(null);
+        Assert.Equal("S99", Names(host, 1)[0]);
+        Assert.Empty(host.Errors);
+    }
+
+    private static string[] Names(Engine.Hosting.HeadlessHost host, int count)
+    {
+        var list = host.Runtime.Rendering.BuildDrawList(Camera.Main!);
+        return Enumerable.Range(0, count).Select(i => list[i].Name).ToArray();
+    }
+
+    [Fact]
     public void The_frame_draws_the_camera_background_then_sprites_in_order_then_the_gui()
     {
         using var host = RenderHosts.WithCamera(out var screen);

@@ -27,6 +27,7 @@ public sealed class PlaceholderScreen : Backdrop
     /// <summary>The music of the screen; it keeps playing across a switch to a screen with the same music.</summary>
     public string Music = string.Empty;
 
+    [NonSerialized] private readonly List<(PlaceholderButton Button, string Text)?> _numbered = new();
     [NonSerialized] private float _width = 1280f;
     [NonSerialized] private float _height = 720f;
 
@@ -93,11 +94,28 @@ public sealed class PlaceholderScreen : Backdrop
             var (x, y, w, h) = ButtonRect(i);
             gui.FillRect(x - 4, y - 4, w + 8, h + 8, ButtonEdge);
             gui.FillRect(x, y, w, h, ButtonColor);
-            var label = (i + 1) + "  " + Buttons[i].Label;
+            var label = NumberedLabel(i);
             var ls = h * 0.4f;
             var lw = gui.MeasureText(label, ls);
             gui.DrawText(label, x + (w - lw) / 2f, y + (h - ls) / 2f, ls, Ink);
         }
+    }
+
+    /// <summary>"1  Label": made once per button, not every frame.</summary>
+    private string NumberedLabel(int index)
+    {
+        while (_numbered.Count <= index)
+        {
+            _numbered.Add(null);
+        }
+        var button = Buttons[index];
+        var cached = _numbered[index];
+        if (cached is null || !ReferenceEquals(cached.Value.Button, button))
+        {
+            cached = (button, (index + 1) + "  " + button.Label);
+            _numbered[index] = cached;
+        }
+        return cached.Value.Text;
     }
 
     /// <summary>Button i's rectangle in screen pixels: a centred column below the title.</summary>

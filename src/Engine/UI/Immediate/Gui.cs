@@ -14,6 +14,8 @@ namespace Engine.UI.Immediate;
 public static class Gui
 {
     private static readonly List<RichSpan> Spans = new();
+    private const int MaxParsedMarkup = 256;
+    private static readonly Dictionary<string, RichSpan[]> ParsedMarkup = new(StringComparer.Ordinal);
     private static readonly List<Vector2> Offsets = new();
     private static int _frame = -1;
     private static int _nextId;
@@ -100,9 +102,7 @@ public static class Gui
         {
             Backend.FillRect(r.X + style.Padding + box * 0.2f, by + box * 0.2f, box * 0.6f, box * 0.6f, style.ActiveBackground);
         }
-        var label = style.Clone();
-        label.Alignment = TextAnchor.MiddleLeft;
-        DrawText(new UiRect(r.X + box + style.Padding, r.Y, r.Width - box - style.Padding, r.Height), text, label);
+        DrawText(new UiRect(r.X + box + style.Padding, r.Y, r.Width - box - style.Padding, r.Height), text, style, TextAnchor.MiddleLeft);
         return value;
     }
 
@@ -180,21 +180,23 @@ public static class Gui
         return false;
     }
 
-    private static void DrawText(UiRect r, string text, GuiStyle style)
+    private static void DrawText(UiRect r, string text, GuiStyle style) => DrawText(r, text, style, style.Alignment);
+
+    private static void DrawText(UiRect r, string text, GuiStyle style, TextAnchor alignment)
     {
         if (text.Length == 0)
         {
             return;
         }
         var backend = Backend;
-        RichText.Parse(text, style.RichText, Spans);
+        ParseCached(text, style.RichText);
         var width = 0f;
         foreach (var s in Spans)
         {
             width += backend.MeasureText(s.Text, style.FontSize);
         }
-        var column = (int)style.Alignment % 3;
-        var row = (int)style.Alignment / 3;
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
         var x = column switch
         {
             0 => r.X + style.Padding,
@@ -217,5 +219,30 @@ public static class Gui
             }
             x += backend.MeasureText(s.Text, style.FontSize);
         }
+    }
+
+    /// <summary>
+    /// The spans of a text in <see cref="Spans"/>. The same texts come back every frame, so texts with markup are
+    /// parsed once and kept (a bounded number of them); plain texts need no parsing.
+    /// </summary>
+    private static void ParseCached(string text, bool rich)
+    {
+        if (!rich || text.IndexOf('<') < 0)
+        {
+            RichText.Parse(text, false, Spans);
+            return;
+        }
+        if (!ParsedMarkup.TryGetValue(text, out var spans))
+        {
+            if (ParsedMarkup.Count >= MaxParsedMarkup)
+            {
+                ParsedMarkup.Clear();
+            }
+            RichText.Parse(text, true, Spans);
+            spans = Spans.ToArray();
+            ParsedMarkup[text] = spans;
+        }
+        Spans.Clear();
+        Spans.AddRange(spans);
     }
 }

@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Content;
+using Engine.Hosting;
+using Engine.Scenes;
+using ZUK.SceneManagement;
+
+namespace Game.Bench;
+
+/// <summary>One steady headless frame of whole scenes (goal: 0 B allocated per frame).</summary>
+[MemoryDiagnoser]
+public class SceneFrameBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [Params("MainMenu", "NewMap", "BossMap", "UiDemo")]
+    public string Scene { get; set; } = "MainMenu";
+
+    [GlobalSetup]
+    public void Setup() => _host = SteadyScene.Open(Scene);
+
+    [Benchmark]
+    public void OneFrame() => _host.RunFrames(1);
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}
+
+/// <summary>A headless game settled in one scene, past its transition and first seconds.</summary>
+internal static class SteadyScene
+{
+    public static HeadlessHost Open(string scene)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 1200);
+        if (scene != "MainMenu")
+        {
+            SceneLoaderBase.SwitchToScene(scene);
+            host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
+        }
+        host.RunFrames(300);
+        return host;
+    }
+}
