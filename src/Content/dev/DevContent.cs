@@ -18,6 +18,7 @@ public static class DevContent
         (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
         (AudioDemoScene.Name, AudioDemoScene.Build),
         (DownloadDemoScene.Name, DownloadDemoScene.Build),
+        (InputDemoScene.Name, InputDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
@@ -35,6 +36,7 @@ public static class DevContent
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        InputDemoScene.Register(runtime);
         foreach (var (name, build) in Scenes)
         {
             runtime.Scenes.Register(name, build);
