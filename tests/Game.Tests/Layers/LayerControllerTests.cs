@@ -55,8 +55,13 @@ public sealed class LayerControllerTests
         Assert.Equal([300], Orders(flying));
         Assert.Equal(0, controller.curDeltaCounter);
 
-        // Walking down past the others brings the top one to the front at the next periodic refresh.
+        // Walking down past the others brings the top one to the front at a periodic refresh.
+        // A stopped clock holds the periodic refresh until time runs again.
         top.Transform.Position = new Vector3(0, -1, 0);
+        Engine.Timing.Time.TimeScale = 0f;
+        host.RunSeconds(1f);
+        Assert.Equal([0], Orders(top));
+        Engine.Timing.Time.TimeScale = 1f;
         host.RunSeconds(0.6f);
         Assert.Equal([200], Orders(top));
         host.AssertNoErrors();
