@@ -20,6 +20,7 @@ public static class DevContent
         (DownloadDemoScene.Name, DownloadDemoScene.Build),
         (VoiceDemoScene.Name, VoiceDemoScene.Build),
         (BalanceDemoScene.Name, BalanceDemoScene.Build),
+        (InputDemoScene.Name, InputDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
@@ -37,6 +38,7 @@ public static class DevContent
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        InputDemoScene.Register(runtime);
         foreach (var (name, build) in Scenes)
         {
             runtime.Scenes.Register(name, build);
