@@ -3,18 +3,20 @@ using System.Globalization;
 namespace Desktop;
 
 /// <summary>Command-line switches: "--frames N" stops after N frames, "--screenshot FILE" saves the last frame as PNG,
-/// "--scene NAME" starts in the named scene instead of the first one, "--size WxH" sets the window size.</summary>
-internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height, string? Scene = null)
+/// "--scene NAME" starts in the named scene instead of the first one, "--size WxH" sets the window size,
+/// "--route BOSS LEVEL PERSONA" prints where a map pick leads and what it writes, and exits.</summary>
+internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height, string? Scene = null, string[]? Route = null)
 {
     public const int MinSide = 160;
     public const int MaxSide = 16384;
 
     public static readonly string Usage =
-        "Usage: TinyHeroes [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT]\n"
+        "Usage: TinyHeroes [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] | --route BOSS LEVEL PERSONA\n"
         + "  --scene NAME         start in the named scene\n"
         + "  --frames N           stop after N frames (N >= 1)\n"
         + "  --screenshot FILE    save the last frame as an image (stops after 90 frames unless --frames says otherwise)\n"
-        + $"  --size WxH           window size in pixels, each side {MinSide}..{MaxSide} (default 1280x720)";
+        + $"  --size WxH           window size in pixels, each side {MinSide}..{MaxSide} (default 1280x720)\n"
+        + "  --route BOSS LEVEL PERSONA   print the scene a map pick leads to and its game-state writes, then exit";
 
     /// <summary>Reads the switches; false with a one-line <paramref name="error"/> for anything it cannot take as given.</summary>
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
@@ -25,6 +27,16 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
         string? shot = null;
         string? scene = null;
         int width = 1280, height = 720;
+        if (args.Length > 0 && args[0] == "--route")
+        {
+            if (args.Length != 4)
+            {
+                error = "--route takes a map boss, a level and a persona, and nothing else.";
+                return false;
+            }
+            options = new DesktopOptions(null, null, width, height, Route: args[1..]);
+            return true;
+        }
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];

@@ -50,7 +50,26 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", stderr, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_route_check_prints_the_target_scene_and_the_writes_without_a_window()
+    {
+        var (code, stderr, stdout) = await RunWithOutput(["--route", "LavaBoss", "2", "KofuIron"]);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("target scene: NewPlaygroundMeteor (42)", stdout, StringComparison.Ordinal);
+        Assert.Contains("writes currentBoss = LavaMonster", stdout, StringComparison.Ordinal);
+
+        (code, stderr, _) = await RunWithOutput(["--route", "LavaBoss", "1", "FlyRobot"]);
+        Assert.Equal(2, code);
+        Assert.Contains("The map refuses this pick", stderr, StringComparison.Ordinal);
+    }
+
     private static async Task<(int Code, string Stderr)> Run(string[] args)
+    {
+        var (code, stderr, _) = await RunWithOutput(args);
+        return (code, stderr);
+    }
+
+    private static async Task<(int Code, string Stderr, string Stdout)> RunWithOutput(string[] args)
     {
         Assert.True(File.Exists(GameProcess.ProgramPath), $"The game is not built at {GameProcess.ProgramPath}.");
         var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
@@ -65,12 +84,12 @@ public sealed class CommandLineTests
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail("The game did not finish within 60 seconds.");
         }
-        return (p.ExitCode, await stderr);
+        return (p.ExitCode, await stderr, await stdout);
     }
 }

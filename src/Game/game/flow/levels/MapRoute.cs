@@ -43,7 +43,7 @@ public static class MapRoute
 
     /// <summary>
     /// Applies the pick to <paramref name="state"/> as the map does (the boss and level, then the persona) and
-    /// reports the target scene and each field that changed. A pick the map would refuse (a robot as the first
+    /// reports the target scene and each field the pick writes, with its new value. A pick the map would refuse (a robot as the first
     /// persona of a classic boss) throws as the map's routing does.
     /// </summary>
     public static RoutePlan Apply(C_Game_Controller state, MapLevelData levels, BossData pick, HeroKofuAndPebata persona)
@@ -51,42 +51,28 @@ public static class MapRoute
         ArgumentNullException.ThrowIfNull(state);
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(pick);
-        var before = Snapshot(state);
         var selection = new SelectionSaveService(state);
         selection.SaveSelectedBoss(pick);
         selection.SaveSelectedHero(persona);
+        var writes = new List<string>();
+        if (BossTypeIdentifier.IsBossNew(pick.Boss))
+        {
+            writes.Add("mainBossType = " + state.mainBossType);
+            writes.Add("targetBossLevels[" + state.mainBossType + "] = " + state.GetTargetBossLevel().ToString(CultureInfo.InvariantCulture));
+            writes.Add("mainBossLevelsCounter = " + state.mainBossLevelsCounter.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            writes.Add("currentBoss = " + state.currentBoss);
+        }
+        writes.Add("statePers = " + state.statePers);
+        writes.Add("currentHero = " + state.currentHero);
+        writes.Add("addedHeroesInFight = [" + string.Join(", ", state.addedHeroesInFight) + "]");
+        writes.Add("addedKofuandPebataFight = [" + string.Join(", ", state.addedKofuandPebataFight) + "]");
         var target = BossTypeIdentifier.IsBossNew(pick.Boss)
             ? Scenes.New_Fight_Boss
             : new OldBossSceneProvider(new HeroRoadSceneProvider(), levels.OldBossScenes).GetOldBossLoadScene(pick, persona);
-        var after = Snapshot(state);
-        var writes = new List<string>();
-        foreach (var (field, value) in after)
-        {
-            if (!before.TryGetValue(field, out var old) || old != value)
-            {
-                writes.Add(field + " = " + value);
-            }
-        }
         return new RoutePlan(target, writes);
-    }
-
-    private static SortedDictionary<string, string> Snapshot(C_Game_Controller s)
-    {
-        var fields = new SortedDictionary<string, string>(StringComparer.Ordinal)
-        {
-            ["mainBossType"] = s.mainBossType.ToString(),
-            ["mainBossLevelsCounter"] = s.mainBossLevelsCounter.ToString(CultureInfo.InvariantCulture),
-            ["currentBoss"] = s.currentBoss.ToString(),
-            ["statePers"] = s.statePers.ToString(),
-            ["currentHero"] = s.currentHero.ToString(),
-            ["addedHeroesInFight"] = "[" + string.Join(", ", s.addedHeroesInFight) + "]",
-            ["addedKofuandPebataFight"] = "[" + string.Join(", ", s.addedKofuandPebataFight) + "]",
-        };
-        foreach (var (boss, level) in s.targetBossLevels)
-        {
-            fields["targetBossLevels[" + boss + "]"] = level.ToString(CultureInfo.InvariantCulture);
-        }
-        return fields;
     }
 
     private static bool TryName<T>(string text, out T value) where T : struct, Enum
