@@ -21,6 +21,9 @@ public static class DevContent
         (VoiceDemoScene.Name, VoiceDemoScene.Build),
         (BalanceDemoScene.Name, BalanceDemoScene.Build),
         (InputDemoScene.Name, InputDemoScene.Build),
+        (ResultDemoScene.Name, ResultDemoScene.Build),
+        (ResultDemoScene.ThreeStarsName, ResultDemoScene.BuildThreeStars),
+        (ResultDemoScene.WinName, ResultDemoScene.BuildWin),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

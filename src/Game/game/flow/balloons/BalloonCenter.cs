@@ -19,6 +19,7 @@ public sealed class BalloonCenter : Component, ICollisionEnterHandler, ITriggerE
     public Rigidbody2D? _rigidbody;
     public Transform? Center;
 
+    [NonSerialized]
     private readonly Action<Gesture> _fingerDown;
 
     public BalloonCenter() => _fingerDown = PopBalloon;
@@ -32,12 +33,16 @@ public sealed class BalloonCenter : Component, ICollisionEnterHandler, ITriggerE
 
     protected override void OnDisable() => DeviceInput.Gestures.FingerDown -= _fingerDown;
 
-    /// <summary>Puts the body's centre of mass at <see cref="Center"/>, so the balloon rises string down.</summary>
+    /// <summary>
+    /// Puts the body's centre of mass at <see cref="Center"/>, so the balloon rises string down. The centre is
+    /// taken in the body's own space: a balloon first starts far from the world's origin, and the world point
+    /// would put its centre of mass metres away from it.
+    /// </summary>
     public void Init()
     {
         if (Center is not null && _rigidbody is not null)
         {
-            var p = Center.Position;
+            var p = _rigidbody.Transform.InverseTransformPoint(Center.Position);
             _rigidbody.CenterOfMass = new Vector2(p.X, p.Y);
         }
     }

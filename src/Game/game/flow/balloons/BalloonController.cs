@@ -41,7 +41,10 @@ public sealed class BalloonController : Component
     public ParticleSystem[] PoofParticles = [];
     public Text? poppedCountLabel;
 
+    [NonSerialized]
     private readonly Action<Transform, bool> _onPop;
+
+    [NonSerialized]
     private readonly Action _onWin;
 
     public BalloonController()

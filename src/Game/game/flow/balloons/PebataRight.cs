@@ -9,6 +9,7 @@ public sealed class PebataRight : Component
     public SkeletonAnimation? pebata;
     public SkeletonAnimation? pebataTwo;
 
+    [NonSerialized]
     private SkeletonAnimation? _target;
 
     protected override void OnCreate() => _target = triger ? pebataTwo ?? GameObject.GetComponent<SkeletonAnimation>() : pebata ?? GameObject.GetComponent<SkeletonAnimation>();

@@ -45,6 +45,7 @@ public sealed class ResultPanelController : Component
     public GameObject? nextButton;
     public int score;
 
+    [NonSerialized]
     private bool _shown;
 
     /// <summary>Raised at the start of every show with stars; level scenes record the finished level on it.</summary>

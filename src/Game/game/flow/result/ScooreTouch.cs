@@ -13,6 +13,7 @@ public sealed class ScooreTouch : Component
     /// <summary>Every layer but the one ray casts skip.</summary>
     public int LayerMask = PhysicsSettings.DefaultRaycastLayers;
 
+    [NonSerialized]
     private readonly Action<Gesture> _fingerDown;
 
     public ScooreTouch() => _fingerDown = OnFingerDown;

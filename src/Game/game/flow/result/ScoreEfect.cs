@@ -4,6 +4,7 @@ using Engine.Core;
 /// <summary>Punches the score display on every point and whenever the lane battle's hero side loses one.</summary>
 public sealed class ScoreEfect : Component
 {
+    [NonSerialized]
     private readonly Action _jump;
 
     public ScoreEfect() => _jump = JUMP;
@@ -26,6 +27,7 @@ public sealed class ScoreEfect : Component
 /// <summary>Punches the lane battle's boss score display whenever the boss side loses a point.</summary>
 public sealed class ScoreEfectEX : Component
 {
+    [NonSerialized]
     private readonly Action _jump;
 
     public ScoreEfectEX() => _jump = JUMP;

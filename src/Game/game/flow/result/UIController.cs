@@ -26,6 +26,7 @@ public sealed class UIController : Component
     public int Score;
     public Text? ScoreTxt;
 
+    [NonSerialized]
     private readonly Action _addScore;
 
     public UIController() => _addScore = AddScore;
