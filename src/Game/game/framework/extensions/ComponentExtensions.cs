@@ -17,7 +17,8 @@ public static class ComponentExtensions
 
     public static bool IsNotNull(this object? obj) => obj is not null;
 
-    public static void TryToStopCoroutine(this Component component, Routine? routine)
+    // Generic so that a component which is also a runner picks this overload instead of an ambiguity.
+    public static void TryToStopCoroutine<T>(this T component, Routine? routine) where T : Component
     {
         if (routine is not null)
         {

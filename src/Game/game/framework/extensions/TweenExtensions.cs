@@ -51,7 +51,7 @@ public static class TweenExtensions
 
     public static Tween DOMoveWithSpeed(this Rigidbody2D body, Vector3 position, float speed)
     {
-        var p = body.Position;
+        var p = body.PlanePosition();
         return body.TweenMove(new Vector2(position.X, position.Y), Vector3.Distance(new Vector3(p, 0f), position) / speed);
     }
 
@@ -59,13 +59,13 @@ public static class TweenExtensions
         => transform.TweenMoveX(x, MathF.Abs(x - transform.Position.X) / speed);
 
     public static Tween DOMoveXWithSpeed(this Rigidbody2D body, float x, float speed)
-        => body.TweenMoveX(x, MathF.Abs(x - body.Position.X) / speed);
+        => body.TweenMoveX(x, MathF.Abs(x - body.PlanePosition().X) / speed);
 
     public static Tween DOMoveYWithSpeed(this Engine.Core.Transform transform, float y, float speed)
         => transform.TweenMoveY(y, MathF.Abs(y - transform.Position.Y) / speed);
 
     public static Tween DOMoveYWithSpeed(this Rigidbody2D body, float y, float speed)
-        => body.TweenMoveY(y, MathF.Abs(y - body.Position.Y) / speed);
+        => body.TweenMoveY(y, MathF.Abs(y - body.PlanePosition().Y) / speed);
 
     /// <summary>Ends when the tween completes or is killed.</summary>
     public static IEnumerator WaitForCompleteCancellable(this Tween t)
@@ -91,11 +91,11 @@ public static class TweenExtensions
     /// </summary>
     public static Sequence DOJumpUpOnPosition(this Rigidbody2D target, Vector2 endValue, float duration, bool snapping)
     {
-        var start = target.Position;
+        var start = target.PlanePosition();
         var yTween = target.TweenMove(new Vector2(start.X, endValue.Y), duration, snapping).SetAxes(TweenAxis.Y).SetEase(Ease.OutQuad);
         yTween.OnUpdate(() =>
         {
-            var p = target.Position;
+            var p = target.PlanePosition();
             var d = -Tweens.Evaluate(Ease.OutQuad, yTween.ElapsedPercentage(true));
             target.MovePosition(new Vector2(p.X, p.Y + d));
         });
@@ -107,7 +107,7 @@ public static class TweenExtensions
     }
 
     public static Sequence DOJumpOnPositionWithSpeed(this Rigidbody2D target, Vector2 endValue, float speed, bool snapping)
-        => target.DOJumpUpOnPosition(endValue, Vector2.Distance(target.Position, endValue) / speed, snapping);
+        => target.DOJumpUpOnPosition(endValue, Vector2.Distance(target.PlanePosition(), endValue) / speed, snapping);
 
     /// <summary>Tweens red, green and blue; the image keeps whatever alpha it has at each step.</summary>
     public static Tween DoColorWithoutA(this Image image, Color color, float duration)
