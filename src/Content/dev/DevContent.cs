@@ -18,6 +18,7 @@ public static class DevContent
         (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
         (AudioDemoScene.Name, AudioDemoScene.Build),
         (DownloadDemoScene.Name, DownloadDemoScene.Build),
+        (TweenKitDemoScene.Name, TweenKitDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
