@@ -14,8 +14,9 @@ namespace Content.Dev;
 
 /// <summary>
 /// A developer scene for the game's own tween kit and the tween extensions: a hero walks to and fro, a star
-/// spins and pulses, a boss fades out and back, a crystal blinks, another crystal trails the hero, and a button
-/// bobs on a speed-based move. Everything loops, so a screenshot at any moment shows every actor.
+/// spins and pulses, a boss fades out and back, a crystal blinks, another crystal trails the hero, a button bobs
+/// on a speed-based move, and fireworks go off each time the hero arrives. Everything loops, so a screenshot at
+/// any moment shows every actor.
 /// </summary>
 public static class TweenKitDemoScene
 {
@@ -116,6 +117,7 @@ public sealed class TweenKitDemoDriver : Component
             hero.FlipX = false;
             yield return StaticParams.MoveToCorrectPlaceTowards(Hero, Right, 2.5f);
             AudioController.PlaySound(ArriveSound, StreamGroup.FX, 0.5f);
+            StaticParams.PushEffectFireworks();
             hero.FlipX = true;
             yield return StaticParams.MoveToCorrectPlaceTowards(Hero, Left, 2.5f);
         }

@@ -169,4 +169,41 @@ public sealed class StaticParamsTests
     [InlineData("Star", 0)]
     public void GetNumberFromName_reads_the_number_after_the_first_bracket(string name, int expected)
         => Assert.Equal(expected, StaticParams.GetNumberFromName(name));
+
+    [Fact]
+    public void PushEffectFireworks_makes_one_copy_where_the_camera_looks_and_nothing_without_its_template()
+    {
+        using var host = Start();
+        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(3, 2, -10);
+        cameraObject.AddComponent<Camera>();
+        host.RunFrames(1);
+
+        StaticParams.PushEffectFireworks();
+        Assert.Null(GameObject.Find("Fireworks(Clone)"));
+
+        host.Runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, static () => new GameObject("Fireworks"));
+        StaticParams.PushEffectFireworks();
+        var copy = GameObject.Find("Fireworks(Clone)")!;
+        Assert.True(Vector3.Distance(new Vector3(3, 2, 0), copy.Transform.Position) < 1e-3f);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void CkeckIsThisAnimPlaying_matches_the_short_name_or_the_full_path_of_the_current_state()
+    {
+        using var host = Start();
+        var animator = new GameObject("Animated").AddComponent<Engine.Animation.Animators.Animator>();
+        animator.Controller = new Engine.Animation.Animators.AnimatorController("Test")
+            .State("Idle", null)
+            .State("Jump", null);
+        host.RunFrames(1);
+
+        Assert.True(StaticParams.CkeckIsThisAnimPlaying(animator, "Idle"));
+        Assert.True(StaticParams.CkeckIsThisAnimPlaying(animator, "Base Layer.Idle"));
+        animator.Play("Jump");
+        host.RunFrames(1);
+        Assert.False(StaticParams.CkeckIsThisAnimPlaying(animator, "Idle"));
+        Assert.True(StaticParams.CkeckIsThisAnimPlaying(animator, "Jump"));
+    }
 }

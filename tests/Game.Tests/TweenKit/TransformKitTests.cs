@@ -201,4 +201,33 @@ public sealed class TransformKitTests
             step();
         }
     }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public Transform Target = null!;
+        public bool Started;
+
+        protected override void OnUpdate()
+        {
+            if (!Started)
+            {
+                Started = true;
+                Transform.MoveTowardsTo(Target, 1f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_move_started_during_a_frame_takes_its_second_step_at_the_end_of_that_frame()
+    {
+        using var host = Start();
+        var mover = At("Mover", 0, 0);
+        var starter = mover.GameObject.AddComponent<StartsInUpdate>();
+        starter.Target = At("Target", 1, 0);
+
+        host.RunFrames(1);
+
+        Assert.True(starter.Started);
+        Assert.Equal(0.1f, mover.Position.X, 4);   // two steps of 0.05 s at 1 unit per second
+    }
 }

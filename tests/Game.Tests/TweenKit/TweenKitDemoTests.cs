@@ -1,5 +1,6 @@
 using Content;
 using Content.Dev;
+using Content.Effects;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -25,6 +26,7 @@ public sealed class TweenKitDemoTests
         var right = GameObject.Find("RightPoint")!.Transform;
         var left = GameObject.Find("LeftPoint")!.Transform;
         var backLeft = false;
+        var mostBursts = 0;
 
         float heroMaxX = float.MinValue, starMaxScale = 0f, bossMinAlpha = 1f, spotsMaxAlpha = 0f, buttonMinY = float.MaxValue, buttonMaxY = float.MinValue;
         var blinkAlphas = new HashSet<float>();
@@ -33,6 +35,7 @@ public sealed class TweenKitDemoTests
         {
             host.RunFrames(1);
             heroMaxX = Math.Max(heroMaxX, hero.Position.X);
+            mostBursts = Math.Max(mostBursts, GameObject.FindObjectsOfType<FireworksBurst>().Count);
             backLeft |= heroMaxX == right.Position.X && hero.Position.X == left.Position.X;
             starMaxScale = Math.Max(starMaxScale, star.LocalScale.X);
             starAngles.Add((int)star.EulerAngles.Z / 30);
@@ -54,6 +57,7 @@ public sealed class TweenKitDemoTests
         Assert.Equal(0.6f, spotsMaxAlpha, 4);                     // its colour limit caps the fade back in
         Assert.Equal(new HashSet<float> { 1f, 0.35f }, blinkAlphas);
         Assert.True(buttonMaxY - buttonMinY > 1f);
+        Assert.Equal(1, mostBursts);   // a burst on arrival, cleared away before the next
         Assert.Empty(host.Errors);
         Assert.Empty(host.Warnings);
     }

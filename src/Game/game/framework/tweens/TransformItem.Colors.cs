@@ -64,6 +64,11 @@ public partial class TransformItem
             Log.Info(NoColorsMessage);
             yield break;
         }
+        var limits = new ColorLimit?[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            limits[i] = sprites[i].GetComponent<ColorLimit>();
+        }
         Color sample;
         do
         {
@@ -73,14 +78,14 @@ public partial class TransformItem
             }
             sample = sprites[0].Color;
             var f = MathUtil.Clamp01(Time.DeltaTime * _speed);
-            foreach (var s in sprites)
+            for (var i = 0; i < sprites.Count; i++)
             {
-                var limit = s.GetComponent<ColorLimit>();
+                var limit = limits[i];
                 if (limit is not null && ColorLimit.IsNoColor(limit.staticColor))
                 {
                     continue;
                 }
-                s.Color = Approach(s.Color, limit?.staticColor ?? _col, f);
+                sprites[i].Color = Approach(sprites[i].Color, limit?.staticColor ?? _col, f);
             }
             yield return WaitEndOfFrame.Instance;
         }
