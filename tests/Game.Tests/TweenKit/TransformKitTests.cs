@@ -50,6 +50,27 @@ public sealed class TransformKitTests
     }
 
     [Fact]
+    public void MoveTowardsTo_arrives_for_a_child_of_a_turned_and_scaled_parent()
+    {
+        using var host = Start();
+        var parent = At("Parent", 0.37f, -1.13f);
+        parent.LocalScale = new Vector3(1.3f, 0.7f, 1);
+        parent.Rotation = MathUtil.FromAngle(33f);
+        var mover = At("Mover", 0, 0);
+        mover.SetParent(parent);
+        var target = At("Target", 2.71f, 1.93f);
+
+        mover.MoveTowardsTo(target, 2f);
+        var item = mover.GameObject.GetComponent<TransformItem>()!;
+        host.RunFrames(25);
+        Assert.True(item.isInMoveNow);   // about 3.3 units at 2 per second: 34 steps
+        host.RunFrames(15);
+
+        Assert.False(item.isInMoveNow);
+        Assert.True(Vector2.Distance(new Vector2(mover.Position.X, mover.Position.Y), new Vector2(2.71f, 1.93f)) < 1e-4f);
+    }
+
+    [Fact]
     public void A_scale_ends_after_one_step_when_only_y_differs()
     {
         using var host = Start();

@@ -98,7 +98,7 @@ public partial class TransformItem : Component
             _from.Position = new Vector3(next, 0f);
             yield return WaitEndOfFrame.Instance;
         }
-        while (Gone(_from) || Gone(_to) || PlaneDistance(_from, _to) != 0f);
+        while (Gone(_from) || Gone(_to) || !Arrived(_from, _to));
         isInMoveNow = false;
     }
 
@@ -175,6 +175,17 @@ public partial class TransformItem : Component
 
     internal static float MoveTowards(float current, float target, float maxDelta)
         => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>
+    /// Exact arrival, give or take the rounding of writing a world position through a parent's matrices: a
+    /// child that was set exactly on the target reads back a few float steps off it, and would never arrive.
+    /// </summary>
+    private static bool Arrived(Transform from, Transform to)
+    {
+        var target = to.Position;
+        var reach = MathF.Max(1f, MathF.Abs(target.X) + MathF.Abs(target.Y));
+        return PlaneDistance(from, to) <= (from.Parent is null ? 0f : 1e-5f * reach);
+    }
 
     private static float PlaneDistance(Transform a, Transform b)
     {
