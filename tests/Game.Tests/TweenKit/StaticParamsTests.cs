@@ -143,6 +143,20 @@ public sealed class StaticParamsTests
         Assert.Equal("Interface", hidden.SortingLayerName);
     }
 
+    [Fact]
+    public void The_static_settings_start_over_with_each_host()
+    {
+        using (Start())
+        {
+            StaticParams.currentGameDifficulty = GameDifficulty.hard;
+            StaticParams.isMusic = false;
+        }
+        using var host = Start();
+        Assert.Equal(GameDifficulty.easy, StaticParams.currentGameDifficulty);
+        Assert.True(StaticParams.isMusic);
+        Assert.True(StaticParams.isSound);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -23,6 +23,13 @@ public partial class StaticParams : Component
     public static bool isSound = true;
     public static bool isMusic = true;
 
+    static StaticParams() => StaticState.RegisterReset("Corvallex." + nameof(StaticParams), static () =>
+    {
+        currentGameDifficulty = GameDifficulty.easy;
+        isSound = true;
+        isMusic = true;
+    });
+
     public static IEnumerator MoveToCorrectPlace(Transform _from, Transform _to, float _speed)
     {
         var item = TransformExtensions.ItemOf(_from.GameObject);
