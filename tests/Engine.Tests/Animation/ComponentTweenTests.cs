@@ -138,4 +138,25 @@ public sealed class ComponentTweenTests
                 throw new ArgumentOutOfRangeException(nameof(target), target, null);
         }
     }
+
+    [Fact]
+    public void A_tween_inside_a_sequence_reports_its_own_elapsed_share()
+    {
+        using var host = AnimationHosts.Create();
+        host.RunFrames(1);
+        var t = new GameObject("Thing").Transform;
+        var first = t.TweenMoveX(1f, 1f);
+        var joined = t.TweenMoveY(1f, 0.5f);
+        var seq = Tweens.Sequence().Append(first).Join(joined).SetEase(Ease.Linear);
+        var shares = new List<float>();
+        joined.OnUpdate(() => shares.Add(joined.ElapsedPercentage(true)));
+
+        host.RunFrames(2);   // 0.25 s
+        Assert.Equal(0.25f, first.ElapsedPercentage(true), 4);
+        Assert.Equal(0.5f, joined.ElapsedPercentage(true), 4);
+        host.RunFrames(6);
+
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, shares);
+        Assert.False(seq.IsActive);
+    }
 }

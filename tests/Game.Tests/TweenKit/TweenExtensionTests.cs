@@ -137,19 +137,28 @@ public sealed class TweenExtensionTests
     }
 
     [Fact]
-    public void The_jump_moves_x_linearly_to_the_end_and_dies_with_its_body()
+    public void The_jump_reaches_the_end_x_asks_physics_for_the_eased_drop_and_dies_with_its_body()
     {
         using var host = Start();
-        var body = new GameObject("Hopper").AddComponent<Rigidbody2D>();
+        var go = new GameObject("Hopper");
+        go.AddComponent<CircleCollider2D>();
+        var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
+        host.RunFrames(1);
 
         var hop = body.DOJumpUpOnPosition(new Vector2(4, 2), 0.5f, false);
-        host.RunFrames(12);
+        host.RunFrames(2);
+        var written = body.PlanePosition().Y;       // what the y tween wrote this frame
+        host.RunFrames(1);
+        Assert.True(body.Position.Y < written);     // the physics step carried out the requested drop below it
+        host.RunFrames(10);
+
         Assert.False(hop.IsActive);
         Assert.Equal(4f, body.Position.X, 3);
+        Assert.Equal(1f, body.Position.Y, 3);       // the last request: the end y plus the full drop of -1
 
         var second = body.DOJumpOnPositionWithSpeed(new Vector2(0, 0), 1f, false);
-        Assert.True(second.Duration > 1f);
+        Assert.True(second.Duration > 4f);
         host.RunFrames(2);
         Tweens.KillByTarget(body);
         Assert.False(second.IsActive);

@@ -89,7 +89,7 @@ public static class TweenExtensions
     /// A hop to <paramref name="endValue"/>: x runs linearly while y eases out, and each y step asks the physics
     /// step for a further drop that falls from 0 to -1 along the same ease, so the body lands with a dip.
     /// </summary>
-    public static Sequence DOJumpUpOnPosition(this Rigidbody2D target, Vector2 endValue, float duration, bool snapping)
+    public static Tween DOJumpUpOnPosition(this Rigidbody2D target, Vector2 endValue, float duration, bool snapping)
     {
         var start = target.PlanePosition();
         var yTween = target.TweenMove(new Vector2(start.X, endValue.Y), duration, snapping).SetAxes(TweenAxis.Y).SetEase(Ease.OutQuad);
@@ -106,7 +106,7 @@ public static class TweenExtensions
             .SetEase(Eases.Default);
     }
 
-    public static Sequence DOJumpOnPositionWithSpeed(this Rigidbody2D target, Vector2 endValue, float speed, bool snapping)
+    public static Tween DOJumpOnPositionWithSpeed(this Rigidbody2D target, Vector2 endValue, float speed, bool snapping)
         => target.DOJumpUpOnPosition(endValue, Vector2.Distance(target.PlanePosition(), endValue) / speed, snapping);
 
     /// <summary>Tweens red, green and blue; the image keeps whatever alpha it has at each step.</summary>
