@@ -8,7 +8,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Scripts.Audio;
 using Game.Scripts.Extensions;
-using ZUK.Audio;
 
 namespace Content.Dev;
 
