@@ -2,6 +2,7 @@ using Content.Art;
 using Content.CardBattle;
 using Content.Common;
 using Content.Dev;
+using Content.Effects;
 using Content.Flow;
 using Content.Kit;
 using Content.Sounds;
@@ -29,6 +30,7 @@ public static class ContentModule
         KitContent.Register,
         FlowContent.Register,
         CardBattleContent.Register,
+        EffectsContent.Register,
         DevContent.Register,
     ];
 

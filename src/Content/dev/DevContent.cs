@@ -24,6 +24,7 @@ public static class DevContent
         (ResultDemoScene.Name, ResultDemoScene.Build),
         (ResultDemoScene.ThreeStarsName, ResultDemoScene.BuildThreeStars),
         (ResultDemoScene.WinName, ResultDemoScene.BuildWin),
+        (TweenKitDemoScene.Name, TweenKitDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -51,7 +51,7 @@ internal sealed partial class TweenCore
     public Action? CompleteCallback;
     public Action? KillCallback;
 
-    /// <summary>Time since creation including the delay (top-level tweens only; children follow their parent).</summary>
+    /// <summary>Time since creation including the delay (for a sequence's child: the time its sequence last sent it to).</summary>
     public double Elapsed;
 
     /// <summary>Runs folded away from <see cref="Elapsed"/> of an endless tween, so its clock keeps precision.</summary>
@@ -75,6 +75,11 @@ internal sealed partial class TweenCore
     /// <summary>Moves to <paramref name="time"/> seconds after creation (delay included), firing callbacks on the way.</summary>
     public void Goto(double time)
     {
+        if (Parent is not null)
+        {
+            // A child's clock is its parent's: keep the time it was sent to, so its elapsed share reads right.
+            Elapsed = time;
+        }
         if (!Started)
         {
             if (time < Delay)

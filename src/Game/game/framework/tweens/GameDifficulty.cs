@@ -1,0 +1,7 @@
+namespace Corvallex;
+
+public enum GameDifficulty
+{
+    easy = 0,
+    hard = 1,
+}
