@@ -1,8 +1,13 @@
+using Engine.Core;
 using Engine.Scenes;
+using Game.Scripts.Infrastructure.Root;
 
 namespace Content.Flow;
 
-/// <summary>The first scene of the build: for now a title card while the rest of the game is put together.</summary>
+/// <summary>
+/// The first scene of the build: the title card, the game runner that makes the persistent service container,
+/// and the game state, which keeps itself across every later scene.
+/// </summary>
 public static class InitScene
 {
     public const string Name = "InitScene";
@@ -10,7 +15,8 @@ public static class InitScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var card = new Engine.Core.GameObject("TitleCard");
-        card.AddComponent<TitleCard>();
+        new GameObject("TitleCard").AddComponent<TitleCard>();
+        new GameObject("GameRunner").AddComponent<GameRunner>();
+        new GameObject("GameController").AddComponent<C_Game_Controller>();
     }
 }

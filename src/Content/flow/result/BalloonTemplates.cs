@@ -32,7 +32,11 @@ public static class BalloonTemplates
     private static GameObject BuildBalloon(string sprite)
     {
         var balloon = new GameObject(sprite);
-        var picture = balloon.AddComponent<SpriteRenderer>();
+        // The celebration doubles a balloon's scale as it lets it rise; the picture is drawn at half size for that.
+        var look = new GameObject("Picture");
+        look.Transform.SetParent(balloon.Transform, false);
+        look.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var picture = look.AddComponent<SpriteRenderer>();
         picture.Sprite = Sprites.Get(sprite);
         picture.SortingLayerName = "Interface";
         picture.SortingOrder = 20;
@@ -42,11 +46,11 @@ public static class BalloonTemplates
         body.Mass = 0.05f;
         body.AngularDrag = 2f;
         var collider = balloon.AddComponent<CircleCollider2D>();
-        collider.Radius = 0.42f;
-        collider.Offset = new Vector2(0f, 0.35f);
+        collider.Radius = 0.24f;
+        collider.Offset = new Vector2(0f, 0.18f);
         var center = new GameObject("Center");
         center.Transform.SetParent(balloon.Transform, false);
-        center.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        center.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         var reporter = balloon.AddComponent<BalloonCenter>();
         reporter._rigidbody = body;
         reporter.Center = center.Transform;

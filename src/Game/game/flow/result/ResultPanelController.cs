@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Scripts.Audio;
 using ZUK;
 using ZUK.Audio;
@@ -235,13 +236,17 @@ public sealed class ResultPanelController : Component
         }
     }
 
+    /// <summary>An interface panel sits where its anchored position says, so that is what moves; a world panel moves its local position.</summary>
     private Tween MovePanel(Vector3 to)
     {
         if (resultPanel is null)
         {
             return default;
         }
-        return resultPanel.Transform.TweenLocalMove(to, 0.8f, snapping: true).SetEase(Ease.OutElastic);
+        var move = resultPanel.GetComponent<RectTransform>() is { } rect
+            ? rect.TweenAnchorPos(new Vector2(to.X, to.Y), 0.8f, snapping: true)
+            : resultPanel.Transform.TweenLocalMove(to, 0.8f, snapping: true);
+        return move.SetEase(Ease.OutElastic);
     }
 
     /// <summary>In unscaled time, so the Next button draws the eye while the game is paused too.</summary>
