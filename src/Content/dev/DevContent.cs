@@ -18,6 +18,9 @@ public static class DevContent
         (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
         (AudioDemoScene.Name, AudioDemoScene.Build),
         (DownloadDemoScene.Name, DownloadDemoScene.Build),
+        (NetworkWaitDemoScene.Name, NetworkWaitDemoScene.Build),
+        (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
+        (SettingsDemoScene.Name, SettingsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
