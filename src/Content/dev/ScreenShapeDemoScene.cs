@@ -33,6 +33,7 @@ public static class ScreenShapeDemoScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.Sky;
         cameraObject.AddComponent<ZUK.Linker.SmartAspectRatio>();
+        cameraObject.AddComponent<RefitOnResize>();
 
         var field = new GameObject("Playfield");
         var ground = field.AddComponent<SpriteRenderer>();
@@ -94,6 +95,35 @@ public static class ScreenShapeDemoScene
             (_w, _h) = (w, h);
             var ratio = h > 0 ? (float)w / h : 0f;
             GetComponent<Text>()!.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{w} x {h}  ({ratio:0.00} : 1)");
+        }
+    }
+
+    /// <summary>
+    /// A desktop window can change shape while the scene runs, which a phone screen does not: when it does, the
+    /// camera goes back to its laid-out size, is fitted again, and the corner markers are placed again.
+    /// </summary>
+    private sealed class RefitOnResize : Component
+    {
+        private const float LaidOutSize = 5f;
+        private int _w;
+        private int _h;
+
+        protected override void OnStart() => (_w, _h) = (Engine.Device.Screen.Width, Engine.Device.Screen.Height);
+
+        protected override void OnUpdate()
+        {
+            int w = Engine.Device.Screen.Width, h = Engine.Device.Screen.Height;
+            if ((w == _w && h == _h) || w < 1 || h < 1)
+            {
+                return;
+            }
+            (_w, _h) = (w, h);
+            GetComponent<Engine.Rendering.Camera>()!.OrthographicSize = LaidOutSize;
+            GameObject.AddComponent<ZUK.Linker.SmartAspectRatio>();
+            foreach (var marker in GameObject.FindObjectsOfType<Alignment>())
+            {
+                marker.SetAlignment();
+            }
         }
     }
 

@@ -14,12 +14,12 @@ namespace Game.Tests.Kit;
 
 public sealed class KitDevScenesTests
 {
-    private static HeadlessHost Start(string scene)
+    private static HeadlessHost Start(string scene, Engine.Rendering.NullRenderBackend? screen = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
             Configure = ContentModule.Configure,
-            RenderBackend = new Engine.Rendering.NullRenderBackend(1280, 720),
+            RenderBackend = screen ?? new Engine.Rendering.NullRenderBackend(1280, 720),
         });
         ZUKSettings.settings.first_scene_name = scene;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel());
@@ -58,6 +58,25 @@ public sealed class KitDevScenesTests
         Assert.Equal(QualitySettings.Names[start - 1], Named<Text>("LevelName").Value);
         Assert.False(Named<OpenPolicyURL>("PrivacyPolicy").GameObject.ActiveSelf);
         Assert.False(Named<OpenPolicyURL>("TermsOfUse").GameObject.ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_window_changing_shape_refits_the_camera_and_keeps_the_markers_in_the_corners()
+    {
+        var screen = new Engine.Rendering.NullRenderBackend(960, 720);
+        using var host = Start(ScreenShapeDemoScene.Name, screen);
+        Assert.Equal(5.7143f, GetScreen.FindCamera()!.OrthographicSize, 3);
+
+        screen.ScreenWidth = 1680;
+        host.RunFrames(2);
+        Assert.Equal(4.3243f, GetScreen.FindCamera()!.OrthographicSize, 3);
+        var corner = Named<Engine.Rendering.SpriteRenderer>("CornerTopRight").Transform.Position;
+        Assert.Equal(GetScreen.right - 0.6f, corner.X, 3);
+        Assert.Equal(GetScreen.top - 0.6f, corner.Y, 3);
+        var safe = Named<RectTransform>("SafeArea");
+        Assert.Equal(System.Numerics.Vector2.Zero, safe.AnchorMin);
+        Assert.Equal(System.Numerics.Vector2.One, safe.AnchorMax);
         host.AssertNoErrors();
     }
 }

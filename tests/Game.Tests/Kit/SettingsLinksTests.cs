@@ -56,7 +56,7 @@ public sealed class SettingsLinksTests
     }
 
     [Fact]
-    public void Stepping_down_at_the_lowest_level_changes_nothing()
+    public void Stepping_down_at_the_lowest_level_changes_nothing_and_a_single_level_shows_a_full_bar()
     {
         using var host = KitHosts.WithEmptyScene();
         Prefs.SetInt(QualitySettingsMenu.settingLevelPref, 0);
@@ -66,6 +66,11 @@ public sealed class SettingsLinksTests
         Assert.Equal(0, menu.targetLevel);
         Assert.Equal(0f, bar.AnchorMax.X);
         Assert.Equal(0, Prefs.GetInt(QualitySettingsMenu.settingLevelPref));
+
+        // A platform with a single level has nothing to divide by: the bar shows full rather than no bar at all.
+        menu.levelCount = 0;
+        menu.SetLevel(0);
+        Assert.Equal(1f, bar.AnchorMax.X);
     }
 
     [Theory]

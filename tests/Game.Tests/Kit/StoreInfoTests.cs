@@ -236,4 +236,18 @@ public sealed class StoreInfoTests
         Assert.False(CheckVersionModule.IsAvailableUpdateApp());
         host.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(true, "123", "123")]
+    [InlineData(false, "123", "")]
+    [InlineData(true, "", "")]
+    public void On_ios_the_alias_is_the_cached_store_id_of_this_application(bool ours, string trackId, string alias)
+    {
+        using var host = Host();
+        var bundle = ours ? Game.GameIdentity.ApplicationIdentifier : "other.app";
+        GameFiles.Cache.WriteText(ApplicationInfo.CacheFileName, "{ \"bundleId\": \"" + bundle + "\", \"trackId\": \"" + trackId + "\" }");
+
+        Assert.Equal(alias, ConstSettings.GetApplicationAlias(RuntimePlatform.IPhonePlayer));
+        Assert.Equal(Game.GameIdentity.ApplicationIdentifier, ConstSettings.GetApplicationAlias(RuntimePlatform.Android));
+    }
 }
