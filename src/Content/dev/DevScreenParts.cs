@@ -60,7 +60,7 @@ internal static class DevScreenParts
         rect.GameObject.AddComponent<Engine.UI.Button>();
         var caption_ = Label(rect, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, fontSize, Palette.White);
         caption_.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
-        var handler = rect.GameObject.AddComponent<T>();
-        return handler;
+        rect.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
+        return rect.GameObject.AddComponent<T>();
     }
 }
