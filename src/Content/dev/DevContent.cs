@@ -25,6 +25,9 @@ public static class DevContent
         (ResultDemoScene.ThreeStarsName, ResultDemoScene.BuildThreeStars),
         (ResultDemoScene.WinName, ResultDemoScene.BuildWin),
         (TweenKitDemoScene.Name, TweenKitDemoScene.Build),
+        (NetworkWaitDemoScene.Name, NetworkWaitDemoScene.Build),
+        (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
+        (SettingsDemoScene.Name, SettingsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -108,11 +108,15 @@ public static class NativeBridge
     public static T? CallStatic<T>(string className, string method, params object?[] args)
         => CallStatic(className, method, args) is T value ? value : default;
 
-    /// <summary>Runs a listener callback on a worker thread, as a phone's plug-in would; a failure is logged.</summary>
+    /// <summary>
+    /// Runs a listener callback on a thread of its own, as a phone's plug-in would, and waits (a few seconds at
+    /// most) until it has answered: the callback still meets the thread hand-off, while the frame in which its
+    /// answer is seen never depends on how busy the machine is. A failure is logged.
+    /// </summary>
     internal static void CallBack(NativeProxy listener, string method, params object?[] args)
     {
         var logger = Log.Current;
-        ThreadPool.QueueUserWorkItem(_ =>
+        var worker = new Thread(() =>
         {
             try
             {
@@ -123,8 +127,19 @@ public static class NativeBridge
                 var inner = e is TargetInvocationException { InnerException: { } i } ? i : e;
                 logger.Write(LogLevel.Exception, $"Native callback {listener.InterfaceName}.{method} failed: {inner.GetType().Name}: {inner.Message}", inner.StackTrace);
             }
-        });
+        })
+        {
+            IsBackground = true,
+            Name = "Native callback " + method,
+        };
+        worker.Start();
+        if (!worker.Join(CallBackWait))
+        {
+            logger.Write(LogLevel.Warning, $"Native callback {listener.InterfaceName}.{method} is still running; it answers late.");
+        }
     }
+
+    private static readonly TimeSpan CallBackWait = TimeSpan.FromSeconds(5);
 
     private static void RegisterStandIns()
     {

@@ -9,5 +9,9 @@ public static class EngagementModule
         StartupHook.AfterInitScene(typeof(AdsManager), nameof(AdsManager.AwakeManager), true, AdsManager.AwakeManager),
     ];
 
-    public static void Register(EngineRuntime runtime) => StartupHookTable.Add(runtime, Hooks);
+    public static void Register(EngineRuntime runtime)
+    {
+        StartupHookTable.Add(runtime, Hooks);
+        ZUK.Services.RemoteConfig.RegisterService(ZUK.Services.RemoteConfig.ServiceClassName, static () => new ConfigService());
+    }
 }

@@ -41,10 +41,19 @@ public static class ConstSettings
 
     /// <summary>
     /// The application identifier. On iOS the alias is the numeric store id from the cached store information,
-    /// which this build does not keep, so it is empty there.
+    /// when that information is this application's and has an id; otherwise empty there.
     /// </summary>
     public static string GetApplicationAlias(RuntimePlatform platform)
-        => platform == RuntimePlatform.IPhonePlayer ? string.Empty : Game.GameIdentity.ApplicationIdentifier;
+    {
+        if (platform != RuntimePlatform.IPhonePlayer)
+        {
+            return Game.GameIdentity.ApplicationIdentifier;
+        }
+        var info = AppStore.ApplicationInfo.GetCurrent();
+        return info is not null && info.bundleId == Game.GameIdentity.ApplicationIdentifier && !string.IsNullOrEmpty(info.trackId)
+            ? info.trackId
+            : string.Empty;
+    }
 
     public static string GetApplicationAlias() => GetApplicationAlias(PlatformProfile.Platform);
 

@@ -17,6 +17,18 @@ public class ZUKSettingsData
     public string android_terms_url = string.Empty;
     public string ios_terms_url = string.Empty;
 
+    /// <summary>The maker's web site, the default of web links; empty opens nothing.</summary>
+    public string maker_site_url = string.Empty;
+
+    /// <summary>Root of the Android store's web pages ("https://host"); empty: store pages are never fetched.</summary>
+    public string android_store_root = string.Empty;
+
+    /// <summary>Root of the iOS store's lookup service; empty: lookups are never fetched.</summary>
+    public string ios_lookup_root = string.Empty;
+
+    /// <summary>Root of the iOS store's web pages (developer and application pages); empty: never fetched.</summary>
+    public string ios_store_root = string.Empty;
+
     /// <summary>Sound played on button clicks.</summary>
     public string click_btn_sound = "Button - Click";
 
@@ -137,6 +149,10 @@ public class ZUKSettingsData
         ios_policy_url ??= string.Empty;
         android_terms_url ??= string.Empty;
         ios_terms_url ??= string.Empty;
+        maker_site_url ??= string.Empty;
+        android_store_root ??= string.Empty;
+        ios_lookup_root ??= string.Empty;
+        ios_store_root ??= string.Empty;
         var defaults = new ZUKSettingsData();
         click_btn_sound ??= defaults.click_btn_sound;
         audio_groups = WithEveryGroup(audio_groups, defaults.audio_groups);

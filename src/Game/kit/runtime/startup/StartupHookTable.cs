@@ -16,6 +16,7 @@ public static class StartupHookTable
     [
         StartupHook.BeforeFirstScene(typeof(SplashMovie), nameof(SplashMovie.Play), false, SplashMovie.Play),
         StartupHook.BeforeFirstScene(typeof(AnalyticsEngineSink), nameof(AnalyticsEngineSink.Subscrbe), true, AnalyticsEngineSink.Subscrbe),
+        StartupHook.BeforeFirstScene(typeof(Services.InAppUpdate), nameof(Services.InAppUpdate.Init), false, Services.InAppUpdate.Init),
         StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
         StartupHook.AfterInitScene(typeof(SceneManagement.SceneLoaderBase), "StaticAwake", true, SceneManagement.SceneLoaderBase.StaticAwake),
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Content.Art;
+using Engine.Core;
+using Engine.Net;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.UI;
+using ZUK;
+
+namespace Content.Dev;
+
+/// <summary>
+/// A developer scene ("--scene NetworkWaitDemo"): a download that starts with the network gone waits under the
+/// kit's waiting panel; a few seconds later the network comes back, the panel goes and the download fills its bar.
+/// </summary>
+public static class NetworkWaitDemoScene
+{
+    public const string Name = "NetworkWaitDemo";
+
+    /// <summary>Real seconds without a network before it comes back.</summary>
+    public const float OfflineSeconds = 3f;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var root = DevScreenParts.Canvas("DownloadCanvas");
+        var back = DevScreenParts.Node(root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        back.GameObject.AddComponent<Image>().Color = Palette.Sky;
+
+        var card = DevScreenParts.Node(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
+        DevScreenParts.Painted(card, "panel_light");
+        var status = DevScreenParts.Label(card, "Status", "Download", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(700, 80), 44);
+        var track = DevScreenParts.Node(card, "Track", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 56));
+        DevScreenParts.Painted(track, "panel", Palette.Silver);
+        var fill = DevScreenParts.Node(track, "Fill", new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero);
+        fill.Set(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        DevScreenParts.Painted(fill, "white", Palette.Yellow);
+
+        var driver = new GameObject("Download").AddComponent<Download>();
+        driver.Status = status;
+        driver.Fill = fill;
+    }
+
+    /// <summary>Takes the network away, waits for it like a real download, then fills the bar.</summary>
+    private sealed class Download : Component
+    {
+        public Text? Status;
+        public RectTransform? Fill;
+
+        protected override void OnStart()
+        {
+            Network.Reachability = NetworkReachability.NotReachable;
+            StartRoutine(ComeBack());
+            StartRoutine(Run());
+        }
+
+        private static IEnumerator ComeBack()
+        {
+            yield return new WaitRealSeconds(OfflineSeconds);
+            Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+
+        private IEnumerator Run()
+        {
+            SetStatus("Download: " + NetworkReachabilityHandler.LangTextWaitNetworcConnection());
+            yield return NetworkReachabilityHandler.WaitAllowLoading();
+            SetStatus("Downloading...");
+            for (var t = 0f; t < 1f; t += Engine.Timing.Time.UnscaledDeltaTime)
+            {
+                SetFill(t);
+                yield return null;
+            }
+            SetFill(1f);
+            SetStatus("Done!");
+        }
+
+        private void SetStatus(string text)
+        {
+            if (Status is not null)
+            {
+                Status.Value = text;
+            }
+        }
+
+        private void SetFill(float share)
+        {
+            if (Fill is not null)
+            {
+                Fill.AnchorMax = new Vector2(share, 1f);
+            }
+        }
+    }
+}

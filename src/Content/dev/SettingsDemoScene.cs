@@ -1,0 +1,55 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+using ZUK;
+
+namespace Content.Dev;
+
+/// <summary>
+/// A developer settings screen ("--scene SettingsDemo"): the quality stepper with its bar and level name, and the
+/// privacy policy and terms links, which show only while the project settings give them an address.
+/// </summary>
+public static class SettingsDemoScene
+{
+    public const string Name = "SettingsDemo";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var root = DevScreenParts.Canvas("SettingsCanvas");
+        var back = DevScreenParts.Node(root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        back.Stretch();
+        back.GameObject.AddComponent<Image>().Color = Palette.Navy;
+
+        var card = DevScreenParts.Node(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 560));
+        DevScreenParts.Painted(card, "panel");
+        DevScreenParts.Label(card, "Title", "Quality", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(600, 70), 48);
+
+        var menuObject = DevScreenParts.Node(card, "QualityMenu", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(800, 160));
+        menuObject.GameObject.SetActive(false);
+        var name = DevScreenParts.Label(menuObject, "LevelName", string.Empty, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(400, 60), 40);
+        var track = DevScreenParts.Node(menuObject, "Track", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(460, 48));
+        DevScreenParts.Painted(track, "panel_dark");
+        var fill = DevScreenParts.Node(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.Set(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        DevScreenParts.Painted(fill, "white", Palette.Yellow);
+        var down = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Decrease", "-", "button_round", new Vector2(0f, 0.5f), new Vector2(60, -10), new Vector2(110, 110), 72);
+        var up = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Increase", "+", "button_round", new Vector2(1f, 0.5f), new Vector2(-60, -10), new Vector2(110, 110), 72);
+        down.GameObject.SetActive(true);
+        up.GameObject.SetActive(true);
+        var menu = menuObject.GameObject.AddComponent<QualitySettingsMenu>();
+        menu.levelName = name;
+        menu.fillProgress = fill;
+        menu.increaseLevel = up;
+        menu.decreaseLevel = down;
+        menuObject.GameObject.SetActive(true);
+
+        var policy = DevScreenParts.Button<OpenPolicyURL>(card, "PrivacyPolicy", "Privacy", "button_blue", new Vector2(0.5f, 0f), new Vector2(-180, 90), new Vector2(300, 96));
+        policy.GameObject.SetActive(true);
+        var terms = DevScreenParts.Button<OpenPolicyURL>(card, "TermsOfUse", "Terms", "button_purple", new Vector2(0.5f, 0f), new Vector2(180, 90), new Vector2(300, 96));
+        terms.openTermsOfUse = true;
+        terms.GameObject.SetActive(true);
+    }
+}
