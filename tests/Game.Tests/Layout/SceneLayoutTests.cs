@@ -58,6 +58,65 @@ public sealed class SceneLayoutTests
         Assert.True(problems.Count == 0, $"{scene} at {width}x{height} in {locale}:\n" + string.Join("\n", problems));
     }
 
+    public static TheoryData<int, int, int> PanelsAndScreens()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in LayoutCheck.Screens)
+        {
+            for (var preset = 0; preset < 3; preset++)
+            {
+                data.Add(preset, w, h);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelsAndScreens))]
+    public void The_warning_panel_keeps_its_Russian_texts_and_buttons_inside_its_window_at_every_window_shape(int preset, int width, int height)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            Configure = rt =>
+            {
+                DeviceLanguage.Locale = "ru_RU.UTF-8";
+                ContentModule.Configure(rt);
+            },
+            RenderBackend = new NullRenderBackend(width, height),
+        });
+        host.RunSeconds(2.5f);
+        var panel = preset switch
+        {
+            0 => ZUK.WarningPanel.ShowUpdateApplication(),
+            1 => ZUK.WarningPanel.ShowWarningTryLater(),
+            _ => ZUK.WarningPanel.Show("Хочешь закончить игру?", layer_above_fade: false).OnAccept(null).OnCancel(null),
+        };
+        host.RunSeconds(1f);
+
+        var area = new UiRect(0, 0, width, height);
+        var window = RectTransform.Of(panel.GameObject.Transform.Find("Window")!.GameObject).ScreenRect;
+        Assert.True(window.Width > 100 && panel.GameObject.ActiveInHierarchy, "the panel does not show");
+        var problems = new List<string>();
+        if (!LayoutCheck.Inside(window, area))
+        {
+            problems.Add($"the window at {window} leaves the screen");
+        }
+        foreach (var text in panel.GameObject.GetComponentsInChildren<Text>())
+        {
+            if (text.Value.Length > 0 && LayoutCheck.TextProblem(text) is { } problem)
+            {
+                problems.Add(problem);
+            }
+            if (text.Value.Length > 0 && !LayoutCheck.Inside(text.RectTransform.ScreenRect, window))
+            {
+                problems.Add($"'{text.Value}' at {text.RectTransform.ScreenRect} leaves the window at {window}");
+            }
+        }
+        CanvasControls(area, problems);
+        Assert.True(problems.Count == 0, $"panel {preset} at {width}x{height}:\n" + string.Join("\n", problems));
+        Assert.Empty(host.Errors);
+    }
+
     /// <summary>Texts drawn inside a clip (scrolled lists) count by their clip, which must lie on screen.</summary>
     private static void DrawnTexts(RecordingRenderBackend screen, UiRect area, List<string> problems)
     {
