@@ -21,8 +21,10 @@ public sealed class ServiceScreenScreenshotTests
         Assert.True(filled.R > 0.9f && filled.G > 0.7f && filled.B < 0.4f, $"the bar's filled part is missing: {filled}");
         var ahead = shot.GetPixel(920, 575);
         Assert.True(ahead.R > 0.9f && ahead.G > 0.9f && ahead.B > 0.9f, $"the bar's empty track is missing: {ahead}");
-        // The dark band of the byte message along the lower edge.
-        var band = shot.GetPixel(130, 705);
+        // The dark band of the byte message near the lower edge, and the cover still between it and the edge.
+        var band = shot.GetPixel(200, 690);
         Assert.True(band.B > band.R + 0.2f && band.R < 0.3f, $"the byte message is missing: {band}");
+        var edge = shot.GetPixel(200, 716);
+        Assert.True(edge.B > 0.8f && edge.R < 0.5f, $"the byte message sits against the screen edge: {edge}");
     }
 }

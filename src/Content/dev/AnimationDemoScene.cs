@@ -7,6 +7,7 @@ using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Content.Dev;
 
@@ -122,10 +123,19 @@ public sealed class DemoCaption : Component
 
     protected override void OnGui(IRenderBackend gui)
     {
-        var size = gui.ScreenHeight * 0.07f;
+        // Laid out for 1280 x 720 and kept whole inside it at any window shape.
+        var area = DesignArea.Fit(new Vector2(gui.ScreenWidth, gui.ScreenHeight), new Vector2(1280, 720));
+        var size = area.Height * 0.07f;
         var tw = gui.MeasureText(Text, size);
-        gui.DrawText(Text, (gui.ScreenWidth - tw) / 2 + 3, gui.ScreenHeight * 0.08f + 3, size, new Color(0.1f, 0.1f, 0.2f));
-        gui.DrawText(Text, (gui.ScreenWidth - tw) / 2, gui.ScreenHeight * 0.08f, size, new Color(1f, 0.8f, 0.1f));
+        if (tw > area.Width * 0.95f)
+        {
+            size *= area.Width * 0.95f / tw;
+            tw = gui.MeasureText(Text, size);
+        }
+        var x = area.X + (area.Width - tw) / 2;
+        var y = area.Y + area.Height * 0.08f;
+        gui.DrawText(Text, x + 3, y + 3, size, new Color(0.1f, 0.1f, 0.2f));
+        gui.DrawText(Text, x, y, size, new Color(1f, 0.8f, 0.1f));
     }
 }
 

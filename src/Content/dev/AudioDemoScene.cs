@@ -31,6 +31,7 @@ public static class AudioDemoScene
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchMode = ScreenMatchMode.Expand;
         go.AddComponent<GraphicRaycaster>();
         var root = go.GetComponent<RectTransform>()!;
         var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

@@ -58,7 +58,8 @@ internal static class DevScreenParts
         rect.GameObject.SetActive(false);
         Painted(rect, sprite);
         rect.GameObject.AddComponent<Engine.UI.Button>();
-        var caption_ = Label(rect, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, fontSize, Palette.White);
+        // Lifted a little onto the painted face, and that much shorter, so it stays inside the button.
+        var caption_ = Label(rect, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size - new Vector2(0, 8), fontSize, Palette.White);
         caption_.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         rect.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
         return rect.GameObject.AddComponent<T>();

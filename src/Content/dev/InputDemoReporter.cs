@@ -29,7 +29,7 @@ public sealed class InputDemoReporter : Component
         go.Transform.Position = at;
         var text = go.AddComponent<WorldText>();
         text.Text = Hint;
-        text.FontSize = 0.85f;
+        text.FontSize = FittedSize(Hint);
         text.Color = Palette.Yellow;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 0.09f;
@@ -39,12 +39,20 @@ public sealed class InputDemoReporter : Component
         return reporter;
     }
 
+    /// <summary>
+    /// The call-out's size: large, but never wider than nine tenths of what the camera shows, so a tall window
+    /// keeps it whole (a glyph is about 0.55 of the size wide).
+    /// </summary>
+    private static float FittedSize(string message)
+        => Math.Min(0.85f, ZUK.GetScreen.width * 0.9f / (Math.Max(1, message.Length) * 0.55f));
+
     /// <summary>Shows a call-out with a little pop and its sound.</summary>
     public void Show(string message, string sound)
     {
         if (_text is not null)
         {
             _text.Text = message;
+            _text.FontSize = FittedSize(message);
         }
         _pop = 1f;
         AudioController.PlaySound(sound);

@@ -26,6 +26,10 @@ public static class LanguageDemoScene
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchMode = ScreenMatchMode.Expand;
         canvasObject.AddComponent<GraphicRaycaster>();
         RectTransform.Of(canvasObject).Stretch();
         var background = Child(canvasObject, "Background").AddComponent<Image>();

@@ -35,8 +35,8 @@ public static class SettingsDemoScene
         var fill = DevScreenParts.Node(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Set(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         DevScreenParts.Painted(fill, "white", Palette.Yellow);
-        var down = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Decrease", "-", "button_round", new Vector2(0f, 0.5f), new Vector2(60, -10), new Vector2(110, 110), 72);
-        var up = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Increase", "+", "button_round", new Vector2(1f, 0.5f), new Vector2(-60, -10), new Vector2(110, 110), 72);
+        var down = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Decrease", "-", "button_round", new Vector2(0f, 0.5f), new Vector2(60, -10), new Vector2(110, 110), 60);
+        var up = DevScreenParts.Button<ZUK.Linker.PointerClickHandler>(menuObject, "Increase", "+", "button_round", new Vector2(1f, 0.5f), new Vector2(-60, -10), new Vector2(110, 110), 60);
         down.GameObject.SetActive(true);
         up.GameObject.SetActive(true);
         var menu = menuObject.GameObject.AddComponent<QualitySettingsMenu>();

@@ -114,11 +114,17 @@ public static class ServiceScreenTemplates
     private static GameObject BuildServiceMessage()
     {
         var root = Node("ServiceMessage", null);
-        RectTransform.Of(root).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900, 60), new Vector2(0.5f, 0f));
+        RectTransform.Of(root).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, ZUK.ServiceMessage.EdgeMargin),
+            new Vector2(776, 72), new Vector2(0.5f, 0f));
         root.AddComponent<Image>().Color = new Color(0.12f, 0.17f, 0.45f, 0.85f);
         root.AddComponent<ZUK.Linker.ServiceMessage>();
-        var label = Label(root, "Text", Vector2.Zero, new Vector2(880, 56), 28, Palette.White);
-        RectTransform.Of(label.GameObject).Stretch();
+        var label = Label(root, "Text", Vector2.Zero, Vector2.Zero, 28, Palette.White);
+        // Inside the band, with room for two lines: a long message (the Russian download one) shrinks a little
+        // and wraps rather than losing its end.
+        RectTransform.Of(label.GameObject).Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, -12));
+        label.BestFit = true;
+        label.MinSize = 18;
+        label.MaxSize = 28;
         label.GameObject.SetActive(true);
         // Active, so the copy registers itself as the message agent; it only ever comes into being through a Show.
         return root;

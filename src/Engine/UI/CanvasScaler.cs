@@ -53,7 +53,7 @@ public sealed class CanvasScaler : Component
         switch (MatchMode)
         {
             case ScreenMatchMode.Expand:
-                return MathF.Min(sx, sy);
+                return DesignArea.Fit(screen, reference).Scale;
             case ScreenMatchMode.Shrink:
                 return MathF.Max(sx, sy);
             default:

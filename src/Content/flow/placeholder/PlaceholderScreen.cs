@@ -1,6 +1,8 @@
+using System.Numerics;
 using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Scripts.Audio;
 using ZUK.Audio;
 using ZUK.SceneManagement;
@@ -20,6 +22,9 @@ public sealed class PlaceholderScreen : Backdrop
     private static readonly Color ButtonColor = new(1f, 0.8f, 0.1f);
     private static readonly Color ButtonEdge = new(0.55f, 0.35f, 0f);
 
+    /// <summary>The screen is laid out for this size and shown whole, scaled alike on both axes, at any window shape.</summary>
+    public static readonly Vector2 DesignSize = new(1280, 720);
+
     public string Title = string.Empty;
     public Color Background = Color.Gray;
     public List<PlaceholderButton> Buttons = new();
@@ -28,8 +33,7 @@ public sealed class PlaceholderScreen : Backdrop
     public string Music = string.Empty;
 
     [NonSerialized] private readonly List<(PlaceholderButton Button, string Text)?> _numbered = new();
-    [NonSerialized] private float _width = 1280f;
-    [NonSerialized] private float _height = 720f;
+    [NonSerialized] private DesignArea _area = DesignArea.Fit(DesignSize, DesignSize);
 
     protected override void OnStart()
     {
@@ -83,12 +87,12 @@ public sealed class PlaceholderScreen : Backdrop
 
     protected override void Paint(IRenderBackend gui)
     {
-        _width = gui.ScreenWidth;
-        _height = gui.ScreenHeight;
-        gui.FillRect(0, 0, _width, _height, Background);
-        var size = _height * 0.09f;
+        float width = gui.ScreenWidth, height = gui.ScreenHeight;
+        _area = DesignArea.Fit(new Vector2(width, height), DesignSize);
+        gui.FillRect(0, 0, width, height, Background);
+        var size = _area.Height * 0.09f;
         var tw = gui.MeasureText(Title, size);
-        gui.DrawText(Title, (_width - tw) / 2f, _height * 0.12f, size, Ink);
+        gui.DrawText(Title, _area.X + (_area.Width - tw) / 2f, _area.Y + _area.Height * 0.12f, size, Ink);
         for (var i = 0; i < Buttons.Count; i++)
         {
             var (x, y, w, h) = ButtonRect(i);
@@ -97,6 +101,13 @@ public sealed class PlaceholderScreen : Backdrop
             var label = NumberedLabel(i);
             var ls = h * 0.4f;
             var lw = gui.MeasureText(label, ls);
+            var room = w * 0.9f;
+            if (lw > room)
+            {
+                // A long label gets smaller rather than leaving its button.
+                ls *= room / lw;
+                lw = gui.MeasureText(label, ls);
+            }
             gui.DrawText(label, x + (w - lw) / 2f, y + (h - ls) / 2f, ls, Ink);
         }
     }
@@ -118,11 +129,11 @@ public sealed class PlaceholderScreen : Backdrop
         return cached.Value.Text;
     }
 
-    /// <summary>Button i's rectangle in screen pixels: a centred column below the title.</summary>
+    /// <summary>Button i's rectangle in screen pixels: a centred column below the title, inside the design area.</summary>
     public (float X, float Y, float W, float H) ButtonRect(int index)
     {
-        var w = _width * 0.4f;
-        var h = _height * 0.12f;
-        return ((_width - w) / 2f, _height * 0.36f + index * h * 1.4f, w, h);
+        var w = _area.Width * 0.4f;
+        var h = _area.Height * 0.12f;
+        return (_area.X + (_area.Width - w) / 2f, _area.Y + _area.Height * 0.36f + index * h * 1.4f, w, h);
     }
 }

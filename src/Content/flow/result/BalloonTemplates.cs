@@ -92,7 +92,7 @@ public static class BalloonTemplates
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 1f;
+        scaler.MatchMode = ScreenMatchMode.Expand;
         RectTransform.Of(canvasObject).Stretch();
         var badge = Placed("PoppedBadge", canvasObject, new Vector2(-110, -70), new Vector2(170, 90), new Vector2(1f, 1f));
         Picture(Placed("Balloon", badge, new Vector2(-45, 0), new Vector2(60, 90)), "balloon_red");

@@ -57,7 +57,7 @@ public static class ResultPanelTemplate
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 1f;
+        scaler.MatchMode = ScreenMatchMode.Expand;
         canvasObject.AddComponent<GraphicRaycaster>();
         RectTransform.Of(canvasObject).Stretch();
 

@@ -17,6 +17,16 @@ public static class InitLocalization
             return text == NoText ? null : text;
         };
         SceneLoaderLinks.CurrentLanguage = LocalizationManager.GetLanguage;
+        SceneLoaderLinks.GetLocalizedText = static (key, language) =>
+        {
+            // Asked while the table may still be loading: no table, or another language's, is no answer and no error.
+            if (LocalizationManager.localization_text is not { } table || LocalizationManager.loaded_text_lang != language)
+            {
+                return null;
+            }
+            var text = table[key, NoText];
+            return text == NoText ? null : text;
+        };
         if (ZUKSettings.settings.asset_bundle_storage_enabled)
         {
             return;

@@ -10,6 +10,9 @@ namespace ZUK.SceneManagement;
 /// </summary>
 public sealed class LoadResources : IEnumerator
 {
+    /// <summary>The text-table key of the please-wait part of the byte message.</summary>
+    public const string MessageKey = "update_downloading";
+
     public float load_percent;
     public string loading_message;
     public bool continueLoad = true;
@@ -18,9 +21,7 @@ public sealed class LoadResources : IEnumerator
 
     public LoadResources()
     {
-        loading_message = SceneLoaderLinks.Language() == Languages.Language.Russian
-            ? " Пожалуйста, подождите, скачивается обновление."
-            : " Please wait, the update is downloading.";
+        loading_message = LoadingMessage();
         ZUKDebug.SceneLoader.Log("Load resources for scene count: " + SceneLoaderBase.QueueLength);
     }
 
@@ -79,7 +80,12 @@ public sealed class LoadResources : IEnumerator
     {
         if (!string.IsNullOrEmpty(text))
         {
-            service_mes ??= ServiceMessage.Show(loading_message).SetPosition(TextAnchor.LowerCenter).SetAlligment(TextAnchor.UpperRight);
+            if (service_mes is null)
+            {
+                // The language's table may have been installed by a load earlier in this same queue.
+                loading_message = LoadingMessage();
+                service_mes = ServiceMessage.Show(loading_message).SetPosition(TextAnchor.LowerCenter).SetAlligment(TextAnchor.UpperRight);
+            }
             service_mes.SetMessage(text + loading_message);
             return;
         }
@@ -88,6 +94,23 @@ public sealed class LoadResources : IEnumerator
             service_mes = null;
             ServiceMessage.Hide();
         }
+    }
+
+    /// <summary>
+    /// The please-wait text, with its leading blank, from the current language's installed table; the loader's own
+    /// Russian or English wording while that table is not installed yet.
+    /// </summary>
+    public static string LoadingMessage()
+    {
+        var language = SceneLoaderLinks.Language();
+        var text = SceneLoaderLinks.Text(MessageKey, language);
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            return " " + text;
+        }
+        return language == Languages.Language.Russian
+            ? " Пожалуйста, подождите, скачивается обновление."
+            : " Please wait, the update is downloading.";
     }
 
     private bool Walk()

@@ -10,6 +10,9 @@ public abstract partial class ServiceMessage : AgentObject<ServiceMessage>
 {
     public const string TemplatePath = "ServiceMessage";
 
+    /// <summary>Canvas units between the banner and the screen edges it is placed at.</summary>
+    public const float EdgeMargin = 12f;
+
     private static ServiceMessage? empty;
 
     static ServiceMessage() => StaticState.RegisterReset("ZUK.ServiceMessage", static () => empty = null);
@@ -64,7 +67,7 @@ public abstract partial class ServiceMessage : AgentObject<ServiceMessage>
         return this;
     }
 
-    /// <summary>Places the banner by a text anchor: upper left (0) to lower right (8).</summary>
+    /// <summary>Places the banner by a text anchor, upper left (0) to lower right (8), kept off the edges it is placed at.</summary>
     public ServiceMessage SetPosition(TextAnchor anchor)
     {
         if (is_empty_template)
@@ -76,6 +79,7 @@ public abstract partial class ServiceMessage : AgentObject<ServiceMessage>
         rect.Pivot = point;
         rect.AnchorMin = point;
         rect.AnchorMax = point;
+        rect.AnchoredPosition = (Vector2.One - 2f * point) * EdgeMargin;
         return this;
     }
 
