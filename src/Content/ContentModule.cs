@@ -1,3 +1,4 @@
+using Content.Animation;
 using Content.Art;
 using Content.CardBattle;
 using Content.Common;
@@ -24,6 +25,7 @@ public static class ContentModule
     [
         GameModule.Configure,
         ArtSetup.Configure,
+        AnimationContent.Register,
         SoundContent.Register,
         Backdrop.Register,
         KitContent.Register,
