@@ -26,14 +26,16 @@ public sealed class SkeletonRendererTests
         data.DefaultSkin.SetAttachment(front.Index, new Attachment("front", "part-front") { Width = 0.1f, Height = 0.1f });
         data.DefaultSkin.SetAttachment(hand.Index, new Attachment("fist", "part-fist") { X = 1f, Width = 2f, Height = 1f });
         data.AddSkin("Grade2").SetAttachment(hand.Index, new Attachment("fist", "part-gold") { X = 1f, Width = 2f, Height = 1f, Color = Gold });
+        data.DefaultSkin.SetAttachment(hand.Index, new Attachment("palm", "part-palm") { X = 1f, Width = 2f, Height = 1f });
         data.AddAnimation("swap", 1f).Order(0.5f, [front.Index, back.Index, hand.Index]);
+        data.AddAnimation("open", 1f).Attachment(hand, (0.5f, "palm"));
         return data;
     }
 
     private static HeadlessHost Host(out RecordingRenderBackend screen)
     {
         var host = RenderHosts.WithCamera(out screen, size: 10f);
-        foreach (var name in new[] { "part-back", "part-front", "part-fist", "part-gold" })
+        foreach (var name in new[] { "part-back", "part-front", "part-fist", "part-gold", "part-palm" })
         {
             host.Runtime.Rendering.Sprites.Add(Sprite.Create(name, RenderHosts.Solid(8, 8)));
         }
@@ -116,6 +118,20 @@ public sealed class SkeletonRendererTests
         figure.Animation.State.ClearTracks();
         host.RunFrames(1);
         Assert.Equal([back, front], Quads(screen).Take(2).Select(q => q.Texture));
+    }
+
+    [Fact]
+    public void An_animation_key_swaps_the_part_drawn()
+    {
+        using var host = Host(out var screen);
+        var figure = Figure(Arm(0f, 0f, 1f), Vector3.Zero);
+        var sprites = host.Runtime.Rendering.Sprites;
+
+        figure.Animation!.State.SetAnimation(0, "open", loop: false);
+        host.RunFrames(20);
+        Assert.Same(sprites.Get("part-fist").Texture, Quads(screen)[2].Texture);
+        host.RunFrames(20);
+        Assert.Same(sprites.Get("part-palm").Texture, Quads(screen)[2].Texture);
     }
 
     [Fact]
