@@ -49,25 +49,27 @@ public sealed class SkeletonRenderer : Renderer, IAnimatedColor
                 return new Bounds(m.Translation, Vector3.Zero);
             }
             var skeleton = animation.Skeleton;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
+            var toWorld = Flatten(m);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
             var any = false;
             foreach (var slot in skeleton.DrawOrder)
             {
-                if (!skeleton.GetAttachmentCorners(slot, corners))
+                if (slot.Attachment is not { } a)
                 {
                     continue;
                 }
-                for (var i = 0; i < 4; i++)
-                {
-                    var p = Vector3.Transform(new Vector3(corners[i], 0f), m);
-                    min = Vector3.Min(min, p);
-                    max = Vector3.Max(max, p);
-                }
+                var full = Skeleton.AttachmentMatrix(slot, a) * toWorld;
+                var hw = a.Width / 2f;
+                var hh = a.Height / 2f;
+                Extend(Vector2.Transform(new Vector2(-hw, -hh), full), ref min, ref max);
+                Extend(Vector2.Transform(new Vector2(hw, -hh), full), ref min, ref max);
+                Extend(Vector2.Transform(new Vector2(hw, hh), full), ref min, ref max);
+                Extend(Vector2.Transform(new Vector2(-hw, hh), full), ref min, ref max);
                 any = true;
             }
-            return any ? Bounds.FromMinMax(min, max) : new Bounds(m.Translation, Vector3.Zero);
+            var z = m.Translation.Z;
+            return any ? Bounds.FromMinMax(new Vector3(min, z), new Vector3(max, z)) : new Bounds(m.Translation, Vector3.Zero);
         }
     }
 
@@ -84,8 +86,13 @@ public sealed class SkeletonRenderer : Renderer, IAnimatedColor
             return;
         }
         PrepareCache(skeleton.Slots.Length, runtime.Rendering.Sprites);
-        var m = Transform.LocalToWorldMatrix;
-        Span<Vector2> corners = stackalloc Vector2[4];
+        // Skeleton space to screen pixels in one affine map: the object's transform in the plane (exact for
+        // points at z = 0, whatever the object's turn about its vertical axis), then the camera's mapping.
+        var origin = context.ToPixels(0f, 0f);
+        var unitX = context.ToPixels(1f, 0f) - origin;
+        var unitY = context.ToPixels(0f, 1f) - origin;
+        var toPixels = new Matrix3x2(unitX.X, unitX.Y, unitY.X, unitY.Y, origin.X, origin.Y);
+        var toScreen = Flatten(Transform.LocalToWorldMatrix) * toPixels;
         foreach (var slot in skeleton.DrawOrder)
         {
             if (slot.Attachment is not { } attachment)
@@ -93,19 +100,21 @@ public sealed class SkeletonRenderer : Renderer, IAnimatedColor
                 continue;
             }
             var tint = attachment.Color * slot.Color * whole;
-            if (tint.A <= 0f || !skeleton.GetAttachmentCorners(slot, corners))
+            if (tint.A <= 0f)
             {
                 continue;
             }
             var sprite = SpriteFor(slot.Data.Index, attachment);
             var uv = sprite.UvRect;
-            // Corners come bottom-left first, counter-clockwise; quads start at the top-left.
+            var full = Skeleton.AttachmentMatrix(slot, attachment) * toScreen;
+            var hw = attachment.Width / 2f;
+            var hh = attachment.Height / 2f;
             var quad = new Quad
             {
-                P0 = context.ToPixels(Vector3.Transform(new Vector3(corners[3], 0f), m)),
-                P1 = context.ToPixels(Vector3.Transform(new Vector3(corners[2], 0f), m)),
-                P2 = context.ToPixels(Vector3.Transform(new Vector3(corners[1], 0f), m)),
-                P3 = context.ToPixels(Vector3.Transform(new Vector3(corners[0], 0f), m)),
+                P0 = Vector2.Transform(new Vector2(-hw, hh), full),
+                P1 = Vector2.Transform(new Vector2(hw, hh), full),
+                P2 = Vector2.Transform(new Vector2(hw, -hh), full),
+                P3 = Vector2.Transform(new Vector2(-hw, -hh), full),
                 Uv0 = new Vector2(uv.XMin, uv.YMin),
                 Uv1 = new Vector2(uv.XMax, uv.YMin),
                 Uv2 = new Vector2(uv.XMax, uv.YMax),
@@ -113,6 +122,15 @@ public sealed class SkeletonRenderer : Renderer, IAnimatedColor
             };
             context.Backend.DrawQuad(sprite.Texture, in quad, context.Lit(tint));
         }
+    }
+
+    /// <summary>The part of a world matrix that acts on points of the x-y plane.</summary>
+    private static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    private static void Extend(Vector2 p, ref Vector2 min, ref Vector2 max)
+    {
+        min = Vector2.Min(min, p);
+        max = Vector2.Max(max, p);
     }
 
     private void PrepareCache(int slots, SpriteLibrary library)
