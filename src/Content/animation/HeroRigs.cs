@@ -20,10 +20,13 @@ public static class HeroRigs
         Palette.Darker(Palette.Orange, 0.25f), Palette.Silver, Palette.Yellow, Palette.Lime, Palette.Sky, Palette.Pink,
     ];
 
-    public static readonly Rig SuperTobba = Hero("SuperTobba", Heroes["SuperTobba"], "flying")
+    /// <summary>SuperTobba flies: every animation plays this far above the ground.</summary>
+    public const float Hover = 0.35f;
+
+    public static readonly Rig SuperTobba = Hero("SuperTobba", Heroes["SuperTobba"], "flying", Hover)
         .Events("hit", "sword_start", "sword_end")
         .Animation(1.2f, RigMotions.Fly(), "walk")
-        .Animation(1.6f, RigMotions.Fly(0.25f), "idle")
+        .Animation(1.6f, RigMotions.Fly(-0.08f), "idle")
         .Animation(0.9f, RigMotions.Attack(0.45f, sword: true), "hit_flying1")
         .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f, sword: true), "hit_flying2")
         .Animation(1.6f, RigMotions.Attack(0.3f, 1.3f, sword: true), "hit_flying3")
@@ -69,11 +72,14 @@ public static class HeroRigs
 
     public static IReadOnlyList<Rig> All { get; } = [SuperTobba, TobbaBetman, SpiderTobba, IronTobba, TobbaHulk];
 
-    /// <summary>A figure cut from a hero picture: hip, legs, arms, torso, head and cape (when it wears one).</summary>
-    internal static Rig Hero(string name, HeroLook look, string skinStem)
+    /// <summary>
+    /// A figure cut from a hero picture: hip, legs, arms, torso, head and cape (when it wears one); a flier
+    /// stands <paramref name="hover"/> units above its origin.
+    /// </summary>
+    internal static Rig Hero(string name, HeroLook look, string skinStem, float hover = 0f)
     {
         var w = look.Wide;
-        var rig = new Rig(name, 256, new Vector2(128, 243))
+        var rig = new Rig(name, 256, new Vector2(128, 243 + hover * Rig.PixelsPerUnit))
             .Part("hip", null, 128, 196, null)
             .Part("cape", "torso", 128, 122, look.Cape is null ? null : c => PaintHeroPart(c, look, HeroPart.Cape))
             .Part("legL", "hip", 111 - w * 0.5f, 190, c => PaintHeroPart(c, look, HeroPart.LegL))

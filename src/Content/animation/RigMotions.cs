@@ -64,8 +64,11 @@ public static class RigMotions
         Flap(c, b, 25f, 4);
     };
 
-    /// <summary>Hovering in the air: the whole figure bobs, legs trail, the cape waves.</summary>
-    public static Action<SkeletonClip, RigBones> Fly(float height = 0.35f) => (c, b) =>
+    /// <summary>
+    /// Hovering: the whole figure bobs about <paramref name="height"/> above where it stands (a flier's rig
+    /// already stands in the air), legs trail, the cape waves.
+    /// </summary>
+    public static Action<SkeletonClip, RigBones> Fly(float height = 0f) => (c, b) =>
     {
         var d = c.Duration;
         c.Move(b["hip"], (0, 0, height), (d / 2, 0, height + 0.12f), (d, 0, height))

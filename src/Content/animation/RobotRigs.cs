@@ -11,10 +11,10 @@ namespace Content.Animation;
 /// </summary>
 public static class RobotRigs
 {
-    public static readonly Rig FlyRobot = Robot("FlyRobot", Palette.Sky, PaintFly)
+    public static readonly Rig FlyRobot = Robot("FlyRobot", Palette.Sky, PaintFly, HeroRigs.Hover)
         .Events("hit")
-        .Animation(1f, RigMotions.Fly(0.3f), "walk")
-        .Animation(1.4f, RigMotions.Fly(0.2f), "Idle")
+        .Animation(1f, RigMotions.Fly(), "walk")
+        .Animation(1.4f, RigMotions.Fly(-0.08f), "Idle")
         .Animation(0.8f, RigMotions.Attack(), "hit_humanoid1")
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_humanoid2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_humanoid3")
@@ -52,14 +52,14 @@ public static class RobotRigs
         Head,
     }
 
-    private static Rig Robot(string name, Color colour, Action<Canvas, Color, Piece> paint)
+    private static Rig Robot(string name, Color colour, Action<Canvas, Color, Piece> paint, float hover = 0f)
     {
         Action<Canvas> P(Piece piece) => c =>
         {
             c.Ink = 5f;
             paint(c, colour, piece);
         };
-        var rig = new Rig(name, 256, new Vector2(128, 243))
+        var rig = new Rig(name, 256, new Vector2(128, 243 + hover * Rig.PixelsPerUnit))
             .Part("hip", null, 128, 190, null)
             .Part("wingL", "torso", 90, 130, P(Piece.WingL))
             .Part("wingR", "torso", 166, 130, P(Piece.WingR))
