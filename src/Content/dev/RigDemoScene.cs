@@ -65,9 +65,8 @@ public static class RigDemoScene
         var renderer = go.AddComponent<SkeletonRenderer>();
         renderer.SortingLayerName = "Personage";
         renderer.SortingOrder = order;
-        var label = Label(rig.Name + "Label", rig.Name, at + new Vector3(0f, -0.45f, 0f), 0.42f, Palette.Yellow);
+        Label(rig.Name + "Label", rig.Name, at + new Vector3(0f, -0.45f, 0f), 0.42f, Palette.Yellow);
         var clip = Label(rig.Name + "Clip", "", at + new Vector3(0f, -0.85f, 0f), 0.3f, Palette.White);
-        _ = label;
         var cycler = go.AddComponent<RigCycler>();
         cycler.Caption = clip;
         cycler.Names = rig.AnimationNames.ToArray();
