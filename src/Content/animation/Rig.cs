@@ -103,17 +103,20 @@ public sealed class Rig
     private (SkeletonData, Dictionary<string, Sprite>) Build()
     {
         var atlas = new RigAtlas();
+        // One surface for all the pictures: each is the size of the whole character, so painting them on
+        // fresh surfaces would churn through megabytes per part.
+        var canvas = new Canvas(Size, Size);
         var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
         foreach (var p in _parts)
         {
             if (p.Paint is { } paint)
             {
-                crops[("default", p.Name)] = atlas.Add(SpriteName("default", p.Name), Paint(paint));
+                crops[("default", p.Name)] = atlas.Add(SpriteName("default", p.Name), Paint(canvas, paint));
             }
         }
         foreach (var (skin, part, paint) in _pictures)
         {
-            crops[(skin, part)] = atlas.Add(SpriteName(skin, part), Paint(paint));
+            crops[(skin, part)] = atlas.Add(SpriteName(skin, part), Paint(canvas, paint));
         }
         var sprites = atlas.Bake("rig_" + Name);
 
@@ -180,9 +183,9 @@ public sealed class Rig
             Height = crop.H / PixelsPerUnit,
         };
 
-    private Texture Paint(Action<Canvas> paint)
+    private Texture Paint(Canvas canvas, Action<Canvas> paint)
     {
-        var canvas = new Canvas(Size, Size);
+        canvas.Clear();
         paint(canvas);
         return canvas.Bake(Name);
     }
