@@ -7,7 +7,8 @@ namespace Content.Animation;
 
 /// <summary>
 /// The five costume heroes of the card battle, cut from the art kit's hero pictures. Animation names are the
-/// battle's: each fighter walks, idles, strikes three ways and falls under its own names. Skins are the seven
+/// battle's: each fighter walks, idles, strikes three ways and falls under its own names; "win" is the cheer a
+/// fighter's template names as its win animation. Skins are the seven
 /// upgrade levels ("skin0" ... "skin6", SuperTobba's "flying0" ... "flying6"); from the second level on a
 /// badge on the chest shows the level's colour.
 /// </summary>
@@ -39,7 +40,7 @@ public static class HeroRigs
         .Animation(0.8f, RigMotions.Attack(), "hit_perses/hit_batman1")
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_perses/hit_batman2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_perses/hit_batman3")
-        .Animation(1.4f, RigMotions.Win(), "winpos");
+        .Animation(1.4f, RigMotions.Win(), "win");
 
     public static readonly Rig SpiderTobba = Hero("SpiderTobba", Heroes["SpiderTobba"], "skin")
         .Events("hit")
@@ -49,7 +50,7 @@ public static class HeroRigs
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_humanoid2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_humanoid3")
         .Animation(1.2f, RigMotions.Death(), "death")
-        .Animation(1.4f, RigMotions.Win(), "winpos");
+        .Animation(1.4f, RigMotions.Win(), "win");
 
     public static readonly Rig IronTobba = Hero("IronTobba", Heroes["IronTobba"], "skin")
         .Events("hit", "shot")
@@ -59,7 +60,7 @@ public static class HeroRigs
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f, shot: true), "hit_perses/hit_ironman2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f, shot: true), "hit_perses/hit_ironman3")
         .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3")
-        .Animation(1.4f, RigMotions.Win(), "winpos");
+        .Animation(1.4f, RigMotions.Win(), "win");
 
     public static readonly Rig TobbaHulk = Hero("TobbaHulk", Heroes["TobbaHulk"], "skin")
         .Events("hit")

@@ -18,7 +18,8 @@ public static class RobotRigs
         .Animation(0.8f, RigMotions.Attack(), "hit_humanoid1")
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_humanoid2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_humanoid3")
-        .Animation(1.2f, RigMotions.Death(spin: true), "death");
+        .Animation(1.2f, RigMotions.Death(spin: true), "death")
+        .Animation(1.4f, RigMotions.Win(), "win");
 
     public static readonly Rig SpiderRobot = Robot("SpiderRobot", Palette.Purple, PaintSpider)
         .Events("hit", "shot")
@@ -27,7 +28,8 @@ public static class RobotRigs
         .Animation(0.8f, RigMotions.Attack(shot: true), "hit_perses/hit_ironman1")
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f, shot: true), "hit_perses/hit_ironman2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f, shot: true), "hit_perses/hit_ironman3")
-        .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3");
+        .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3")
+        .Animation(1.4f, RigMotions.Win(), "win");
 
     public static readonly Rig HummerRobot = Robot("HummerRobot", Palette.Orange, PaintHummer)
         .Events("hit")
