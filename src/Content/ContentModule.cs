@@ -1,3 +1,4 @@
+using Content.Animation;
 using Content.Art;
 using Content.CardBattle;
 using Content.Common;
@@ -25,6 +26,7 @@ public static class ContentModule
     [
         GameModule.Configure,
         ArtSetup.Configure,
+        AnimationContent.Register,
         SoundContent.Register,
         Backdrop.Register,
         KitContent.Register,

@@ -12,7 +12,7 @@ public sealed class AnimationDemoScreenshotTests
         var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
         File.Delete(path);
 
-        // Count suit-coloured pixels in the left and right thirds above the ground, and the orange button.
+        // Count the hero's blue suit on the left and the green toad on the right, above the ground, and the orange button.
         int blue = 0, green = 0, orange = 0;
         for (var y = 250; y < 500; y += 2)
         {
@@ -23,7 +23,7 @@ public sealed class AnimationDemoScreenshotTests
                 {
                     blue++;
                 }
-                else if (x >= 640 && c.G >= c.R && c.G > c.B + 0.15f && c.G < 0.6f)
+                else if (x >= 640 && c.G > 0.6f && c.R < 0.4f && c.B < 0.45f)
                 {
                     green++;
                 }

@@ -30,6 +30,13 @@ public sealed class Canvas
     /// <summary>Outline thickness in final pixels used by <see cref="Outlined"/>.</summary>
     public float Ink { get; set; } = 4f;
 
+    /// <summary>Makes the whole surface transparent again and the outline its default, to paint the next picture.</summary>
+    public void Clear()
+    {
+        Array.Clear(_rgba);
+        Ink = 4f;
+    }
+
     public Canvas Fill(Shape shape, Color color)
     {
         var box = shape.Box;

@@ -12,7 +12,7 @@ internal static class CharacterArt
 {
     private const int S = 256;
 
-    private enum Emblem
+    internal enum Emblem
     {
         Star,
         Hexagon,
@@ -21,7 +21,33 @@ internal static class CharacterArt
         Fist,
     }
 
-    private sealed record HeroLook(Color Suit, Color Trim, Color? Cape, Color Mask, Emblem Emblem, bool Helmet = false, bool Big = false);
+    /// <summary>The pieces a hero is painted in, back to front; the whole picture paints them all.</summary>
+    internal enum HeroPart
+    {
+        Cape,
+        LegL,
+        LegR,
+        ArmL,
+        ArmR,
+        Torso,
+        Head,
+    }
+
+    internal sealed record HeroLook(Color Suit, Color Trim, Color? Cape, Color Mask, Emblem Emblem, bool Helmet = false, bool Big = false)
+    {
+        /// <summary>How much wider than the others a big hero stands, in pixels each side.</summary>
+        public float Wide => Big ? 16f : 0f;
+    }
+
+    /// <summary>The costume heroes' looks by hero name.</summary>
+    internal static readonly IReadOnlyDictionary<string, HeroLook> Heroes = new Dictionary<string, HeroLook>
+    {
+        ["SuperTobba"] = new(Palette.Blue, Palette.Yellow, Palette.Red, Palette.Blue, Emblem.Star),
+        ["SpiderTobba"] = new(Palette.Purple, Palette.Lime, null, Palette.Purple, Emblem.Hexagon),
+        ["IronTobba"] = new(Palette.Teal, Palette.Silver, null, Palette.Silver, Emblem.Triangle, Helmet: true),
+        ["TobbaBet"] = new(Palette.Navy, Palette.Orange, Palette.DarkGrey, Palette.Navy, Emblem.Moon),
+        ["TobbaHulk"] = new(Palette.Orange, Palette.Brown, null, Palette.Brown, Emblem.Fist, Big: true),
+    };
 
     public static readonly SpriteSet Sprites = new();
 
@@ -29,63 +55,73 @@ internal static class CharacterArt
 
     private static void Register()
     {
-        Hero("SuperTobba", new HeroLook(Palette.Blue, Palette.Yellow, Palette.Red, Palette.Blue, Emblem.Star));
-        Hero("SpiderTobba", new HeroLook(Palette.Purple, Palette.Lime, null, Palette.Purple, Emblem.Hexagon));
-        Hero("IronTobba", new HeroLook(Palette.Teal, Palette.Silver, null, Palette.Silver, Emblem.Triangle, Helmet: true));
-        Hero("TobbaBet", new HeroLook(Palette.Navy, Palette.Orange, Palette.DarkGrey, Palette.Navy, Emblem.Moon));
-        Hero("TobbaHulk", new HeroLook(Palette.Orange, Palette.Brown, null, Palette.Brown, Emblem.Fist, Big: true));
-
-        Monster("boss_Zhaba", Palette.Green, MonsterKind.Toad);
-        Monster("boss_Osa", Palette.Yellow, MonsterKind.Wasp);
-        Monster("boss_Brain", Palette.Pink, MonsterKind.Brain);
-        Monster("boss_Drago", Palette.Red, MonsterKind.Dragon);
-        Monster("boss_Gorilla", Palette.DarkGrey, MonsterKind.Ape);
-        Monster("boss_Fire", Palette.Orange, MonsterKind.Flame);
-        Monster("boss_Water", Palette.Sky, MonsterKind.Drop);
-        Monster("boss_Meteor", Palette.Brown, MonsterKind.Rock);
-        Monster("boss_Stone", Palette.Grey, MonsterKind.Block);
-        Monster("boss_Ice", Palette.Ice, MonsterKind.Crystal);
+        foreach (var (name, look) in Heroes)
+        {
+            Sprites.Add("hero_" + name, S, S, c => PaintHero(c, look), pivot: new Vector2(0.5f, 0.05f));
+        }
+        foreach (var (name, (color, kind)) in Monsters)
+        {
+            Sprites.Add(name, S, S, c => PaintMonster(c, color, kind), pivot: new Vector2(0.5f, 0.05f));
+        }
     }
-
-    private static void Hero(string name, HeroLook look)
-        => Sprites.Add("hero_" + name, S, S, c => PaintHero(c, look), pivot: new Vector2(0.5f, 0.05f));
 
     private static void PaintHero(Canvas c, HeroLook look)
     {
+        foreach (var part in Enum.GetValues<HeroPart>())
+        {
+            PaintHeroPart(c, look, part);
+        }
+    }
+
+    /// <summary>One piece of a hero, in the coordinates of the whole 256-pixel picture.</summary>
+    internal static void PaintHeroPart(Canvas c, HeroLook look, HeroPart part)
+    {
         c.Ink = 5f;
-        var wide = look.Big ? 16f : 0f;
-        if (look.Cape is { } cape)
+        var wide = look.Wide;
+        switch (part)
         {
-            c.Outlined(new Polygon(new Vector2(92 - wide, 120), new Vector2(164 + wide, 120), new Vector2(190 + wide, 228), new Vector2(66 - wide, 228)), cape);
+            case HeroPart.Cape when look.Cape is { } cape:
+                c.Outlined(new Polygon(new Vector2(92 - wide, 120), new Vector2(164 + wide, 120), new Vector2(190 + wide, 228), new Vector2(66 - wide, 228)), cape);
+                break;
+            case HeroPart.LegL:
+                c.Outlined(new RoundRect(98 - wide * 0.5f, 186, 26, 50, 10), look.Suit);
+                c.Fill(new RoundRect(94 - wide * 0.5f, 222, 34, 18, 8), look.Trim);
+                break;
+            case HeroPart.LegR:
+                c.Outlined(new RoundRect(132 + wide * 0.5f, 186, 26, 50, 10), look.Suit);
+                c.Fill(new RoundRect(128 + wide * 0.5f, 222, 34, 18, 8), look.Trim);
+                break;
+            case HeroPart.ArmL:
+                c.Outlined(new Capsule(86 - wide, 132, 66 - wide * 1.5f, 182, 13 + wide * 0.3f), look.Suit);
+                c.Outlined(new Circle(64 - wide * 1.5f, 186, 13 + wide * 0.3f), look.Trim);
+                break;
+            case HeroPart.ArmR:
+                c.Outlined(new Capsule(170 + wide, 132, 190 + wide * 1.5f, 182, 13 + wide * 0.3f), look.Suit);
+                c.Outlined(new Circle(192 + wide * 1.5f, 186, 13 + wide * 0.3f), look.Trim);
+                break;
+            case HeroPart.Torso:
+                // Body with a belt.
+                c.Outlined(new RoundRect(82 - wide, 118, 92 + wide * 2, 80, 30), look.Suit);
+                c.Fill(new RoundRect(84 - wide, 176, 88 + wide * 2, 12, 4), look.Trim);
+                PaintEmblem(c, look.Emblem, 128, 148, look.Trim);
+                break;
+            case HeroPart.Head:
+                // Head, mask band and face.
+                c.Outlined(new Circle(128, 78, 52), look.Helmet ? look.Mask : Palette.Skin);
+                if (look.Helmet)
+                {
+                    c.Fill(new RoundRect(90, 62, 76, 50, 22), Palette.Skin);
+                    c.Fill(new Capsule(128, 28, 128, 40, 6), look.Trim);
+                }
+                else
+                {
+                    c.Fill(new Ellipse(128, 46, 50, 22), Palette.Darker(look.Mask, 0.1f));
+                }
+                c.Fill(new RoundRect(82, 62, 92, 30, 14), look.Mask);
+                c.Eyes(128, 77, 40, 12);
+                c.Fill(new Smile(128, 96, 14, 6), Palette.Ink);
+                break;
         }
-        // Legs and boots.
-        c.Outlined(new RoundRect(98 - wide * 0.5f, 186, 26, 50, 10), look.Suit);
-        c.Outlined(new RoundRect(132 + wide * 0.5f, 186, 26, 50, 10), look.Suit);
-        c.Fill(new RoundRect(94 - wide * 0.5f, 222, 34, 18, 8), look.Trim);
-        c.Fill(new RoundRect(128 + wide * 0.5f, 222, 34, 18, 8), look.Trim);
-        // Arms.
-        c.Outlined(new Capsule(86 - wide, 132, 66 - wide * 1.5f, 182, 13 + wide * 0.3f), look.Suit);
-        c.Outlined(new Capsule(170 + wide, 132, 190 + wide * 1.5f, 182, 13 + wide * 0.3f), look.Suit);
-        c.Outlined(new Circle(64 - wide * 1.5f, 186, 13 + wide * 0.3f), look.Trim);
-        c.Outlined(new Circle(192 + wide * 1.5f, 186, 13 + wide * 0.3f), look.Trim);
-        // Body with a belt.
-        c.Outlined(new RoundRect(82 - wide, 118, 92 + wide * 2, 80, 30), look.Suit);
-        c.Fill(new RoundRect(84 - wide, 176, 88 + wide * 2, 12, 4), look.Trim);
-        PaintEmblem(c, look.Emblem, 128, 148, look.Trim);
-        // Head, mask band and face.
-        c.Outlined(new Circle(128, 78, 52), look.Helmet ? look.Mask : Palette.Skin);
-        if (look.Helmet)
-        {
-            c.Fill(new RoundRect(90, 62, 76, 50, 22), Palette.Skin);
-            c.Fill(new Capsule(128, 28, 128, 40, 6), look.Trim);
-        }
-        else
-        {
-            c.Fill(new Ellipse(128, 46, 50, 22), Palette.Darker(look.Mask, 0.1f));
-        }
-        c.Fill(new RoundRect(82, 62, 92, 30, 14), look.Mask);
-        c.Eyes(128, 77, 40, 12);
-        c.Fill(new Smile(128, 96, 14, 6), Palette.Ink);
     }
 
     private static void PaintEmblem(Canvas c, Emblem emblem, float x, float y, Color color)
@@ -113,7 +149,7 @@ internal static class CharacterArt
         }
     }
 
-    private enum MonsterKind
+    internal enum MonsterKind
     {
         Toad,
         Wasp,
@@ -127,33 +163,137 @@ internal static class CharacterArt
         Crystal,
     }
 
-    private static void Monster(string name, Color color, MonsterKind kind)
-        => Sprites.Add(name, S, S, c => PaintMonster(c, color, kind), pivot: new Vector2(0.5f, 0.05f));
+    /// <summary>The pieces a monster is painted in, back to front; a kind leaves out the pieces it lacks.</summary>
+    internal enum MonsterPart
+    {
+        WingL,
+        WingR,
+        ArmL,
+        ArmR,
+        Body,
+        Tail,
+        Face,
+        Mouth,
+    }
+
+    /// <summary>The bosses by sprite name: colour and kind.</summary>
+    internal static readonly IReadOnlyDictionary<string, (Color Color, MonsterKind Kind)> Monsters = new Dictionary<string, (Color, MonsterKind)>
+    {
+        ["boss_Zhaba"] = (Palette.Green, MonsterKind.Toad),
+        ["boss_Osa"] = (Palette.Yellow, MonsterKind.Wasp),
+        ["boss_Brain"] = (Palette.Pink, MonsterKind.Brain),
+        ["boss_Drago"] = (Palette.Red, MonsterKind.Dragon),
+        ["boss_Gorilla"] = (Palette.DarkGrey, MonsterKind.Ape),
+        ["boss_Fire"] = (Palette.Orange, MonsterKind.Flame),
+        ["boss_Water"] = (Palette.Sky, MonsterKind.Drop),
+        ["boss_Meteor"] = (Palette.Brown, MonsterKind.Rock),
+        ["boss_Stone"] = (Palette.Grey, MonsterKind.Block),
+        ["boss_Ice"] = (Palette.Ice, MonsterKind.Crystal),
+    };
 
     private static void PaintMonster(Canvas c, Color color, MonsterKind kind)
     {
+        foreach (var part in Enum.GetValues<MonsterPart>())
+        {
+            PaintMonsterPart(c, color, kind, part);
+        }
+    }
+
+    /// <summary>Where a monster's eyes sit (the grin is 34 pixels below) in the 256-pixel picture.</summary>
+    internal static float EyesY(MonsterKind kind) => kind switch
+    {
+        MonsterKind.Toad => 100,
+        MonsterKind.Wasp => 120,
+        MonsterKind.Brain => 130,
+        MonsterKind.Ape => 118,
+        MonsterKind.Flame => 140,
+        MonsterKind.Drop => 160,
+        MonsterKind.Rock => 130,
+        MonsterKind.Block => 120,
+        MonsterKind.Crystal => 140,
+        _ => 110,
+    };
+
+    /// <summary>One piece of a monster, in the coordinates of the whole 256-pixel picture.</summary>
+    internal static void PaintMonsterPart(Canvas c, Color color, MonsterKind kind, MonsterPart part)
+    {
         c.Ink = 6f;
         var light = Palette.Lighter(color, 0.4f);
-        var eyesY = 110f;
-        var angry = true;
-        switch (kind)
+        var eyesY = EyesY(kind);
+        var angry = kind is not (MonsterKind.Drop or MonsterKind.Crystal);
+        if (kind == MonsterKind.Toad)
         {
-            case MonsterKind.Toad:
+            PaintToad(c, color, light, part);
+            return;
+        }
+        switch (part)
+        {
+            case MonsterPart.WingL when kind == MonsterKind.Wasp:
+                c.Outlined(new Ellipse(80, 70, 40, 56), Palette.Lighter(Palette.Sky, 0.6f));
+                break;
+            case MonsterPart.WingR when kind == MonsterKind.Wasp:
+                c.Outlined(new Ellipse(176, 70, 40, 56), Palette.Lighter(Palette.Sky, 0.6f));
+                break;
+            case MonsterPart.WingL when kind == MonsterKind.Dragon:
+                c.Outlined(new Polygon(new Vector2(20, 150), new Vector2(60, 90), new Vector2(80, 180)), Palette.Darker(color, 0.2f));
+                break;
+            case MonsterPart.WingR when kind == MonsterKind.Dragon:
+                c.Outlined(new Polygon(new Vector2(236, 150), new Vector2(196, 90), new Vector2(176, 180)), Palette.Darker(color, 0.2f));
+                break;
+            case MonsterPart.ArmL when kind == MonsterKind.Ape:
+                c.Outlined(new Capsule(44, 130, 34, 226, 26), color);
+                break;
+            case MonsterPart.ArmR when kind == MonsterKind.Ape:
+                c.Outlined(new Capsule(212, 130, 222, 226, 26), color);
+                break;
+            case MonsterPart.Body:
+                PaintMonsterBody(c, color, light, kind);
+                break;
+            case MonsterPart.Tail when kind == MonsterKind.Wasp:
+                c.Outlined(new Polygon(new Vector2(116, 236), new Vector2(140, 236), new Vector2(128, 256)), Palette.DarkGrey);
+                break;
+            case MonsterPart.Tail when kind == MonsterKind.Rock:
+                c.Fill(new Capsule(200, 60, 250, 10, 10), Palette.Orange);
+                break;
+            case MonsterPart.Face:
+                c.Eyes(128, eyesY, 64, 22, angry: angry);
+                break;
+            case MonsterPart.Mouth:
+                // A toothy grin.
+                c.Outlined(new Smile(128, eyesY + 34, 28, 10), Palette.Ink, 0f);
+                c.Fill(new Polygon(new Vector2(112, eyesY + 58), new Vector2(122, eyesY + 58), new Vector2(117, eyesY + 48)), Palette.White);
+                c.Fill(new Polygon(new Vector2(134, eyesY + 58), new Vector2(144, eyesY + 58), new Vector2(139, eyesY + 48)), Palette.White);
+                break;
+        }
+    }
+
+    private static void PaintToad(Canvas c, Color color, Color light, MonsterPart part)
+    {
+        switch (part)
+        {
+            case MonsterPart.Body:
                 c.Outlined(new Ellipse(128, 170, 104, 70), color);
+                break;
+            case MonsterPart.Face:
                 c.Outlined(new Circle(84, 100, 32), color);
                 c.Outlined(new Circle(172, 100, 32), color);
                 c.Fill(new Ellipse(128, 190, 70, 40), light);
                 c.Eyes(128, 100, 88, 20, angry: true);
+                break;
+            case MonsterPart.Mouth:
                 c.Fill(new Smile(128, 160, 50, 8), Palette.Ink);
-                return;
+                break;
+        }
+    }
+
+    private static void PaintMonsterBody(Canvas c, Color color, Color light, MonsterKind kind)
+    {
+        switch (kind)
+        {
             case MonsterKind.Wasp:
-                c.Outlined(new Ellipse(80, 70, 40, 56), Palette.Lighter(Palette.Sky, 0.6f));
-                c.Outlined(new Ellipse(176, 70, 40, 56), Palette.Lighter(Palette.Sky, 0.6f));
                 c.Outlined(new Ellipse(128, 150, 72, 90), color);
                 c.Fill(new RoundRect(56, 170, 144, 18, 4), Palette.Ink);
                 c.Fill(new RoundRect(64, 206, 128, 16, 4), Palette.Ink);
-                c.Outlined(new Polygon(new Vector2(116, 236), new Vector2(140, 236), new Vector2(128, 256)), Palette.DarkGrey);
-                eyesY = 120;
                 break;
             case MonsterKind.Brain:
                 c.Outlined(new Ellipse(128, 130, 112, 90), color);
@@ -162,62 +302,43 @@ internal static class CharacterArt
                     c.Fill(new Smile(76 + i * 34, 70 + (i % 2) * 14, 16, 6, frown: i % 2 == 0), Palette.Darker(color, 0.25f));
                 }
                 c.Outlined(new RoundRect(104, 210, 48, 40, 12), Palette.Darker(color, 0.15f));
-                eyesY = 130;
                 break;
             case MonsterKind.Dragon:
                 c.Outlined(new Polygon(new Vector2(70, 60), new Vector2(92, 10), new Vector2(110, 56)), Palette.Yellow);
                 c.Outlined(new Polygon(new Vector2(146, 56), new Vector2(164, 10), new Vector2(186, 60)), Palette.Yellow);
-                c.Outlined(new Polygon(new Vector2(20, 150), new Vector2(60, 90), new Vector2(80, 180)), Palette.Darker(color, 0.2f));
-                c.Outlined(new Polygon(new Vector2(236, 150), new Vector2(196, 90), new Vector2(176, 180)), Palette.Darker(color, 0.2f));
                 c.Outlined(new RoundRect(56, 50, 144, 200, 60), color);
                 c.Fill(new Ellipse(128, 196, 52, 48), light);
                 break;
             case MonsterKind.Ape:
-                c.Outlined(new Capsule(44, 130, 34, 226, 26), color);
-                c.Outlined(new Capsule(212, 130, 222, 226, 26), color);
                 c.Outlined(new RoundRect(52, 50, 152, 200, 70), color);
                 c.Fill(new Ellipse(128, 136, 56, 48), Palette.Lighter(Palette.Brown, 0.3f));
                 c.Fill(new Ellipse(128, 200, 58, 40), Palette.Lighter(color, 0.25f));
-                eyesY = 118;
                 break;
             case MonsterKind.Flame:
                 c.Outlined(new Polygon(new Vector2(128, 6), new Vector2(170, 70), new Vector2(196, 40), new Vector2(226, 170), new Vector2(200, 246),
                     new Vector2(56, 246), new Vector2(30, 170), new Vector2(60, 50), new Vector2(90, 90)), color);
                 c.Fill(new Ellipse(128, 196, 64, 50), Palette.Yellow);
-                eyesY = 140;
                 break;
             case MonsterKind.Drop:
                 c.Outlined(new Polygon(new Vector2(128, 6), new Vector2(200, 130), new Vector2(56, 130)), color);
                 c.Outlined(new Circle(128, 168, 82), color);
                 c.Fill(new Polygon(new Vector2(128, 6), new Vector2(200, 130), new Vector2(56, 130)), color);
                 c.Fill(new Ellipse(92, 150, 16, 28), Palette.Lighter(color, 0.6f));
-                eyesY = 160;
-                angry = false;
                 break;
             case MonsterKind.Rock:
                 c.Outlined(new Polygon(new Vector2(40, 100), new Vector2(110, 30), new Vector2(200, 50), new Vector2(236, 150), new Vector2(190, 240), new Vector2(60, 236), new Vector2(20, 170)), color);
                 c.Fill(new Circle(80, 190, 16), Palette.Darker(color, 0.25f));
                 c.Fill(new Circle(190, 110, 12), Palette.Darker(color, 0.25f));
-                c.Fill(new Capsule(200, 60, 250, 10, 10), Palette.Orange);
-                eyesY = 130;
                 break;
             case MonsterKind.Block:
                 c.Outlined(new RoundRect(36, 40, 184, 206, 26), color);
                 c.Fill(new Capsule(60, 80, 110, 70, 5), Palette.Darker(color, 0.2f));
                 c.Fill(new Capsule(150, 220, 200, 200, 5), Palette.Darker(color, 0.2f));
-                eyesY = 120;
                 break;
             case MonsterKind.Crystal:
                 c.Outlined(new Polygon(new Vector2(128, 4), new Vector2(226, 96), new Vector2(196, 246), new Vector2(60, 246), new Vector2(30, 96)), color);
                 c.Fill(new Polygon(new Vector2(128, 4), new Vector2(226, 96), new Vector2(128, 96)), Palette.White);
-                eyesY = 140;
-                angry = false;
                 break;
         }
-        c.Eyes(128, eyesY, 64, 22, angry: angry);
-        // A toothy grin.
-        c.Outlined(new Smile(128, eyesY + 34, 28, 10), Palette.Ink, 0f);
-        c.Fill(new Polygon(new Vector2(112, eyesY + 58), new Vector2(122, eyesY + 58), new Vector2(117, eyesY + 48)), Palette.White);
-        c.Fill(new Polygon(new Vector2(134, eyesY + 58), new Vector2(144, eyesY + 58), new Vector2(139, eyesY + 48)), Palette.White);
     }
 }

@@ -12,34 +12,40 @@ using Engine.UI;
 namespace Content.Dev;
 
 /// <summary>
-/// A developer scene that shows the animation kit at work: a walking hero skeleton, a punching monster, a
-/// pulsing button and a short looping cut-scene with captions.
+/// A developer scene that shows the animation kit at work: a rigged hero flying in, a punching boss that
+/// flashes at each blow, a pulsing button and a short looping cut-scene with captions.
 /// </summary>
 public static class AnimationDemoScene
 {
     public const string Name = "AnimationDemo";
 
+    /// <summary>World units per screen pixel row of the demo's camera: 60 pixels a unit on a 720-pixel screen.</summary>
+    public const float PixelsPerUnit = 60f;
+
     public static void Build(Scene scene)
     {
         _ = scene;
-        new GameObject("Backdrop").AddComponent<DemoBackdrop>();
+        // The camera sits so that y = 0 (the ground line) is 70 % down the screen.
+        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 360f * 0.4f / PixelsPerUnit, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 360f / PixelsPerUnit;
+        camera.BackgroundColor = new Color(0.35f, 0.7f, 1f);
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -2.6f, 0f);
+        var groundSprite = ground.AddComponent<SpriteRenderer>();
+        groundSprite.Sprite = Sprites.Get("white");
+        groundSprite.DrawMode = SpriteDrawMode.Sliced;
+        groundSprite.Size = new Vector2(30f, 5.2f);
+        groundSprite.Color = new Color(0.3f, 0.75f, 0.3f);
+        groundSprite.SortingLayerName = "Playground";
 
-        var hero = new GameObject("Hero");
-        hero.Transform.Position = new Vector3(-9f, 0f, 0f);
-        var heroSkeleton = hero.AddComponent<SkeletonAnimation>();
-        heroSkeleton.Data = PlaceholderSkeletons.Figure("hero", new Color(0.15f, 0.35f, 0.95f));
-        heroSkeleton.InitialAnimation = "walk";
-        hero.AddComponent<FigureDrawer>();
+        var hero = Figure("Hero", HeroRigs.SuperTobba, new Vector3(-9f, 0f, 0f), "walk");
+        var heroSkeleton = hero.GetComponent<SkeletonAnimation>()!;
 
-        var monster = new GameObject("Monster");
-        monster.Transform.Position = new Vector3(5f, 0f, 0f);
-        var monsterSkeleton = monster.AddComponent<SkeletonAnimation>();
-        monsterSkeleton.Data = PlaceholderSkeletons.Figure("monster", new Color(0.3f, 0.75f, 0.25f));
-        monsterSkeleton.InitialAnimation = "attack";
-        monsterSkeleton.Build();
+        var monster = Figure("Monster", BossRigs.Zhaba, new Vector3(5f, 0f, 0f), "Attack");
+        var monsterSkeleton = monster.GetComponent<SkeletonAnimation>()!;
         monsterSkeleton.Skeleton.FlipX = true;
-        monsterSkeleton.Skeleton.SetAttachment("cape", null);
-        monster.AddComponent<FigureDrawer>();
         var flash = new AnimationClip("Flash", 0.3f).Curve(ClipProperty.ColorG, (0, 1), (0.1f, 0.4f), (0.3f, 1)).Curve(ClipProperty.ColorB, (0, 1), (0.1f, 0.4f), (0.3f, 1));
         var animator = monster.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Monster")
@@ -77,7 +83,7 @@ public static class AnimationDemoScene
             play: _ => hero.Transform.Position = new Vector3(-9f, 0f, 0f),
             frame: (_, f) => hero.Transform.Position = new Vector3(-9f + f.LocalTime * 2f, 0f, 0f)));
         cut.Track("pow").Clip(3f, 1.5f, new ActivationClip(pow));
-        cut.Track("hero animation").Clip(3f, 1.5f, new AnimationPlayClip(heroSkeleton, "attack", loop: true)).Clip(4.5f, 1.5f, new AnimationPlayClip(heroSkeleton, "win", loop: true));
+        cut.Track("hero animation").Clip(3f, 1.5f, new AnimationPlayClip(heroSkeleton, "hit_flying1", loop: true)).Clip(4.5f, 1.5f, new AnimationPlayClip(heroSkeleton, "idle", loop: true));
         cut.Signal(0f, "start", () => caption.Text = "Here comes the hero!");
         cut.Signal(3f, "fight", () => caption.Text = "Pow! Take that, monster!");
         cut.Signal(4.5f, "win", () => caption.Text = "Hooray!");
@@ -88,16 +94,24 @@ public static class AnimationDemoScene
         director.Wrap = DirectorWrap.Loop;
         director.PlayOnStart = true;
     }
-}
 
-/// <summary>Sky and ground behind the demo figures.</summary>
-public sealed class DemoBackdrop : Component
-{
-    protected override void OnGui(IRenderBackend gui)
+    /// <summary>A rigged character standing at <paramref name="at"/>, playing <paramref name="animation"/>.</summary>
+    private static GameObject Figure(string name, Rig rig, Vector3 at, string animation)
     {
-        gui.FillRect(0, 0, gui.ScreenWidth, gui.ScreenHeight, new Color(0.35f, 0.7f, 1f));
-        gui.FillRect(0, gui.ScreenHeight * 0.7f, gui.ScreenWidth, gui.ScreenHeight * 0.3f, new Color(0.3f, 0.75f, 0.3f));
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = rig.Data;
+        skeleton.InitialAnimation = animation;
+        skeleton.Build();
+        go.AddComponent<SkeletonRenderer>().SortingLayerName = "Personage";
+        return go;
     }
+
+    /// <summary>A world point on the screen, for the demo's immediate-mode button and burst.</summary>
+    public static Vector2 ToScreen(IRenderBackend gui, Vector3 world)
+        => new(gui.ScreenWidth / 2f + world.X * PixelsPerUnit, gui.ScreenHeight * 0.7f - world.Y * PixelsPerUnit);
 }
 
 /// <summary>A big round-cornered play button drawn at its transform's scale.</summary>
@@ -105,7 +119,7 @@ public sealed class DemoButton : Component
 {
     protected override void OnGui(IRenderBackend gui)
     {
-        var p = FigureDrawer.ToScreen(gui, Transform.Position);
+        var p = AnimationDemoScene.ToScreen(gui, Transform.Position);
         var s = Transform.LocalScale;
         float w = 220f * s.X, h = 80f * s.Y;
         gui.FillRect(p.X - w / 2 - 4, p.Y - h / 2 - 4, w + 8, h + 8, new Color(0.1f, 0.1f, 0.2f));
@@ -144,7 +158,7 @@ public sealed class DemoPow : Component
 {
     protected override void OnGui(IRenderBackend gui)
     {
-        var p = FigureDrawer.ToScreen(gui, Transform.Position);
+        var p = AnimationDemoScene.ToScreen(gui, Transform.Position);
         gui.FillRect(p.X - 80, p.Y - 40, 170, 80, new Color(1f, 0.9f, 0.2f));
         gui.DrawText("POW!", p.X - 55, p.Y - 25, 50, new Color(0.9f, 0.15f, 0.2f));
     }

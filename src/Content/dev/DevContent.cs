@@ -15,6 +15,7 @@ public static class DevContent
         (LanguageDemoScene.Name, LanguageDemoScene.Build),
         (UiDemoScene.Name, UiDemoScene.Build),
         (AnimationDemoScene.Name, AnimationDemoScene.Build),
+        (RigDemoScene.Name, RigDemoScene.Build),
         (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
         (AudioDemoScene.Name, AudioDemoScene.Build),
         (DownloadDemoScene.Name, DownloadDemoScene.Build),

@@ -306,10 +306,11 @@ public sealed class AnimationState
         }
     }
 
-    /// <summary>Poses <paramref name="skeleton"/>: bones from the setup pose, then every track in order.</summary>
+    /// <summary>Poses <paramref name="skeleton"/>: bones and draw order from the setup pose, then every track in order.</summary>
     public void Apply(Skeleton skeleton)
     {
         skeleton.SetBonesToSetupPose();
+        skeleton.SetDrawOrderToSetupPose();
         for (var i = 0; i < _tracks.Count; i++)
         {
             if (_tracks[i] is not { } current || current.TrackTime < 0f)

@@ -76,7 +76,7 @@ public sealed class Slot(SlotData data, Bone bone, Skeleton skeleton)
 /// <summary>
 /// One posed instance of <see cref="SkeletonData"/>. It knows nothing of drawing: after
 /// <see cref="UpdateWorldTransform"/>, every bone has a world matrix and every slot's attachment a quad
-/// (<see cref="GetAttachmentCorners"/>) that a renderer can draw in slot order, tinted by <see cref="Color"/>.
+/// (<see cref="GetAttachmentCorners"/>) that a renderer can draw in <see cref="DrawOrder"/>, tinted by <see cref="Color"/>.
 /// </summary>
 public sealed class Skeleton
 {
@@ -94,6 +94,7 @@ public sealed class Skeleton
         {
             Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index], this);
         }
+        DrawOrder = (Slot[])Slots.Clone();
         SetToSetupPose();
         UpdateWorldTransform();
     }
@@ -102,8 +103,13 @@ public sealed class Skeleton
 
     public Bone[] Bones { get; }
 
-    /// <summary>Slots in draw order.</summary>
+    /// <summary>Slots in the order of the setup pose (their index).</summary>
     public Slot[] Slots { get; }
+
+    /// <summary>
+    /// Slots back to front as drawn now: the setup order unless an animation's draw-order keys rearranged it.
+    /// </summary>
+    public Slot[] DrawOrder { get; }
 
     public Skin? Skin { get; private set; }
 
@@ -218,7 +224,10 @@ public sealed class Skeleton
         {
             s.SetToSetupPose();
         }
+        SetDrawOrderToSetupPose();
     }
+
+    public void SetDrawOrderToSetupPose() => Slots.CopyTo(DrawOrder, 0);
 
     /// <summary>Computes every bone's world matrix from its local values, parents first.</summary>
     public void UpdateWorldTransform()

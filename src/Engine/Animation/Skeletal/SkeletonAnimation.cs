@@ -5,8 +5,8 @@ namespace Engine.Animation.Skeletal;
 
 /// <summary>
 /// A skeleton on an object, animated each frame at the animation stage: the state advances, poses the
-/// skeleton, and the bones' world transforms are computed. Drawing is a renderer's job: it reads
-/// <see cref="Skeleton"/> (slots in order, attachment corners) and places it with the object's transform.
+/// skeleton, and the bones' world transforms are computed. Drawing is the job of a <see cref="SkeletonRenderer"/>
+/// on the same object, which also holds the sorting layer and order.
 /// </summary>
 public sealed class SkeletonAnimation : Component, IAnimationUpdatable
 {
@@ -25,11 +25,6 @@ public sealed class SkeletonAnimation : Component, IAnimationUpdatable
 
     /// <summary>Mix between animations without a specific mix.</summary>
     public float DefaultMix = 0.1f;
-
-    /// <summary>Order of the skeleton's renderer within its sorting layer.</summary>
-    public int SortingOrder;
-
-    public string SortingLayer = "Default";
 
     [NonSerialized] private Skeleton? _skeleton;
     [NonSerialized] private AnimationState? _state;

@@ -95,6 +95,25 @@ public sealed class ColorTimeline(int slot)
     }
 }
 
+/// <summary>
+/// Rearrangements of the draw order: at each key the slots draw in the given order of slot indices, back to
+/// front (null = the setup order).
+/// </summary>
+public sealed class DrawOrderTimeline
+{
+    public List<(float Time, int[]? Order)> Keys { get; } = new();
+
+    public int KeyAt(float time)
+    {
+        var found = -1;
+        for (var i = 0; i < Keys.Count && Keys[i].Time <= time; i++)
+        {
+            found = i;
+        }
+        return found;
+    }
+}
+
 /// <summary>A named skeleton animation: bone and slot timelines and events over a duration.</summary>
 public sealed class SkeletonClip(string name, float duration)
 {
@@ -107,6 +126,9 @@ public sealed class SkeletonClip(string name, float duration)
     public List<AttachmentTimeline> Attachments { get; } = new();
 
     public List<ColorTimeline> Colors { get; } = new();
+
+    /// <summary>Draw-order keys; null while the animation keeps the order it finds.</summary>
+    public DrawOrderTimeline? DrawOrder { get; private set; }
 
     /// <summary>Events in time order.</summary>
     public List<SkeletonEvent> Events { get; } = new();
@@ -161,6 +183,18 @@ public sealed class SkeletonClip(string name, float duration)
         return this;
     }
 
+    /// <summary>
+    /// From <paramref name="time"/> on, slots draw in the order of <paramref name="slotIndices"/> (every slot
+    /// index once, back to front); null, or a list of the wrong length, draws the setup order.
+    /// </summary>
+    public SkeletonClip Order(float time, int[]? slotIndices)
+    {
+        DrawOrder ??= new DrawOrderTimeline();
+        DrawOrder.Keys.Add((time, slotIndices));
+        DrawOrder.Keys.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        return this;
+    }
+
     public SkeletonClip Event(float time, EventData data)
     {
         Events.Add(new SkeletonEvent(data, time, data.Int, data.Float, data.String));
@@ -202,10 +236,32 @@ public sealed class SkeletonClip(string name, float duration)
                 }
             }
         }
+        if (alpha >= 0.5f && DrawOrder is { } order)
+        {
+            var key = order.KeyAt(time);
+            if (key >= 0)
+            {
+                ApplyDrawOrder(skeleton, order.Keys[key].Order);
+            }
+        }
         foreach (var timeline in Colors)
         {
             var slot = skeleton.Slots[timeline.Slot];
             slot.Color = Color.Lerp(slot.Color, timeline.Sample(time), alpha);
+        }
+    }
+
+    private static void ApplyDrawOrder(Skeleton skeleton, int[]? order)
+    {
+        var drawn = skeleton.DrawOrder;
+        if (order is null || order.Length != drawn.Length)
+        {
+            skeleton.SetDrawOrderToSetupPose();
+            return;
+        }
+        for (var i = 0; i < order.Length; i++)
+        {
+            drawn[i] = skeleton.Slots[order[i]];
         }
     }
 }
