@@ -19,6 +19,7 @@ public static class DevContent
         (AudioDemoScene.Name, AudioDemoScene.Build),
         (DownloadDemoScene.Name, DownloadDemoScene.Build),
         (VoiceDemoScene.Name, VoiceDemoScene.Build),
+        (HelpersDemoScene.Name, HelpersDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
