@@ -130,4 +130,24 @@ public sealed class InterfaceHelperTests
         Assert.Equal(interactable, button.Interactable);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void Without_a_game_state_the_tutorial_button_and_the_developer_panel_warn_and_leave_things_alone()
+    {
+        using var host = HelperHosts.Plain();
+        var go = new GameObject("Boss");
+        go.SetActive(false);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ButtonTutorialController>();
+        var panel = new GameObject("Panel").AddComponent<PerehodTest>();
+
+        go.SetActive(true);
+        panel.GoToFight();
+        panel.GoToPlayground();
+
+        Assert.True(button.Interactable);
+        Assert.Null(SceneLoaderBase.GetTransitionHandler());
+        Assert.Equal(3, host.Warnings.Count(w => w.Message.Contains("no game state", StringComparison.Ordinal)));
+        Assert.Empty(host.Errors);
+    }
 }

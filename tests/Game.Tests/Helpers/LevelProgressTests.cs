@@ -105,4 +105,22 @@ public sealed class LevelProgressTests
         Assert.Equal(before, RectTransform.Of(p.Progress.GameObject).AnchoredPosition);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void More_stars_than_the_panel_holds_pop_the_ones_it_has_and_still_complete()
+    {
+        using var host = Host();
+        var p = Build();
+        float? completedAt = null;
+        p.Progress.onComplete.AddListener(() => completedAt = Engine.Timing.Time.ElapsedTime);
+        p.Progress.SetStars(5);
+        var start = Engine.Timing.Time.ElapsedTime;
+
+        p.Progress.ShowPanel();
+        host.RunSeconds(7f);
+
+        Assert.All(p.Stars, s => Assert.Equal(Vector3.One, s.Transform.LocalScale));
+        Assert.InRange(completedAt!.Value - start, 6.45f, 6.55f);
+        Assert.Empty(host.Errors);
+    }
 }
