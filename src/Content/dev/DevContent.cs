@@ -29,6 +29,7 @@ public static class DevContent
         (NetworkWaitDemoScene.Name, NetworkWaitDemoScene.Build),
         (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
         (SettingsDemoScene.Name, SettingsDemoScene.Build),
+        (HelpersDemoScene.Name, HelpersDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
