@@ -35,6 +35,7 @@ internal static class SceneRun
             ZUK.ZUKSettings.settings.first_scene_name = scene;
         }
         host.RunSeconds(Seconds);
+        var unreachable = UnreachableControls(host);
         var problems = new List<LogEntry>(host.Errors);
         foreach (var warning in host.Warnings)
         {
@@ -43,7 +44,42 @@ internal static class SceneRun
                 problems.Add(warning);
             }
         }
+        foreach (var name in unreachable)
+        {
+            problems.Add(new LogEntry(LogLevel.Error, "A tap at the centre of the control " + name + " does not reach it.", null, 0));
+        }
         return (SceneManager.GetActiveScene().Name, problems);
+    }
+
+    /// <summary>
+    /// Every interactable control on screen, hovered at its centre: the interface's ray must land on it or inside
+    /// it, or the child could never tap it. Controls off screen, inside a scroll view or switched off are skipped.
+    /// </summary>
+    private static List<string> UnreachableControls(HeadlessHost host)
+    {
+        var missed = new List<string>();
+        host.Runtime.Ui.Refresh();
+        var screen = host.Runtime.Input.ScreenSize;
+        foreach (var control in GameObject.FindObjectsOfType<Engine.UI.Selectable>())
+        {
+            if (!control.IsInteractable() || !control.GameObject.ActiveInHierarchy || control.GameObject.GetComponentInParent<Engine.UI.ScrollView>() is not null)
+            {
+                continue;
+            }
+            var centre = Engine.UI.RectTransform.Of(control.GameObject).ScreenRect.Center;
+            if (centre.X < 0 || centre.Y < 0 || centre.X > screen.X || centre.Y > screen.Y)
+            {
+                continue;
+            }
+            host.Input().MouseHeld = false;
+            host.MoveTo(host.Runtime.Input.InterfaceToScreen(centre));
+            var hit = Engine.UI.Events.EventSystem.Current?.Pointer.CurrentRaycast.GameObject;
+            if (hit is null || !(hit == control.GameObject || hit.Transform.IsChildOf(control.Transform)))
+            {
+                missed.Add(control.GameObject.Name + " (the ray found " + (hit?.Name ?? "nothing") + ")");
+            }
+        }
+        return missed;
     }
 
     private static bool IsExpected(string scene, LogEntry warning, IReadOnlyList<ExpectedWarning> expected)

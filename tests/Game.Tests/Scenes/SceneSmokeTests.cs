@@ -49,19 +49,34 @@ public sealed class SceneSmokeTests
             var go = new Engine.Core.GameObject("Picture");
             go.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("no_such_sprite");
             _ = FixtureAgent.CheckAgent("Fixtures/NoSuchTemplate");
+            // A button that a picture lies over: it shows, but no tap can reach it.
+            new Engine.Core.GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+            var canvas = new Engine.Core.GameObject("FixtureCanvas");
+            canvas.AddComponent<Engine.UI.Canvas>();
+            canvas.AddComponent<Engine.UI.GraphicRaycaster>();
+            Engine.UI.RectTransform.Of(canvas).Stretch();
+            var button = new Engine.Core.GameObject("CoveredButton");
+            button.Transform.SetParent(canvas.Transform, false);
+            button.AddComponent<Engine.UI.Image>();
+            button.AddComponent<Engine.UI.Button>();
+            var cover = new Engine.Core.GameObject("Cover");
+            cover.Transform.SetParent(canvas.Transform, false);
+            cover.AddComponent<Engine.UI.Image>();
+            _ = scene;
         });
     }
 
     private sealed class FixtureAgent : AgentObject<FixtureAgent>;
 
     [Fact]
-    public void A_scene_that_asks_for_an_unregistered_sprite_or_template_fails_the_table()
+    public void A_scene_that_asks_for_an_unregistered_sprite_or_template_or_hides_a_control_fails_the_table()
     {
         Assert.Contains("BrokenFixture", SceneRun.RegisteredScenes(WithBrokenScene));
         var (active, problems) = SceneRun.Run("BrokenFixture", WithBrokenScene);
         Assert.Equal("BrokenFixture", active);
         Assert.Contains(problems, p => p.Message.Contains("no_such_sprite", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Message.Contains("Fixtures/NoSuchTemplate", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Message.Contains("CoveredButton (the ray found Cover)", StringComparison.Ordinal));
     }
 
     [Fact]
