@@ -94,6 +94,7 @@ public sealed class ResultPanelTests
         Assert.Equal(celebrates, starSparks);
         Assert.Equal(crystals + 10, state.totalBonusesCount);
         Assert.True(Panel.crystalPanel!.ActiveSelf);
+        Assert.Equal("+10", Panel.crystalPanel.GetComponentInChildren<Engine.UI.Text>()!.Value);
         Assert.Empty(host.Errors);
     }
 

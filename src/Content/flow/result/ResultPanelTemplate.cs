@@ -84,6 +84,9 @@ public static class ResultPanelTemplate
         Picture(Placed("Crystal", crystals, new Vector2(-58, 0), new Vector2(80, 80)), "crystal");
         var plus = Label(crystals, "+" + ResultPanelController.CrystalsPerLevel, 56, Palette.Blue, new Vector2(40, 0), new Vector2(150, 80));
         plus.Alignment = TextAnchor.MiddleLeft;
+        var count = crystals.AddComponent<CountUpText>();
+        count.Label = plus;
+        count.Target = ResultPanelController.CrystalsPerLevel;
         crystals.Transform.LocalScale = Vector3.Zero;
         crystals.SetActive(false);
 
