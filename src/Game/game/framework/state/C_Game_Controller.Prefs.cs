@@ -53,7 +53,7 @@ public partial class C_Game_Controller
         }
         foreach (var (key, hero) in HeroKeys)
         {
-            Prefs.SetInt(key, targetHeroesLevels[hero]);
+            Prefs.SetInt(key, PlayerHeroLevel(hero));
         }
         foreach (var (key, boss) in OldBossKeys)
         {
@@ -61,6 +61,13 @@ public partial class C_Game_Controller
         }
         Prefs.Save();
     }
+
+    /// <summary>
+    /// The level the player owns: during a replay the hero levels in play are the record's, and the player's own
+    /// wait aside until the battle ends, so a save or a quit in between must not store the record's as the player's.
+    /// </summary>
+    private int PlayerHeroLevel(Hero hero)
+        => replayMode && memoriedHeroesLevels.TryGetValue(hero, out var own) ? own : targetHeroesLevels[hero];
 
     public void LoadPlayerPrefs()
     {
