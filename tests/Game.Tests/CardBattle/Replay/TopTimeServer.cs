@@ -46,6 +46,11 @@ internal sealed class TopTimeServer : IDisposable
 
     public ConcurrentQueue<Received> Requests { get; } = new();
 
+    private int _answered;
+
+    /// <summary>Answers sent in full.</summary>
+    public int Answered => Volatile.Read(ref _answered);
+
     public sealed record Received(string Method, string Path, string Query, string Body);
 
     private sealed class ToLoopback(int port) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
@@ -96,6 +101,7 @@ internal sealed class TopTimeServer : IDisposable
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
+            Interlocked.Increment(ref _answered);
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
         {
