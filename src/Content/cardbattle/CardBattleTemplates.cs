@@ -31,8 +31,14 @@ internal static class CardBattleTemplates
         (Hero.SpiderTobba, HeroKofuAndPebata.FlyRobot), (Hero.IronTobba, HeroKofuAndPebata.SpiderRobot), (Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot),
     ];
 
-    // Pictures the monster kinds borrow from the painted characters until they have their own.
-    private static readonly string[] MonsterPictures = ["boss_Fire", "boss_Water", "boss_Meteor", "boss_Stone", "boss_Ice"];
+    // Pictures the monster kinds borrow from the painted characters until they have their own: one per place in
+    // its boss's line-up (the first place is the flyer), tinted by boss.
+    private static readonly string[] MonsterPictures = ["boss_Fire", "boss_Water", "boss_Meteor", "boss_Stone"];
+
+    private static readonly Color[] BossTints =
+    [
+        new(1f, 0.85f, 0.95f), new(1f, 0.8f, 0.75f), new(0.85f, 0.85f, 0.9f), new(1f, 1f, 0.8f), new(0.85f, 1f, 0.85f),
+    ];
 
     public static void Register(EngineRuntime runtime)
     {
@@ -126,13 +132,29 @@ internal static class CardBattleTemplates
         var monster = root.AddComponent<Enemy>();
         monster.name = Enum.Parse<Enums.Enemies>(name);
         var renderer = root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprites.Get(MonsterPictures[(kind - 1) % MonsterPictures.Length]);
+        var (boss, slot) = PlaceOf(kind);
+        renderer.Sprite = Sprites.Get(MonsterPictures[slot]);
+        renderer.Color = BossTints[boss];
         renderer.SortingLayerName = "Monster";
         renderer.FlipX = true;
-        // Kinds that share a picture differ in size.
-        var size = 0.42f + (kind % 4) * 0.04f;
+        var size = slot == 3 ? 0.55f : 0.45f;
         root.Transform.LocalScale = new Vector3(size, size, 1f);
         return root;
+    }
+
+    /// <summary>The boss a monster kind belongs to and its place in that boss's line-up.</summary>
+    private static (int Boss, int Slot) PlaceOf(int kind)
+    {
+        for (var b = 0; b < Bosses.Length; b++)
+        {
+            var kinds = NewFightBossController.MonsterKinds(Bosses[b])!;
+            var slot = Array.IndexOf(kinds, kind);
+            if (slot >= 0)
+            {
+                return (b, slot);
+            }
+        }
+        return (0, 0);
     }
 
     private static GameObject BuildHero(Hero hero, HeroKofuAndPebata persona)

@@ -21,6 +21,8 @@ public static class DevContent
         (VoiceDemoScene.Name, VoiceDemoScene.Build),
         (BalanceDemoScene.Name, BalanceDemoScene.Build),
         (InputDemoScene.Name, InputDemoScene.Build),
+        (CardBattlePickScene.Name, CardBattlePickScene.Build),
+        (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
