@@ -98,6 +98,32 @@ public sealed class BattleSetupTests
         };
 
     [Fact]
+    public void A_second_controller_removes_itself_but_still_reports_its_boss()
+    {
+        var messages = new List<string>();
+        using var host = Start(Enums.MainBosses.Brain, 11, _ => Listen(messages));
+        var first = Battle;
+        var second = new GameObject("Another").AddComponent<NewFightBossController>();
+        host.RunFrames(2);
+        Assert.Same(first, NewFightBossController.Instance);
+        Assert.False(second.IsAlive());
+        Assert.Equal(2, messages.Count(m => m.EndsWith(" boss: Brain level: 11", StringComparison.Ordinal)));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Going_to_the_map_from_x3_resets_the_speed_saves_and_switches_to_the_map()
+    {
+        using var host = Start(Enums.MainBosses.Zhaba, 1);
+        Battle.TimeScaleX3();
+        Battle.GoToMap();
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.False(State.speedIsFasterx3);
+        host.RunUntil(static () => Engine.Scenes.SceneManager.GetActiveScene().Name == "NewMap", 240);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void With_the_tuning_switch_on_the_battle_waits_for_the_panel_to_close_and_starts_once()
     {
         using var host = Start(Enums.MainBosses.Zhaba, 2, s => s.showBossSettings = true, withTuningPanel: true);
