@@ -131,14 +131,14 @@ internal static class CardBattleTemplates
         root.AddComponent<PoolObject>();
         var monster = root.AddComponent<Enemy>();
         monster.name = Enum.Parse<Enums.Enemies>(name);
-        var renderer = root.AddComponent<SpriteRenderer>();
+        monster.skeleton = root.AddComponent<SkeletonAnimation>();
+        monster.skeleton.Data = StandInRigs.Walker(name, monster.moveAnimation, monster.idleAnimation);
+        monster.skeleton.SortingLayer = "Monster";
         var (boss, slot) = PlaceOf(kind);
-        renderer.Sprite = Sprites.Get(MonsterPictures[slot]);
-        renderer.Color = BossTints[boss];
-        renderer.SortingLayerName = "Monster";
-        renderer.FlipX = true;
         var size = slot == 3 ? 0.55f : 0.45f;
-        root.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = Picture(root, MonsterPictures[slot], "Monster", size, monster.skeleton);
+        renderer.Color = BossTints[boss];
+        renderer.FlipX = true;
         return root;
     }
 
@@ -164,11 +164,26 @@ internal static class CardBattleTemplates
         var unit = root.AddComponent<NewFightBoss.Hero>();
         unit.type = hero;
         unit.personageType = persona;
-        var renderer = root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprites.Get(hero == Hero.TobbaBetman ? "hero_TobbaBet" : "hero_" + hero);
-        renderer.SortingLayerName = "Personage";
-        root.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        unit.skeleton = root.AddComponent<SkeletonAnimation>();
+        unit.skeleton.Data = StandInRigs.Walker(root.Name, unit.walk, unit.idle);
+        unit.skeleton.SortingLayer = "Personage";
+        Picture(root, hero == Hero.TobbaBetman ? "hero_TobbaBet" : "hero_" + hero, "Personage", 0.55f, unit.skeleton);
         return root;
+    }
+
+    /// <summary>The unit's painted picture on a child that follows the skeleton's root bone.</summary>
+    private static SpriteRenderer Picture(GameObject root, string sprite, string layer, float size, SkeletonAnimation skeleton)
+    {
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(root.Transform, false);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprites.Get(sprite);
+        renderer.SortingLayerName = layer;
+        var follow = picture.AddComponent<RootBoneFollower>();
+        follow.skeleton = skeleton;
+        follow.baseScale = new Vector3(size, size, 1f);
+        picture.Transform.LocalScale = follow.baseScale;
+        return renderer;
     }
 
     private static GameObject BuildPortal()

@@ -26,6 +26,18 @@ internal static class StandInRigs
         return d;
     }
 
+    /// <summary>A walking unit: a bobbing, leaning walk and a breathing idle under the given names.</summary>
+    public static SkeletonData Walker(string name, string walk, string idle)
+    {
+        var d = new SkeletonData(name);
+        var root = d.AddBone(Root);
+        d.AddAnimation(walk, 0.5f)
+            .Translate(root, (0f, 0f, 0f), (0.125f, 0f, 0.12f), (0.25f, 0f, 0f), (0.375f, 0f, 0.12f), (0.5f, 0f, 0f))
+            .Rotate(root, (0f, -4f), (0.25f, 4f), (0.5f, -4f));
+        d.AddAnimation(idle, 1.2f).Scale(root, (0f, 1f, 1f), (0.6f, 1.03f, 0.97f), (1.2f, 1f, 1f));
+        return d;
+    }
+
     /// <summary>The portal: it swirls open ("Show") and shut ("Hide").</summary>
     public static SkeletonData Portal()
     {

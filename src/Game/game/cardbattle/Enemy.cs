@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Scripts.Audio;
@@ -24,6 +25,9 @@ public class Enemy : Component
     public int type;
     public float offsetFly;
     public float offsetY;
+    public SkeletonAnimation? skeleton;
+    public string moveAnimation = "Move";
+    public string idleAnimation = "Idle";
 
     [NonSerialized] public GameObject? portal;
     [NonSerialized] public Vector3 finalPoint;
@@ -99,6 +103,24 @@ public class Enemy : Component
         AudioController.PlaySound("Portal_Effect", StreamGroup.FX, 1f, false);
         portal?.GetComponent<PortalController>()?.Activate();
         SetOrderByYPosition(Transform);
+        if (skeleton is { IsValid: true })
+        {
+            skeleton.Skeleton.SetToSetupPose();
+            skeleton.State.ClearTracks();
+            MoveAnimation();
+        }
+    }
+
+    protected void MoveAnimation() => Play(moveAnimation);
+
+    protected void IdleAnimation() => Play(idleAnimation);
+
+    private void Play(string animation)
+    {
+        if (skeleton is { IsValid: true })
+        {
+            skeleton.State.SetAnimation(0, animation, true);
+        }
     }
 
     protected override void OnFixedUpdate()
@@ -112,6 +134,7 @@ public class Enemy : Component
         if (left <= 0f)
         {
             canMove = false;
+            IdleAnimation();
             return;
         }
         Transform.Position = new Vector3(p.X - MathF.Min(speed * StepFactor, left), p.Y, p.Z);

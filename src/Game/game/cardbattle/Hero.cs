@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation.Skeletal;
 using Engine.Core;
 
 namespace NewFightBoss;
@@ -15,9 +16,13 @@ public class Hero : Component
     public HeroKofuAndPebata personageType;
     public float offsetFly;
     public float speed = 10f;
+    public SkeletonAnimation? skeleton;
+    public string walk = "walk";
+    public string idle = "idle";
 
     [NonSerialized] public Vector3 finalPoint;
     [NonSerialized] public bool isActive;
+    [NonSerialized] private bool _ordered;
 
     /// <summary>Starts a life: stats from the hero store, the final point from the scene's right marker.</summary>
     public virtual void Initialize()
@@ -30,6 +35,16 @@ public class Hero : Component
             ? marker.Transform.Position - new Vector3(1.5f, 0f, 0f)
             : Transform.Position;
         isActive = true;
+        _ordered = false;
+        Play(walk);
+    }
+
+    private void Play(string animation)
+    {
+        if (skeleton is { IsValid: true })
+        {
+            skeleton.State.SetAnimation(0, animation, true);
+        }
     }
 
     protected override void OnFixedUpdate()
@@ -38,10 +53,18 @@ public class Hero : Component
         {
             return;
         }
+        // By the first step the battle has put the hero at its lane's height: nearer lanes draw in front.
+        if (!_ordered)
+        {
+            _ordered = true;
+            Enemy.SetOrderByYPosition(Transform);
+        }
         var p = Transform.Position;
         var left = finalPoint.X - p.X;
         if (left <= 0f)
         {
+            isActive = false;
+            Play(idle);
             return;
         }
         Transform.Position = new Vector3(p.X + MathF.Min(speed * StepFactor, left), p.Y, p.Z);
