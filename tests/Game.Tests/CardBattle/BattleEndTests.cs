@@ -46,6 +46,8 @@ public sealed class BattleEndTests
         host.RunSeconds(8f);
         Assert.Equal(before, Engine.Core.GameObject.FindObjectsOfType<Enemy>().Count);
         Assert.Equal(NewFightBossScene(), SceneManager.GetActiveScene().Name);
+        // The narrator's consolation played with the lose panel: a clip of that name exists.
+        Assert.Empty(host.Warnings);
         Assert.Empty(host.Errors);
     }
 

@@ -41,14 +41,16 @@ public sealed class BattleSpeedTests
     }
 
     [Fact]
-    public void At_x3_a_monster_walks_three_times_as_far_in_the_same_real_time()
+    public void A_monster_walks_speed_times_0_006_a_physics_step_and_at_x3_three_times_as_far_in_the_same_real_time()
     {
+        var step = 0f;
         float Walk(Enums.TimeButtons speed)
         {
             using var host = Start(Enums.MainBosses.Osa, 6);
             Press(speed);
             host.RunUntil(static () => OnField("Enemy6").Count > 0, 600);
             var monster = OnField("Enemy6")[0];
+            step = monster.speed * 0.006f;
             var from = monster.Transform.Position.X;
             host.RunSeconds(0.5f);
             return from - monster.Transform.Position.X;
@@ -56,8 +58,9 @@ public sealed class BattleSpeedTests
 
         var x1 = Walk(Enums.TimeButtons.X1);
         var x3 = Walk(Enums.TimeButtons.X3);
-        Assert.True(x1 > 0f);
-        Assert.Equal(3f * x1, x3, 2);
+        // Half a real second: 25 physics steps at x1, 75 at x3 (one step either way for where the frame falls).
+        Assert.InRange(x1, 24 * step, 26 * step);
+        Assert.InRange(x3, 74 * step, 76 * step);
     }
 
     [Theory]
