@@ -98,6 +98,16 @@ public sealed class BattleSetupTests
         };
 
     [Fact]
+    public void A_main_boss_outside_the_five_is_reported_and_Zhabas_battle_is_played()
+    {
+        using var host = Start(Enums.MainBosses.Zhaba, 3, s => s.mainBossType = Enums.MainBosses.None);
+        Assert.Equal(Enums.MainBosses.Zhaba, Battle.mainBossType);
+        Assert.Equal("Zhaba", Battle.mainBoss!.Name);
+        Assert.Equal(["Enemy7", "Enemy15", "Enemy16"], Battle.enemyQueue.Keys);
+        Assert.Single(host.Errors, e => e.Message.Contains("has no monster kinds", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_controller_removes_itself_but_still_reports_its_boss()
     {
         var messages = new List<string>();

@@ -175,10 +175,16 @@ public partial class NewFightBossController : Component
         indexesSmallBosses = MonsterKinds(mainBossType);
         if (indexesSmallBosses is null)
         {
-            // Without a monster table nothing could be queued; the first boss keeps the battle playable.
+            // Without a monster table nothing could be queued; the first boss keeps the battle playable. The game
+            // state and the store follow, so the stats read are Zhaba's too.
             Log.Error("Main boss " + mainBossType + " has no monster kinds; Zhaba's are used.");
             mainBossType = Enums.MainBosses.Zhaba;
             indexesSmallBosses = MonsterKinds(mainBossType);
+            if (game is not null)
+            {
+                game.mainBossType = mainBossType;
+                SaveManager.instance?.ReloadAll();
+            }
         }
         CreateMainBoss(game);
         CreatePools();
