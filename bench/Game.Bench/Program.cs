@@ -8,6 +8,7 @@ return args.FirstOrDefault() switch
     "draw" => SideBySideDraw.Run(args.Skip(1).ToArray()),
     "startup" => StartupMeasure.Run(),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
+    "battle" => CrowdedBattle.Probe(),
     _ => RunBenchmarks(args),
 };
 
