@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Running;
 using Game.Bench;
 
-// "draw" and "startup" need a display (run them under xvfb-run); "alloc" is a quick headless look; anything
+// "draw", "startup" and "firstframe" need a display (run them under xvfb-run); "alloc" is a quick headless look; anything
 // else goes to BenchmarkDotNet.
 return args.FirstOrDefault() switch
 {
     "draw" => SideBySideDraw.Run(args.Skip(1).ToArray()),
     "startup" => StartupMeasure.Run(),
+    "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     _ => RunBenchmarks(args),
 };
