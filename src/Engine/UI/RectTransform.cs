@@ -291,5 +291,5 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle of <paramref name="go"/>, added when missing.</summary>
-    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    public static RectTransform Of(GameObject go) => UiParts.Of(go).RectTransform ?? go.AddComponent<RectTransform>();
 }
