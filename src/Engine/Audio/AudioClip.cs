@@ -99,7 +99,7 @@ public sealed class AudioClip
         return new AudioClip(name, make);
     }
 
-    /// <summary>Starts making a deferred clip on a worker thread; nothing for a clip that is made or being made.</summary>
+    /// <summary>Queues a deferred clip for the background clip maker; nothing for a clip already made (a second request is harmless).</summary>
     public void Prepare()
     {
         if (_made)

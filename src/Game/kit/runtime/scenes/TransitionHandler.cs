@@ -265,7 +265,7 @@ public abstract class TransitionHandler
     }
 
     /// <summary>
-    /// Readies the new scene under the cover (its textures uploaded, its clips sent to be made). The load
+    /// Readies the new scene under the cover (textures uploaded, clips sent to be made, physics built). The load
     /// routines then let it run one whole frame covered, its starts, first update and first draw, where
     /// first-use work lands, so the first frame the child sees costs what the later ones do.
     /// </summary>
