@@ -13,7 +13,7 @@ public sealed class BattleClockTests
     [InlineData(3)]
     public void The_clock_counts_game_seconds_warns_once_from_00_15_and_draws_the_battle_at_239_s(int speed)
     {
-        using var host = Start();
+        using var host = Start(untilUncovered: false);
         if (speed == 3)
         {
             Battle.TimeScaleX3();

@@ -16,7 +16,7 @@ internal static class BattleFixture
     public const string TuningCanvas = "Data/Settings/CanvasSettings";
 
     public static HeadlessHost Start(Enums.MainBosses boss = Enums.MainBosses.Zhaba, int level = 0, Action<C_Game_Controller>? setup = null,
-        int width = 1280, int height = 720, bool withTuningPanel = false)
+        int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -37,6 +37,11 @@ internal static class BattleFixture
         setup?.Invoke(state);
         ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
         host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance is not null, 600);
+        if (untilUncovered)
+        {
+            // The start-up transition ends a covered frame after the scene is in; only then can the battle leave it.
+            host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 120);
+        }
         host.RunUntil(static () => TimerStarted() || NewFightBossController.Instance!.mainBoss is not null, 10);
         return host;
     }

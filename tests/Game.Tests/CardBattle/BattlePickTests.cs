@@ -16,7 +16,7 @@ public sealed class BattlePickTests
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         ZUK.ZUKSettings.settings.first_scene_name = CardBattlePickScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == CardBattlePickScene.Name && !ZUK.ServiceFade.IsFading, 600);
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == CardBattlePickScene.Name && !ZUK.ServiceFade.IsFading && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 600);
         var pointer = host.InterfacePointer();
         pointer.MoveTo(GameObject.Find("Drago_14")!.GetComponent<RectTransform>()!.ScreenRect.Center);
         host.RunFrames(1);
