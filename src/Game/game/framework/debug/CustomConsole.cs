@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Scripts_Fenwrathy.Debuging;
 /// scenes only: the child's scenes never carry it. Lines are formatted when they are logged, so drawing them
 /// costs nothing per frame.
 /// </summary>
-public class CustomConsole : Component
+public partial class CustomConsole : Component
 {
     public const int DefaultLines = 6;
 
@@ -75,22 +76,33 @@ public class CustomConsole : Component
             var lineHeight = size * 1.3f;
             var pad = size * 0.6f;
             var height = _lines.Count * lineHeight + pad * 2f;
-            var width = gui.ScreenWidth * 0.5f;
+            var widest = 0f;
+            foreach (var (text, _) in _lines)
+            {
+                widest = MathF.Max(widest, gui.MeasureText(text, size));
+            }
+            var width = MathF.Min(gui.ScreenWidth * 0.6f, widest + pad * 2f);
             var top = gui.ScreenHeight - height - pad;
             gui.FillRoundedRect(pad, top, width, height, size * 0.6f, new Color(0.11f, 0.1f, 0.2f, 0.72f));
+            gui.PushClip(pad, top, width - pad * 0.5f, height);
             var y = top + pad;
             foreach (var (text, level) in _lines)
             {
                 gui.DrawText(text, pad * 2f, y, size, ColorOf(level));
                 y += lineHeight;
             }
+            gui.PopClip();
         }
     }
 
     private void Add(LogEntry entry)
     {
-        var text = entry.Message.Length > 90 ? entry.Message[..90] + "…" : entry.Message;
-        text = text.ReplaceLineEndings(" ");
+        // Rich-text tags mean nothing to the plain text it draws.
+        var text = Tags().Replace(entry.Message, string.Empty).ReplaceLineEndings(" ");
+        if (text.Length > 90)
+        {
+            text = text[..90] + "…";
+        }
         lock (_gate)
         {
             _lines.Enqueue((text, entry.Level));
@@ -100,6 +112,9 @@ public class CustomConsole : Component
             }
         }
     }
+
+    [GeneratedRegex("</?(b|i|color|size)(=[^>]*)?>")]
+    private static partial Regex Tags();
 
     private static Color ColorOf(LogLevel level) => level switch
     {
