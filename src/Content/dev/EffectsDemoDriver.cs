@@ -12,8 +12,9 @@ using Game.Scripts.Audio;
 namespace Content.Dev;
 
 /// <summary>
-/// Runs the effects demo: the beam and the drone fire in turns, the storm's flashes rumble, and taps on the
-/// things to find send stars to the slots. Each event leaves a line in the log, which the console shows.
+/// Runs the effects demo: the beam and the drone fire in turns, the storm's flashes rumble, and a tap on a thing
+/// to find makes a star jump out, which flies to a slot when tapped. Each event leaves a line in the log, which
+/// the console shows.
 /// </summary>
 internal sealed class EffectsDemoDriver : Component
 {
@@ -23,6 +24,10 @@ internal sealed class EffectsDemoDriver : Component
     public const string FoundSound = "magic17";
     public const string StarSound = "Star";
     public const string AllFoundSound = "win";
+    public const string StarTapSound = "WHOOSH";
+
+    /// <summary>Where the stars that jump out of the finds wait to be tapped.</summary>
+    public const float StarHeight = 0.9f;
 
     /// <summary>Seconds without a find before the finger points at the next thing by itself.</summary>
     public const float HintAfter = 6f;
@@ -35,6 +40,7 @@ internal sealed class EffectsDemoDriver : Component
     public ItemScr[] Items = [];
 
     private readonly Queue<StarsTaker> _flying = new();
+    private readonly List<ItemScr> _stars = new();
     private int _flashesHeard;
     private int _reserved;
     private float _sinceFind;
@@ -102,6 +108,13 @@ internal sealed class EffectsDemoDriver : Component
 
     private void ShowHint()
     {
+        foreach (var star in _stars)
+        {
+            if (star.IsAlive() && !star.winner)
+            {
+                return;   // a star waits to be tapped; it twinkles, so it needs no finger
+            }
+        }
         foreach (var item in Items)
         {
             if (item.IsAlive() && !item.winner)
@@ -114,8 +127,13 @@ internal sealed class EffectsDemoDriver : Component
 
     private void OnTapped(string name, ItemScr item)
     {
+        if (_stars.Contains(item))
+        {
+            CollectStar(item);
+            return;
+        }
         var index = Array.IndexOf(Items, item);
-        if (index < 0 || _reserved >= Slots.Length)
+        if (index < 0)
         {
             return;
         }
@@ -126,10 +144,8 @@ internal sealed class EffectsDemoDriver : Component
             item.Finger!.SetActive(false);
         }
         AudioController.PlaySound(FoundSound, StreamGroup.FX, 0.8f);
-        Log.Info("Found " + name);
-        var slot = Slots[_reserved++];
-        _flying.Enqueue(slot);
-        FlyStar(item.Transform.Position, slot.Transform);
+        Log.Info("Found " + name + ": tap its star");
+        PopStar(index, item.Transform.Position);
         var golden = Sprites.Get(EffectsDemoScene.Finds[index].Golden);
         Tweens.DelayedCall(0.8f, () =>
         {
@@ -140,9 +156,12 @@ internal sealed class EffectsDemoDriver : Component
         }).SetTarget(this);
     }
 
-    private static void FlyStar(Vector3 from, Transform slot)
+    /// <summary>A star jumps out of the thing found and twinkles above it until it is tapped.</summary>
+    private void PopStar(int index, Vector3 from)
     {
-        var star = EffectsDemoScene.Sprite("FlyingStar", "star", from, "Interface");
+        // A little nearer the camera than the things, so the tap ray meets the star first.
+        from.Z = -0.5f;
+        var star = EffectsDemoScene.Sprite("Star" + index, "star", from, "Interface");
         star.SortingOrder = 5;
         star.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var glow = EffectsDemoScene.Sprite("Glow", EffectsArt.Sparkle, from, "Interface");
@@ -150,7 +169,35 @@ internal sealed class EffectsDemoDriver : Component
         glow.Transform.SetParent(star.Transform);
         glow.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
         glow.GameObject.SetActive(false);
-        star.GameObject.AddComponent<StarsMove>().MoveStar(slot);
+        star.GameObject.AddComponent<Engine.Physics.BoxCollider3D>().Size = new Vector3(1.2f, 1.2f, 0.2f);
+        var tap = star.GameObject.AddComponent<ItemScr>();
+        tap.Name = "star";
+        star.GameObject.AddComponent<StarsMove>();
+        _stars.Add(tap);
+        star.Transform.TweenMove(new Vector3(from.X, StarHeight, from.Z), 0.4f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (star.IsAlive())
+            {
+                star.Transform.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), 1f, 3).SetLoops(-1);
+            }
+        });
+    }
+
+    private void CollectStar(ItemScr star)
+    {
+        if (_reserved >= Slots.Length)
+        {
+            return;
+        }
+        // A star answers one tap: from now on it only flies.
+        star.winner = true;
+        _sinceFind = 0f;
+        star.Transform.KillTweens();
+        star.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var slot = Slots[_reserved++];
+        _flying.Enqueue(slot);
+        star.GetComponent<StarsMove>()!.MoveStar(slot.Transform);
+        AudioController.PlaySound(StarTapSound, StreamGroup.FX, 0.8f);
     }
 
     private void OnStarLanded()

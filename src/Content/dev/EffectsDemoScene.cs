@@ -15,8 +15,9 @@ namespace Content.Dev;
 /// A developer scene for the modes' effects and the tap-and-collect pickers ("--scene EffectsDemo"): the hero's
 /// beam fires at the monster, the drone zaps it with lightning, a storm flashes and strikes, clouds and a plane
 /// float, the sun breathes, a slingshot's bands follow its stone, and the apple, the gift and the ball wait to be
-/// found. A tap on one makes it hop and turn, sends a star to the slots at the top and brings it back golden;
-/// "Hint" points the finger at the next one. The log's last lines show in the corner.
+/// found. A tap on one makes it hop and turn, lets a star jump out (tap the star to send it to the slots at the
+/// top) and brings the thing back golden; "Hint" points the finger at the next one. The log's last lines show in
+/// the corner.
 /// </summary>
 public static class EffectsDemoScene
 {

@@ -44,7 +44,7 @@ public sealed class EffectsDemoTests
     }
 
     [Fact]
-    public void Tapping_the_three_things_sends_three_stars_to_the_slots_and_brings_them_back_golden()
+    public void Each_thing_found_gives_a_star_to_tap_which_flies_to_a_slot_and_the_thing_comes_back_golden()
     {
         using var host = Demo();
         var driver = GameObject.FindObjectOfType<EffectsDemoDriver>()!;
@@ -52,9 +52,12 @@ public sealed class EffectsDemoTests
         for (var i = 0; i < 3; i++)
         {
             host.TapOn("Find" + i);
-            host.RunSeconds(0.3f);
+            host.RunSeconds(0.6f);
+            Assert.Equal(i, driver.StarsCollected);
+            host.TapOn("Star" + i);
+            host.RunSeconds(1.1f);
         }
-        host.RunSeconds(1.5f);
+        host.RunSeconds(0.5f);
 
         Assert.Equal(3, driver.StarsCollected);
         Assert.All(driver.Slots, s => Assert.True(s.IsExistStar()));
@@ -67,7 +70,7 @@ public sealed class EffectsDemoTests
     }
 
     [Fact]
-    public void The_hint_button_points_the_finger_at_the_next_thing_to_find()
+    public void The_hint_button_points_the_finger_at_the_next_thing_to_find_once_no_star_waits()
     {
         using var host = Demo();
         host.RunSeconds(3.2f);   // past the finger the demo shows by itself
@@ -76,6 +79,11 @@ public sealed class EffectsDemoTests
         var finger1 = items[1].Finger!;
         Assert.False(finger0.ActiveSelf);
         host.TapOn("Find0");
+        host.RunSeconds(0.6f);
+        host.TapOn("HintButton");   // the star that jumped out waits to be tapped; it needs no finger
+        host.RunFrames(2);
+        Assert.False(finger1.ActiveSelf);
+        host.TapOn("Star0");
         host.RunSeconds(0.3f);
 
         host.TapOn("HintButton");
