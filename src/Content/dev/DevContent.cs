@@ -32,6 +32,7 @@ public static class DevContent
         (HelpersDemoScene.Name, HelpersDemoScene.Build),
         (CardBattlePickScene.Name, CardBattlePickScene.Build),
         (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
+        (EffectsDemoScene.Name, EffectsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
