@@ -1,13 +1,16 @@
 using BenchmarkDotNet.Running;
 using Game.Bench;
 
-// "draw" and "startup" need a display (run them under xvfb-run); "alloc" is a quick headless look; anything
+// "draw", "startup" and "firstframe" need a display (run them under xvfb-run); "alloc" and "ui" are quick headless looks; anything
 // else goes to BenchmarkDotNet.
 return args.FirstOrDefault() switch
 {
     "draw" => SideBySideDraw.Run(args.Skip(1).ToArray()),
     "startup" => StartupMeasure.Run(),
+    "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
+    "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
+    "battle" => CrowdedBattle.Probe(),
     _ => RunBenchmarks(args),
 };
 
@@ -16,3 +19,4 @@ static int RunBenchmarks(string[] args)
     BenchmarkSwitcher.FromAssembly(typeof(SideBySideDraw).Assembly).Run(args);
     return 0;
 }
+

@@ -23,6 +23,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        StartupWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders)));

@@ -5,5 +5,12 @@ namespace Content.CardBattle;
 /// <summary>The card battle's content registration: its scenes, templates, sprites and sounds.</summary>
 public static class CardBattleContent
 {
-    public static void Register(EngineRuntime runtime) => CardBattleSounds.Register(runtime);
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        CardBattleSounds.Register(runtime);
+        CardBattleArt.Sprites.AddTo(runtime);
+        CardBattleTemplates.Register(runtime);
+        runtime.Scenes.Register(NewFightBossScene.Name, NewFightBossScene.Build);
+    }
 }

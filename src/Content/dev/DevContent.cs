@@ -30,6 +30,9 @@ public static class DevContent
         (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
         (SettingsDemoScene.Name, SettingsDemoScene.Build),
         (HelpersDemoScene.Name, HelpersDemoScene.Build),
+        (CardBattlePickScene.Name, CardBattlePickScene.Build),
+        (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
+        (EffectsDemoScene.Name, EffectsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -5,12 +5,13 @@ using Game.Scripts.Audio;
 
 namespace Content.Effects;
 
-/// <summary>Shared effect templates that scene scripts load by path ("Effects/...").</summary>
+/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/...").</summary>
 public static class EffectsContent
 {
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        EffectsArt.Sprites.AddTo(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
     }
 

@@ -129,6 +129,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
     }
 
+    public void Prepare(Texture texture) => _textures.Prepare(texture);
+
     public void DrawQuad(Texture texture, in Quad quad, EColor tint)
     {
         ClearIfPending();

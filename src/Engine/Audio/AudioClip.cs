@@ -1,38 +1,160 @@
+using Engine.Core;
+
 namespace Engine.Audio;
 
 /// <summary>
 /// A sound in memory: interleaved float samples (-1..1) at a frequency, with one or two channels.
 /// <see cref="Samples"/> counts sample frames (one value per channel), as play positions do.
 /// Clips are immutable once made, so any number of sources can play one clip at the same time.
+/// A deferred clip (<see cref="Deferred"/>) is made on a worker thread or, at the latest, when anything first
+/// reads its sound or its length, so a language's hundreds of clips cost nothing until they are used.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _data;
+    private readonly object? _gate;
+    private Func<AudioClip>? _make;
+    private volatile bool _made;
+    private float[] _data;
+    private int _channels;
+    private int _frequency;
+    private int _samples;
+    private Exception? _failure;
 
     private AudioClip(string name, float[] data, int channels, int frequency)
     {
         Name = name;
         _data = data;
-        Channels = channels;
-        Frequency = frequency;
-        Samples = data.Length / channels;
+        _channels = channels;
+        _frequency = frequency;
+        _samples = data.Length / channels;
+        _made = true;
+    }
+
+    private AudioClip(string name, Func<AudioClip> make)
+    {
+        Name = name;
+        _gate = new object();
+        _make = make;
+        _data = [];
+        _channels = 1;
+        _frequency = 44100;
     }
 
     public string Name { get; }
 
     /// <summary>Sample frames per channel.</summary>
-    public int Samples { get; }
+    public int Samples
+    {
+        get
+        {
+            EnsureMade();
+            return _samples;
+        }
+    }
 
     /// <summary>Sample frames per second.</summary>
-    public int Frequency { get; }
+    public int Frequency
+    {
+        get
+        {
+            EnsureMade();
+            return _frequency;
+        }
+    }
 
-    public int Channels { get; }
+    public int Channels
+    {
+        get
+        {
+            EnsureMade();
+            return _channels;
+        }
+    }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)Samples / Frequency;
+    public float Length => (float)Samples / _frequency;
 
     /// <summary>The interleaved samples, for mixers.</summary>
-    public ReadOnlySpan<float> Data => _data;
+    public ReadOnlySpan<float> Data
+    {
+        get
+        {
+            EnsureMade();
+            return _data;
+        }
+    }
+
+    /// <summary>True once the sound exists (always for clips made from samples or bytes).</summary>
+    public bool IsMade => _made;
+
+    /// <summary>
+    /// A clip named <paramref name="name"/> whose sound <paramref name="make"/> produces, once, on the first of:
+    /// a <see cref="Prepare"/> worker or a read of its samples, length or format (which waits for a worker that
+    /// is already at it). A maker that fails leaves a silent clip, and the first read logs why.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, make);
+    }
+
+    /// <summary>Queues a deferred clip for the background clip maker; nothing for a clip already made (a second request is harmless).</summary>
+    public void Prepare()
+    {
+        if (_made)
+        {
+            return;
+        }
+        ClipMaker.Queue(this);
+    }
+
+    private void EnsureMade()
+    {
+        if (!_made)
+        {
+            Make();
+        }
+        if (_failure is not null)
+        {
+            ReportFailure();
+        }
+    }
+
+    internal void Make()
+    {
+        lock (_gate!)
+        {
+            if (_made)
+            {
+                return;
+            }
+            try
+            {
+                var made = _make!();
+                _samples = made.Samples;
+                _channels = made._channels;
+                _frequency = made._frequency;
+                _data = made._data;
+            }
+            catch (Exception e)
+            {
+                _failure = e;
+            }
+            _make = null;
+            _made = true;
+        }
+    }
+
+    /// <summary>Logs a failed maker once, on the thread that first reads the clip (the engine's own).</summary>
+    private void ReportFailure()
+    {
+        var failure = Interlocked.Exchange(ref _failure, null);
+        if (failure is not null)
+        {
+            Log.Exception(failure, $"Making the clip '{Name}' failed; it plays silence");
+        }
+    }
 
     /// <summary>Makes a clip from interleaved samples (copied); values are clamped to -1..1.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)

@@ -116,6 +116,7 @@ internal static class Cloner
             copy.GameObject = go;
             copy.SetEnabledRaw(comp.Enabled);
             go.Components.Add(copy);
+            go.ComponentsVersion++;
             map[comp] = copy;
         }
         foreach (var child in src.Transform.ChildList)

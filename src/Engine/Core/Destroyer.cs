@@ -133,6 +133,7 @@ internal sealed class Destroyer
         }
         _runtime.Lifecycle.Retire(c);
         c.GameObject.Components.Remove(c);
+        c.GameObject.ComponentsVersion++;
     }
 
     public void Clear()

@@ -18,6 +18,12 @@ public sealed class GameObject : EngineObject
     internal bool IsPrototype;
     internal bool ActiveInHierarchyCached;
 
+    /// <summary>Moves on whenever a component is added, destroyed or removed, so caches of look-ups know to look again.</summary>
+    internal int ComponentsVersion;
+
+    /// <summary>The interface's look-ups of this object's components, kept while <see cref="ComponentsVersion"/> holds.</summary>
+    internal UI.UiParts? UiParts;
+
     /// <summary>Creates an object at the root of the active scene (or as a prototype while a template is built).</summary>
     public GameObject(string name = "GameObject")
     {
@@ -103,6 +109,7 @@ public sealed class GameObject : EngineObject
         }
         component.GameObject = this;
         Components.Add(component);
+        ComponentsVersion++;
         Runtime?.Lifecycle.Refresh(component);
         return component;
     }

@@ -113,6 +113,7 @@ internal sealed class Lifecycle
             Call(c, Hooks.Destroyed);
         }
         c.IsDestroyed = true;
+        c.GameObject.ComponentsVersion++;
     }
 
     public void RunStarts()

@@ -86,6 +86,14 @@ public interface IRenderBackend
     void BeginRenderTarget(RenderTarget target, Color clear);
 
     void EndRenderTarget();
+
+    /// <summary>
+    /// Uploads <paramref name="texture"/> now rather than on its first draw (a transition covers the screen); a
+    /// backend without graphics memory has nothing to do.
+    /// </summary>
+    void Prepare(Texture texture)
+    {
+    }
 }
 
 /// <summary>A screen of a fixed size that draws nothing (headless runs).</summary>

@@ -39,6 +39,9 @@ public sealed class RecordingRenderBackend(int width = 1280, int height = 720) :
 
     public int ClipDepth { get; private set; }
 
+    /// <summary>Textures handed to <see cref="Prepare"/> since the backend was made, in order.</summary>
+    public List<Texture> Prepared { get; } = new();
+
     public void BeginFrame(Color clear)
     {
         Commands.Clear();
@@ -49,6 +52,8 @@ public sealed class RecordingRenderBackend(int width = 1280, int height = 720) :
     public void EndFrame()
     {
     }
+
+    public void Prepare(Texture texture) => Prepared.Add(texture);
 
     public void FillRect(float x, float y, float width, float height, Color color)
         => Commands.Add(new DrawCommand(DrawKind.FillRect, new Rect(x, y, width, height), color));

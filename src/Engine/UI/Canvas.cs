@@ -37,7 +37,7 @@ public sealed class Canvas : Component
         {
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
-                if (t.GameObject.GetComponent<Canvas>() is not null)
+                if (UiParts.Of(t.GameObject).Canvas is not null)
                 {
                     return false;
                 }
@@ -54,7 +54,7 @@ public sealed class Canvas : Component
             var root = this;
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
-                if (t.GameObject.GetComponent<Canvas>() is { } c)
+                if (UiParts.Of(t.GameObject).Canvas is { } c)
                 {
                     root = c;
                 }

@@ -30,7 +30,7 @@ public sealed class CanvasGroup : Component
         blocksRaycasts = true;
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            var group = t.GameObject.GetComponent<CanvasGroup>();
+            var group = UiParts.Of(t.GameObject).Group;
             if (group is not { IsActiveAndEnabled: true })
             {
                 continue;

@@ -104,7 +104,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle, or null when this is the top of an interface tree.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent is { } parent ? UiParts.Of(parent.GameObject).RectTransform : null;
 
     /// <summary>The canvas at the top of this object's interface tree, if any.</summary>
     public Canvas? RootCanvas
@@ -114,7 +114,7 @@ public sealed class RectTransform : Component
             Canvas? found = null;
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                if (t.GameObject.GetComponent<Canvas>() is { } c)
+                if (UiParts.Of(t.GameObject).Canvas is { } c)
                 {
                     found = c;
                 }
@@ -173,11 +173,11 @@ public sealed class RectTransform : Component
     private bool IsCanvasRoot(out Canvas canvas)
     {
         canvas = null!;
-        if (Transform.Parent is not null && Transform.Parent.GameObject.GetComponent<RectTransform>() is not null)
+        if (Transform.Parent is { } parent && UiParts.Of(parent.GameObject).RectTransform is not null)
         {
             return false;
         }
-        var c = GameObject.GetComponent<Canvas>();
+        var c = UiParts.Of(GameObject).Canvas;
         if (c is null)
         {
             return false;
@@ -291,5 +291,5 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle of <paramref name="go"/>, added when missing.</summary>
-    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    public static RectTransform Of(GameObject go) => UiParts.Of(go).RectTransform ?? go.AddComponent<RectTransform>();
 }

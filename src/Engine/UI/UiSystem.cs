@@ -226,12 +226,13 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
         }
         try
         {
-            var fitter = go.GetComponent<ContentSizeFitter>();
+            var parts = UiParts.Of(go);
+            var fitter = parts.Fitter;
             if (fitter is { IsActiveAndEnabled: true })
             {
                 fitter.Fit();
             }
-            var group = go.GetComponent<LayoutGroup>();
+            var group = parts.Layout;
             if (group is { IsActiveAndEnabled: true })
             {
                 group.Arrange();
@@ -253,11 +254,12 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
         {
             return;
         }
-        if (go != canvas.GameObject && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, DrawsSeparately: true })
+        var parts = UiParts.Of(go);
+        if (go != canvas.GameObject && parts.Canvas is { IsActiveAndEnabled: true, DrawsSeparately: true })
         {
             return;
         }
-        var group = go.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group is { IsActiveAndEnabled: true })
         {
             if (group.IgnoreParentGroups)
@@ -271,9 +273,9 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
                 blocks &= group.BlocksRaycasts;
             }
         }
-        hittable |= go.GetComponent<GraphicRaycaster>() is not null;
-        var graphic = go.GetComponent<Graphic>();
-        var mask = go.GetComponent<Mask>();
+        hittable |= parts.Raycaster is not null;
+        var graphic = parts.Graphic;
+        var mask = parts.Mask;
         if (graphic is { IsActiveAndEnabled: true })
         {
             var hidden = mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false };
@@ -285,7 +287,7 @@ public sealed class UiSystem : IFrameSystem, IRaycaster
             var box = (graphic?.RectTransform ?? RectTransform.Of(go)).ScreenRect;
             childClip = childClip is { } c ? c.Intersect(box) : box;
         }
-        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && go.GetComponent<RectTransform>() is { } rt)
+        if (parts.RectMask is { IsActiveAndEnabled: true } && parts.RectTransform is { } rt)
         {
             var box = rt.ScreenRect;
             childClip = childClip is { } c ? c.Intersect(box) : box;

@@ -147,6 +147,12 @@ public sealed class SceneLayoutTests
         foreach (var control in GameObject.FindObjectsOfType<Selectable>())
         {
             var box = RectTransform.Of(control.GameObject).ScreenRect;
+            // A control parked wholly off screen (a panel waiting to slide in) is out of sight by design; one that
+            // is cut by the edge is the fault.
+            if (box.XMax <= area.XMin || box.XMin >= area.XMax || box.YMax <= area.YMin || box.YMin >= area.YMax)
+            {
+                continue;
+            }
             var scrolled = control.GameObject.GetComponentInParent<ScrollView>() is not null;
             if (!scrolled && !LayoutCheck.Inside(box, area))
             {

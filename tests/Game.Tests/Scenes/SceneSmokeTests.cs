@@ -19,6 +19,8 @@ public sealed class SceneSmokeTests
         ["InitScene"] = "MainMenu",
         // The demo presses the menu's download button, which leads to the map once the pretend download is done.
         ["DownloadDemo"] = "NewMap",
+        // The card battle's developer start goes straight into the battle.
+        ["CardBattleDemo"] = "New_Fight_Boss",
     };
 
     [Theory]

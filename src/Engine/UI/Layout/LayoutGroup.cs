@@ -50,7 +50,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
             for (var i = 0; i < t.ChildCount; i++)
             {
                 var go = t.GetChild(i).GameObject;
-                if (!go.ActiveSelf || go.GetComponent<RectTransform>() is not { } rt || LayoutUtility.Ignores(rt))
+                if (!go.ActiveSelf || UiParts.Of(go).RectTransform is not { } rt || LayoutUtility.Ignores(rt))
                 {
                     continue;
                 }

@@ -21,7 +21,7 @@ public static class LayoutUtility
     public static float GetFlexibleSize(RectTransform rt, int axis) => Get(rt, axis, Kind.Flexible, 0);
 
     public static bool Ignores(RectTransform rt)
-        => rt.GameObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true };
+        => UiParts.Of(rt.GameObject).Element is { IsActiveAndEnabled: true, IgnoreLayout: true };
 
     private static float Get(RectTransform rt, int axis, Kind kind, float fallback)
     {

@@ -22,6 +22,9 @@ public sealed class DataController : Component
     /// <summary>The registered controller; a destroyed one no longer counts.</summary>
     public static DataController? instance => _instance.IsAlive() ? _instance : null;
 
+    /// <summary>The same controller under the name the battle controller reaches it by.</summary>
+    public static DataController? Instance => instance;
+
     /// <summary>Raised after every <see cref="WriteTime"/>.</summary>
     public static event Action? dataSaved;
 

@@ -50,6 +50,9 @@ public class ReplayPlayer : Component
         }
     }
 
+    /// <summary>The same as <see cref="Stop"/>, under the name the battle controller calls.</summary>
+    public void StopPlay() => Stop();
+
     private void BuildSchedule()
     {
         var record = ReplayController.parametrs;

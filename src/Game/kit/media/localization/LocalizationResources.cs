@@ -4,7 +4,11 @@ using Language = Languages.Language;
 
 namespace ZUK.Localization;
 
-/// <summary>The storage whose clips ship with the application: one folder per language and one for every language.</summary>
+/// <summary>
+/// The storage whose clips ship with the application: one folder per language and one for every language. Every
+/// clip it takes is sent to be made in the background; one that is played or measured before that is made there
+/// and then.
+/// </summary>
 public class LocalizationResources : LocalizationStorage
 {
     public const string multilanguage_path = "Sounds/MultiLanguage/";
@@ -15,12 +19,16 @@ public class LocalizationResources : LocalizationStorage
         foreach (var clip in Resources.LoadAll<AudioClip>(nonlanguage_path))
         {
             AddSound(clip, nonlanguage_sounds);
+            clip.Prepare();
         }
     }
 
     public override void InitLanguage() => InitLanguage(Languages.DetectLanguage(true));
 
-    /// <summary>Loads the language's clips at once; a language the project does not offer re-announces the current one.</summary>
+    /// <summary>
+    /// Takes the language's clips at once and has them made on a worker thread, so the first screen does not wait
+    /// for sounds nobody plays yet; a language the project does not offer re-announces the current one.
+    /// </summary>
     public override void InitLanguage(Language required_lang)
     {
         if (required_lang == loaded_lang)
@@ -39,6 +47,7 @@ public class LocalizationResources : LocalizationStorage
         foreach (var clip in clips)
         {
             AddSound(clip, language_sounds);
+            clip.Prepare();
         }
         SetReadyLanguage(required_lang, true);
     }

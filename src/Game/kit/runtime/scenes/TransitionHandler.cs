@@ -264,6 +264,13 @@ public abstract class TransitionHandler
         return operation;
     }
 
+    /// <summary>
+    /// Readies the new scene under the cover (textures uploaded, clips sent to be made, physics built). The load
+    /// routines then let it run one whole frame covered, its starts, first update and first draw, where
+    /// first-use work lands, so the first frame the child sees costs what the later ones do.
+    /// </summary>
+    protected static void PrepareNewScene() => ScenePreparation.PrepareLoadedScenes();
+
     /// <summary>Waits, in real time, for what is left of <see cref="animation_duration"/> since <paramref name="start"/>.</summary>
     protected object? WaitRestOfAnimation(float start)
     {

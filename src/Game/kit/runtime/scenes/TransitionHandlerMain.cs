@@ -5,7 +5,7 @@ namespace ZUK.SceneManagement;
 
 /// <summary>
 /// The ordinary transition: cover, tell the listeners, ask the offers, run the pending loads, load the target
-/// (or the first scene), wait until it is active, uncover.
+/// (or the first scene), wait until it is active, let it run one frame under the cover, uncover.
 /// </summary>
 public sealed class TransitionHandlerMain : TransitionHandler
 {
@@ -76,6 +76,8 @@ public sealed class TransitionHandlerMain : TransitionHandler
         {
             yield return null;
         }
+        PrepareNewScene();
+        yield return null;
         Complete();
     }
 }

@@ -92,6 +92,8 @@ public class TransitionViaEmpty : TransitionHandler
         {
             yield return null;
         }
+        PrepareNewScene();
+        yield return null;
         Complete();
     }
 }

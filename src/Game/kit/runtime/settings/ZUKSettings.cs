@@ -15,14 +15,6 @@ public static class ZUKSettings
 {
     public const string ResourcePath = "ProjectSettings";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     private static ZUKSettingsData? _settings;
 
     static ZUKSettings() => StaticState.RegisterReset("ZUK.ZUKSettings", static () =>
@@ -59,7 +51,7 @@ public static class ZUKSettings
     {
         try
         {
-            var record = JsonSerializer.Deserialize<ProjectSettingsContainer>(json, JsonOptions);
+            var record = JsonSerializer.Deserialize(json, SettingsJson.Default.ProjectSettingsContainer);
             if (record is null)
             {
                 problem = "the text holds no record";
@@ -118,3 +110,12 @@ public static class EditorZUKSettings
     {
     }
 }
+
+/// <summary>
+/// The record's reader, made when the game is built: working the record's shape out by reflection at start-up
+/// costs more than the rest of the start-up hooks together.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    UseStringEnumConverter = true)]
+[JsonSerializable(typeof(ProjectSettingsContainer))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI.Events;
+
+namespace Content.CardBattle;
+
+/// <summary>
+/// The card battle ("New_Fight_Boss"): the field with its three lanes, the heroes' gate at the left, the boss
+/// and its portal side at the right, the crowd in front, the two markers the units walk between, and the
+/// interface. Started on its own, it brings the game state and the balance tables with it.
+/// </summary>
+public static class NewFightBossScene
+{
+    public const string Name = "New_Fight_Boss";
+
+    /// <summary>The left marker: heroes leave the gate 3 units left of it and monsters stop 1.5 right of it.</summary>
+    public static readonly Vector3 BossFinalPoint = new(-3.7f, NewFightBossController.DefaultMainOffsetY, 0f);
+
+    /// <summary>The right marker: monsters come out 1 unit left of it and heroes stop 1.5 left of it.</summary>
+    public static readonly Vector3 HeroFinalPoint = new(5.6f, NewFightBossController.DefaultMainOffsetY, 0f);
+
+    public static readonly Vector3 BossParent = new(5.7f, -2.3f, 0f);
+
+    private static readonly Color Sky = new(0.45f, 0.72f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        Bootstrap();
+        new GameObject("SaveManager").AddComponent<SaveManager>();
+        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
+        new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
+        new GameObject("DataController").AddComponent<DataController>();
+        new GameObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
+        var replayPlayer = new GameObject("ReplayPlayer").AddComponent<ReplayPlayer>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+
+        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Sky;
+
+        Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
+        for (var lane = 0; lane < 3; lane++)
+        {
+            var y = NewFightBossController.DefaultMainOffsetY + (lane - 1) * 0.5f - 0.12f;
+            Picture("Lane" + lane, CardBattleArt.Lane, new Vector3(0.4f, y, 0f), new Vector3(3.2f, 1.1f, 1f), "Default", -60 + lane);
+        }
+        var gate = Picture("Gate", CardBattleArt.Gate, new Vector3(-6.8f, -2.75f, 0f), new Vector3(1.05f, 1.05f, 1f), "Playground", 0);
+        var gates = gate.GameObject.AddComponent<GatesController>();
+
+        new GameObject("BossFinalPoint").Transform.Position = BossFinalPoint;
+        new GameObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;
+        var bossParent = new GameObject("BossParent");
+        bossParent.Transform.Position = BossParent;
+        var hole = new GameObject("Hole") { Tag = "Hole" };
+        hole.Transform.Position = BossParent + new Vector3(1f, 3.9f, 0f);
+        var crowd = Picture("Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
+
+        var hud = CardBattleHud.Build();
+
+        var holder = new GameObject("NewFightBossController");
+        holder.SetActive(false);
+        var controller = holder.AddComponent<NewFightBossController>();
+        controller.timer = hud.Timer;
+        controller.timeButtons = hud.TimeButtons;
+        controller.gates = gates;
+        controller.bossParent = bossParent.Transform;
+        controller.massovkaSprite = crowd.GameObject;
+        controller.replayPlayer = replayPlayer;
+        holder.SetActive(true);
+    }
+
+    /// <summary>The game state and the tables, when the battle is the first scene of a run (a developer start).</summary>
+    private static void Bootstrap()
+    {
+        if (C_Game_Controller.Instance is null)
+        {
+            new GameObject("GameController").AddComponent<C_Game_Controller>();
+        }
+        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
+        {
+            C_Game_Controller.Instance?.LoadLocalData();
+        }
+    }
+
+    private static SpriteRenderer Picture(string name, string sprite, Vector3 position, Vector3 scale, string layer, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+}

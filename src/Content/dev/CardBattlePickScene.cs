@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Engine.UI.Events;
+using ZUK.Audio;
+
+namespace Content.Dev;
+
+/// <summary>
+/// A developer start for the card battle ("--scene CardBattlePick"): the five bosses in a row, each with the
+/// buttons of its levels; a level button starts that boss's battle at that level.
+/// </summary>
+public static class CardBattlePickScene
+{
+    public const string Name = "CardBattlePick";
+
+    private static readonly Enums.MainBosses[] Bosses =
+        [Enums.MainBosses.Zhaba, Enums.MainBosses.Osa, Enums.MainBosses.Brain, Enums.MainBosses.Drago, Enums.MainBosses.Gorilla];
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var start = new GameObject("CardBattleStart").AddComponent<CardBattleStart>();
+        var go = new GameObject("CardBattlePickCanvas");
+        go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        go.AddComponent<GraphicRaycaster>();
+        var root = RectTransform.Of(go);
+        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Picture(back, "panel", sliced: true).RaycastTarget = false;
+
+        for (var column = 0; column < Bosses.Length; column++)
+        {
+            var boss = Bosses[column];
+            var x = (column - 2) * 240f;
+            var top = new Vector2(0.5f, 1f);
+            var face = Node(root, boss.ToString(), top, top, new Vector2(x, -130f), new Vector2(190f, 190f));
+            Picture(face, "boss_" + boss).RaycastTarget = false;
+            var (first, last) = CardBattleStart.Band(boss);
+            for (var level = first; level <= last; level++)
+            {
+                var chosen = level;
+                var row = level - first;
+                var button = Node(root, boss + "_" + level.ToString(CultureInfo.InvariantCulture), top, top, new Vector2(x, -270f - row * 84f), new Vector2(150f, 72f));
+                Picture(button, row % 2 == 0 ? "button_yellow" : "button_orange", sliced: true);
+                button.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() => start.Go(boss, chosen));
+                button.GameObject.AddComponent<ButtonClickSound>();
+                // Lifted onto the painted face and shortened as much, so the number stays inside its button.
+                var label = Node(button, "Label", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(0f, -8f)).GameObject.AddComponent<Text>();
+                label.Value = level.ToString(CultureInfo.InvariantCulture);
+                label.FontSize = 40;
+                label.Color = new Color(0.11f, 0.1f, 0.2f);
+                label.Alignment = TextAnchor.MiddleCenter;
+                label.RaycastTarget = false;
+            }
+        }
+    }
+
+    private static RectTransform Node(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent.Transform, false);
+        return RectTransform.Of(node).Set(anchorMin, anchorMax, position, size, null);
+    }
+
+    private static Image Picture(RectTransform rt, string sprite, bool sliced = false)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+}

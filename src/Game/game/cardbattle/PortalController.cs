@@ -1,0 +1,40 @@
+using System.Collections;
+using Engine.Animation.Skeletal;
+using Engine.Core;
+using Engine.Routines;
+
+/// <summary>The portal a monster comes out of: it opens ("Show"), closes ("Hide") and goes back to the pool.</summary>
+public class PortalController : Component
+{
+    public const string RoutineName = "Activation";
+
+    public SkeletonAnimation? animator;
+
+    [NonSerialized] public TrackEntry? track;
+
+    public void Activate() => StartRoutine(RoutineName, Activation());
+
+    private IEnumerator Activation()
+    {
+        yield return Play("Show");
+        yield return Play("Hide");
+        if (GetComponent<PoolObject>() is { } pooled)
+        {
+            pooled.ReturnToPool();
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    private WaitSeconds? Play(string animation)
+    {
+        if (animator is null || !animator.IsValid)
+        {
+            return null;
+        }
+        track = animator.State.SetAnimation(0, animation, false);
+        return track is null ? null : new WaitSeconds(track.Duration);
+    }
+}
