@@ -183,7 +183,25 @@ public class CameraObserve : Component
         }
     }
 
-    private static bool PointerHeld => DeviceInput.GetMouseButton(0) || DeviceInput.TouchCount > 0;
+    /// <summary>The button or a finger is down; a finger lifted this frame still shows in the touches, ended.</summary>
+    private static bool PointerHeld
+    {
+        get
+        {
+            if (DeviceInput.GetMouseButton(0))
+            {
+                return true;
+            }
+            for (var i = 0; i < DeviceInput.TouchCount; i++)
+            {
+                if (DeviceInput.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     private static Vector2 PointerPosition => DeviceInput.TouchCount > 0 ? DeviceInput.GetTouch(0).Position : DeviceInput.MousePosition;
 
