@@ -57,6 +57,7 @@ public class CloudsControler : Component
     private bool _sunTweenRunning;
     private float _lightIntensity = 1f;
     private float _halfWidth;
+    private Action? _sunBack;
     private Action? _sunDone;
 
     /// <summary>The clouds made at creation.</summary>
@@ -233,13 +234,24 @@ public class CloudsControler : Component
         {
             return;
         }
-        var i = _lightIntensity;
-        Tweens.Sequence()
-            .AppendInterval(GameRandom.Range(3f, 9f))
-            .Append(light.TweenIntensity(GameRandom.Range(0.85f * i, 0.9f * i), GameRandom.Range(4f, 6f)).SetEase(Ease.InOutQuad))
-            .AppendInterval(GameRandom.Range(2f, 4f))
-            .Append(light.TweenIntensity(GameRandom.Range(0.95f * i, i), GameRandom.Range(4f, 6f)).SetEase(Ease.InOutQuad))
-            .SetTarget(light)
+        // Two chained tweens with their waits as delays rather than a sequence: the tween cores are reused, so
+        // the endless drive makes no garbage for the sun.
+        light.TweenIntensity(GameRandom.Range(0.85f * _lightIntensity, 0.9f * _lightIntensity), GameRandom.Range(4f, 6f))
+            .SetDelay(GameRandom.Range(3f, 9f))
+            .SetEase(Ease.InOutQuad)
+            .OnComplete(_sunBack ??= SunBack);
+    }
+
+    private void SunBack()
+    {
+        if (GeneralLight is not { } light)
+        {
+            _sunTweenRunning = false;
+            return;
+        }
+        light.TweenIntensity(GameRandom.Range(0.95f * _lightIntensity, _lightIntensity), GameRandom.Range(4f, 6f))
+            .SetDelay(GameRandom.Range(2f, 4f))
+            .SetEase(Ease.InOutQuad)
             .OnComplete(_sunDone ??= SunDone);
     }
 
