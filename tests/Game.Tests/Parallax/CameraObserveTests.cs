@@ -16,7 +16,7 @@ public sealed class CameraObserveTests
 {
     private static readonly Vector2 Middle = new(640f, 360f);
 
-    private static (HeadlessHost Host, CameraObserve Observe, Camera Camera) Observe(bool onlyX = false, bool withPanel = false)
+    private static (HeadlessHost Host, CameraObserve Observe, Camera Camera) Observe(bool onlyX = false, bool withPanel = false, int bordersWidth = 4000)
     {
         var host = Start(1f / 60f);
         var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
@@ -25,7 +25,7 @@ public sealed class CameraObserveTests
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         var borders = new GameObject("Borders").AddComponent<SpriteRenderer>();
-        borders.Sprite = Picture("borders", 4000, 2000);
+        borders.Sprite = Picture("borders", bordersWidth, 2000);
         var observe = cameraObject.AddComponent<CameraObserve>();
         observe.Borders = borders;
         observe.onlyXScroll = onlyX;
@@ -163,6 +163,32 @@ public sealed class CameraObserveTests
                 Assert.Equal(0f, camera.Transform.Position.Y);
             }
         }
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_zoom_or_a_new_window_shape_moves_the_range_so_the_view_still_fits()
+    {
+        var (host, observe, camera) = Observe();
+        using var _host = host;
+        camera.OrthographicSize = 4f;
+        host.RunFrames(1);
+        Assert.Equal(20f - 16f / 9f * 4f - 2f, observe.MaxCenter.X, 3);
+        camera.Aspect = 2f;
+        host.RunFrames(1);
+        Assert.Equal(20f - 8f - 2f, observe.MaxCenter.X, 3);
+    }
+
+    [Fact]
+    public void Borders_narrower_than_the_view_hold_the_camera_midway_instead_of_failing()
+    {
+        // 16 units wide: less than the view's 17.8 plus the margins.
+        var (host, _, camera) = Observe(bordersWidth: 1600);
+        using var _host = host;
+        host.PressAt(Middle);
+        host.MoveTo(Middle - new Vector2(300f, 0f), 10);
+        host.Release();
+        Assert.Equal(0f, camera.Transform.Position.X, 4);
         host.AssertNoErrors();
     }
 }
