@@ -33,6 +33,7 @@ public static class DevContent
         (CardBattlePickScene.Name, CardBattlePickScene.Build),
         (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
         (EffectsDemoScene.Name, EffectsDemoScene.Build),
+        (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
@@ -55,5 +56,6 @@ public static class DevContent
         {
             runtime.Scenes.Register(name, build);
         }
+        ParallaxDemoTemplates.Register(runtime);
     }
 }

@@ -22,6 +22,8 @@ public partial class AllFightController : Component
     {
         ScoreDownHero = null;
         ScoreDownBoss = null;
+        MoveCam = null;
+        MoveCamBack = null;
     });
 
     public static event Action? ScoreDownHero;
