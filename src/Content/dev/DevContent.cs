@@ -28,6 +28,7 @@ public static class DevContent
         (NetworkWaitDemoScene.Name, NetworkWaitDemoScene.Build),
         (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
         (SettingsDemoScene.Name, SettingsDemoScene.Build),
+        (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
