@@ -43,6 +43,12 @@ public sealed class BundleDownloadTests : IDisposable
 
         Assert.NotNull(results[1]!.LoadAsset<AudioClip>("Hello"));
         Assert.True(offline.cached_version);
+
+        // A later run that finds neither network nor manifest still plays from the checked cache.
+        MainManifest.BufferManifest(null);
+        _world.Loader(English, results).LoadAsync();
+        BundleWorld.RunUntil(host, () => results.Count == 3);
+        Assert.NotNull(results[2]);
         Assert.Empty(_world.Downloads);
         Assert.Equal(1, _world.Server.Count(EnglishPath));
         Assert.Empty(host.Errors);
@@ -156,6 +162,20 @@ public sealed class BundleDownloadTests : IDisposable
         Assert.Single(results);
         Assert.False(phone.isDone);
         Assert.Contains(("DownloadFromServer", "Not found " + _world.Url(English)), _world.Downloads);
+    }
+
+    [Fact]
+    public void A_plain_http_root_is_reported_as_a_setting_error_instead_of_being_looked_for_as_a_file()
+    {
+        using var host = _world.Boot();
+        var results = new List<ContentBundle?>();
+
+        new LoadAssetBundle("http://127.0.0.1:1/AndroidBundles/english.locale").OnComplete(results.Add).LoadAsync();
+        host.RunFrames(2);
+
+        Assert.Equal([null], results);
+        Assert.True(host.HasLine("Bundles are fetched over HTTPS only; the address http://127.0.0.1:1/AndroidBundles/english.locale is not loaded."));
+        Assert.Empty(_world.Server.Requested);
     }
 
     [Fact]

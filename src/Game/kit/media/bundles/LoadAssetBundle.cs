@@ -213,12 +213,14 @@ public partial class LoadAssetBundle : LoadableObject
         return bundle;
     }
 
+    private string? ExpectedSha256 => expected_sha256 ?? MainManifest.instance?.GetSha256(fileName);
+
     /// <summary>Checks the archive against its SHA-256 and opens it; none, with the reason logged, when it fails either.</summary>
-    protected ContentBundle? OpenChecked(byte[] bytes, string address)
+    protected ContentBundle? OpenChecked(byte[] bytes, string address, bool trustUnlisted = false)
     {
-        if (requiresChecksum)
+        if (requiresChecksum && !(trustUnlisted && ExpectedSha256 is null))
         {
-            var expected = expected_sha256 ?? MainManifest.instance?.GetSha256(fileName);
+            var expected = ExpectedSha256;
             if (expected is null)
             {
                 ZUKDebug.AssetBundles.Error("Bundle " + fileName + " is refused: the manifest gives no SHA-256 to check it against. URL: " + address);
@@ -238,14 +240,17 @@ public partial class LoadAssetBundle : LoadableObject
         return bundle;
     }
 
-    /// <summary>The cached version when it is there and still passes its checks; a cached file that fails is dropped.</summary>
+    /// <summary>
+    /// The cached version when it is there and still passes its checks; a cached file that fails is dropped. The cache
+    /// only ever receives checked archives, so without a manifest to check against (offline, say) it is trusted.
+    /// </summary>
     private ContentBundle? OpenCached()
     {
         if (BundleCache.Read(identifier, bundle_hash) is not { } bytes)
         {
             return null;
         }
-        var bundle = OpenChecked(bytes, identifier);
+        var bundle = OpenChecked(bytes, identifier, trustUnlisted: true);
         if (bundle is null)
         {
             BundleCache.ClearAllCachedVersions(identifier);
