@@ -102,6 +102,13 @@ public sealed class ManagedBundleTests : IDisposable
         Assert.Equal(1600, LocalizationManager.GetSound("hello")!.Samples);
         Assert.NotNull(LocalizationManager.GetSound("click"));
         Assert.Equal(0, _world.Server.Count("/AndroidBundles/english.locale"));
+
+        // A language the manifest does not list keeps the loaded one and announces it as the target again.
+        var targets = new List<Language>();
+        ((LocalizationBundles)LocalizationManager.storage).OnTargetChanged.Add(targets.Add);
+        Languages.SetLanguage(Language.German);
+        Assert.Equal([Language.Russian], targets);
+        Assert.Equal(Language.Russian, LocalizationManager.GetLanguage());
         Assert.Empty(host.Errors);
     }
 

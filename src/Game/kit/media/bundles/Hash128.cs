@@ -19,8 +19,8 @@ public readonly record struct Hash128(uint u0, uint u1, uint u2, uint u3)
         {
             return default;
         }
-        static uint Part(string text, int at) => uint.TryParse(text.AsSpan(at, 8), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v) ? v : 0;
-        return new Hash128(Part(sha256, 0), Part(sha256, 8), Part(sha256, 16), Part(sha256, 24));
+        static uint Word(string text, int at) => uint.TryParse(text.AsSpan(at, 8), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        return new Hash128(Word(sha256, 0), Word(sha256, 8), Word(sha256, 16), Word(sha256, 24));
     }
 
     /// <summary>32 lower-case hexadecimal digits: also the version's file name in the bundle cache.</summary>
