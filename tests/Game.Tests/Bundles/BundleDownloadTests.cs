@@ -71,6 +71,34 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Fact]
+    public void Offline_with_waiting_on_a_load_under_a_transition_shows_the_waiting_panel_until_the_network_returns()
+    {
+        using var host = _world.Boot();
+        var bytes = _world.Publish(English, ("Hello.wav", BundleWorld.Clip("Hello")));
+        host.Settle();
+        Network.Reachability = NetworkReachability.NotReachable;
+        var results = new List<ContentBundle?>();
+        var loader = _world.Loader(English, results);
+        loader.expected_sha256 = BundlePacker.Packer.Sha256(bytes);
+
+        loader.LoadForNextScene();
+        ZUK.SceneManagement.SceneLoaderBase.SwitchToScene("Other");
+        host.RunSeconds(3f);
+        Assert.True(WarningPanel.IsShown);
+        Assert.Equal("Waiting for network connection", WarningPanel.Current!.warning_text!.Value);
+        Assert.Empty(results);
+        Assert.Empty(_world.Server.Requested);
+
+        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        BundleWorld.RunUntil(host, () => results.Count == 1 && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel());
+        host.Settle();
+        Assert.NotNull(results[0]);
+        Assert.False(WarningPanel.IsShown);
+        Assert.Equal("Other", SceneLoaderFixture.Active);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void A_server_that_stops_sending_fails_the_attempt_as_Timeout_after_the_time_out_and_five_seconds()
     {
         using var host = _world.Boot();
