@@ -141,6 +141,16 @@ public partial class LoadAssetBundle : LoadableObject
 
     public void CallLoadDoneEvent(ContentBundle? bundle) => OnLoadDone.InvokeAndClear(bundle);
 
+    /// <summary>Hands the waiting callbacks to the loader that replaces this one.</summary>
+    internal void MoveCallbacksTo(LoadAssetBundle next)
+    {
+        foreach (var callback in OnLoadDone.CopyToList())
+        {
+            next.OnComplete(callback);
+        }
+        OnLoadDone.Clear();
+    }
+
     /// <summary>Shows (once) or hides a panel with the network-waiting text.</summary>
     public void HandleWaitServerConnection(bool isShow = true)
     {
@@ -337,17 +347,4 @@ public partial class LoadAssetBundle : LoadableObject
     }
 
     private static bool GivesUpAtOnce => PlatformProfile.IsDesktopPlayer || PlatformProfile.IsEditor;
-}
-
-public partial class LoadAssetBundle
-{
-    /// <summary>Hands the waiting callbacks to the loader that replaces this one.</summary>
-    internal void MoveCallbacksTo(LoadAssetBundle next)
-    {
-        foreach (var callback in OnLoadDone.CopyToList())
-        {
-            next.OnComplete(callback);
-        }
-        OnLoadDone.Clear();
-    }
 }

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Device;
-using ZUK.AssetBundles;
 using ZUK.SceneManagement;
 using Language = Languages.Language;
 
