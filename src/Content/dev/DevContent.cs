@@ -34,6 +34,7 @@ public static class DevContent
         (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
         (EffectsDemoScene.Name, EffectsDemoScene.Build),
         (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
+        (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

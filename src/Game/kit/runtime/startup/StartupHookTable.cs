@@ -20,6 +20,8 @@ public static class StartupHookTable
         StartupHook.AfterInitScene(typeof(PauseManager), nameof(PauseManager.StaticAwake), true, PauseManager.StaticAwake),
         StartupHook.AfterInitScene(typeof(SceneManagement.SceneLoaderBase), "StaticAwake", true, SceneManagement.SceneLoaderBase.StaticAwake),
         StartupHook.AfterInitScene(typeof(Localization.InitLocalization), "Init", true, Localization.InitLocalization.Init),
+        StartupHook.AfterInitScene(typeof(AssetBundles.BundlesManager), nameof(AssetBundles.BundlesManager.StaticAwake), true, AssetBundles.BundlesManager.StaticAwake),
+        StartupHook.AfterInitScene(typeof(AssetBundles.LocalizationBundlesStorage), nameof(AssetBundles.LocalizationBundlesStorage.Init), true, AssetBundles.LocalizationBundlesStorage.Init),
         StartupHook.AfterInitScene(typeof(TweenInit), nameof(TweenInit.InitDefault), true, TweenInit.InitDefault),
     ];
 

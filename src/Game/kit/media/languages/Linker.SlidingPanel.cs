@@ -1,0 +1,6 @@
+namespace ZUK.Linker;
+
+[Obsolete("Deprecated")]
+public sealed class SlidingPanel : Localization.SlidingPanel
+{
+}
