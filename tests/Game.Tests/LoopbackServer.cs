@@ -7,18 +7,27 @@ namespace Game.Tests;
 /// <summary>
 /// A plain HTTP listener on a free loopback port with the game's transport pointed at it: "https://127.0.0.1:port/..."
 /// is carried to the listener, so nothing leaves the machine and the game code sees the HTTPS address it requires.
-/// The answer to each request comes from <paramref name="respond"/>: a status and a body.
+/// Each request is handed to a handler: either a simple one that gives a status and a body, or one that writes the
+/// response itself (to stall, cut a body short or answer late); a raw handler runs on its own task, so one held
+/// answer does not hold the next request.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly Func<HttpListenerRequest, (int Status, byte[] Body)> _respond;
+    private readonly Func<HttpListenerContext, Task> _handle;
+    private readonly bool _concurrent;
     private readonly Task _loop;
 
     public LoopbackServer(Func<HttpListenerRequest, (int Status, byte[] Body)> respond)
+        : this(context => Reply(context, respond(context.Request)), concurrent: false)
     {
-        _respond = respond;
+    }
+
+    public LoopbackServer(Func<HttpListenerContext, Task> handle, bool concurrent = true)
+    {
+        _handle = handle;
+        _concurrent = concurrent;
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         Port = ((IPEndPoint)probe.LocalEndpoint).Port;
@@ -61,18 +70,35 @@ internal sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            var (status, body) = _respond(context.Request);
-            try
+            if (_concurrent)
             {
-                context.Response.StatusCode = status;
-                context.Response.ContentLength64 = body.Length;
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
+                _ = Task.Run(() => Handle(context));
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+            else
             {
+                await Handle(context);
             }
         }
+    }
+
+    private async Task Handle(HttpListenerContext context)
+    {
+        try
+        {
+            await _handle(context);
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException or OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Writes a whole answer.</summary>
+    public static async Task Reply(HttpListenerContext context, (int Status, byte[] Body) answer)
+    {
+        context.Response.StatusCode = answer.Status;
+        context.Response.ContentLength64 = answer.Body.Length;
+        await context.Response.OutputStream.WriteAsync(answer.Body);
+        context.Response.Close();
     }
 
     public void Dispose()

@@ -1,14 +1,11 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
-using Engine.Net;
 
 namespace Game.Tests.Bundles;
 
 /// <summary>
-/// A loopback bundle server. The game's transport carries "https://127.0.0.1:port/..." to the plain listener, so
-/// nothing leaves the machine and the game sees the HTTPS address it requires. Each path can answer a file, a status,
-/// half a body and a reset, a body that stops half way until released, or nothing at all.
+/// A loopback bundle server. Each path can answer a file, a status, half a body and a reset, a body that stops half
+/// way until released, or nothing at all.
 /// </summary>
 internal sealed class BundleServer : IDisposable
 {
@@ -20,24 +17,12 @@ internal sealed class BundleServer : IDisposable
         Silent,
     }
 
-    private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly Task _loop;
-    private readonly int _port;
+    private readonly LoopbackServer _server;
 
-    public BundleServer()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        _port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _listener.Prefixes.Add($"http://127.0.0.1:{_port}/");
-        _listener.Start();
-        _loop = Task.Run(Serve);
-        WebTransport.Use(new ToLoopback(_port));
-    }
+    public BundleServer() => _server = new LoopbackServer(Answer);
 
-    public string Root => $"https://127.0.0.1:{_port}/";
+    public string Root => _server.Root + "/";
 
     public ConcurrentDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
@@ -53,20 +38,6 @@ internal sealed class BundleServer : IDisposable
 
     public int Count(string path) => Requested.Count(p => p == path);
 
-    private sealed class ToLoopback(int port) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            var uri = request.RequestUri!;
-            if (uri.Host != "127.0.0.1" || uri.Port != port)
-            {
-                throw new HttpRequestException("only the loopback test server is reachable");
-            }
-            request.RequestUri = new UriBuilder(uri) { Scheme = Uri.UriSchemeHttp }.Uri;
-            return base.SendAsync(request, cancellationToken);
-        }
-    }
-
     private Mode Take(string path)
     {
         while (Behaviour.TryGetValue(path, out var b))
@@ -81,23 +52,6 @@ internal sealed class BundleServer : IDisposable
             }
         }
         return Mode.Serve;
-    }
-
-    private async Task Serve()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
-        }
     }
 
     private async Task Answer(HttpListenerContext context)
@@ -144,16 +98,9 @@ internal sealed class BundleServer : IDisposable
 
     public void Dispose()
     {
-        WebTransport.Use(new SocketsHttpHandler());
         _stop.Cancel();
-        _listener.Close();
-        try
-        {
-            _loop.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
-        }
+        _server.Dispose();
         Release.Dispose();
+        _stop.Dispose();
     }
 }
