@@ -30,6 +30,8 @@ public static class DevContent
         (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
         (SettingsDemoScene.Name, SettingsDemoScene.Build),
         (HelpersDemoScene.Name, HelpersDemoScene.Build),
+        (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
+        (DevMenuPageScene.Name, DevMenuPageScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
