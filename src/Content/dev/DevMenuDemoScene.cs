@@ -18,6 +18,8 @@ public static class DevMenuDemoScene
 
     public const string TapTarget = "DevMenuTapTarget";
 
+    public const string Hint = "Tap the gear six times";
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -27,6 +29,7 @@ public static class DevMenuDemoScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.Lighter(Palette.Sky, 0.2f);
         cameraObject.AddComponent<DevCameraFit>();
+        CanvasConstructor.CreateEventSystemIfNotExist();
 
         var ground = Picture("Ground", "panel_light", new Vector3(0, -3.2f, 0), 0);
         ground.DrawMode = SpriteDrawMode.Sliced;
@@ -39,6 +42,15 @@ public static class DevMenuDemoScene
         gear.GameObject.AddComponent<HiddenInformation>();
         gear.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
         gear.GameObject.AddComponent<Spin>();
+
+        var hint = new GameObject("Hint");
+        hint.Transform.Position = new Vector3(0, 3.4f, 0);
+        var text = hint.AddComponent<WorldText>();
+        text.Text = Hint;
+        text.FontSize = 0.6f;
+        text.Color = Palette.White;
+        text.OutlineColor = Palette.Ink;
+        text.SortingLayerName = "Interface";
     }
 
     private static SpriteRenderer Picture(string name, string sprite, Vector3 at, int order)

@@ -26,6 +26,13 @@ public partial class HiddenInformation
 
         private static TestHelper? instance;
 
+        private static readonly GuiStyle BackingStyle = new()
+        {
+            Background = new Color(0f, 0f, 0f, 0.85f),
+            HoverBackground = new Color(0f, 0f, 0f, 0.85f),
+            ActiveBackground = new Color(0f, 0f, 0f, 0.85f),
+        };
+
         public UiRect mainBtnRect;
         public UiRect systemInfoRect;
         public UiRect errorContentRect;
@@ -51,6 +58,7 @@ public partial class HiddenInformation
         private readonly Action<LogEntry> onLog;
         private readonly Action<bool> onAdVisibility;
         private Logger? subscribedLog;
+        private string[] infoLines = [];
 
         static TestHelper() => StaticState.RegisterReset("ZUK.HiddenInformation.TestHelper", static () => instance = null);
 
@@ -222,6 +230,7 @@ public partial class HiddenInformation
             if (open)
             {
                 totalSystemInfo = Information(SceneManager.GetActiveScene().Name, Time.TimeSinceSceneLoad, interShownCount, Time.RealtimeSinceStartup, lastFPS);
+                infoLines = totalSystemInfo.Split('\n');
             }
         }
 
@@ -264,7 +273,14 @@ public partial class HiddenInformation
             open = Gui.Toggle(mainBtnRect, open, open ? "Hide" : lastFPS.ToString(CultureInfo.InvariantCulture), btnStyle);
             if (open)
             {
-                Gui.Label(systemInfoRect, totalSystemInfo, labelStyle);
+                // A dark backing under the lines only, so they read over whatever page or scene lies beneath; the
+                // lines are drawn one by one, each from the left edge.
+                var lineHeight = fontSize * 1.4f;
+                Gui.Box(new UiRect(systemInfoRect.X - 5, systemInfoRect.Y, systemInfoRect.Width, MathF.Min(systemInfoRect.Height, infoLines.Length * lineHeight + 8)), string.Empty, BackingStyle);
+                for (var i = 0; i < infoLines.Length; i++)
+                {
+                    Gui.Label(new UiRect(systemInfoRect.X, systemInfoRect.Y + 4 + i * lineHeight, systemInfoRect.Width, lineHeight), infoLines[i], labelStyle);
+                }
                 var slider = new UiRect(mainBtnRect.X + mainBtnRect.Width * 1.1f, mainBtnRect.Y, mainBtnRect.Width * 3f, mainBtnRect.Height);
                 Gui.Label(new UiRect(slider.X, slider.Y - mainBtnRect.Height, slider.Width, mainBtnRect.Height),
                     "<b>Scale x" + Time.TimeScale.ToString(CultureInfo.InvariantCulture) + "</b>", labelStyle);
