@@ -105,6 +105,25 @@ public sealed class TestHelperTests
     }
 
     [Fact]
+    public void An_error_logged_on_another_thread_is_captured_on_the_main_thread_in_the_next_frame()
+    {
+        using var host = HiddenMenuFixture.Start();
+        HiddenInformation.TestHelper.Switch(true);
+        var helper = HiddenInformation.TestHelper.Instance!;
+        host.RunFrames(1);
+        var log = Log.Current;
+
+        var worker = new Thread(() => log.Write(LogLevel.Error, "from a worker"));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(0, helper.errorsCount);
+        host.RunFrames(2);
+
+        Assert.Equal(1, helper.errorsCount);
+        Assert.StartsWith("-- from a worker\n", helper.errorsList.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_information_line_colours_a_low_frame_rate()
     {
         Assert.Equal("Scene: <b>Map</b> : 12 sec\nInter count 2\nTime: 01:05 FPS: <color=red>9</color>",

@@ -59,12 +59,19 @@ public partial class HiddenInformation
         private readonly Action<bool> onAdVisibility;
         private Logger? subscribedLog;
         private string[] infoLines = [];
+        private int mainThread;
+        private float shownScale = float.NaN;
+        private string scaleLabel = string.Empty;
+        private int shownErrors = -1;
+        private string errorsLabel = string.Empty;
+        private int shownFps = -1;
+        private string fpsLabel = string.Empty;
 
         static TestHelper() => StaticState.RegisterReset("ZUK.HiddenInformation.TestHelper", static () => instance = null);
 
         public TestHelper()
         {
-            onLog = OnLog;
+            onLog = OnLogAnyThread;
             onAdVisibility = OnAdVisibility;
         }
 
@@ -135,6 +142,7 @@ public partial class HiddenInformation
             maxLogLineCount = h < w ? 110 : 55;
             mainBtnRect = new UiRect(0.01f * w, 0.5f * h, 0.065f * MathF.Max(w, h), 0.06f * MathF.Min(w, h));
             systemInfoRect = new UiRect(5, 0, w / 2f, h / 2f);
+            mainThread = Environment.CurrentManagedThreadId;
             subscribedLog = Log.Current;
             subscribedLog.EntryLogged += onLog;
             AdsInterop.OnFullscreenAdVisibilityChanged += onAdVisibility;
@@ -159,6 +167,19 @@ public partial class HiddenInformation
             if (ReferenceEquals(instance, this))
             {
                 instance = null;
+            }
+        }
+
+        /// <summary>The log may be written from any thread; the captured text is only touched on the main one.</summary>
+        private void OnLogAnyThread(LogEntry entry)
+        {
+            if (Environment.CurrentManagedThreadId == mainThread)
+            {
+                OnLog(entry);
+            }
+            else if (entry.IsError)
+            {
+                NextFrameCall.Add(() => OnLog(entry));
             }
         }
 
@@ -270,7 +291,12 @@ public partial class HiddenInformation
                 DrawErrors(w, h, fontSize);
                 return;
             }
-            open = Gui.Toggle(mainBtnRect, open, open ? "Hide" : lastFPS.ToString(CultureInfo.InvariantCulture), btnStyle);
+            if (shownFps != lastFPS)
+            {
+                shownFps = lastFPS;
+                fpsLabel = lastFPS.ToString(CultureInfo.InvariantCulture);
+            }
+            open = Gui.Toggle(mainBtnRect, open, open ? "Hide" : fpsLabel, btnStyle);
             if (open)
             {
                 // A dark backing under the lines only, so they read over whatever page or scene lies beneath; the
@@ -282,8 +308,12 @@ public partial class HiddenInformation
                     Gui.Label(new UiRect(systemInfoRect.X, systemInfoRect.Y + 4 + i * lineHeight, systemInfoRect.Width, lineHeight), infoLines[i], labelStyle);
                 }
                 var slider = new UiRect(mainBtnRect.X + mainBtnRect.Width * 1.1f, mainBtnRect.Y, mainBtnRect.Width * 3f, mainBtnRect.Height);
-                Gui.Label(new UiRect(slider.X, slider.Y - mainBtnRect.Height, slider.Width, mainBtnRect.Height),
-                    "<b>Scale x" + Time.TimeScale.ToString(CultureInfo.InvariantCulture) + "</b>", labelStyle);
+                if (shownScale != Time.TimeScale)
+                {
+                    shownScale = Time.TimeScale;
+                    scaleLabel = "<b>Scale x" + Time.TimeScale.ToString(CultureInfo.InvariantCulture) + "</b>";
+                }
+                Gui.Label(new UiRect(slider.X, slider.Y - mainBtnRect.Height, slider.Width, mainBtnRect.Height), scaleLabel, labelStyle);
                 var before = Time.TimeScale * 2f;
                 var moved = Gui.HorizontalSlider(slider, before, 0f, 6f, btnStyle);
                 if (MathF.Abs(moved - before) > 1e-4f && ScaleFromSlider(moved) != Time.TimeScale)
@@ -294,7 +324,12 @@ public partial class HiddenInformation
             if (errorsCount > 0)
             {
                 var errors = new UiRect(mainBtnRect.X, mainBtnRect.Y + mainBtnRect.Height + 3, mainBtnRect.Width * 2f, mainBtnRect.Height);
-                if (Gui.Button(errors, "ERRORS: " + errorsCount.ToString(CultureInfo.InvariantCulture), btnStyle))
+                if (shownErrors != errorsCount)
+                {
+                    shownErrors = errorsCount;
+                    errorsLabel = "ERRORS: " + errorsCount.ToString(CultureInfo.InvariantCulture);
+                }
+                if (Gui.Button(errors, errorsLabel, btnStyle))
                 {
                     OpenErrors();
                 }
