@@ -43,7 +43,6 @@ public class AccessGateWindow : CanvasConstructor
         passwordInput = AddInputField(gate.Transform);
         passwordInput.GameObject.Name = "PasswordInput";
         passwordInput.ContentType = InputContentType.Pin;
-        passwordInput.CharacterLimit = 4;
         enterButton = AddButton(gate.Transform, "Enter", CheckValidPassword);
         enterButton.GameObject.Name = "Enter";
         cancelButton = AddButton(gate.Transform, "Cancel", CancelGate);
