@@ -35,6 +35,8 @@ public static class DevContent
         (EffectsDemoScene.Name, EffectsDemoScene.Build),
         (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
         (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
+        (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
+        (DevMenuPageScene.Name, DevMenuPageScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -10,5 +10,6 @@ public static class KitContent
         ServiceContainerTemplate.Register(runtime);
         ServiceScreenTemplates.Register(runtime);
         DialoguePanelTemplates.Register(runtime);
+        HiddenMenuContent.Register(runtime);
     }
 }

@@ -8,7 +8,7 @@ namespace ZUK;
 /// errors and caught exceptions always appear. Every line starts with "ZUK " + channel + " ► ".
 /// A channel is on by its default (the build kind or a settings flag, read at each call) unless it is forced.
 /// </summary>
-public static class ZUKDebugExtensions
+public static partial class ZUKDebugExtensions
 {
     private const byte NotForced = 0;
     private const byte ForcedOn = 1;

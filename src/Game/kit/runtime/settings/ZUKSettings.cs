@@ -11,7 +11,7 @@ namespace ZUK;
 /// line, when it is missing or damaged: a build that lost its record should say so). Loading it sets the
 /// start-up gate from the record.
 /// </summary>
-public static class ZUKSettings
+public static partial class ZUKSettings
 {
     public const string ResourcePath = "ProjectSettings";
 

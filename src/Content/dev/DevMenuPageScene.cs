@@ -1,0 +1,23 @@
+using Engine.Scenes;
+using ZUK;
+
+namespace Content.Dev;
+
+/// <summary>
+/// A developer scene ("--scene DevMenuPage"): the developer menu's page with the test overlay on, as the right code
+/// shows it, for looking at the page without typing the code. Like the menu itself it shows only in development builds.
+/// </summary>
+public static class DevMenuPageScene
+{
+    public const string Name = "DevMenuPage";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        HiddenInformation.CreateGateCamera();
+        if (HiddenInformation.ShowWindow(DevMenuDemoScene.Name) is not null)
+        {
+            HiddenInformation.TestHelper.Switch(true);
+        }
+    }
+}

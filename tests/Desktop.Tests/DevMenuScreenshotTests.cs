@@ -1,0 +1,34 @@
+using Engine.Rendering;
+using Xunit;
+
+namespace Desktop.Tests;
+
+public sealed class DevMenuScreenshotTests
+{
+    [Fact]
+    public void The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay()
+    {
+        var path = GameProcess.Screenshot("DevMenuPage", 60);
+        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
+        File.Delete(path);
+
+        // The page's dark teal between the rows.
+        var page = shot.GetPixel(1200, 250);
+        Assert.True(page.R < 0.1f && page.G > 0.12f && page.G < 0.3f && page.B > 0.12f && page.B < 0.35f, $"the page's background is missing: {page}");
+        // The first row: a blue painted "Rate app" and the red "Close" at its end.
+        var rate = shot.GetPixel(60, 140);
+        Assert.True(rate.B > rate.R + 0.3f, $"the 'Rate app' button is missing: {rate}");
+        var close = shot.GetPixel(1180, 140);
+        Assert.True(close.R > 0.6f && close.G < 0.4f && close.B < 0.4f, $"the red 'Close' button is missing: {close}");
+        // The last row of developer-scene buttons, blue, in the lower right.
+        var scene = shot.GetPixel(1180, 640);
+        Assert.True(scene.B > scene.R + 0.3f, $"the developer-scene buttons are missing: {scene}");
+        // The overlay's dark backing over the top left, and its white "Hide" box.
+        var backing = shot.GetPixel(600, 40);
+        Assert.True(backing.R < 0.08f && backing.G < 0.08f && backing.B < 0.08f, $"the overlay's information is missing: {backing}");
+        var box = shot.GetPixel(20, 369);
+        Assert.True(box.R > 0.85f && box.G > 0.85f && box.B > 0.85f, $"the overlay's 'Hide' switch is missing: {box}");
+        var on = shot.GetPixel(32, 381);
+        Assert.True(on.B > 0.7f && on.R < 0.3f, $"the overlay's 'Hide' switch is not on: {on}");
+    }
+}
