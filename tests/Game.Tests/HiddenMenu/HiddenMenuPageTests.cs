@@ -32,6 +32,7 @@ public sealed class HiddenMenuPageTests
         Assert.Contains("Debug ZUK", labels);
         Assert.Contains("Unlock progress", labels);
         Assert.Contains("Enable Music", labels);
+        Assert.Contains(GameObject.FindObjectsOfType<Button>(), b => b.GetComponentInChildren<Text>()?.Value == "Update bundles");
         Assert.All(DevContent.SceneNames, name => Assert.NotNull(GameObject.Find("Scene " + name)));
         Assert.Equal(DevScenesMenuBlock.Title, GameObject.Find("DevScenesTitle")!.GetComponent<Text>()!.Value);
         Assert.Null(GameObject.Find("Loading"));

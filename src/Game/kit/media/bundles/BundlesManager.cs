@@ -173,5 +173,6 @@ public static class BundlesManager
     }
 
     /// <summary>The developer menu's "Update bundles" button.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static Button AddReloadBundlesToHiddenMenu(Component parent) => CanvasConstructor.AddButton(parent, "Update bundles", UpdateAndReloadAllBundles);
 }
