@@ -21,6 +21,7 @@ public static class HiddenMenuAdsExtension
     public static bool DebugMode => debugMode;
 
     /// <summary>One line: ad network version, audience, intervals and consent, values in bold.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.BuildInfo, priority = InfoPriority)]
     public static void AddAdsInfo(StringBuilder infoBuilder)
     {
         ArgumentNullException.ThrowIfNull(infoBuilder);
@@ -31,6 +32,7 @@ public static class HiddenMenuAdsExtension
     }
 
     /// <summary>The "Debug Ads" toggle under <paramref name="parent"/>, on while the ad debug setting is.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static Engine.UI.Toggle AddDebugModeToggle(Component parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -46,6 +48,7 @@ public static class HiddenMenuAdsExtension
     }
 
     /// <summary>The "- - - ADS - - -" block; the stand-in network has no per-format controls. Returns the new height.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.GUIBlock, priority = BlockPriority)]
     public static float OnCreateMenu(Transform parent, float contentHeight)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -53,6 +56,7 @@ public static class HiddenMenuAdsExtension
         return contentHeight;
     }
 
+    [HiddenMenuExtension(HiddenMenuExtension.OnClosed)]
     public static void OnClosedMenu() => blockBuilt = false;
 
     public static bool IsBlockBuilt => blockBuilt;
@@ -61,6 +65,7 @@ public static class HiddenMenuAdsExtension
 /// <summary>Local notifications' lines of the hidden developer menu.</summary>
 public static class NativeNotifications
 {
+    [HiddenMenuExtension(HiddenMenuExtension.BuildInfo)]
     public static void AddActiveNotificationInfoToHiddenMenu(StringBuilder info)
     {
         ArgumentNullException.ThrowIfNull(info);
@@ -71,6 +76,7 @@ public static class NativeNotifications
 /// <summary>The shop content's block of the hidden developer menu.</summary>
 public static class ShopLoader
 {
+    [HiddenMenuExtension(HiddenMenuExtension.GUIBlock)]
     public static float AddBlockToHiddenMenu(Transform parent, float heightPosition)
     {
         ArgumentNullException.ThrowIfNull(parent);
