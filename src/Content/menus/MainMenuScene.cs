@@ -41,13 +41,13 @@ public static class MainMenuScene
         var play = menuObject.AddComponent<PlayButton>();
         play.Menu = menu;
         var playButton = RoundButton(root, "Play", "button_round_green", "icon_play", new Vector2(0, -120), 200f, play.Press);
-        Label(playButton.RectTransform, "Caption", "play_btn", 44, Palette.White, new Vector2(0, -128), new Vector2(260, 60));
+        // Under the button, beside it in the tree, so the whole round face stays the button.
+        Label(root, "PlayCaption", "play_btn", 44, Palette.White, new Vector2(0, -248), new Vector2(260, 60));
         playButton.GameObject.AddComponent<MenuPulse>();
 
         var settings = MainMenuSettings.Build(root, menu);
         SideMenu(root, settings);
-        // Built last, over everything else, so the overlay takes every touch once it shows.
-        play.Overlay = LoadingOverlay(root);
+        play.Overlay = LoadingOverlay();
     }
 
     private static void Meadow()
@@ -100,15 +100,18 @@ public static class MainMenuScene
         column.GameObject.SetActive(false);
     }
 
-    private static Loading LoadingOverlay(RectTransform root)
+    /// <summary>A canvas of its own over the menu, whose ray stays off until it shows and then takes every touch.</summary>
+    private static Loading LoadingOverlay()
     {
-        var rt = Stretch(root, "Loading");
+        var canvas = Canvas("LoadingCanvas", 200);
+        var raycaster = canvas.GameObject.GetComponent<GraphicRaycaster>()!;
+        raycaster.Enabled = false;
+        var rt = Stretch(canvas, "Loading");
         var panel = rt.GameObject.AddComponent<Image>();
         panel.Color = Palette.Ink.WithAlpha(0f);
+        panel.RaycastTarget = false;
         var text = Label(rt, "LoadingText", "please_wait", 48, Palette.White.WithAlpha(0f), Vector2.Zero, new Vector2(900, 80));
         text.GameObject.GetComponent<Outline>()!.EffectColor = Palette.Ink.WithAlpha(0f);
-        var raycaster = rt.GameObject.AddComponent<GraphicRaycaster>();
-        raycaster.Enabled = false;
         var loading = rt.GameObject.AddComponent<Loading>();
         loading.Gr = raycaster;
         loading.Panel = panel;

@@ -15,5 +15,7 @@ public class Loading : Component
         Panel?.Color = Panel.Color.WithAlpha(0.5f);
         LoadingTxt?.Color = LoadingTxt.Color.WithAlpha(1f);
         Gr?.Enabled = true;
+        // The background itself takes the touches too: a resting overlay keeps its ray off.
+        Panel?.RaycastTarget = true;
     }
 }

@@ -38,7 +38,8 @@ public class SettingsSlider : Component
         }
         sliderShown = !sliderShown;
         isMoving = true;
-        var s = Tweens.Sequence();
+        // Real time: the menus slide inside the settings panel, while the game time stands still.
+        var s = Tweens.Sequence().SetUpdate(true);
         if (Rotator is not null)
         {
             s.Join(Rotator.Transform.TweenLocalRotate(sliderShown ? 180f : 0f, sliderDeuration));
@@ -47,7 +48,7 @@ public class SettingsSlider : Component
         {
             // Beside the sequence; the slide in the other direction takes over from where it stands.
             _slide.Kill();
-            _slide = Slider.TweenAnchorPosY(sliderShown ? Slider.Size.Y : 0f, sliderDeuration).SetEase(Ease.OutSine).SetSnapping();
+            _slide = Slider.TweenAnchorPosY(sliderShown ? Slider.Size.Y : 0f, sliderDeuration).SetEase(Ease.OutSine).SetSnapping().SetUpdate(true);
         }
         s.AppendCallback(() => isMoving = false);
         seq = s;

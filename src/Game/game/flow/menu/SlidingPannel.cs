@@ -81,7 +81,8 @@ public class SlidingPannel : Component
             scroller.VerticalNormalizedPosition = position;
         }
         isMoving = true;
-        var s = Tweens.Sequence();
+        // Real time: the menus slide inside the settings panel, while the game time stands still.
+        var s = Tweens.Sequence().SetUpdate(true);
         if (Rotator is not null)
         {
             s.Join(Rotator.Transform.TweenLocalRotate(sliderShown ? 180f : 0f, sliderDeuration));
@@ -91,7 +92,7 @@ public class SlidingPannel : Component
             var size = Slider.Size;
             var target = sliderShown ? new Vector2(size.X * slide_direction.X, size.Y * slide_direction.Y) : Vector2.Zero;
             _slide.Kill();
-            _slide = Slider.TweenAnchorPos(target, sliderDeuration).SetEase(Ease.OutSine).SetSnapping();
+            _slide = Slider.TweenAnchorPos(target, sliderDeuration).SetEase(Ease.OutSine).SetSnapping().SetUpdate(true);
         }
         s.AppendCallback(() => isMoving = false);
         seq = s;
