@@ -30,6 +30,7 @@ public static class DevContent
         (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
         (SettingsDemoScene.Name, SettingsDemoScene.Build),
         (HelpersDemoScene.Name, HelpersDemoScene.Build),
+        (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

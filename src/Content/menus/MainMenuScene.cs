@@ -36,7 +36,11 @@ public static class MainMenuScene
         new GameObject("NetworkManager").AddComponent<NetworkManager>();
         new GameObject("MenuTimeFix").AddComponent<MenuTimeFix>();
 
-        var root = Canvas("MenuCanvas", 0);
+        var canvas = Canvas("MenuCanvas", 0);
+        // The menu's own controls; the settings card over them takes the taps while it is open.
+        var root = Stretch(canvas, "MenuLayer");
+        root.GameObject.AddComponent<CanvasGroup>();
+        root.GameObject.AddComponent<UnderSettings>();
         Decoration(root, "GameLogo", MenusArt.GameLogo, new Vector2(0, 170), new Vector2(400, 300));
         var play = menuObject.AddComponent<PlayButton>();
         play.Menu = menu;
@@ -45,7 +49,7 @@ public static class MainMenuScene
         Label(root, "PlayCaption", "play_btn", 44, Palette.White, new Vector2(0, -248), new Vector2(260, 60));
         playButton.GameObject.AddComponent<MenuPulse>();
 
-        var settings = MainMenuSettings.Build(root, menu);
+        var settings = MainMenuSettings.Build(canvas, menu);
         SideMenu(root, settings);
         play.Overlay = LoadingOverlay();
     }

@@ -105,3 +105,27 @@ public sealed class MenuKid : Component
         AudioController.PlaySound("jump", StreamGroup.FX, 0.5f);
     }
 }
+
+/// <summary>The controls under the settings card rest while the card is open, so only the card and its blocker answer.</summary>
+public sealed class UnderSettings : Component
+{
+    [System.NonSerialized] private Action<bool>? _handler;
+
+    protected override void OnEnable() => MySettingPanel.OnSettingsShown += _handler ??= Shown;
+
+    protected override void OnDisable()
+    {
+        if (_handler is not null)
+        {
+            MySettingPanel.OnSettingsShown -= _handler;
+        }
+    }
+
+    private void Shown(bool shown)
+    {
+        if (GameObject.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Interactable = !shown;
+        }
+    }
+}
