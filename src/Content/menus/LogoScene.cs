@@ -46,5 +46,14 @@ public static class LogoScene
         controller.Logo1 = logo1.GameObject;
         controller.Bg2 = bg2.GameObject;
         controller.Logo2 = logo2.GameObject;
+        root.GameObject.AddComponent<NotifyOnStart>().Logo = controller;
+    }
+
+    /// <summary>The splash is where the one invitation to come back is decided, once per install.</summary>
+    public sealed class NotifyOnStart : Component
+    {
+        public LogoController? Logo;
+
+        protected override void OnStart() => Logo?.BuildNotification();
     }
 }
