@@ -102,7 +102,11 @@ internal static class MainMenuSettings
 
     private static void DeveloperRow(RectTransform card, MainMenuController menu)
     {
-        WideButton(card, "ClearPrefs", "button_grey", "dev_clear_progress", new Vector2(-200, -130), new Vector2(250, 90), menu.ClearPrefs);
+        var clear = WideButton(card, "ClearPrefs", "button_grey", "dev_clear_progress", new Vector2(-200, -130), new Vector2(250, 90), null);
+        var confirm = clear.GameObject.AddComponent<ConfirmClear>();
+        confirm.Menu = menu;
+        confirm.Label = clear.Transform.Find("Label")!.GameObject.GetComponent<MultilineLocalizedText>();
+        clear.OnClick.AddPersistentListener(confirm.Press);
         Switch(card, "HeroesSettings", "dev_hero_panels", new Vector2(60, -130), menu.ShowHeroesSettings, C_Game_Controller.Instance?.showHeroesSettings ?? false);
         Switch(card, "BossSettings", "dev_boss_panels", new Vector2(240, -130), menu.ShowBossSettings, C_Game_Controller.Instance?.showBossSettings ?? false);
     }

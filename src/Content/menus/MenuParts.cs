@@ -129,3 +129,51 @@ public sealed class UnderSettings : Component
         }
     }
 }
+
+/// <summary>Clearing the progress asks first: the first tap turns the button into a question, a second one clears.</summary>
+public sealed class ConfirmClear : Component
+{
+    public const string AskKey = "dev_clear_sure";
+
+    public MainMenuController? Menu;
+
+    public MultilineLocalizedText? Label;
+
+    [System.NonSerialized] private string? _normalKey;
+
+    public bool Asking { get; private set; }
+
+    public void Press()
+    {
+        if (!Asking)
+        {
+            Asking = true;
+            Show(AskKey);
+            return;
+        }
+        Asking = false;
+        Menu?.ClearPrefs();
+        Show(_normalKey);
+    }
+
+    /// <summary>Closing the settings forgets the question.</summary>
+    protected override void OnDisable()
+    {
+        if (Asking)
+        {
+            Asking = false;
+            Show(_normalKey);
+        }
+    }
+
+    private void Show(string? key)
+    {
+        if (Label is null || key is null)
+        {
+            return;
+        }
+        _normalKey ??= Label.keys.Count > 0 ? Label.keys[0] : null;
+        Label.keys = [key];
+        Label.UpdateText();
+    }
+}

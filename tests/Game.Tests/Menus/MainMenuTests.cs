@@ -202,4 +202,33 @@ public sealed class MainMenuTests
         Assert.False(first.IsOnline());
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void Clearing_the_progress_asks_first_and_a_second_tap_deletes_every_stored_key()
+    {
+        using var host = Menu();
+        Engine.Storage.Prefs.SetInt(LogoController.FirstStartKey, 1);
+        Settings.OpenSettingsPannel();
+        host.RunSeconds(0.3f);
+        host.TapOn("ClearPrefs");
+        Assert.True(Engine.Storage.Prefs.HasKey(LogoController.FirstStartKey));
+        Assert.True(GameObject.FindObjectOfType<Content.Menus.ConfirmClear>()!.Asking);
+        host.TapOn("ClearPrefs");
+        Assert.False(Engine.Storage.Prefs.HasKey(LogoController.FirstStartKey));
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_controls_are_on_the_menu_only_in_development_builds(bool development)
+    {
+        using var host = MenusHost.Game(firstScene: "MainMenu", beforeFirstScene: () => Engine.Device.PlatformProfile.IsDevelopmentBuild = development);
+        host.WaitFor("MainMenu");
+        var names = GameObject.FindObjectsOfType<Engine.UI.Selectable>(includeInactive: true).Select(s => s.GameObject.Name).ToList();
+        Assert.Equal(development, names.Contains("ClearPrefs"));
+        Assert.Equal(development, names.Contains("HeroesSettings") && names.Contains("BossSettings"));
+        Assert.Contains("Play", names);
+        Engine.Device.PlatformProfile.Reset();
+    }
 }
