@@ -6,6 +6,7 @@ using Content.Dev;
 using Content.Effects;
 using Content.Flow;
 using Content.Kit;
+using Content.Menus;
 using Content.Sounds;
 using Engine.Core;
 using Game;
@@ -31,6 +32,7 @@ public static class ContentModule
         Backdrop.Register,
         KitContent.Register,
         FlowContent.Register,
+        MenusContent.Register,
         CardBattleContent.Register,
         EffectsContent.Register,
         DevContent.Register,

@@ -16,7 +16,8 @@ public sealed class PanelOverScreenTests
     private static HeadlessHost Game()
     {
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        ZUKSettings.settings.first_scene_name = "NewMap";
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
         host.RunFrames(40);
         return host;
     }
@@ -30,40 +31,42 @@ public sealed class PanelOverScreenTests
     }
 
     [Fact]
-    public void A_tap_on_the_quit_question_does_not_reach_the_buttons_under_it()
+    public void A_tap_on_the_pause_panel_does_not_reach_the_buttons_under_it()
     {
         using var host = Game();
         var button = CentreOfButton(0);
         host.PressKey(Key.Escape);
         host.RunFrames(30);
-        Assert.NotNull(WarningPanel.Current);
+        Assert.True(ZUK.PauseManager.IsPaused());
 
         host.TapAt(button);
         host.RunFrames(10);
         Assert.False(SceneLoaderBase.IsLoadingLevel());
-        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+        Assert.Equal("NewMap", SceneManager.GetActiveScene().Name);
 
-        // With the question gone the same tap presses the button.
-        host.RunUntil(() => WarningPanel.Current is null, 120);
+        // With the panel gone the same tap presses the button.
+        host.PressKey(Key.Escape);
+        host.RunUntil(() => !ZUK.PauseManager.IsPaused(), 120);
         host.RunFrames(60);
         host.TapAt(button);
         host.RunFrames(2);
-        Assert.True(SceneLoaderBase.IsLoadingLevel() || SceneManager.GetActiveScene().Name != "MainMenu");
+        Assert.True(SceneLoaderBase.IsLoadingLevel() || SceneManager.GetActiveScene().Name != "NewMap");
         Assert.Empty(host.Errors);
     }
 
     [Fact]
-    public void The_quit_question_ends_with_the_screen_that_asked_it()
+    public void The_pause_ends_with_the_screen_that_asked_for_it()
     {
         using var host = Game();
         host.PressKey(Key.Escape);
         host.RunFrames(30);
-        Assert.NotNull(WarningPanel.Current);
+        Assert.True(ZUK.PauseManager.IsPaused());
 
-        SceneLoaderBase.SwitchToScene("NewMap");
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        SceneLoaderBase.SwitchToScene("BossMap");
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "BossMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
         host.RunFrames(60);
-        Assert.Null(WarningPanel.Current);
+        Assert.False(ZUK.PauseManager.IsPaused());
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
         Assert.Empty(host.Errors);
     }
 }

@@ -13,21 +13,20 @@ public sealed class PlaceholderBackKeyTests
     private static HeadlessHost Game()
     {
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        ZUKSettings.settings.first_scene_name = "MainMenu";
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
         host.RunFrames(40);
         return host;
     }
 
     [Fact]
-    public void Back_on_the_menu_opens_and_closes_the_quit_question()
+    public void Back_on_the_menu_opens_its_settings_rather_than_a_quit_question()
     {
         using var host = Game();
         host.PressKey(Key.Escape);
         host.RunFrames(30);
-        Assert.NotNull(WarningPanel.Current);
-        host.PressKey(Key.Escape);
-        host.RunFrames(60);
         Assert.Null(WarningPanel.Current);
+        Assert.True(Engine.Core.GameObject.FindObjectOfType<MySettingPanel>()!.pannel_shown);
         Assert.Empty(host.Errors);
     }
 

@@ -13,6 +13,7 @@ public sealed class PlaceholderMusicTests
     public void The_menu_plays_its_music_and_a_map_switches_to_its_own()
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        ZUK.ZUKSettings.settings.first_scene_name = "MainMenu";
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
         Assert.True(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));
 

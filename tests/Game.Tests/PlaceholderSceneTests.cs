@@ -32,17 +32,18 @@ public sealed class PlaceholderSceneTests
     }
 
     [Fact]
-    public void A_button_of_the_main_menu_fades_out_switches_scene_and_fades_in()
+    public void A_button_of_a_stand_in_map_fades_out_switches_scene_and_fades_in()
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        ZUKSettings.settings.first_scene_name = "BossMap";
         var keys = new Keys();
         PlaceholderInput.Source = keys;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel());
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "BossMap" && !SceneLoaderBase.IsLoadingLevel());
         host.RunSeconds(1);
 
         var coveredAt = -1f;
         SceneLoaderBase.OnScreenObscured += () => coveredAt = SceneLoaderFixture.Coverage;
-        keys.Digit = 1;
+        keys.Digit = 2;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !ServiceFade.IsFading && !SceneLoaderBase.IsLoadingLevel());
 
         Assert.Equal(1f, coveredAt);

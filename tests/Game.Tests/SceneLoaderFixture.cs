@@ -37,6 +37,8 @@ internal static class SceneLoaderFixture
                     StartupHookTable.Register(rt);
                 }
                 configure?.Invoke(rt);
+                // The fixture's first scene, whatever the shipped record names.
+                ZUKSettings.settings.first_scene_name = "MainMenu";
             },
         });
         return host;

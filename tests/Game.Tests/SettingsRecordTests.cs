@@ -47,7 +47,7 @@ public sealed class SettingsRecordTests
         using var host = KitHosts.WithEmptyScene();
         var s = ZUKSettings.settings;
         Assert.IsType<ZUK.Linker.ProjectSettingsContainer>(s);
-        Assert.Equal("MainMenu", s.first_scene_name);
+        Assert.Equal("Logo", s.first_scene_name);
         Assert.Equal([Languages.Language.English, Languages.Language.Russian], s.available_languages);
         Assert.Equal(TextFormat.JsonSingleRoot, s.locale_text_format);
         Assert.Equal("LanguageText/Text", s.localized_text_path.prefix);

@@ -37,6 +37,7 @@ public static class DevContent
         (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
         (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
         (DevMenuPageScene.Name, DevMenuPageScene.Build),
+        (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

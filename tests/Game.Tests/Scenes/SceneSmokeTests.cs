@@ -16,7 +16,7 @@ public sealed class SceneSmokeTests
     private static readonly Dictionary<string, string> Onward = new()
     {
         // The first scene leaves for the settings' first scene.
-        ["InitScene"] = "MainMenu",
+        ["InitScene"] = "Logo",
         // The demo presses the menu's download button, which leads to the map once the pretend download is done.
         ["DownloadDemo"] = "NewMap",
         // The card battle's developer start goes straight into the battle.
@@ -82,11 +82,13 @@ public sealed class SceneSmokeTests
     }
 
     [Fact]
-    public void The_game_boots_into_InitScene_leaves_it_for_the_main_menu_and_runs_clean()
+    public void The_game_boots_into_InitScene_leaves_it_for_the_logo_and_reaches_the_main_menu_clean()
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         Assert.Equal("InitScene", SceneManager.GetActiveScene().Name);
         host.RunSeconds(3);
+        Assert.Equal("Logo", SceneManager.GetActiveScene().Name);
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu", 900);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
         Assert.Empty(host.Errors);
     }

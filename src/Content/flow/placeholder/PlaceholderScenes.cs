@@ -4,8 +4,8 @@ using Engine.Rendering;
 namespace Content.Flow.Placeholder;
 
 /// <summary>
-/// Stand-in scenes that let the scene flow be seen before the real ones exist; a real builder registered under
-/// the same name later replaces each of them.
+/// Stand-in maps that let the scene flow be seen before the real ones exist; a real builder registered under
+/// the same name later replaces each of them. The stand-in menu screen remains for the download demo.
 /// </summary>
 public static class PlaceholderScenes
 {
@@ -21,7 +21,6 @@ public static class PlaceholderScenes
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Add(runtime, "MainMenu", MenuColor, MenuButtons);
         Add(runtime, "NewMap", new Color(0.5f, 0.85f, 0.45f),
             new PlaceholderButton("Menu", "MainMenu"),
             new PlaceholderButton("Old map", "BossMap"));
@@ -34,16 +33,9 @@ public static class PlaceholderScenes
         => runtime.Scenes.Register(name, _ =>
         {
             Screen(name, background, buttons);
-            // Back asks to quit on the menu and pauses everywhere else.
-            if (name == "MainMenu")
-            {
-                Place(Kit.DialoguePanelTemplates.QuitMenuPath, null);
-            }
-            else
-            {
-                var canvas = ZUK.CanvasConstructor.CreateCanvas("PauseCanvas", Engine.UI.CanvasRenderMode.ScreenSpaceOverlay, 100);
-                Place(Kit.DialoguePanelTemplates.PausePanelPath, canvas.Transform);
-            }
+            // Back pauses the stand-in maps.
+            var canvas = ZUK.CanvasConstructor.CreateCanvas("PauseCanvas", Engine.UI.CanvasRenderMode.ScreenSpaceOverlay, 100);
+            Place(Kit.DialoguePanelTemplates.PausePanelPath, canvas.Transform);
         });
 
     private static void Place(string template, Engine.Core.Transform? parent)

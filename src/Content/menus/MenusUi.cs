@@ -1,0 +1,198 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using ZUK.Audio;
+
+namespace Content.Menus;
+
+/// <summary>Small builders of the menus' interface pieces in the art kit's look, laid out for 1280 x 720.</summary>
+internal static class MenusUi
+{
+    public static readonly Vector2 DesignSize = new(1280, 720);
+
+    public static RectTransform Canvas(string name, int order)
+    {
+        if (GameObject.FindObjectsOfType<Engine.UI.Events.EventSystem>().Count == 0)
+        {
+            new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+        }
+        var go = new GameObject(name);
+        go.AddComponent<Engine.UI.Canvas>().SortingOrder = order;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = DesignSize;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        go.AddComponent<GraphicRaycaster>();
+        return RectTransform.Of(go).Stretch();
+    }
+
+    public static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        return RectTransform.Of(go).Set(a, a, position, size, pivot);
+    }
+
+    public static RectTransform Stretch(RectTransform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return RectTransform.Of(go).Stretch();
+    }
+
+    public static Image Picture(RectTransform rt, string sprite, bool sliced = false, bool raycast = true)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.PreserveAspect = !sliced;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Image Decoration(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
+        => Picture(Rect(parent, name, position, size), sprite, raycast: false);
+
+    /// <summary>A label whose text comes from the text tables by <paramref name="key"/> and follows language changes.</summary>
+    public static Text Label(RectTransform parent, string name, string key, int size, Color color, Vector2 position, Vector2 box)
+    {
+        var rt = Rect(parent, name, position, box);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = string.Empty;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        var outline = rt.GameObject.AddComponent<Outline>();
+        outline.EffectColor = Palette.Ink;
+        outline.EffectDistance = new Vector2(2, -2);
+        var lines = rt.GameObject.AddComponent<MultilineLocalizedText>();
+        lines.keys = [key];
+        lines.UpdateText();
+        return text;
+    }
+
+    /// <summary>A round button with an icon on it that clicks audibly.</summary>
+    public static Button RoundButton(RectTransform parent, string name, string face, string icon, Vector2 position, float size, Action? onClick, Vector2? anchor = null)
+    {
+        var rt = Rect(parent, name, position, new Vector2(size, size), anchor);
+        Picture(rt, face);
+        var button = rt.GameObject.AddComponent<Button>();
+        if (onClick is not null)
+        {
+            button.OnClick.AddPersistentListener(onClick);
+        }
+        rt.GameObject.AddComponent<ButtonClickSound>();
+        Decoration(rt, "Icon", icon, new Vector2(0, size * 0.03f), new Vector2(size * 0.62f, size * 0.62f));
+        return button;
+    }
+
+    /// <summary>A wide button with a label from the text tables that clicks audibly.</summary>
+    public static Button WideButton(RectTransform parent, string name, string face, string key, Vector2 position, Vector2 size, Action? onClick)
+    {
+        var rt = Rect(parent, name, position, size);
+        Picture(rt, face, sliced: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        if (onClick is not null)
+        {
+            button.OnClick.AddPersistentListener(onClick);
+        }
+        rt.GameObject.AddComponent<ButtonClickSound>();
+        Label(rt, "Label", key, (int)(size.Y * 0.36f), Palette.White, new Vector2(0, size.Y * 0.04f), size - new Vector2(size.X * 0.12f, size.Y * 0.12f));
+        return button;
+    }
+
+    /// <summary>A world camera that keeps the design's whole width in view, showing more height in narrow windows.</summary>
+    public static Camera WorldCamera(Color background, float halfHeight, float y = 0f)
+    {
+        var go = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(0, y, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = halfHeight;
+        camera.BackgroundColor = background;
+        go.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
+        return camera;
+    }
+
+    public static SpriteRenderer WorldSprite(string name, string sprite, Vector3 at, float scale, string layer, int order = 0, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, false);
+            go.Transform.LocalPosition = at;
+        }
+        else
+        {
+            go.Transform.Position = at;
+        }
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A burst of sparkles that plays when its object is switched on.</summary>
+    public static GameObject Sparkles(string name, Transform parent, Vector3 at, Color color, Color other)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        var p = go.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = true;
+        p.Looping = false;
+        p.Duration = 1.5f;
+        p.RateOverTime = 0f;
+        p.Bursts.Add(new ParticleBurst(0f, 40));
+        p.Bursts.Add(new ParticleBurst(0.4f, 25));
+        p.Sprite = Sprites.Get(HelpersArt.Spark);
+        p.StartColor = color;
+        p.StartColorAlt = other;
+        p.StartLifetime = new ParticleRange(0.7f, 1.3f);
+        p.StartSpeed = new ParticleRange(1.5f, 3.5f);
+        p.StartSize = new ParticleRange(0.5f, 0.9f);
+        p.SpreadAngle = 180f;
+        p.GravityModifier = -0.1f;
+        p.SizeOverLifetime = new ParticleRange(1f, 0.2f);
+        p.ColorOverLifetime = new ColorOverLife(Color.White, Color.White.WithAlpha(0f));
+        p.SimulationSpace = ParticleSpace.World;
+        p.SortingLayerName = "Interface";
+        go.SetActive(false);
+        return go;
+    }
+}
+
+/// <summary>Keeps a menu scene's design width in view: a window narrower than the design shows more height.</summary>
+public sealed class MenusCameraFit : Component
+{
+    public float DesignHalfHeight = 6f;
+    public float DesignAspect = 16f / 9f;
+
+    protected override void OnLateUpdate()
+    {
+        if (GameObject.GetComponent<Camera>() is { } camera && camera.Aspect > 0f)
+        {
+            camera.OrthographicSize = DesignHalfHeight * MathF.Max(1f, DesignAspect / camera.Aspect);
+        }
+    }
+}
+
+/// <summary>Plays a sound and bounces its object each time it is switched on (the logo screens, a revealed badge).</summary>
+public sealed class ShowWithSound : Component
+{
+    public string Sound = string.Empty;
+
+    protected override void OnEnable()
+    {
+        if (Sound.Length > 0)
+        {
+            Game.Scripts.Audio.AudioController.PlaySound(Sound);
+        }
+        Engine.Animation.Tweens.TransformTweens.TweenPunchScale(Transform, new Vector3(0.12f, 0.12f, 0f), 0.8f, 4);
+    }
+}

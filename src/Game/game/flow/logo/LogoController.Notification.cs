@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Device;
+using Engine.Device.Native;
+using Engine.Storage;
+
+public partial class LogoController
+{
+    /// <summary>The notification's hour of the day: the invitation comes at five in the afternoon.</summary>
+    public const int NotificationHour = 17;
+
+    public const string NotificationBackground = "notifybg42228";
+
+    /// <summary>What the first notification says, by the device's language: Russian, or English for every other.</summary>
+    internal static (string Title, string Message) NotificationTexts(bool russian) => russian
+        ? ("Поиграй со мной", "Супергероям есть работа! ")
+        : ("Play with me", "Superheroes have work to do!");
+
+    /// <summary>Today's 17:00 for a local time before 18:00 (even when it is already past), else none.</summary>
+    internal static DateTime? NotificationTarget(DateTime localNow)
+        => localNow.Hour > NotificationHour ? null : localNow.Date.AddHours(NotificationHour);
+
+    /// <summary>The one invitation to come back and play, handled once per install, whatever it decides.</summary>
+    public void BuildNotification()
+    {
+        if (DeviceClock.Source is not { } clock)
+        {
+            // A run without a calendar (headless) cannot tell the hour; the flag waits for a run that can.
+            Log.Info("LogoController: no calendar clock, the first notification waits.");
+            return;
+        }
+        var local = DateTimeOffset.FromUnixTimeMilliseconds(clock.UnixTimeMilliseconds).ToLocalTime().DateTime;
+        BuildNotification(local, Languages.GetOSLanguage() == Languages.Language.Russian);
+    }
+
+    /// <summary>The decision at a given local time and language; returns the target it scheduled, if any.</summary>
+    internal static DateTime? BuildNotification(DateTime localNow, bool russian)
+    {
+        if (Prefs.HasKey(FIRST_NOTIFICATION))
+        {
+            return null;
+        }
+        Prefs.SetInt(FIRST_NOTIFICATION, 0);
+        if (NotificationTarget(localNow) is not { } target)
+        {
+            return null;
+        }
+        var (title, message) = NotificationTexts(russian);
+        var at = new DateTimeOffset(target, TimeZoneInfo.Local.GetUtcOffset(target)).ToUnixTimeMilliseconds();
+        var json = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["id"] = 0,
+            ["title"] = title,
+            ["message"] = message,
+            ["targetTime"] = at,
+            ["repeatRate"] = 0L,
+            ["styleType"] = 3,
+            ["largeIconVisible"] = true,
+            ["background"] = NotificationBackground,
+        });
+        NativeBridge.CallStatic(NotificationStandIn.ClassName, "initNotification", NativeBridge.CurrentActivity, json);
+        Log.Info("LogoController: first notification for " + target.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + ".");
+        return target;
+    }
+}
