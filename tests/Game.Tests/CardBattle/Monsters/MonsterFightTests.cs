@@ -147,23 +147,56 @@ public sealed class MonsterFightTests
     {
         using var host = Battle();
         var monster = Take("Enemy13", health: 1, type: Enums.EnemyTypes.air);
-        var hiddenInside = false;
-        Enemy.destroyed += _ => hiddenInside = true;
         monster.Damage(1);
-        host.RunSeconds(1.02f);
-        Assert.True(hiddenInside);
+        Assert.True(monster.GameObject.ActiveSelf);
+
+        monster.Destroy();
+
         Assert.False(monster.GameObject.ActiveSelf);
         Assert.Contains(monster.GameObject, FixtureQueue("Enemy13"));
+        Assert.True(GameObject.Find("Booster1")!.ActiveSelf);
         Assert.Equal("EnemyDeath13", monster.dathesh!.Name);
         Assert.True(monster.dathesh.ActiveSelf);
         var smoke = GameObject.Find("BlackMonsterExplosion");
         Assert.True(smoke is null || !smoke.ActiveSelf);
-        // "Death" lasts 0.8 s.
-        host.RunSeconds(0.85f);
+        // "Death" lasts 0.8 s of game time.
+        host.RunSeconds(0.75f);
+        smoke = GameObject.Find("BlackMonsterExplosion");
+        Assert.True(smoke is null || !smoke.ActiveSelf);
+        host.RunSeconds(0.1f);
         smoke = GameObject.Find("BlackMonsterExplosion");
         Assert.NotNull(smoke);
         Assert.True(smoke.ActiveSelf);
         Assert.Equal(monster.deathExplosionPos.X, smoke.Transform.Position.X, 3);
+        Assert.Equal(monster.deathExplosionPos.Y, smoke.Transform.Position.Y, 3);
+        // The red bar that was still on its way does not kill the monster a second time.
+        var deaths = 0;
+        Enemy.destroyed += _ => deaths++;
+        host.RunSeconds(1f);
+        Assert.Equal(0, deaths);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_heros_shot_touching_the_monster_hurts_it_and_goes_back_to_the_pool()
+    {
+        using var host = Battle();
+        var monster = Take("Enemy16", health: 10);
+        monster.canMove = false;
+        var shot = new GameObject("StandartBullet") { Layer = Engine.Core.Layers.NameToLayer("Personage") };
+        shot.AddComponent<PoolObject>();
+        var collider = shot.AddComponent<Engine.Physics.CircleCollider2D>();
+        collider.Radius = 0.2f;
+        collider.IsTrigger = true;
+        shot.AddComponent<StandartBulletController>().Initialize(4);
+        shot.Transform.Position = monster.Transform.Position + new Vector3(-3f, 0.6f, 0f);
+        host.RunFrames(2);
+        shot.Transform.Position = monster.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        host.RunFrames(3);
+        Assert.Equal(6, monster.health);
+        Assert.False(shot.ActiveSelf);
+        Assert.Equal("-4", monster.textDamage!.GetComponent<Engine.Rendering.WorldText>()!.Text);
+        Assert.Same(monster.textDamageHolder!.Transform, monster.textDamage.Transform.Parent);
         Assert.Empty(host.Errors);
     }
 
