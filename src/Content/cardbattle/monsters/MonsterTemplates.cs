@@ -105,7 +105,6 @@ public static class MonsterTemplates
 
     private static GameObject BuildMonster(MonsterKind kind)
     {
-        var look = MonsterRigs.Looks[kind.Key];
         var root = new GameObject(kind.Key) { Tag = "Mission", Layer = Layers.NameToLayer(MonsterLayer) };
         root.AddComponent<PoolObject>();
         var body = new GameObject("Body");
@@ -137,7 +136,6 @@ public static class MonsterTemplates
         holder.Transform.SetParent(root.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0f, top + 0.3f, 0f);
         monster.textDamageHolder = holder;
-        _ = look;
         return root;
     }
 

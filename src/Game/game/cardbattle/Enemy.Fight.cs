@@ -7,9 +7,9 @@ using ZUK;
 /// <summary>The monster's search, approach, attack and walk each physics step; its damage and its death.</summary>
 public partial class Enemy
 {
-    private const float SearchLayerUnset = -1f;
     private static readonly List<RaycastHit2D> Hits = new();
-    private static int _personageMask = (int)SearchLayerUnset;
+    // Looked up once: layer names are set when the content registers.
+    private static int _personageMask = -1;
 
     [NonSerialized] private Tween _redBar;
     [NonSerialized] private Action? _onRedBarDone;
@@ -67,7 +67,7 @@ public partial class Enemy
     private void Search()
     {
         var origin = Transform.Position;
-        if (_personageMask == (int)SearchLayerUnset)
+        if (_personageMask == -1)
         {
             _personageMask = Engine.Core.Layers.GetMask("Personage");
         }

@@ -66,7 +66,11 @@ public partial class Enemy : Character, ITriggerEnterHandler
     [NonSerialized] private Action<GameObject>? _onHeroGone;
     [NonSerialized] private Action? _onLaserOver;
 
-    static Enemy() => StaticState.RegisterReset(nameof(Enemy), static () => destroyed = null);
+    static Enemy() => StaticState.RegisterReset(nameof(Enemy), static () =>
+    {
+        destroyed = null;
+        _personageMask = -1;
+    });
 
     /// <summary>Raised with the monster's object when it dies; the battle requeues and hides it before this returns.</summary>
     public static event Action<GameObject>? destroyed;
