@@ -15,7 +15,6 @@ namespace Content.CardBattle;
 internal static class CardBattleTemplates
 {
     public const string PiecesFolder = "Data/CardBattle/";
-    public const int MonsterCopies = 3;
     public const int HeroCopies = 2;
     public const int PortalCopies = 4;
     public const int BoosterCopies = 4;
@@ -31,15 +30,6 @@ internal static class CardBattleTemplates
         (Hero.SpiderTobba, HeroKofuAndPebata.FlyRobot), (Hero.IronTobba, HeroKofuAndPebata.SpiderRobot), (Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot),
     ];
 
-    // Pictures the monster kinds borrow from the painted characters until they have their own: one per place in
-    // its boss's line-up (the first place is the flyer), tinted by boss.
-    private static readonly string[] MonsterPictures = ["boss_Fire", "boss_Water", "boss_Meteor", "boss_Stone"];
-
-    private static readonly Color[] BossTints =
-    [
-        new(1f, 0.85f, 0.95f), new(1f, 0.8f, 0.75f), new(0.85f, 0.85f, 0.9f), new(1f, 1f, 0.8f), new(0.85f, 1f, 0.85f),
-    ];
-
     public static void Register(EngineRuntime runtime)
     {
         var resources = runtime.Resources;
@@ -49,11 +39,7 @@ internal static class CardBattleTemplates
             resources.RegisterTemplate(NewFightBossController.BossesFolder + b, () => BuildBoss(b));
             resources.RegisterTemplate(NewFightBossController.PoolsFolder + b, () => BuildPoolSetup(b));
         }
-        for (var kind = 1; kind <= 20; kind++)
-        {
-            var k = kind;
-            resources.RegisterTemplate(PiecesFolder + "Enemy" + k, () => BuildMonster(k));
-        }
+        Monsters.MonsterTemplates.Register(runtime);
         foreach (var (hero, persona) in LineUps)
         {
             var h = hero;
@@ -107,11 +93,7 @@ internal static class CardBattleTemplates
             Part("Booster1", BoosterCopies),
             Part("Portal", PortalCopies),
         };
-        foreach (var kind in NewFightBossController.MonsterKinds(boss)!)
-        {
-            // Queued monsters wait hidden, so their copies are marked as taken rather than told apart by being active.
-            parts.Add(Part("Enemy" + kind, MonsterCopies, isCanBeActivated: true));
-        }
+        parts.AddRange(Monsters.MonsterTemplates.PoolParts(boss));
         foreach (var (hero, persona) in LineUps)
         {
             parts.Add(Part(NewFightBossController.HeroTemplateName(hero, persona), HeroCopies));
@@ -122,38 +104,6 @@ internal static class CardBattleTemplates
 
     private static PoolManager.PoolPart Part(string name, int count, bool isCanBeActivated = false)
         => new(Resources.Load<GameObject>(PiecesFolder + name) ?? throw new InvalidOperationException("No battle template " + name + "."), count, isCanBeActivated);
-
-    private static GameObject BuildMonster(int kind)
-    {
-        var name = "Enemy" + kind;
-        var root = new GameObject(name) { Tag = "Mission" };
-        root.AddComponent<PoolObject>();
-        var monster = root.AddComponent<Enemy>();
-        monster.name = Enum.Parse<Enums.Enemies>(name);
-        monster.skeleton = root.AddComponent<SkeletonAnimation>();
-        monster.skeleton.Data = StandInRigs.Walker(name, monster.moveAnimation, monster.idleAnimation);
-        var (boss, slot) = PlaceOf(kind);
-        var size = slot == 3 ? 0.55f : 0.45f;
-        var renderer = Picture(root, MonsterPictures[slot], "Monster", size, monster.skeleton);
-        renderer.Color = BossTints[boss];
-        renderer.FlipX = true;
-        return root;
-    }
-
-    /// <summary>The boss a monster kind belongs to and its place in that boss's line-up.</summary>
-    private static (int Boss, int Slot) PlaceOf(int kind)
-    {
-        for (var b = 0; b < Bosses.Length; b++)
-        {
-            var kinds = NewFightBossController.MonsterKinds(Bosses[b])!;
-            var slot = Array.IndexOf(kinds, kind);
-            if (slot >= 0)
-            {
-                return (b, slot);
-            }
-        }
-        return (0, 0);
-    }
 
     private static GameObject BuildHero(Hero hero, HeroKofuAndPebata persona)
     {

@@ -51,6 +51,12 @@ public static class NewFightBossScene
         }
         var gate = Picture("Gate", CardBattleArt.Gate, new Vector3(-6.8f, -2.75f, 0f), new Vector3(1.05f, 1.05f, 1f), "Playground", 0);
         var gates = gate.GameObject.AddComponent<GatesController>();
+        // What the monsters find and shoot at when no hero stands in their way.
+        var gateBody = new GameObject("GateBody") { Tag = "Player", Layer = Engine.Core.Layers.NameToLayer(Monsters.MonsterTemplates.PlayerLayer) };
+        gateBody.Transform.Position = new Vector3(-6.3f, -1.3f, 0f);
+        gateBody.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(1.6f, 3f);
+        gateBody.AddComponent<HeroesBaseController>();
+        new GameObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
 
         new GameObject("BossFinalPoint").Transform.Position = BossFinalPoint;
         new GameObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;

@@ -10,7 +10,12 @@ public sealed class BattleQueueTests
     /// <summary>Zhaba at level 2 has Enemy7 and Enemy15 active; the tuning wait lets a test set the kinds up first.</summary>
     private static Engine.Hosting.HeadlessHost StartTuned(Action<SaveManager> tune)
     {
-        var host = Start(Enums.MainBosses.Zhaba, 2, s => s.showBossSettings = true, withTuningPanel: true);
+        // Past the older map's lessons, so Zhaba's second and third kinds come out after the store's delays.
+        var host = Start(Enums.MainBosses.Zhaba, 2, s =>
+        {
+            s.showBossSettings = true;
+            s.level2IsWinn = true;
+        }, withTuningPanel: true);
         tune(SaveManager.instance!);
         ASettingsSaveController.PostEventClosed();
         return host;

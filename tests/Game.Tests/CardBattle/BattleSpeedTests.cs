@@ -46,7 +46,10 @@ public sealed class BattleSpeedTests
         var step = 0f;
         float Walk(Enums.TimeButtons speed)
         {
-            using var host = Start(Enums.MainBosses.Osa, 6);
+            using var host = Start(Enums.MainBosses.Osa, 6, s => s.showBossSettings = true, withTuningPanel: true);
+            // A short reach keeps the goal line far enough away for the whole half second.
+            SaveManager.instance!.SetDistance("Enemy6", 1);
+            ASettingsSaveController.PostEventClosed();
             Press(speed);
             host.RunUntil(static () => OnField("Enemy6").Count > 0, 600);
             var monster = OnField("Enemy6")[0];

@@ -1,50 +1,113 @@
 using System.Numerics;
 using Engine.Animation.Skeletal;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
+using Engine.Timing;
 using Game.Scripts.Audio;
+using ZUK;
 
 /// <summary>
-/// A monster of the card battle as the battle's queues use it: it waits hidden in its kind's queue, comes out
-/// of a portal at the right of the field onto a lane, and walks left to its goal line at `speed` × 0.006 a
-/// physics step. Its stats are read from the monster store for every life. Searching, fighting and the kinds'
-/// own attacks belong to the monster kinds; a death comes back to the battle through <see cref="destroyed"/>.
+/// A monster of the card battle. It waits hidden in its kind's queue, comes out of a portal at the right of the
+/// field onto a lane (air kinds above the lanes), walks left, looks ahead for a hero or the gate, stops at its
+/// attack distance and attacks at its own pace; at zero health it dies and is back in its queue before
+/// <see cref="Destroy"/> returns. Every life starts from the monster store's values. The kinds fill in the
+/// attack, the animation names, the death sound and effect.
 /// </summary>
-public class Enemy : Component
+public partial class Enemy : Character, ITriggerEnterHandler
 {
-    private const float StepFactor = 0.006f;
+    public const float StepFactor = 0.006f;
     public const float AirOffset = 4f;
+    public const string HitRoutine = "HitPlay";
 
     public Enums.Enemies name;
-    public int deathBonuse;
-    public int health;
-    public float speed;
-    public int power;
-    public float activationDelay;
-    public int limit;
-    public int type;
-    public float offsetFly;
-    public float offsetY;
-    public SkeletonAnimation? skeleton;
-    public string moveAnimation = "Move";
-    public string idleAnimation = "Idle";
-
+    [NonSerialized] public Enums.EnemyTypes type;
+    public BarFill? healthFilled;
+    public BarFill? healthFilledRed;
+    public GameObject? textDamageHolder;
+    [NonSerialized] public float offsetFly;
+    [NonSerialized] public TrackEntry? track;
+    [NonSerialized] public GameObject? bullet;
+    [NonSerialized] public GameObject? dathesh;
+    [NonSerialized] public GameObject? explosion;
+    [NonSerialized] public Vector3 bulletOffset;
+    [NonSerialized] public int health;
+    [NonSerialized] public float speed;
+    [NonSerialized] public int power;
+    [NonSerialized] public float distance;
+    [NonSerialized] public float activationDelay;
+    [NonSerialized] public int arc;
+    [NonSerialized] public bool hitInProcess;
+    [NonSerialized] public Renderer? rendererSkeleton;
+    [NonSerialized] public Collider2D? collider;
+    [NonSerialized] public GameObject? textDamage;
     [NonSerialized] public GameObject? portal;
     [NonSerialized] public Vector3 finalPoint;
     [NonSerialized] public Vector3 startPoint;
+    [NonSerialized] public Vector3 pos;
     [NonSerialized] public bool final;
-    [NonSerialized] public bool isActive;
+    [NonSerialized] public bool canHit;
+    [NonSerialized] public float offsetY;
     [NonSerialized] public bool death;
+    [NonSerialized] public float hitDelay;
+    [NonSerialized] public float hitTimer;
+    [NonSerialized] public bool isActive;
+    [NonSerialized] public bool laserHitten;
+    [NonSerialized] public int limit;
+    [NonSerialized] public int deathBonuse;
+    [NonSerialized] public float attackDistance;
+    [NonSerialized] public bool inHitPosition;
     [NonSerialized] public bool canMove;
+    [NonSerialized] public bool inFinalPos;
+    [NonSerialized] public GameObject? nearestHero;
+    [NonSerialized] public Vector3 deathExplosionPos;
 
-    static Enemy() => StaticState.RegisterReset(nameof(Enemy), static () => destroyed = null);
+    [NonSerialized] private Action? _onBattleOver;
+    [NonSerialized] private Action<GameObject>? _onHeroGone;
+    [NonSerialized] private Action? _onLaserOver;
 
-    /// <summary>Raised with the monster's object when it dies; the battle requeues it before this returns.</summary>
+    static Enemy() => StaticState.RegisterReset(nameof(Enemy), static () =>
+    {
+        destroyed = null;
+        _personageMask = -1;
+    });
+
+    /// <summary>Raised with the monster's object when it dies; the battle requeues and hides it before this returns.</summary>
     public static event Action<GameObject>? destroyed;
 
     public string GetName() => NameText(name);
 
-    /// <summary>Loads this life's stats from the monster store.</summary>
+    protected override void OnCreate()
+    {
+        collider = GetComponent<Collider2D>();
+        rendererSkeleton = animatorSkeleton is not null ? animatorSkeleton.GetComponent<Renderer>() : GetComponentInChildren<Renderer>();
+    }
+
+    protected override void OnStart() => StartAnimation();
+
+    /// <summary>The walk, set when the object first starts.</summary>
+    protected virtual void StartAnimation() => track = SetAnimation("Move", true);
+
+    protected override void OnEnable()
+    {
+        _onBattleOver ??= NewFightBossController_enemyWin;
+        _onHeroGone ??= Hero_destroyed;
+        _onLaserOver ??= OnHeroLiserFinished;
+        NewFightBossController.enemyWin += _onBattleOver;
+        NewFightBossController.heroWin += _onBattleOver;
+        NewFightBoss.Hero.destroyed += _onHeroGone;
+        NewFightBoss.Hero.liserFinished += _onLaserOver;
+    }
+
+    protected override void OnDisable()
+    {
+        NewFightBossController.enemyWin -= _onBattleOver;
+        NewFightBossController.heroWin -= _onBattleOver;
+        NewFightBoss.Hero.destroyed -= _onHeroGone;
+        NewFightBoss.Hero.liserFinished -= _onLaserOver;
+    }
+
+    /// <summary>Loads this life's stats from the monster store (the kinds set their projectile's start first).</summary>
     public virtual void Initialize()
     {
         var key = GetName();
@@ -54,11 +117,27 @@ public class Enemy : Component
             health = store.GetHealth(key);
             speed = store.GetSpeed(key);
             power = store.GetPower(key);
+            distance = store.GetDistance(key);
+            hitDelay = store.GetHitDelay(key);
             activationDelay = store.GetActivationDelay(key);
             limit = store.GetLimit(key);
-            type = store.GetType(key);
+            type = (Enums.EnemyTypes)store.GetType(key);
         }
-        offsetFly = type == (int)Enums.EnemyTypes.air ? AirOffset : 0f;
+        if (type == Enums.EnemyTypes.air)
+        {
+            offsetFly = AirOffset;
+        }
+        arc = 90;
+        hitTimer = hitDelay;
+        attackDistance = distance;
+        if (healthFilled is not null)
+        {
+            healthFilled.FillAmount = 1f;
+        }
+        if (healthFilledRed is not null)
+        {
+            healthFilledRed.FillAmount = 1f;
+        }
     }
 
     public void InitializeHide()
@@ -73,7 +152,7 @@ public class Enemy : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>Comes out of a portal at the right of the field onto a lane (air kinds above the lanes).</summary>
+    /// <summary>Comes out of a portal at the right of the field onto a lane; refused once the battle is over.</summary>
     public virtual void Show()
     {
         if (final)
@@ -81,10 +160,19 @@ public class Enemy : Component
             return;
         }
         GameObject.SetActive(true);
+        if (collider is not null)
+        {
+            collider.Enabled = true;
+        }
+        Tint(Color.White);
+        ResetHitVars();
         death = false;
+        nearestHero = null;
+        canHit = true;
         isActive = true;
+        laserHitten = false;
+        inHitPosition = false;
         canMove = true;
-        var battle = NewFightBossController.Instance;
         if (GameObject.Find("BossFinalPoint") is { } goal)
         {
             var g = goal.Transform.Position;
@@ -94,6 +182,7 @@ public class Enemy : Component
         {
             startPoint = start.Transform.Position;
         }
+        var battle = NewFightBossController.Instance;
         offsetY = offsetFly > 0f
             ? battle?.GetMainOffsetY() ?? NewFightBossController.DefaultMainOffsetY
             : battle?.GetOffsetForNextEnemy() ?? NewFightBossController.DefaultMainOffsetY;
@@ -103,67 +192,145 @@ public class Enemy : Component
         AudioController.PlaySound("Portal_Effect", StreamGroup.FX, 1f, false);
         portal?.GetComponent<PortalController>()?.Activate();
         SetOrderByYPosition(Transform);
-        if (skeleton is { IsValid: true })
+        if (animatorSkeleton is { IsValid: true })
         {
-            skeleton.Skeleton.SetToSetupPose();
-            skeleton.State.ClearTracks();
+            animatorSkeleton.Skeleton.SetToSetupPose();
+            animatorSkeleton.State.ClearTracks();
+            track = null;
             MoveAnimation();
         }
     }
 
-    protected void MoveAnimation() => Play(moveAnimation);
-
-    protected void IdleAnimation() => Play(idleAnimation);
-
-    private void Play(string animation)
+    private void NewFightBossController_enemyWin()
     {
-        if (skeleton is { IsValid: true })
+        final = true;
+        if (track is not null)
         {
-            skeleton.State.SetAnimation(0, animation, true);
-        }
-    }
-
-    protected override void OnFixedUpdate()
-    {
-        if (!isActive || !canMove)
-        {
-            return;
-        }
-        var p = Transform.Position;
-        var left = p.X - finalPoint.X;
-        if (left <= 0f)
-        {
-            canMove = false;
             IdleAnimation();
-            return;
         }
-        Transform.Position = new Vector3(p.X - MathF.Min(speed * StepFactor, left), p.Y, p.Z);
+        canMove = false;
     }
 
-    /// <summary>Dies: the battle drops the crystals, queues the monster again and hides it inside this call.</summary>
-    public void Destroy()
+    private void Hero_destroyed(GameObject obj)
     {
-        if (death)
+        if (nearestHero == obj)
+        {
+            nearestHero = null;
+        }
+    }
+
+    private void OnHeroLiserFinished()
+    {
+        laserHitten = false;
+        if (collider is not null)
+        {
+            collider.Enabled = true;
+        }
+    }
+
+    /// <summary>An air monster cannot be touched or found while the laser lasts.</summary>
+    public virtual void OnSuperTobbaLiserReaction()
+    {
+        if (type == Enums.EnemyTypes.air && collider is not null)
+        {
+            collider.Enabled = false;
+        }
+    }
+
+    public void UnPauseMove()
+    {
+        if (track is not null)
+        {
+            MoveAnimation();
+        }
+        inHitPosition = false;
+        canMove = true;
+    }
+
+    public void StopMove()
+    {
+        if (track is not null)
+        {
+            IdleAnimation();
+        }
+        canMove = false;
+    }
+
+    public virtual void Hit(Transform targetPosition) => _ = targetPosition;
+
+    public virtual void ResetHitVars() => hitInProcess = false;
+
+    public virtual void HitAnimation()
+    {
+    }
+
+    public virtual void IdleAnimation() => Animate("Idle", true);
+
+    public virtual void MoveAnimation() => Animate("Move", true);
+
+    public virtual void DeathAnimation() => Animate("Death", false);
+
+    public virtual void SetDeathExplosionPos()
+    {
+    }
+
+    /// <summary>Sets the named animation on track 0 unless it is already the one playing there.</summary>
+    protected void Animate(string animation, bool loop)
+    {
+        if (track is { Animation: { } current } && current.Name == animation)
         {
             return;
         }
-        death = true;
-        isActive = false;
-        SafeRaise.Raise(destroyed, GameObject, "Enemy.destroyed listener failed");
+        track = SetAnimation(animation, loop) ?? track;
     }
+
+    private TrackEntry? SetAnimation(string animation, bool loop)
+        => animatorSkeleton is { IsValid: true } ? animatorSkeleton.State.SetAnimation(0, animation, loop) : null;
+
+    public int GetPower() => power;
+
+    public int GetDeathBonuse() => deathBonuse;
+
+    public Enums.EnemyTypes GetEnemyType() => type;
+
+    public float GetActivationDelay() => activationDelay;
+
+    public int GetLimit() => limit;
+
+    public float GetOffsetFly() => offsetFly;
+
+    public string GetSortingLayer() => rendererSkeleton?.SortingLayerName ?? string.Empty;
+
+    public int GetSortingOrder() => rendererSkeleton?.SortingOrder ?? 0;
+
+    public void SetYOffset(float offset) => offsetY = offset;
 
     /// <summary>Sorting order from height (lower is nearer), depth equal to height, for the object and its children.</summary>
-    public static void SetOrderByYPosition(Transform t)
+    public static void SetOrderByYPosition(Transform pTransform)
     {
-        var p = t.Position;
-        if (t.GameObject.GetComponent<Renderer>() is { } renderer)
+        var p = pTransform.Position;
+        if (pTransform.GameObject.GetComponent<Renderer>() is { } renderer)
         {
             renderer.SortingOrder = -(int)MathF.Round(p.Y * 100f, MidpointRounding.ToEven);
         }
-        t.Position = new Vector3(p.X, p.Y, p.Y);
-        for (var i = 0; i < t.ChildCount; i++)
+        pTransform.Position = new Vector3(p.X, p.Y, p.Y);
+        for (var i = 0; i < pTransform.ChildCount; i++)
         {
-            SetOrderByYPosition(t.GetChild(i));
+            SetOrderByYPosition(pTransform.GetChild(i));
+        }
+    }
+
+    /// <summary>Draws a projectile or an explosion just in front of the monster.</summary>
+    public void SetOrderBullet(Transform pTransform)
+    {
+        var order = (rendererSkeleton?.SortingOrder ?? 0) + 1;
+        if (pTransform.GameObject.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.SortingOrder = order;
+        }
+        for (var i = 0; i < pTransform.ChildCount; i++)
+        {
+            SetOrderBullet(pTransform.GetChild(i));
         }
     }
 
@@ -185,4 +352,6 @@ public class Enemy : Component
         }
         return names;
     }
+
+    private static float FrameTime => Time.DeltaTime;
 }

@@ -24,6 +24,29 @@ public class Hero : Component
     [NonSerialized] public bool isActive;
     [NonSerialized] private bool _ordered;
 
+    static Hero() => StaticState.RegisterReset("NewFightBoss.Hero", static () =>
+    {
+        destroyed = null;
+        liserFinished = null;
+    });
+
+    /// <summary>Raised with the hero's object as a dead hero leaves the field.</summary>
+    public static event Action<GameObject>? destroyed;
+
+    /// <summary>Raised when a laser super hit ends.</summary>
+    public static event Action? liserFinished;
+
+    public Enums.HeroTypes GetHeroType() => SaveManagerHeroes.instance is { } store ? (Enums.HeroTypes)store.GetType(type) : Enums.HeroTypes.ground;
+
+    /// <summary>Leaves the field: the monsters drop it as their target.</summary>
+    public virtual void Destroy()
+    {
+        SafeRaise.Raise(destroyed, GameObject, "Hero.destroyed listener failed");
+        GameObject.SetActive(false);
+    }
+
+    public void PostEventLiserFinished() => SafeRaise.Raise(liserFinished, "Hero.liserFinished listener failed");
+
     /// <summary>Starts a life: stats from the hero store, the final point from the scene's right marker.</summary>
     public virtual void Initialize()
     {

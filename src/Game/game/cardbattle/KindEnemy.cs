@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation.Tweens;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Routines;
+using Game.Scripts.Audio;
+
+namespace NewFightBoss;
+
+/// <summary>
+/// A monster kind: its row of <see cref="MonsterKinds"/> fixes where the projectile starts, the attack's timing,
+/// templates and sounds, the animation names, the death sound and effect and where the black explosion goes.
+/// </summary>
+public abstract class KindEnemy(MonsterKind kind) : Enemy
+{
+    public MonsterKind Kind { get; } = kind;
+
+    public override void Initialize()
+    {
+        bulletOffset = new Vector3(Kind.BulletOffset, 0f);
+        base.Initialize();
+    }
+
+    protected override void StartAnimation() => Animate(Kind.Walk, true);
+
+    public override void MoveAnimation() => Animate(Kind.Walk, true);
+
+    public override void IdleAnimation() => Animate(Kind.Idle, true);
+
+    public override void HitAnimation() => Animate(Kind.Attack, true);
+
+    public override void Hit(Transform targetPosition)
+    {
+        if (!hitInProcess)
+        {
+            StartRoutine(HitRoutine, HitPlay(targetPosition));
+        }
+    }
+
+    public override void ResetHitVars()
+    {
+        hitInProcess = false;
+        StopRoutine(HitRoutine);
+    }
+
+    private IEnumerator HitPlay(Transform targetPosition)
+    {
+        hitInProcess = true;
+        HitAnimation();
+        yield return new WaitSeconds(Kind.F1 * (track?.Duration ?? 0f));
+        if (nearestHero.IsAlive())
+        {
+            Fire(targetPosition);
+            yield return new WaitSeconds(Kind.F2 * (track?.Duration ?? 0f));
+        }
+        hitInProcess = false;
+        IdleAnimation();
+    }
+
+    private void Fire(Transform target)
+    {
+        if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
+        {
+            AudioController.Play(Kind.HitSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+        }
+        bullet = PoolManager.GetObject(Kind.Projectile, Transform.Position + bulletOffset);
+        explosion = PoolManager.GetObject(Kind.Explosion, target.Position);
+        if (bullet?.GetComponent<EnemiesBulletController>() is not { } shot)
+        {
+            return;
+        }
+        var particles = explosion?.GetComponent<ParticleSystem>();
+        shot.Initialize(power);
+        if (Kind.ExplodeSound is { } sound)
+        {
+            shot.Action(target, particles, sound);
+        }
+        else
+        {
+            shot.Action(target, particles);
+        }
+        if (!Kind.Melee)
+        {
+            SetOrderBullet(bullet.Transform);
+        }
+        if (explosion is not null)
+        {
+            SetOrderBullet(explosion.Transform);
+        }
+    }
+
+    public override void DeathAnimation()
+    {
+        if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
+        {
+            AudioController.Play(Kind.DeathSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+        }
+        if (Kind.DeathEffect is { } effect)
+        {
+            dathesh = PoolManager.GetObject(effect, Transform.Position);
+            var particles = dathesh?.GetComponent<ParticleSystem>();
+            if (particles is not null)
+            {
+                Tweens.DelayedCall(Kind.DeathEffectStop, () =>
+                {
+                    if (particles.IsAlive())
+                    {
+                        particles.Stop();
+                    }
+                }, ignoreTimeScale: true);
+            }
+        }
+        base.DeathAnimation();
+    }
+
+    public override void SetDeathExplosionPos()
+    {
+        var p = Transform.Position;
+        deathExplosionPos = new Vector3(p.X + Kind.DeathExplosionOffset.X, p.Y + Kind.DeathExplosionOffset.Y, 0f);
+    }
+}
+
+/// <summary>The kinds the older map's first lessons weaken until their level is won.</summary>
+public abstract class WeakenedKindEnemy(MonsterKind kind) : KindEnemy(kind)
+{
+    public const float ExtraDelay = 2f;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (C_Game_Controller.Instance is { level2IsWinn: false } game)
+        {
+            Weaken(game.incrementMobPoverValueLvl2);
+        }
+    }
+
+    /// <summary>Speed, health and power lower by <paramref name="v"/> (floored at 1); two seconds more in the queue.</summary>
+    public void Weaken(int v)
+    {
+        speed -= v;
+        if (speed <= 0f)
+        {
+            speed = 1f;
+        }
+        health = Math.Max(1, health - v);
+        power = Math.Max(1, power - v);
+        activationDelay += ExtraDelay;
+    }
+}
