@@ -52,6 +52,7 @@ public static class DevContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         InputDemoScene.Register(runtime);
+        BossAttackDemoScene.Register(runtime);
         foreach (var (name, build) in Scenes)
         {
             runtime.Scenes.Register(name, build);

@@ -24,6 +24,13 @@ public class Hero : Component
     [NonSerialized] public bool isActive;
     [NonSerialized] private bool _ordered;
 
+    static Hero() => StaticState.RegisterReset("NewFightBoss.Hero", static () => liserFinished = null);
+
+    /// <summary>The laser of a super hit has ended: monsters and the main boss may be hit by the next one.</summary>
+    public static event Action? liserFinished;
+
+    public void PostEventLiserFinished() => SafeRaise.Raise(liserFinished, "Hero.liserFinished listener failed");
+
     /// <summary>Starts a life: stats from the hero store, the final point from the scene's right marker.</summary>
     public virtual void Initialize()
     {

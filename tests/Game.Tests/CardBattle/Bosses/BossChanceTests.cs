@@ -1,0 +1,76 @@
+using System.Numerics;
+using Xunit;
+using static Game.Tests.CardBattle.BattleFixture;
+using static Game.Tests.CardBattle.Bosses.BossFixture;
+
+namespace Game.Tests.CardBattle.Bosses;
+
+public sealed class BossChanceTests
+{
+    [Fact]
+    public void With_a_delay_of_three_chances_open_at_3_6_and_9_seconds_and_are_lost_with_nobody_in_front()
+    {
+        using var host = StartHeld(Enums.MainBosses.Zhaba);
+        SaveManager.instance!.SetHitMainBossDelay("Zhaba", 3f);
+        ASettingsSaveController.PostEventClosed();
+        var opened = new List<int>();
+        for (var frame = 1; frame <= 60 * 10; frame++)
+        {
+            host.RunFrames(1);
+            if (Boss.timeToHit)
+            {
+                opened.Add(frame);
+                host.RunFrames(1);
+                frame++;
+                // Nobody stands in front: the next physics step loses the chance.
+                Assert.False(Boss.timeToHit);
+                Assert.False(Boss.hitInProcess);
+            }
+        }
+        Assert.Equal(3, opened.Count);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.InRange(opened[i], 180 * (i + 1) - 1, 180 * (i + 1) + 1);
+        }
+        Assert.Equal(3f, Boss.hitDelay);
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(-3f, 0f, true)]
+    [InlineData(-5f, 2f, true)]
+    [InlineData(2f, 0f, false)]
+    [InlineData(0f, 3f, false)]
+    public void Only_a_hero_in_the_left_cone_is_attacked(float dx, float dy, bool attacked)
+    {
+        using var host = Start(Enums.MainBosses.Zhaba, 1);
+        HeroAt(new Vector2(dx, dy));
+        host.RunFrames(2);
+        for (var i = 0; i < 10 && !Boss.hitInProcess; i++)
+        {
+            Boss.timeToHit = true;
+            host.RunFrames(1);
+        }
+        Assert.Equal(attacked, Boss.hitInProcess);
+        if (!attacked)
+        {
+            // A hero the cast finds but the cone refuses keeps the chance open.
+            Boss.timeToHit = true;
+            host.RunFrames(1);
+            Assert.True(Boss.timeToHit);
+        }
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_battle_start_takes_the_win_reward_from_the_store()
+    {
+        using var host = StartHeld(Enums.MainBosses.Osa, 6);
+        SaveManager.instance!.SetMainBossRewarded("Osa", 77);
+        ASettingsSaveController.PostEventClosed();
+        host.RunFrames(1);
+        Assert.Equal(77, State.totalRewarded);
+        Assert.Equal(SaveManager.instance.GetMainBossHeath("Osa"), Boss.health);
+        Assert.Equal(SaveManager.instance.GetMainBossPower("Osa"), Boss.power);
+    }
+}
