@@ -7,11 +7,15 @@ namespace Game.Tests.CardBattle.Bosses;
 
 public sealed class BossChanceTests
 {
-    [Fact]
-    public void With_a_delay_of_three_chances_open_at_3_6_and_9_seconds_and_are_lost_with_nobody_in_front()
+    /// <summary>A fractional delay reaches its chance at the next whole second; a delay of 0 never opens one.</summary>
+    [Theory]
+    [InlineData(3f, 3)]
+    [InlineData(2.5f, 3)]
+    [InlineData(0f, 0)]
+    public void Chances_open_every_whole_delay_from_the_battle_start_and_are_lost_with_nobody_in_front(float delay, int chances)
     {
         using var host = StartHeld(Enums.MainBosses.Zhaba);
-        SaveManager.instance!.SetHitMainBossDelay("Zhaba", 3f);
+        SaveManager.instance!.SetHitMainBossDelay("Zhaba", delay);
         ASettingsSaveController.PostEventClosed();
         var opened = new List<int>();
         for (var frame = 1; frame <= 60 * 10; frame++)
@@ -27,12 +31,12 @@ public sealed class BossChanceTests
                 Assert.False(Boss.hitInProcess);
             }
         }
-        Assert.Equal(3, opened.Count);
-        for (var i = 0; i < 3; i++)
+        Assert.Equal(chances, opened.Count);
+        for (var i = 0; i < chances; i++)
         {
             Assert.InRange(opened[i], 180 * (i + 1) - 1, 180 * (i + 1) + 1);
         }
-        Assert.Equal(3f, Boss.hitDelay);
+        Assert.Equal(delay, Boss.hitDelay);
         Assert.Empty(host.Errors);
     }
 

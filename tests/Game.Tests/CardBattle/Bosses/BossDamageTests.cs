@@ -27,6 +27,8 @@ public sealed class BossDamageTests
         }
         Assert.Equal(90, boss.health);
         Assert.Equal(bar, boss.filled.Value, 4);
+        host.RunFrames(1);
+        Assert.Equal(boss.damageColor, boss.colorSkeleton!.Color);
         host.RunSeconds(1.1f);
         Assert.Equal(bar, boss.filledRed!.FillAmount, 3);
         Assert.Equal(Engine.Rendering.Color.White, boss.colorSkeleton!.Color);
@@ -66,9 +68,29 @@ public sealed class BossDamageTests
         Assert.Equal(1, deaths);
         Assert.Equal(1, wins);
         Assert.True(boss.final);
+        Assert.True(Battle.finish);
+        Assert.True(State.isWinner);
         Assert.Equal("Death_2", boss.animatorSkeleton!.State.GetCurrent(0)!.Animation.Name);
         Assert.Equal(ABigBossController.DeathLayer, boss.colorSkeleton!.SortingLayerName);
         Assert.Equal(ABigBossController.DeathOrder, boss.colorSkeleton.SortingOrder);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_hero_bullet_entering_the_boss_costs_its_power_and_goes_back()
+    {
+        using var host = Start(Enums.MainBosses.Zhaba, 1);
+        var boss = Boss;
+        boss.health = 100;
+        var go = new GameObject("StandartBullet");
+        go.AddComponent<PoolObject>();
+        go.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
+        go.AddComponent<Engine.Physics.CircleCollider2D>().IsTrigger = true;
+        go.AddComponent<StandartBulletController>().power = 7;
+        go.Transform.Position = boss.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        host.RunFrames(3);
+        Assert.Equal(93, boss.health);
+        Assert.False(go.ActiveSelf);
         Assert.Empty(host.Errors);
     }
 
