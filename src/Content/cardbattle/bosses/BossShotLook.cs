@@ -20,6 +20,8 @@ public sealed class BossShotLook : Component
     public bool returnsToPool;
     public bool aim;
 
+    public const float GrowSeconds = 0.3f;
+
     [NonSerialized] private float _t;
     [NonSerialized] private Vector3 _last;
     [NonSerialized] private float _heading = 180f;
@@ -78,7 +80,10 @@ public sealed class BossShotLook : Component
             return;
         }
         var k = duration > 0f ? Math.Clamp(_t / duration, 0f, 1f) : 1f;
-        var grow = 1f - (1f - k) * (1f - k);
+        // Bursts pop out quickly, hold, and fade over their last part.
+        var growTime = MathF.Min(GrowSeconds, duration * 0.5f);
+        var g = growTime > 0f ? Math.Clamp(_t / growTime, 0f, 1f) : 1f;
+        var grow = 1f - (1f - g) * (1f - g);
         var s = startScale + (endScale - startScale) * grow;
         t.LocalScale = new Vector3(s, s, 1f);
         t.LocalEulerAngles = new Vector3(0f, 0f, spin * 0.1f * k);

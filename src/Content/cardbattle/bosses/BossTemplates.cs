@@ -104,7 +104,14 @@ internal static class BossTemplates
         where T : SuperHitNewFight, new()
     {
         var root = ShotRoot<T>(name, radius);
-        Look(root, sprite, size, burst: true, seconds).picture!.Transform.LocalPosition = new Vector3(0f, lift, 0f);
+        var picture = Look(root, sprite, size, burst: true, seconds).picture!;
+        picture.Transform.LocalPosition = new Vector3(0f, lift, 0f);
+        if (lift == 0f)
+        {
+            // A burst set off at the boss's own chest rings out from behind it rather than hiding its face.
+            picture.SortingLayerName = "Playground";
+            picture.SortingOrder = 10;
+        }
         return root;
     }
 

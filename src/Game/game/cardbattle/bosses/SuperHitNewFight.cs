@@ -111,7 +111,7 @@ public class SuperHitNewFight : Component
     }
 
     /// <summary>Puts <paramref name="t"/>'s renderer, and every descendant's, on the sorting layer <paramref name="layer"/>.</summary>
-    public static void SetLineLayer(Transform t, string layer)
+    public void SetLineLayer(Transform t, string layer)
     {
         if (t.GameObject.GetComponent<Renderer>() is { } renderer)
         {
