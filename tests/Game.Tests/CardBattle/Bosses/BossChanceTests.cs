@@ -66,6 +66,28 @@ public sealed class BossChanceTests
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData(Enums.MainBosses.Zhaba)]
+    [InlineData(Enums.MainBosses.Brain)]
+    public void A_hero_in_front_is_hit_by_the_bosses_own_shot_once_per_chance(Enums.MainBosses boss)
+    {
+        using var host = StartHeld(boss, Content.Dev.CardBattleStart.Band(boss).First);
+        var name = boss.ToString();
+        SaveManager.instance!.SetHitMainBossDelay(name, 3f);
+        SaveManager.instance.SetMainBossPower(name, 9);
+        var hero = HeroAt(new Vector2(-3f, 0f));
+        ASettingsSaveController.PostEventClosed();
+        host.RunSeconds(2.9f);
+        Assert.Equal(0, hero.Damage);
+        // The chance at 3 s, the shot or burst within the one-second attack and flight.
+        host.RunSeconds(2.3f);
+        Assert.Equal((1, 9), (hero.Contacts, hero.Damage));
+        host.RunSeconds(3f);
+        Assert.Equal((2, 18), (hero.Contacts, hero.Damage));
+        Assert.Empty(host.Errors);
+        Assert.Empty(host.Warnings);
+    }
+
     [Fact]
     public void The_battle_start_takes_the_win_reward_from_the_store()
     {
