@@ -36,7 +36,7 @@ internal static class CardBattleTemplates
         foreach (var boss in Bosses)
         {
             var b = boss;
-            resources.RegisterTemplate(NewFightBossController.BossesFolder + b, () => BuildBoss(b));
+            resources.RegisterTemplate(NewFightBossController.BossesFolder + b, () => global::Content.CardBattle.Bosses.BossTemplates.BuildBoss(b));
             resources.RegisterTemplate(NewFightBossController.PoolsFolder + b, () => BuildPoolSetup(b));
         }
         Monsters.MonsterTemplates.Register(runtime);
@@ -50,41 +50,6 @@ internal static class CardBattleTemplates
         resources.RegisterTemplate(PiecesFolder + "Booster1", BuildBooster);
     }
 
-    private static GameObject BuildBoss(Enums.MainBosses boss)
-    {
-        var root = new GameObject(boss.ToString()) { Tag = "Mission" };
-        var skeleton = root.AddComponent<SkeletonAnimation>();
-        skeleton.Data = StandInRigs.Boss(boss.ToString());
-        skeleton.InitialSkin = "Grade1";
-        var controller = root.AddComponent<StandInBoss>();
-        controller.mainBossType = boss;
-        controller.skeleton = skeleton;
-
-        var picture = new GameObject("Picture");
-        picture.Transform.SetParent(root.Transform, false);
-        var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprites.Get("boss_" + boss);
-        renderer.SortingLayerName = "Monster";
-        renderer.FlipX = true;
-        var follow = picture.AddComponent<RootBoneFollower>();
-        follow.skeleton = skeleton;
-        follow.baseScale = new Vector3(1.35f, 1.35f, 1f);
-        picture.Transform.LocalScale = follow.baseScale;
-
-        var ribbon = new GameObject("Grade");
-        ribbon.Transform.SetParent(root.Transform, false);
-        ribbon.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
-        ribbon.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var ribbonRenderer = ribbon.AddComponent<SpriteRenderer>();
-        ribbonRenderer.Sprite = Sprites.Get(CardBattleArt.Grade(1));
-        ribbonRenderer.SortingLayerName = "Monster";
-        ribbonRenderer.SortingOrder = 5;
-        var grade = ribbon.AddComponent<GradeRibbon>();
-        grade.skeleton = skeleton;
-        grade.ribbon = ribbonRenderer;
-        return root;
-    }
-
     private static GameObject BuildPoolSetup(Enums.MainBosses boss)
     {
         var root = new GameObject(boss.ToString());
@@ -94,6 +59,7 @@ internal static class CardBattleTemplates
             Part("Portal", PortalCopies),
         };
         parts.AddRange(Monsters.MonsterTemplates.PoolParts(boss));
+        parts.AddRange(global::Content.CardBattle.Bosses.BossTemplates.PoolParts(boss));
         foreach (var (hero, persona) in LineUps)
         {
             parts.Add(Part(NewFightBossController.HeroTemplateName(hero, persona), HeroCopies));

@@ -10,22 +10,6 @@ internal static class StandInRigs
 {
     public const string Root = "root";
 
-    /// <summary>A main boss: skins "Grade1".."Grade4", a breathing "Idle" and the other names the boss plays.</summary>
-    public static SkeletonData Boss(string name)
-    {
-        var d = new SkeletonData(name);
-        var root = d.AddBone(Root);
-        for (var grade = 1; grade <= 4; grade++)
-        {
-            d.AddSkin("Grade" + grade);
-        }
-        d.AddAnimation("Idle", 1.6f).Scale(root, (0f, 1f, 1f), (0.8f, 1.04f, 0.96f), (1.6f, 1f, 1f));
-        d.AddAnimation("Attack", 0.8f).Rotate(root, (0f, 0f), (0.3f, 8f), (0.5f, -6f), (0.8f, 0f));
-        d.AddAnimation("Hit", 0.4f).Translate(root, (0f, 0f, 0f), (0.1f, 0.15f, 0f), (0.4f, 0f, 0f));
-        d.AddAnimation("Death", 1f).Scale(root, (0f, 1f, 1f), (1f, 1.1f, 0f));
-        return d;
-    }
-
     /// <summary>A walking unit: a bobbing, leaning walk and a breathing idle under the given names.</summary>
     public static SkeletonData Walker(string name, string walk, string idle)
     {

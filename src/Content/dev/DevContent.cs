@@ -56,6 +56,7 @@ public static class DevContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         InputDemoScene.Register(runtime);
+        BossAttackDemoScene.Register(runtime);
         foreach (var (name, build) in Scenes)
         {
             runtime.Scenes.Register(name, build);

@@ -73,7 +73,7 @@ internal static class BattleFixture
     }
 
     /// <summary>Raises the boss's death as the boss does.</summary>
-    public sealed class BossProbe : ABigBossController
+    public sealed class BossProbe : NewFightBoss.ABigBossController
     {
         public static void Killed() => RaiseDestroyed();
     }

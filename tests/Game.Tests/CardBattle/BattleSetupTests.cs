@@ -58,7 +58,7 @@ public sealed class BattleSetupTests
         Assert.Same(GameObject.Find("BossParent")!.Transform, battle.mainBoss.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(1f, 0.12f, 0f), battle.mainBoss.Transform.LocalPosition);
         Assert.Equal("Grade2", battle.mainBoss.GetComponentInChildren<SkeletonAnimation>()!.Skeleton.Skin!.Name);
-        var boss = battle.mainBoss.GetComponent<ABigBossController>()!;
+        var boss = battle.mainBoss.GetComponent<NewFightBoss.ABigBossController>()!;
         Assert.Equal("Hole", boss.textDamageHolder!.Name);
         Assert.NotNull(boss.filled);
         Assert.NotNull(boss.filledRed);

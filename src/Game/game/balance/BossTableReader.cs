@@ -45,8 +45,8 @@ internal static class BossTableReader
                 mainBossHealth = BalanceTable.Int(f[4]),
                 heroBaseHealth = BalanceTable.Int(f[5]),
             };
-            // The boss opens an attack when its whole-second counter reaches the delay, so a fractional or
-            // non-positive delay would leave it waiting for ever; the designer hears about it here.
+            // The boss opens an attack when its whole-second counter reaches the delay: a non-positive delay
+            // never attacks and a fractional one waits for the next whole second; the designer hears about both here.
             if (record.hitDelay < 1f || record.hitDelay != MathF.Floor(record.hitDelay))
             {
                 Log.Warning($"Balance table '{CSVLoader.BossTable}', line {row.Line}: hitDelay '{f[1].Trim()}' is not a whole positive number of seconds.");

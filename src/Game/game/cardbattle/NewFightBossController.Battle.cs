@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Routines;
 using Engine.UI;
+using NewFightBoss;
 
 /// <summary>The running battle: the clock, the monster queues and their generators, drops, and hero deployment.</summary>
 public partial class NewFightBossController

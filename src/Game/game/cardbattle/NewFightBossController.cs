@@ -3,6 +3,7 @@ using Engine.Animation.Skeletal;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
+using NewFightBoss;
 using Game.Scripts.Audio;
 using Game.Scripts.NewMap.Tutorial;
 using NewFightBoss.Services;
