@@ -10,6 +10,7 @@ public static class CardBattleContent
         ArgumentNullException.ThrowIfNull(runtime);
         CardBattleSounds.Register(runtime);
         CardBattleArt.Sprites.AddTo(runtime);
+        Heroes.HeroesContent.Register(runtime);
         CardBattleTemplates.Register(runtime);
         runtime.Scenes.Register(NewFightBossScene.Name, NewFightBossScene.Build);
     }

@@ -54,12 +54,7 @@ internal static class CardBattleTemplates
             var k = kind;
             resources.RegisterTemplate(PiecesFolder + "Enemy" + k, () => BuildMonster(k));
         }
-        foreach (var (hero, persona) in LineUps)
-        {
-            var h = hero;
-            var p = persona;
-            resources.RegisterTemplate(PiecesFolder + NewFightBossController.HeroTemplateName(h, p), () => BuildHero(h, p));
-        }
+        Heroes.HeroTemplates.Register(runtime, PiecesFolder, LineUps);
         resources.RegisterTemplate(PiecesFolder + "Portal", BuildPortal);
         resources.RegisterTemplate(PiecesFolder + "Booster1", BuildBooster);
     }
@@ -116,6 +111,7 @@ internal static class CardBattleTemplates
         {
             parts.Add(Part(NewFightBossController.HeroTemplateName(hero, persona), HeroCopies));
         }
+        parts.AddRange(Array.ConvertAll(Heroes.HeroTemplates.Pieces, static n => Part(n, 6)));
         root.AddComponent<PoolSetup>().pools = parts.ToArray();
         return root;
     }
@@ -153,19 +149,6 @@ internal static class CardBattleTemplates
             }
         }
         return (0, 0);
-    }
-
-    private static GameObject BuildHero(Hero hero, HeroKofuAndPebata persona)
-    {
-        var root = new GameObject(NewFightBossController.HeroTemplateName(hero, persona)) { Tag = "Player" };
-        root.AddComponent<PoolObject>();
-        var unit = root.AddComponent<NewFightBoss.Hero>();
-        unit.type = hero;
-        unit.personageType = persona;
-        unit.skeleton = root.AddComponent<SkeletonAnimation>();
-        unit.skeleton.Data = StandInRigs.Walker(root.Name, unit.walk, unit.idle);
-        Picture(root, hero == Hero.TobbaBetman ? "hero_TobbaBet" : "hero_" + hero, "Personage", 0.55f, unit.skeleton);
-        return root;
     }
 
     /// <summary>The unit's painted picture on a child that follows the skeleton's root bone.</summary>

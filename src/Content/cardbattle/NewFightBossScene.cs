@@ -68,6 +68,7 @@ public static class NewFightBossScene
         controller.gates = gates;
         controller.bossParent = bossParent.Transform;
         controller.massovkaSprite = crowd.GameObject;
+        controller._cardsAligment = Heroes.HeroCardRow.Build(CardBattleTemplates.LineUps);
         holder.SetActive(true);
     }
 

@@ -22,5 +22,9 @@ public abstract class ABigBossController : Component
 
     public static event Action? onDestroyed;
 
+    public virtual void Damage(int enemyPower, bool laser)
+    {
+    }
+
     protected static void RaiseDestroyed() => SafeRaise.Raise(onDestroyed, "ABigBossController.onDestroyed listener failed");
 }

@@ -167,6 +167,14 @@ public class Enemy : Component
         }
     }
 
+    public virtual void Damage(int heroPower, bool laser)
+    {
+    }
+
+    public virtual void OnSuperTobbaLiserReaction()
+    {
+    }
+
     private static readonly string[] Names = BuildNames();
 
     private static string NameText(Enums.Enemies kind)

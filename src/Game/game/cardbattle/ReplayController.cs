@@ -25,6 +25,14 @@ public static class ReplayController
 
     public static void AddTimeLevel(float time) => TimeLevel = time;
 
+    public static void AddInputTime(string type, int time)
+    {
+    }
+
+    public static void AddInputObject(string inputType)
+    {
+    }
+
     /// <summary>Hands the record to the replay store; until it exists the record stays in memory.</summary>
     public static void Save()
     {
