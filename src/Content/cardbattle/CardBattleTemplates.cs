@@ -62,6 +62,7 @@ internal static class CardBattleTemplates
     private static GameObject BuildBoss(Enums.MainBosses boss)
     {
         var root = new GameObject(boss.ToString()) { Tag = "Mission" };
+        Target(root, new System.Numerics.Vector2(2.2f, 3f));
         var skeleton = root.AddComponent<SkeletonAnimation>();
         skeleton.Data = StandInRigs.Boss(boss.ToString());
         skeleton.InitialSkin = "Grade1";
@@ -123,6 +124,7 @@ internal static class CardBattleTemplates
     {
         var name = "Enemy" + kind;
         var root = new GameObject(name) { Tag = "Mission" };
+        Target(root, new System.Numerics.Vector2(0.9f, 1f));
         root.AddComponent<PoolObject>();
         var monster = root.AddComponent<Enemy>();
         monster.name = Enum.Parse<Enums.Enemies>(name);
@@ -149,6 +151,16 @@ internal static class CardBattleTemplates
             }
         }
         return (0, 0);
+    }
+
+    /// <summary>What the heroes search for: a trigger on the "Obsticle" layer.</summary>
+    private static void Target(GameObject root, System.Numerics.Vector2 size)
+    {
+        root.Layer = BattleLayers.Layer(BattleLayers.Obsticle);
+        var trigger = root.AddComponent<Engine.Physics.BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = size;
+        trigger.Offset = new System.Numerics.Vector2(0f, size.Y / 2f);
     }
 
     /// <summary>The unit's painted picture on a child that follows the skeleton's root bone.</summary>
