@@ -35,7 +35,8 @@ public partial class CardController : Component
     [NonSerialized] public float fillTime;
     [NonSerialized] public Collider2D? collider;
     [NonSerialized] public bool canTap = true;
-    [NonSerialized] public bool canMove = true;
+    // An empty card is not ready: were it set before its first fill, fast mode would send out an unfilled card.
+    [NonSerialized] public bool canMove;
     [NonSerialized] public bool finish;
     [NonSerialized] public bool memoriedMove;
     [NonSerialized] public bool replayActivated;
@@ -44,6 +45,7 @@ public partial class CardController : Component
     [NonSerialized] private Tween _fill;
     [NonSerialized] private Tween _delayDisableCard;
     [NonSerialized] private Tween _ready;
+    [NonSerialized] private bool _started;
 
     static CardController() => StaticState.RegisterReset(nameof(CardController), static () =>
     {
@@ -63,8 +65,16 @@ public partial class CardController : Component
 
     public float GetFillDelay() => fillTime;
 
-    protected override void OnStart()
+    protected override void OnStart() => EnsureStarted();
+
+    /// <summary>The card's start step, once: its place, collider, fill time and picture.</summary>
+    public void EnsureStarted()
     {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
         startLocalPosition = Transform.LocalPosition;
         collider = GetComponent<Collider2D>();
         fillTime = SaveManagerHeroes.instance?.GetActivationDelay(heroType) ?? 0f;
@@ -78,6 +88,7 @@ public partial class CardController : Component
     /// <summary>Empties the card and fills it over its hero's delay; a first fill and a refill end differently.</summary>
     public void Fill(bool refill)
     {
+        canMove = false;
         activationIndicator?.SetActive(true);
         _fill.Kill();
         var bar = filled;

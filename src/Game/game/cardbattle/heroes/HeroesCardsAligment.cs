@@ -156,8 +156,15 @@ public class HeroesCardsAligment : Component
 
     private IEnumerator FillIndicators()
     {
-        foreach (var card in _heroesList)
+        for (var i = 0; i < _heroesList.Count; i++)
         {
+            var card = _heroesList[i];
+            // The first card fills in the step the row is made, before it has started (so at once); a later one
+            // may be reached before the engine has started it, and it needs its own fill time first.
+            if (i > 0)
+            {
+                card.EnsureStarted();
+            }
             card.Fill(refill: false);
             fillDelay = card.fillTime;
             yield return fillDelay > 0f ? new WaitSeconds(fillDelay) : null;
