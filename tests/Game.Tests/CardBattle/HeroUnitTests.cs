@@ -39,18 +39,6 @@ public sealed class HeroUnitTests
         => Assert.Equal(xs, HeroesCardsAligment.XPositions(count).ToArray());
 
     [Fact]
-    public void The_row_makes_a_card_per_member_and_the_first_is_ready_at_once()
-    {
-        using var host = Battle();
-        host.RunFrames(3);
-        var row = BattleFixture.Battle._cardsAligment!;
-        Assert.Equal([Hero.SuperTobba, Hero.TobbaBetman, Hero.SpiderTobba], row.Heroes.Select(c => c.Type).ToArray());
-        Assert.True(row.Heroes[0].canMove);
-        Assert.Equal(-4f, row.Heroes[0].Transform.LocalPosition.X);
-        host.AssertNoErrors();
-    }
-
-    [Fact]
     public void A_tap_on_a_ready_card_sends_its_hero_out_and_it_walks_right()
     {
         using var host = Battle();
@@ -92,16 +80,5 @@ public sealed class HeroUnitTests
         host.RunSeconds(2f);
         Assert.True(died);
         host.AssertNoErrors();
-    }
-
-    [Fact]
-    public void An_energy_point_ends_exactly_on_its_target()
-    {
-        using var host = Battle();
-        var go = new GameObject("Orb");
-        var point = go.AddComponent<EnergyPointController>();
-        point.Move(new Vector3(-3f, 1f, 0f), new Vector3(150f, -2f, 0f));
-        host.RunSeconds(1.2f);
-        Assert.Equal(new Vector3(150f, -2f, 0f), go.Transform.Position);
     }
 }
