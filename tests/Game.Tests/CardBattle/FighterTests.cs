@@ -212,3 +212,36 @@ public sealed class FighterTests
         Assert.False(point.IsFlying);
     }
 }
+
+public sealed class FighterVoiceTests
+{
+    private static bool AnyPlaying(string prefix, int first, int last)
+    {
+        for (var n = first; n <= last; n++)
+        {
+            if (AudioControllerBase.IsSoundPlaying(prefix + n))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(Hero.TobbaBetman, HeroKofuAndPebata.PebataHulk, "tbx_k-")]
+    [InlineData(Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot, "tbx_p-")]
+    public void A_fighter_speaks_once_per_life_when_it_first_walks_at_x1_and_never_at_x2(Hero hero, HeroKofuAndPebata persona, string prefix)
+    {
+        using var host = Start([(hero, persona)]);
+        var unit = (CostumeFighter)PoolManager.GetObject(NewFightBossController.HeroTemplateName(hero, persona), new Vector3(-4f, -1.8f, 0f))!
+            .GetComponent<NewFightBoss.Hero>()!;
+        BattleFixture.State.voiceTriger = false;
+        unit.MoveAnimation();
+        Assert.True(unit.voice);
+        Assert.False(AnyPlaying(prefix, 1, 9));
+        BattleFixture.State.voiceTriger = true;
+        unit.MoveAnimation();
+        Assert.False(unit.voice);
+        Assert.True(AnyPlaying(prefix, 1, 9));
+    }
+}
