@@ -245,3 +245,44 @@ public sealed class FighterVoiceTests
         Assert.True(AnyPlaying(prefix, 1, 9));
     }
 }
+
+public sealed class LaserTests
+{
+    private sealed class LaserTarget : Enemy
+    {
+        public readonly List<int> LaserHits = new();
+        public int Reactions;
+
+        public override void Damage(int heroPower, bool laser) => LaserHits.Add(heroPower);
+
+        public override void OnSuperTobbaLiserReaction() => Reactions++;
+    }
+
+    [Fact]
+    public void The_beam_hits_a_monster_it_overlaps_once_per_laser_with_the_second_supers_power()
+    {
+        using var host = Start([(Hero.SuperTobba, HeroKofuAndPebata.KofuCap)]);
+        var unit = (SuperTobba)PoolManager.GetObject(NewFightBossController.HeroTemplateName(Hero.SuperTobba, HeroKofuAndPebata.KofuCap), new Vector3(-4f, 0f, 0f))!
+            .GetComponent<NewFightBoss.Hero>()!;
+        unit.Initialize();
+        var go = new GameObject("Target") { Tag = "Mission" };
+        go.Layer = BattleLayers.Layer(BattleLayers.Obsticle);
+        go.Transform.Position = unit.laser!.Transform.Position + new Vector3(2f, 0f, 0f);
+        var box = go.AddComponent<Engine.Physics.BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 1f);
+        var target = go.AddComponent<LaserTarget>();
+        host.RunFrames(2);
+        unit.laser.Initialize(unit.powerHit2);
+        unit.laser.GameObject.SetActive(true);
+        host.RunSeconds(0.5f);
+        Assert.Equal([unit.powerHit2], target.LaserHits);
+        Assert.Equal(1, target.Reactions);
+        unit.laser.GameObject.SetActive(false);
+        host.RunFrames(2);
+        unit.laser.GameObject.SetActive(true);
+        host.RunSeconds(0.2f);
+        Assert.Equal(2, target.LaserHits.Count);
+        host.AssertNoErrors();
+    }
+}

@@ -84,6 +84,7 @@ public static class HeroTemplates
         skeleton.InitialSkin = rig.Skins.Count > 0 ? rig.Skins[0] : null;
         var renderer = body.AddComponent<SkeletonRenderer>();
         renderer.SortingLayerName = "Personage";
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var trigger = root.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(0.9f, 1.3f);
@@ -229,6 +230,8 @@ public static class HeroTemplates
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(2.56f, 0.4f);
         trigger.Offset = new Vector2(1.28f, 0f);
+        // A moving trigger meets the standing ones only from a body of its own that is not static.
+        beam.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var laser = beam.AddComponent<LaserBigController>();
         beam.SetActive(false);
         return laser;
@@ -244,6 +247,7 @@ public static class HeroTemplates
         picture.SortingLayerName = "Rover";
         picture.SortingOrder = 12;
         root.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var trigger = root.AddComponent<CircleCollider2D>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.3f;
