@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation.Animators;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -52,23 +53,39 @@ public static class HeroCardRow
         var card = root.AddComponent<CardController>();
         card.heroType = hero;
         card.persType = persona;
-        card.backImage = Picture(root, "Back", HeroCardArt.CardBack, Vector3.Zero, 1.5f, 0);
-        card.cardImage = Picture(root, "Face", HeroCardArt.CardFace, Vector3.Zero, 1.5f, 1);
-        card.heroImage = Picture(root, "Hero", PictureOf(hero), new Vector3(0f, -0.95f, 0f), 1.3f, 2);
-        var look = Sprites.Get(PictureOf(hero));
+        // The look flips on its own child, so the card's punch and the flips each have a scale of their own.
+        var look = HeroEffects.Child(root, "Look", Vector3.Zero);
+        card.animator = look.AddComponent<Animator>();
+        card.animator.Controller = Flips;
+        card.backImage = Picture(look, "Back", HeroCardArt.CardBack, Vector3.Zero, 1.5f, 0);
+        card.cardImage = Picture(look, "Face", HeroCardArt.CardFace, Vector3.Zero, 1.5f, 1);
+        card.heroImage = Picture(look, "Hero", PictureOf(hero), new Vector3(0f, -0.95f, 0f), 1.3f, 2);
+        var face = Sprites.Get(PictureOf(hero));
         for (var level = 0; level < HeroTemplates.SkinLevels; level++)
         {
-            card.skins.Add(look);
+            card.skins.Add(face);
         }
-        card.filled = Bar(root, "Fill", new Vector3(0f, -1.65f, 0f), new Vector2(2.4f, 0.3f), new Color(1f, 0.85f, 0.15f), vertical: false);
+        card.filled = Bar(look, "Fill", new Vector3(0f, -1.65f, 0f), new Vector2(2.4f, 0.3f), new Color(1f, 0.85f, 0.15f), vertical: false);
         card.activationIndicator = card.filled.GameObject;
-        card.super1Controller = Super(root, hero, SuperButtonsTypes.SuperAll, -1.35f, new Color(0.35f, 0.7f, 1f));
-        card.super2Controller = Super(root, hero, SuperButtonsTypes.SuperSpecial, 1.35f, new Color(1f, 0.5f, 0.72f));
-        var collider = root.AddComponent<BoxCollider2D>();
+        card.super1Controller = Super(look, hero, SuperButtonsTypes.SuperAll, -1.35f, new Color(0.35f, 0.7f, 1f));
+        card.super2Controller = Super(look, hero, SuperButtonsTypes.SuperSpecial, 1.35f, new Color(1f, 0.5f, 0.72f));
+        var collider = card.GameObject.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(3f, 3.9f);
         collider.Enabled = false;
-        return root;
+        return card.GameObject;
     }
+
+    /// <summary>"Show" turns the card's face to the child with a bounce; "Hide" turns it over and back.</summary>
+    private static readonly AnimatorController Flips = new AnimatorController("HeroCard")
+        .Parameter("Show", ParameterKind.Trigger)
+        .Parameter("Hide", ParameterKind.Trigger)
+        .State("Idle", null)
+        .State("Show", new AnimationClip("Show", 0.35f).Curve(ClipProperty.ScaleX, (0f, 0.05f), (0.2f, 1.12f), (0.35f, 1f)).Curve(ClipProperty.ScaleY, (0f, 1f), (0.2f, 1.08f), (0.35f, 1f)))
+        .State("Hide", new AnimationClip("Hide", 0.3f).Curve(ClipProperty.ScaleX, (0f, 1f), (0.15f, 0.05f), (0.3f, 1f)))
+        .Transition(new AnimatorTransition { To = "Show", Conditions = [new("Show", ConditionMode.If)], CanTransitionToSelf = true })
+        .Transition(new AnimatorTransition { To = "Hide", Conditions = [new("Hide", ConditionMode.If)], CanTransitionToSelf = true })
+        .Transition(new AnimatorTransition { From = "Show", To = "Idle", ExitTime = 1f })
+        .Transition(new AnimatorTransition { From = "Hide", To = "Idle", ExitTime = 1f });
 
     private static SpriteRenderer Picture(GameObject root, string name, string sprite, Vector3 at, float scale, int order)
     {
