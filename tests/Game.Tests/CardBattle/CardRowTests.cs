@@ -170,6 +170,25 @@ public sealed class CardRowTests
     }
 
     [Fact]
+    public void In_a_replay_no_hand_is_shown_and_touches_are_ignored()
+    {
+        using var host = Start(setup: s =>
+        {
+            s.handFirstPlayed = false;
+            s.replayMode = true;
+        });
+        host.RunSeconds(Cards.Sum(c => c.fillTime) + 4f);
+        Assert.False(Row.handHint!.ActiveSelf);
+        Assert.All(Cards, c => Assert.False(c.canTap));
+        var clicks = 0;
+        CardController.onClick += (_, _) => clicks++;
+        Tap(host, Cards[0]);
+        host.RunFrames(2);
+        Assert.Equal(0, clicks);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void At_x2_no_hand_is_shown()
     {
         using var host = Start(setup: s => s.handFirstPlayed = false);
