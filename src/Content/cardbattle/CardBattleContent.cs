@@ -11,6 +11,7 @@ public static class CardBattleContent
         CardBattleSounds.Register(runtime);
         CardBattleArt.Sprites.AddTo(runtime);
         Bosses.BossContent.Register(runtime);
+        Heroes.HeroesContent.Register(runtime);
         CardBattleTemplates.Register(runtime);
         runtime.Scenes.Register(NewFightBossScene.Name, NewFightBossScene.Build);
     }

@@ -40,12 +40,7 @@ internal static class CardBattleTemplates
             resources.RegisterTemplate(NewFightBossController.PoolsFolder + b, () => BuildPoolSetup(b));
         }
         Monsters.MonsterTemplates.Register(runtime);
-        foreach (var (hero, persona) in LineUps)
-        {
-            var h = hero;
-            var p = persona;
-            resources.RegisterTemplate(PiecesFolder + NewFightBossController.HeroTemplateName(h, p), () => BuildHero(h, p));
-        }
+        Heroes.HeroTemplates.Register(runtime, PiecesFolder, LineUps);
         resources.RegisterTemplate(PiecesFolder + "Portal", BuildPortal);
         resources.RegisterTemplate(PiecesFolder + "Booster1", BuildBooster);
     }
@@ -64,6 +59,7 @@ internal static class CardBattleTemplates
         {
             parts.Add(Part(NewFightBossController.HeroTemplateName(hero, persona), HeroCopies));
         }
+        parts.AddRange(Array.ConvertAll(Heroes.HeroTemplates.Pieces, static n => Part(n, 6)));
         root.AddComponent<PoolSetup>().pools = parts.ToArray();
         return root;
     }
@@ -71,20 +67,6 @@ internal static class CardBattleTemplates
     private static PoolManager.PoolPart Part(string name, int count, bool isCanBeActivated = false)
         => new(Resources.Load<GameObject>(PiecesFolder + name) ?? throw new InvalidOperationException("No battle template " + name + "."), count, isCanBeActivated);
 
-    private static GameObject BuildHero(Hero hero, HeroKofuAndPebata persona)
-    {
-        var root = new GameObject(NewFightBossController.HeroTemplateName(hero, persona)) { Tag = "Player" };
-        root.AddComponent<PoolObject>();
-        var unit = root.AddComponent<NewFightBoss.Hero>();
-        unit.type = hero;
-        unit.personageType = persona;
-        unit.skeleton = root.AddComponent<SkeletonAnimation>();
-        unit.skeleton.Data = StandInRigs.Walker(root.Name, unit.walk, unit.idle);
-        Picture(root, hero == Hero.TobbaBetman ? "hero_TobbaBet" : "hero_" + hero, "Personage", 0.55f, unit.skeleton);
-        return root;
-    }
-
-    /// <summary>The unit's painted picture on a child that follows the skeleton's root bone.</summary>
     private static SpriteRenderer Picture(GameObject root, string sprite, string layer, float size, SkeletonAnimation skeleton)
     {
         var picture = new GameObject("Picture");

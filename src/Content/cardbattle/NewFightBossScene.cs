@@ -77,6 +77,7 @@ public static class NewFightBossScene
         controller.bossParent = bossParent.Transform;
         controller.massovkaSprite = crowd.GameObject;
         controller.replayPlayer = replayPlayer;
+        controller._cardsAligment = Heroes.HeroCardRow.Build(CardBattleTemplates.LineUps);
         holder.SetActive(true);
     }
 

@@ -23,6 +23,13 @@ public sealed class CardBattleStart : Component
         _ => (17, 20),
     };
 
+    public static readonly (Hero Hero, HeroKofuAndPebata Persona)[] DefaultLineUp =
+    [
+        (Hero.SuperTobba, HeroKofuAndPebata.KofuCap), (Hero.TobbaBetman, HeroKofuAndPebata.PebataHulk),
+        (Hero.SpiderTobba, HeroKofuAndPebata.FlyRobot), (Hero.IronTobba, HeroKofuAndPebata.SpiderRobot),
+        (Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot),
+    ];
+
     public void Go(Enums.MainBosses chosen, int chosenLevel)
     {
         boss = chosen;
@@ -40,6 +47,14 @@ public sealed class CardBattleStart : Component
         var state = C_Game_Controller.Instance ?? new GameObject("GameController").AddComponent<C_Game_Controller>();
         state.mainBossType = boss;
         state.targetBossLevels[boss] = level;
+        if (state.addedHeroesInFight.Count == 0)
+        {
+            // A developer start has no map to pick a team on: one of each fighter, so the battle has cards.
+            foreach (var (hero, persona) in DefaultLineUp)
+            {
+                state.AddHeroInListReplay(hero, persona);
+            }
+        }
         SceneLoader.SwitchToScene(Scenes.New_Fight_Boss);
     }
 }

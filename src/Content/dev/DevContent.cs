@@ -32,6 +32,7 @@ public static class DevContent
         (HelpersDemoScene.Name, HelpersDemoScene.Build),
         (CardBattlePickScene.Name, CardBattlePickScene.Build),
         (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
+        (CardBattleFightScene.Name, CardBattleFightScene.Build),
         (EffectsDemoScene.Name, EffectsDemoScene.Build),
         (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
         (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),

@@ -21,6 +21,8 @@ public sealed class SceneSmokeTests
         ["DownloadDemo"] = "NewMap",
         // The card battle's developer start goes straight into the battle.
         ["CardBattleDemo"] = "New_Fight_Boss",
+        // So does the fight bench.
+        ["CardBattleFight"] = "New_Fight_Boss",
     };
 
     [Theory]

@@ -4,40 +4,34 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 
-/// <summary>
-/// What every fighting unit of the battle shares: its skeleton, the tint over the whole skeleton and the damage
-/// flash. Kept to the members the monsters use until the heroes' unit brings the whole base.
-/// </summary>
-public class Character : Component
+/// <summary>Common base of the battle's units: the skeleton that plays them and the damage flash that tints it.</summary>
+public abstract class Character : Component
 {
     public const string ColoredRoutine = "Colored";
 
-    private static readonly WaitSeconds Blink = new(0.1f);
+    private static readonly WaitSeconds FlashStep = new(0.1f);
 
-    /// <summary>Tints the whole skeleton.</summary>
     public SkeletonRenderer? colorSkeleton;
-
     public SkeletonAnimation? animatorSkeleton;
-
     public Color damageColor = new(0.3f, 0.3f, 0.3f, 1f);
 
-    /// <summary>The damage flash: dark and white by turns, a tenth of a second each, until stopped.</summary>
+    /// <summary>The flash: dark and white in turn every 0.1 s of game time until it is stopped by name.</summary>
     protected IEnumerator Colored()
     {
         while (true)
         {
             Tint(damageColor);
-            yield return Blink;
+            yield return FlashStep;
             Tint(Color.White);
-            yield return Blink;
+            yield return FlashStep;
         }
     }
 
-    protected void Tint(Color color)
+    protected void Tint(Color colour)
     {
         if (colorSkeleton is not null)
         {
-            colorSkeleton.Color = color;
+            colorSkeleton.Color = colour;
         }
     }
 }

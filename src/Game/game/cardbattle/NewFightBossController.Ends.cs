@@ -184,13 +184,13 @@ public partial class NewFightBossController
         var level = TargetLevel(game, mainBossType);
         if (_cardsAligment is not null)
         {
-            foreach (var card in _cardsAligment.cards)
+            foreach (var card in _cardsAligment.Heroes)
             {
                 if (card is null)
                 {
                     continue;
                 }
-                var name = card.type.ToString();
+                var name = card.Type.ToString();
                 ReplayController.AddHero(name);
                 ReplayController.AddHeroLevel(name, card.Level);
                 ReplayController.AddMainBossLevel(level);

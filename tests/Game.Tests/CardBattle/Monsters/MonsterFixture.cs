@@ -37,7 +37,10 @@ internal static class MonsterFixture
         var go = new GameObject("ProbeHero") { Tag = "Player", Layer = Engine.Core.Layers.NameToLayer("Personage") };
         go.Transform.Position = at;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.2f);
-        go.AddComponent<NewFightBoss.Hero>().type = kind;
+        var hero = go.AddComponent<NewFightBoss.Hero>();
+        hero.personageType = kind;
+        // A probe is not started through the battle, so it takes its air or ground kind from the hero store here.
+        hero.type = SaveManagerHeroes.instance is { } store ? (Enums.HeroTypes)store.GetType(kind) : Enums.HeroTypes.ground;
         return go.AddComponent<ShotProbe>();
     }
 
