@@ -12,7 +12,7 @@ using Game.Scripts.Audio;
 /// One hero card of the battle's row: it fills over the hero's activation delay, deploys its hero when touched
 /// (by itself at x2 and x3 and in a replay), empties, and fills again one second after that hero has died.
 /// </summary>
-public partial class CardController : Component
+public partial class CardController : Component, IReplayCard
 {
     public const int DelayTweenId = 1;
     public const float RefillDelay = 1f;

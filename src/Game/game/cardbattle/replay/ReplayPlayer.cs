@@ -25,6 +25,31 @@ public class ReplayPlayer : Component
     public bool started;
     public float startDelay;
 
+    [NonSerialized]
+    private readonly Action<Hero, GameObject> _addButton;
+
+    [NonSerialized]
+    private readonly Action _play;
+
+    public ReplayPlayer()
+    {
+        _addButton = AddButton;
+        _play = Play;
+    }
+
+    /// <summary>While enabled the player hears the card row hand over its cards and finish its first showing.</summary>
+    protected override void OnEnable()
+    {
+        HeroesCardsAligment.cardAdded += _addButton;
+        HeroesCardsAligment.cardShowFinished += _play;
+    }
+
+    protected override void OnDisable()
+    {
+        HeroesCardsAligment.cardAdded -= _addButton;
+        HeroesCardsAligment.cardShowFinished -= _play;
+    }
+
     /// <summary>Arms the playback; the battle calls it at its start in replay mode.</summary>
     public void StartPlay() => started = true;
 
