@@ -11,7 +11,8 @@ namespace Content.Dev;
 
 /// <summary>
 /// A developer start for the card battle ("--scene CardBattlePick"): the five bosses in a row, each with the
-/// buttons of its levels; a level button starts that boss's battle at that level.
+/// buttons of its levels; a level button starts that boss's battle at that level, and the green button beside a
+/// level won before replays its best-time record.
 /// </summary>
 public static class CardBattlePickScene
 {
@@ -59,6 +60,16 @@ public static class CardBattlePickScene
                 label.Color = new Color(0.11f, 0.1f, 0.2f);
                 label.Alignment = TextAnchor.MiddleCenter;
                 label.RaycastTarget = false;
+                if (CardBattleStart.HasRecord(chosen))
+                {
+                    // A level won before offers its best-time replay beside it.
+                    var replay = Node(root, boss + "_" + level.ToString(CultureInfo.InvariantCulture) + "_Replay", top, top, new Vector2(x + 100f, -270f - row * 84f), new Vector2(60f, 60f));
+                    Picture(replay, "button_round_green");
+                    replay.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() => start.Replay(boss, chosen));
+                    replay.GameObject.AddComponent<ButtonClickSound>();
+                    var icon = Node(replay, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
+                    Picture(icon, "icon_play").RaycastTarget = false;
+                }
             }
         }
     }

@@ -30,12 +30,25 @@ public sealed class CardBattleStart : Component
         (Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot),
     ];
 
+    public bool replay;
+
     public void Go(Enums.MainBosses chosen, int chosenLevel)
     {
         boss = chosen;
         level = chosenLevel;
+        replay = false;
         pending = true;
     }
+
+    /// <summary>Plays the level's best-time record back: its team at its levels, its taps at their seconds.</summary>
+    public void Replay(Enums.MainBosses chosen, int chosenLevel)
+    {
+        Go(chosen, chosenLevel);
+        replay = true;
+    }
+
+    /// <summary>Whether a best-time record of the level is stored.</summary>
+    public static bool HasRecord(int level) => ReplayDataJsonSaver.TryLoadMyDataByTime(level, out _);
 
     protected override void OnUpdate()
     {
@@ -47,7 +60,22 @@ public sealed class CardBattleStart : Component
         var state = C_Game_Controller.Instance ?? new GameObject("GameController").AddComponent<C_Game_Controller>();
         state.mainBossType = boss;
         state.targetBossLevels[boss] = level;
-        if (state.addedHeroesInFight.Count == 0)
+        if (replay && ReplayController.TryLoad(level, out var record))
+        {
+            // The player's own hero levels are kept aside and come back when the replay ends.
+            state.replayMode = true;
+            state.FillMemoriedHeroesLevels();
+            state.ClearHeroesList();
+            for (var i = 0; i < record.heroesList.Count; i++)
+            {
+                if (Enum.TryParse<Hero>(record.heroesList[i], out var hero))
+                {
+                    state.AddHeroInListReplay(hero, PersonaOf(hero));
+                    state.SetHeroesLevel(hero, Math.Clamp(i < record.heroesLevels.Count ? record.heroesLevels[i] : 1, 1, 7));
+                }
+            }
+        }
+        else if (state.addedHeroesInFight.Count == 0)
         {
             // A developer start has no map to pick a team on: one of each fighter, so the battle has cards.
             foreach (var (hero, persona) in DefaultLineUp)
@@ -56,5 +84,17 @@ public sealed class CardBattleStart : Component
             }
         }
         SceneLoader.SwitchToScene(Scenes.New_Fight_Boss);
+    }
+
+    private static HeroKofuAndPebata PersonaOf(Hero hero)
+    {
+        foreach (var (h, persona) in DefaultLineUp)
+        {
+            if (h == hero)
+            {
+                return persona;
+            }
+        }
+        return HeroKofuAndPebata.KofuCap;
     }
 }

@@ -31,4 +31,33 @@ public sealed class BattlePickTests
         Assert.Equal("Grade2", battle.mainBoss!.GetComponentInChildren<SkeletonAnimation>()!.Skeleton.Skin!.Name);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void A_won_level_offers_its_replay_which_plays_the_record_and_keeps_the_players_hero_levels()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var record = new ReplayParametrs { mainBossLevel = 2, timeLevel = 40f };
+        record.heroesList.Add("TobbaHulk");
+        record.heroesLevels[0] = 6;
+        record.inputObjects.Add("TobbaHulk");
+        record.inputTimes[0] = 2;
+        ReplayDataJsonSaver.SaveByTime(record, 2);
+        C_Game_Controller.Instance!.SetHeroesLevel(Hero.TobbaHulk, 2);
+        ZUK.ZUKSettings.settings.first_scene_name = CardBattlePickScene.Name;
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == CardBattlePickScene.Name && !ZUK.ServiceFade.IsFading && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 600);
+        Assert.Null(GameObject.Find("Zhaba_3_Replay"));
+        host.TapOn("Zhaba_2_Replay");
+
+        host.RunUntil(static () => NewFightBossController.Instance?.mainBoss is not null, 600);
+        var state = C_Game_Controller.Instance!;
+        Assert.True(state.replayMode);
+        Assert.Equal([Hero.TobbaHulk], state.addedHeroesInFight);
+        Assert.Equal(6, state.GetHeroesLevel(Hero.TobbaHulk));
+        host.RunUntil(static () => GameObject.FindObjectsOfType<NewFightBoss.Hero>().Exists(h => h.GameObject.ActiveInHierarchy && h.personageType == Hero.TobbaHulk), 60 * 8);
+
+        NewFightBossController.Instance!.GoToMap();
+        Assert.False(state.replayMode);
+        Assert.Equal(2, state.GetHeroesLevel(Hero.TobbaHulk));
+        Assert.Empty(host.Errors);
+    }
 }
