@@ -35,8 +35,9 @@ public sealed class CutScenesScreenshotTests
         var shot = Shot(1120);
         var kofu = shot.GetPixel(345, 590);
         Assert.True(kofu.R < 0.4f && kofu.G < 0.4f && kofu.B < 0.45f, $"Kofu's night costume is missing: {kofu}");
-        var helmet = shot.GetPixel(745, 432);
-        Assert.True(helmet.R > 0.75f && helmet.G > 0.75f && helmet.B > 0.8f, $"Pebata's silver helmet is missing: {helmet}");
+        // Her silver boots: the hammer's sparks fly round her head, not down there.
+        var boot = shot.GetPixel(700, 632);
+        Assert.True(boot.R > 0.7f && boot.G > 0.7f && boot.B > 0.75f && boot.B - boot.R < 0.15f, $"Pebata's silver boots are missing: {boot}");
         var rock = shot.GetPixel(1100, 660);
         Assert.True(MathF.Abs(rock.R - rock.B) < 0.1f && rock.R > 0.5f && rock.R < 0.75f, $"the rock is missing: {rock}");
         var bright = 0;

@@ -90,21 +90,21 @@ public static class StartCutScene
             (0.9f, "transformThor_start", false), (1.9f, "transformPoseSM", false),
             (3.2f, "transformThor_start", false), (4f, "transformPoseHulk", false),
             (5.2f, "transformThor_start", false), (6f, "transformThor_pose", false), (9.8f, "jamp", false), (10.7f, "Idle", true));
-        var changes = new (float At, string Cue, Action Call, SkeletonAnimationRef Who)[]
+        var changes = new (float At, string Cue, Action Call, bool Kofu)[]
         {
-            (1.3f, nameof(CutSceneController.SetSkinKofu_Cap_0), controller.SetSkinKofu_Cap_0, SkeletonAnimationRef.Kofu),
-            (1.9f, nameof(CutSceneController.SetSkinPeba_Spiderman_0), controller.SetSkinPeba_Spiderman_0, SkeletonAnimationRef.Pebata),
-            (3.4f, nameof(CutSceneController.SetSkinKofu_Iraonman_0), controller.SetSkinKofu_Iraonman_0, SkeletonAnimationRef.Kofu),
-            (4f, nameof(CutSceneController.SetSkinPeba_Halk_0), controller.SetSkinPeba_Halk_0, SkeletonAnimationRef.Pebata),
-            (5.4f, nameof(CutSceneController.SetSkinKofu_Batman_0), controller.SetSkinKofu_Batman_0, SkeletonAnimationRef.Kofu),
-            (6f, nameof(CutSceneController.SetSkinPeba_Thor_0), controller.SetSkinPeba_Thor_0, SkeletonAnimationRef.Pebata),
+            (1.3f, nameof(CutSceneController.SetSkinKofu_Cap_0), controller.SetSkinKofu_Cap_0, true),
+            (1.9f, nameof(CutSceneController.SetSkinPeba_Spiderman_0), controller.SetSkinPeba_Spiderman_0, false),
+            (3.4f, nameof(CutSceneController.SetSkinKofu_Iraonman_0), controller.SetSkinKofu_Iraonman_0, true),
+            (4f, nameof(CutSceneController.SetSkinPeba_Halk_0), controller.SetSkinPeba_Halk_0, false),
+            (5.4f, nameof(CutSceneController.SetSkinKofu_Batman_0), controller.SetSkinKofu_Batman_0, true),
+            (6f, nameof(CutSceneController.SetSkinPeba_Thor_0), controller.SetSkinPeba_Thor_0, false),
         };
         var i = 0;
-        foreach (var (at, cue, call, who) in changes)
+        foreach (var (at, cue, call, isKofu) in changes)
         {
             asset.Signal(at, cue, call);
-            var kid = who == SkeletonAnimationRef.Kofu ? kofu : pebata;
-            Show(asset, Sparkles("Sparkles" + i++, kid.Transform, new Vector3(0f, 1.3f, 0f), who == SkeletonAnimationRef.Kofu ? Palette.Blue : Palette.Pink, Palette.White), at - 0.1f, 1.5f);
+            var kid = isKofu ? kofu : pebata;
+            Show(asset, Sparkles("Sparkles" + i++, kid.Transform, new Vector3(0f, 1.3f, 0f), isKofu ? Palette.Blue : Palette.Pink, Palette.White), at - 0.1f, 1.5f);
         }
         Sfx(asset, (1.3f, "magic17"), (1.9f, "magic17"), (3.4f, "magic17"), (4f, "magic17"), (5.4f, "magic17"), (6f, "magic17"),
             (LightningOn, "electric-impulse-remade"), (LightningOff, "mt_boom_small"));
@@ -112,11 +112,5 @@ public static class StartCutScene
         asset.Signal(LightningOn, nameof(CutSceneController.StartTorLightning), controller.StartTorLightning);
         asset.Signal(LightningOff, nameof(CutSceneController.StopTorLightning), controller.StopTorLightning);
         asset.Signal(TransformSeconds, nameof(CutSceneController.NextScene), controller.NextScene);
-    }
-
-    private enum SkeletonAnimationRef
-    {
-        Kofu,
-        Pebata,
     }
 }

@@ -75,7 +75,7 @@ public sealed class CutSceneTests
     }
 
     [Fact]
-    public void A_switch_to_a_sequence_leaves_it_playing_alone_and_an_unknown_index_is_logged()
+    public void A_switch_to_a_sequence_leaves_it_playing_alone_and_an_unknown_index_is_logged_and_changes_nothing()
     {
         using var host = Fixture(out var cs);
         Assert.True(cs.objTimeLine[0].ActiveSelf);
@@ -90,6 +90,7 @@ public sealed class CutSceneTests
 
         cs.PlayTimeLine(3);
         Assert.Contains(host.Errors, e => e.Message.Contains("has no sequence 3", StringComparison.Ordinal));
+        Assert.True(cs.objTimeLine[2].ActiveSelf);
     }
 
     [Fact]

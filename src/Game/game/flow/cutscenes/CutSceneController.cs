@@ -37,9 +37,16 @@ public class CutSceneController : Component
         CostumeSkins.Clear(spinePeba_CS1, CostumeSkins.SecondSymbol);
     }
 
-    /// <summary>Plays the sequence <paramref name="num"/> alone; an index outside the list is a content fault, logged.</summary>
+    /// <summary>
+    /// Plays the sequence <paramref name="num"/> alone. An index outside the list is a content fault: it is logged
+    /// and the sequence under way goes on, so the scene never stands empty.
+    /// </summary>
     public void PlayTimeLine(int num)
     {
+        if (!HasTimeline(num))
+        {
+            return;
+        }
         foreach (var timeline in objTimeLine)
         {
             if (timeline.IsAlive())
@@ -100,11 +107,20 @@ public class CutSceneController : Component
     /// </summary>
     public void NextScene() => SceneLoader.SwitchToScene(Scenes.MainMenu)?.FadeInDuration(0f).FadeOutDuration(0f);
 
+    private bool HasTimeline(int num)
+    {
+        if (num >= 0 && num < objTimeLine.Count && objTimeLine[num].IsAlive())
+        {
+            return true;
+        }
+        Log.Error("CutSceneController on '" + GameObject.Name + "' has no sequence " + num + " (it has " + objTimeLine.Count + ").");
+        return false;
+    }
+
     private void Activate(int num)
     {
-        if (num < 0 || num >= objTimeLine.Count || !objTimeLine[num].IsAlive())
+        if (!HasTimeline(num))
         {
-            Log.Error("CutSceneController on '" + GameObject.Name + "' has no sequence " + num + " (it has " + objTimeLine.Count + ").");
             return;
         }
         var timeline = objTimeLine[num];
