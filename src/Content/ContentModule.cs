@@ -2,6 +2,7 @@ using Content.Animation;
 using Content.Art;
 using Content.CardBattle;
 using Content.Common;
+using Content.Cutscenes;
 using Content.Dev;
 using Content.Effects;
 using Content.Flow;
@@ -33,6 +34,7 @@ public static class ContentModule
         KitContent.Register,
         FlowContent.Register,
         MenusContent.Register,
+        CutScenesContent.Register,
         CardBattleContent.Register,
         EffectsContent.Register,
         DevContent.Register,

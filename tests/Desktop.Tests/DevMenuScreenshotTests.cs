@@ -13,15 +13,15 @@ public sealed class DevMenuScreenshotTests
         File.Delete(path);
 
         // The page's dark teal between the rows.
-        var page = shot.GetPixel(1200, 250);
+        var page = shot.GetPixel(1200, 305);
         Assert.True(page.R < 0.1f && page.G > 0.12f && page.G < 0.3f && page.B > 0.12f && page.B < 0.35f, $"the page's background is missing: {page}");
         // The first row: a blue painted "Rate app" and the red "Close" at its end.
-        var rate = shot.GetPixel(60, 140);
+        var rate = shot.GetPixel(60, 192);
         Assert.True(rate.B > rate.R + 0.3f, $"the 'Rate app' button is missing: {rate}");
-        var close = shot.GetPixel(1180, 140);
+        var close = shot.GetPixel(1180, 192);
         Assert.True(close.R > 0.6f && close.G < 0.4f && close.B < 0.4f, $"the red 'Close' button is missing: {close}");
-        // The last row of developer-scene buttons, blue, in the lower right.
-        var scene = shot.GetPixel(1180, 640);
+        // The lowest row of scene buttons in view, blue, in the lower right (the list runs on below the window).
+        var scene = shot.GetPixel(1180, 697);
         Assert.True(scene.B > scene.R + 0.3f, $"the developer-scene buttons are missing: {scene}");
         // The overlay's dark backing over the top left, and its white "Hide" box.
         var backing = shot.GetPixel(600, 40);

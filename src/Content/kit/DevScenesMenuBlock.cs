@@ -1,3 +1,4 @@
+using Content.Cutscenes;
 using Content.Dev;
 using Engine.Core;
 using Engine.Device;
@@ -5,7 +6,7 @@ using ZUK;
 
 namespace Content.Kit;
 
-/// <summary>The developer menu's list of developer scenes, so every one is reachable from the window.</summary>
+/// <summary>The developer menu's list of developer scenes and unrouted cut-scenes, so every one is reachable from the window.</summary>
 public static class DevScenesMenuBlock
 {
     public const string Title = "Developer scenes";
@@ -13,6 +14,22 @@ public static class DevScenesMenuBlock
     /// <summary>Scene buttons per row: landscape and portrait.</summary>
     public const int LandscapeRow = 4;
     public const int PortraitRow = 2;
+
+    /// <summary>The developer scenes, then the child's scenes that nothing in the child's flow leads to.</summary>
+    public static IEnumerable<string> SceneNames
+    {
+        get
+        {
+            foreach (var name in DevContent.SceneNames)
+            {
+                yield return name;
+            }
+            foreach (var name in CutScenesContent.UnroutedSceneNames)
+            {
+                yield return name;
+            }
+        }
+    }
 
     /// <summary>Below the other blocks: a title line, then rows of buttons, each leaving the menu for its scene.</summary>
     [HiddenMenuExtension(HiddenMenuExtension.GUIBlock, priority = -1000)]
@@ -27,7 +44,7 @@ public static class DevScenesMenuBlock
         var perRow = Screen.Height < Screen.Width ? LandscapeRow : PortraitRow;
         Engine.UI.RectTransform? row = null;
         var inRow = 0;
-        foreach (var name in DevContent.SceneNames)
+        foreach (var name in SceneNames)
         {
             if (row is null || inRow == perRow)
             {

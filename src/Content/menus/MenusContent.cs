@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Content.Menus;
 
-/// <summary>The start of the game: the logo splash, the opening cut-scene's stand-in, the main menu and the intro, with their pictures.</summary>
+/// <summary>The start of the game: the logo splash, the main menu and the intro, with their pictures.</summary>
 public static class MenusContent
 {
     public static void Register(EngineRuntime runtime)
@@ -12,7 +12,6 @@ public static class MenusContent
         MenusArt.Sprites.AddTo(runtime);
         HelpersArt.EnsureIn(runtime);
         runtime.Scenes.Register(LogoScene.Name, LogoScene.Build);
-        runtime.Scenes.Register(StartCutScene.Name, StartCutScene.Build);
         runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         runtime.Scenes.Register(IntroScene.Name, IntroScene.Build);
     }

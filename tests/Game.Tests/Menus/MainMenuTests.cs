@@ -28,7 +28,7 @@ public sealed class MainMenuTests
         host.RunUntil(() => MenusHost.Active == "StartCutScene");
         host.RunFrames(2);
         Assert.True(AudioController.IsSoundPlaying("Tiser melody", StreamGroup.MUSIC));
-        host.WaitFor("MainMenu");
+        host.WaitFor("MainMenu", 1800);
         Assert.False(AudioController.IsSoundPlaying("Tiser melody", StreamGroup.MUSIC));
         Assert.True(AudioController.IsSoundPlaying(MainMenuController.Music, StreamGroup.MUSIC));
 

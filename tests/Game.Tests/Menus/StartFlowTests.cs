@@ -14,7 +14,7 @@ public sealed class StartFlowTests
         using (var first = MenusHost.Game(folders.Folders))
         {
             Follow(first, seen);
-            first.RunUntil(() => MenusHost.Active == "MainMenu", 1200);
+            first.RunUntil(() => MenusHost.Active == "MainMenu", 2400);
             Assert.Equal(["InitScene", "Logo", "StartCutScene", "MainMenu"], seen);
             var logo = C_Game_Controller.Instance!.lastIndexLogo;
             Assert.Equal(1, logo);

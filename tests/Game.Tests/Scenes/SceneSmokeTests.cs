@@ -90,7 +90,7 @@ public sealed class SceneSmokeTests
         Assert.Equal("InitScene", SceneManager.GetActiveScene().Name);
         host.RunSeconds(3);
         Assert.Equal("Logo", SceneManager.GetActiveScene().Name);
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu", 900);
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu", 2400);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
         Assert.Empty(host.Errors);
     }
