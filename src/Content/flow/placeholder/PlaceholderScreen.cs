@@ -10,7 +10,8 @@ using ZUK.SceneManagement;
 namespace Content.Flow.Placeholder;
 
 /// <summary>One button of a placeholder screen: its label, the scene it goes to, and whether a pretend download goes first.</summary>
-public sealed record PlaceholderButton(string Label, string Target, bool WithDownload = false);
+/// <summary>A stand-in screen's button: its label, the scene it leads to, and what it sets up on the way.</summary>
+public sealed record PlaceholderButton(string Label, string Target, bool WithDownload = false, Action? Prepare = null);
 
 /// <summary>
 /// A plain screen standing in for a scene still to be built: a coloured background, the scene's name and
@@ -82,6 +83,7 @@ public sealed class PlaceholderScreen : Backdrop
         {
             new PlaceholderDownload(2.5f, 24L * 1024 * 1024).LoadForNextScene();
         }
+        button.Prepare?.Invoke();
         SceneLoaderBase.SwitchToScene(button.Target);
     }
 
