@@ -86,6 +86,7 @@ internal static class EndPanels
         menu.UIToHide = uiToHide;
         menu.continueButton = next.GameObject;
         menu.restartButton = restart.GameObject;
+        card.GameObject.SetActive(false);
         return menu;
     }
 

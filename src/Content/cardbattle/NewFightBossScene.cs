@@ -54,7 +54,10 @@ public static class NewFightBossScene
         // What the monsters find and shoot at when no hero stands in their way.
         var gateBody = new GameObject("GateBody") { Tag = "Player", Layer = Engine.Core.Layers.NameToLayer(Monsters.MonsterTemplates.PlayerLayer) };
         gateBody.Transform.Position = new Vector3(-6.3f, -1.3f, 0f);
-        gateBody.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(1.6f, 3f);
+        var gateShape = gateBody.AddComponent<Engine.Physics.BoxCollider2D>();
+        gateShape.Size = new Vector2(1.6f, 3f);
+        // A body of its own, so the monsters' shots, which fly by tweens, are felt when they touch it.
+        gateBody.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
         var gateBase = gateBody.AddComponent<HeroesBaseController>();
         GateParts.Build(gate.GameObject, gates, gateBase);
         new GameObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();

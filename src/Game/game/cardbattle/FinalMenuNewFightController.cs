@@ -32,6 +32,7 @@ public class FinalMenuNewFightController : Component
     public int half;
 
     [NonSerialized] private bool _shown;
+    [NonSerialized] private Action? _onHidden;
     [NonSerialized] private Action<Enums.RewardedItem>? _onSuccess;
     [NonSerialized] private Action<Enums.RewardedItem>? _onFail;
 
@@ -167,7 +168,15 @@ public class FinalMenuNewFightController : Component
             return;
         }
         panel.KillTweens();
-        panel.TweenScale(show ? 1f : 0f, 0.2f).SetEase(Ease.InOutElastic);
+        // A hidden card is also switched off, so its buttons take no touch while it waits at scale 0.
+        if (show)
+        {
+            panel.GameObject.SetActive(true);
+            panel.TweenScale(1f, 0.2f).SetEase(Ease.InOutElastic);
+            return;
+        }
+        _onHidden ??= () => panel.GameObject.SetActive(false);
+        panel.TweenScale(0f, 0.2f).SetEase(Ease.InOutElastic).OnComplete(_onHidden);
     }
 
     private void ShowBattleInterface(bool visible)

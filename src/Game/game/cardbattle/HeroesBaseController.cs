@@ -7,7 +7,7 @@ using Engine.Physics;
 /// in whole percents of what is left and the red bar that follows it. The loss is declared when the red bar
 /// has caught up, a second after the killing shot.
 /// </summary>
-public class HeroesBaseController : Component
+public class HeroesBaseController : Component, ITriggerEnterHandler
 {
     public BarFill? filled;
     public BarFill? filledRed;
