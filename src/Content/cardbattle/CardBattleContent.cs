@@ -10,6 +10,7 @@ public static class CardBattleContent
         ArgumentNullException.ThrowIfNull(runtime);
         CardBattleSounds.Register(runtime);
         CardBattleArt.Sprites.AddTo(runtime);
+        EndPanelArt.Sprites.AddTo(runtime);
         Bosses.BossContent.Register(runtime);
         Heroes.HeroesContent.Register(runtime);
         CardBattleTemplates.Register(runtime);

@@ -16,17 +16,19 @@ internal static class CardBattleHud
     /// <summary>Where the speed panel waits before it slides in: just past the left edge.</summary>
     public static readonly Vector2 SpeedPanelHidden = new(-200f, 0f);
 
-    public sealed record Parts(TimerController Timer, RectTransform TimeButtons);
+    /// <summary>The pieces the end panels hide while they are shown.</summary>
+    public sealed record Parts(TimerController Timer, RectTransform TimeButtons, GameObject[] ToHide, Text Crystals);
 
     public static Parts Build()
     {
         var root = Canvas("BattleCanvas", 10);
         var timer = Clock(root);
         var speed = SpeedPanel(root);
-        PauseButton(root);
-        BossBar(root);
+        var pause = PauseButton(root);
+        var bar = BossBar(root);
         PausePanel(Canvas("PauseCanvas", 100));
-        return new Parts(timer, speed);
+        var crystals = CrystalCounter(root);
+        return new Parts(timer, speed, [timer.GameObject, speed.GameObject, pause, bar, crystals.Transform.Parent!.GameObject], crystals);
     }
 
     private static RectTransform Canvas(string name, int order)
@@ -54,6 +56,18 @@ internal static class CardBattleHud
         return timer;
     }
 
+    /// <summary>The crystal total at the top left; the drops' crystals count into it.</summary>
+    private static Text CrystalCounter(RectTransform root)
+    {
+        var corner = new Vector2(0f, 1f);
+        var plate = Node(root, "CrystalCounter", corner, corner, new Vector2(150f, -62f), new Vector2(240f, 96f));
+        Picture(plate, CardBattleArt.Clock, sliced: true);
+        var centre = new Vector2(0.5f, 0.5f);
+        Picture(Node(plate, "Crystal", centre, centre, new Vector2(-70f, 2f), new Vector2(80f, 80f)), "crystal").PreserveAspect = true;
+        var count = Label(Node(plate, "Count", centre, centre, new Vector2(36f, 2f), new Vector2(140f, 90f)), "0", 56, Palette.Blue);
+        return count;
+    }
+
     private static RectTransform SpeedPanel(RectTransform root)
     {
         var left = new Vector2(0f, 0.5f);
@@ -77,7 +91,7 @@ internal static class CardBattleHud
         rt.GameObject.AddComponent<ButtonClickSound>();
     }
 
-    private static void PauseButton(RectTransform root)
+    private static GameObject PauseButton(RectTransform root)
     {
         var corner = new Vector2(1f, 1f);
         var rt = Node(root, "PauseButton", corner, corner, new Vector2(-72f, -66f), new Vector2(112f, 112f));
@@ -85,9 +99,10 @@ internal static class CardBattleHud
         rt.GameObject.AddComponent<Button>();
         rt.GameObject.AddComponent<PauseToggleButtonEx>();
         rt.GameObject.AddComponent<ButtonClickSound>();
+        return rt.GameObject;
     }
 
-    private static void BossBar(RectTransform root)
+    private static GameObject BossBar(RectTransform root)
     {
         var corner = new Vector2(1f, 1f);
         var bar = Node(root, "BossBar", corner, corner, new Vector2(-300f, -66f), new Vector2(280f, 52f));
@@ -111,6 +126,7 @@ internal static class CardBattleHud
         control.MaxValue = 1f;
         control.Value = 1f;
         control.Interactable = false;
+        return bar.GameObject;
     }
 
     private static void PausePanel(RectTransform root)

@@ -102,11 +102,22 @@ internal static class CardBattleTemplates
     {
         var root = new GameObject("Booster1");
         root.AddComponent<PoolObject>();
-        root.AddComponent<BoosterController>();
+        var drop = root.AddComponent<BoosterController>();
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprites.Get("crystal");
         renderer.SortingLayerName = "Rover";
         root.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        // The count in big blue figures above the crystal, so a child sees what the monster left.
+        var label = new GameObject("Count");
+        label.Transform.SetParent(root.Transform, false);
+        label.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var text = label.AddComponent<WorldText>();
+        text.FontSize = 0.9f;
+        text.Color = Art.Palette.Blue;
+        text.OutlineColor = Art.Palette.White;
+        text.OutlineWidth = 0.1f;
+        text.SortingLayerName = "Interface";
+        drop.text = text;
         return root;
     }
 }

@@ -31,7 +31,7 @@ public static class NewFightBossScene
         Bootstrap();
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
+        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
         new GameObject("DataController").AddComponent<DataController>();
         new GameObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
         var replayPlayer = new GameObject("ReplayPlayer").AddComponent<ReplayPlayer>();
@@ -54,8 +54,12 @@ public static class NewFightBossScene
         // What the monsters find and shoot at when no hero stands in their way.
         var gateBody = new GameObject("GateBody") { Tag = "Player", Layer = Engine.Core.Layers.NameToLayer(Monsters.MonsterTemplates.PlayerLayer) };
         gateBody.Transform.Position = new Vector3(-6.3f, -1.3f, 0f);
-        gateBody.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(1.6f, 3f);
-        gateBody.AddComponent<HeroesBaseController>();
+        var gateShape = gateBody.AddComponent<Engine.Physics.BoxCollider2D>();
+        gateShape.Size = new Vector2(1.6f, 3f);
+        // A body of its own, so the monsters' shots, which fly by tweens, are felt when they touch it.
+        gateBody.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
+        var gateBase = gateBody.AddComponent<HeroesBaseController>();
+        GateParts.Build(gate.GameObject, gates, gateBase);
         new GameObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
 
         new GameObject("BossFinalPoint").Transform.Position = BossFinalPoint;
@@ -67,6 +71,7 @@ public static class NewFightBossScene
         var crowd = Picture("Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
 
         var hud = CardBattleHud.Build();
+        counter.textCount = hud.Crystals;
 
         var holder = new GameObject("NewFightBossController");
         holder.SetActive(false);
@@ -78,6 +83,10 @@ public static class NewFightBossScene
         controller.massovkaSprite = crowd.GameObject;
         controller.replayPlayer = replayPlayer;
         controller._cardsAligment = Heroes.HeroCardRow.Build(CardBattleTemplates.LineUps);
+        var panels = EndPanels.Build(controller, [.. hud.ToHide, controller._cardsAligment.GameObject]);
+        controller.winMenu = panels.Win;
+        controller.losingMenu = panels.Loss;
+        controller.drawMenu = panels.Draw;
         holder.SetActive(true);
     }
 

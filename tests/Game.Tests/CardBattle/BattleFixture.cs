@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace Game.Tests.CardBattle;
 
@@ -16,10 +17,11 @@ internal static class BattleFixture
     public const string TuningCanvas = "Data/Settings/CanvasSettings";
 
     public static HeadlessHost Start(Enums.MainBosses boss = Enums.MainBosses.Zhaba, int level = 0, Action<C_Game_Controller>? setup = null,
-        int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true)
+        int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true, DataFolders? folders = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
+            Folders = folders,
             RenderBackend = new RecordingRenderBackend(width, height),
             Configure = rt =>
             {

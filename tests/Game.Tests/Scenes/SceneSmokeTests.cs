@@ -23,6 +23,10 @@ public sealed class SceneSmokeTests
         ["CardBattleDemo"] = "New_Fight_Boss",
         // So does the fight bench.
         ["CardBattleFight"] = "New_Fight_Boss",
+        // And the end-panel benches.
+        ["CardBattleWin"] = "New_Fight_Boss",
+        ["CardBattleLoss"] = "New_Fight_Boss",
+        ["CardBattleDraw"] = "New_Fight_Boss",
     };
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Collections;
+using Engine.Animation.Tweens;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Routines;
 
 /// <summary>
@@ -11,14 +13,21 @@ public class BoosterController : Component
     private static readonly WaitSeconds OneSecond = new(1f);
 
     public int count;
+    public WorldText? text;
 
     static BoosterController() => StaticState.RegisterReset(nameof(BoosterController), static () => onPanel = null);
 
     public static event Action<int>? onPanel;
 
+    protected override void OnEnable() => Transform.KillTweens();
+
     public virtual void Initialize(int bonus)
     {
         count = bonus;
+        if (text is not null)
+        {
+            text.Text = "+" + bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         StartRoutine("ToPanel", ToPanel());
     }
 

@@ -65,6 +65,7 @@ public static class AdsManager
         AdsInterop.OnMuteSoundsChanged += OnMuteSoundsChanged;
         // This facade is the only writer of the audience flag.
         AdsInterop.isChildrenAudience = ChildrenAudience;
+        RewardedVideoStandIn.Listen();
     }
 
     /// <summary>
