@@ -100,6 +100,22 @@ public sealed class Rig
 
     internal Sprite? FindSprite(string name) => _built.Value.Sprites.GetValueOrDefault(name);
 
+    /// <summary>One sprite set over the parts of <paramref name="rigs"/>, each painted and packed on first use.</summary>
+    public static SpriteSet SpritesOf(IEnumerable<Rig> rigs)
+    {
+        var set = new SpriteSet();
+        foreach (var rig in rigs)
+        {
+            foreach (var name in rig.SpriteNames)
+            {
+                var r = rig;
+                var n = name;
+                set.Add(n, () => r.FindSprite(n) ?? throw new InvalidOperationException($"Rig '{r.Name}' lost its sprite '{n}'."));
+            }
+        }
+        return set;
+    }
+
     private (SkeletonData, Dictionary<string, Sprite>) Build()
     {
         var atlas = new RigAtlas();

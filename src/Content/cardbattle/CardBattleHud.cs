@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
 
+using static Content.CardBattle.BattleUi;
+
 namespace Content.CardBattle;
 
 /// <summary>
@@ -151,31 +153,5 @@ internal static class CardBattleHud
         panel.pannel = card;
         panel.blocker = blocker.GameObject;
         panelRoot.GameObject.SetActive(true);
-    }
-
-    private static RectTransform Node(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size, pivot);
-    }
-
-    private static Image Picture(RectTransform rt, string sprite, bool sliced = false)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Sprites.Get(sprite);
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        return image;
-    }
-
-    private static Text Label(RectTransform rt, string value, int size, Color color)
-    {
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }

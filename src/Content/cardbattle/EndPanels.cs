@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
 
+using static Content.CardBattle.BattleUi;
+
 namespace Content.CardBattle;
 
 /// <summary>
@@ -127,30 +129,6 @@ internal static class EndPanels
         return p;
     }
 
-    private static RectTransform Node(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size);
-    }
-
-    private static Image Picture(RectTransform rt, string sprite, bool sliced = false)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Sprites.Get(sprite);
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.PreserveAspect = !sliced;
-        return image;
-    }
-
-    private static Text Label(RectTransform rt, string value, int size, Color color)
-    {
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    /// <summary>Pictures keep their shape on the panels; sliced frames stretch.</summary>
+    private static Image Picture(RectTransform rt, string sprite, bool sliced = false) => BattleUi.Picture(rt, sprite, sliced, keepAspect: !sliced);
 }

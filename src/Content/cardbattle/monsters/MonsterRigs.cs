@@ -62,7 +62,7 @@ public static class MonsterRigs
     public static readonly IReadOnlyList<Rig> All = Build();
 
     /// <summary>The rigs' painted parts, for the engine's sprite list.</summary>
-    public static readonly SpriteSet Sprites = MakeSprites();
+    public static readonly SpriteSet Sprites = Rig.SpritesOf(All);
 
     public static Rig For(string key) => All.First(r => r.Name == "mon_" + key);
 
@@ -159,20 +159,5 @@ public static class MonsterRigs
                 c.Outlined(new Polygon(new Vector2(186, eyes - 36), new Vector2(220, eyes - 50), new Vector2(214, eyes - 20)), Palette.Red);
                 break;
         }
-    }
-
-    private static SpriteSet MakeSprites()
-    {
-        var set = new SpriteSet();
-        foreach (var rig in All)
-        {
-            foreach (var name in rig.SpriteNames)
-            {
-                var r = rig;
-                var n = name;
-                set.Add(n, () => r.FindSprite(n) ?? throw new InvalidOperationException($"Rig '{r.Name}' lost its sprite '{n}'."));
-            }
-        }
-        return set;
     }
 }
