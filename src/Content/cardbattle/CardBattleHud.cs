@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
 
-using static Content.CardBattle.BattleUi;
+using static Content.Common.UiBuild;
 
 namespace Content.CardBattle;
 

@@ -5,7 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
 
-using static Content.CardBattle.BattleUi;
+using Content.Common;
+using static Content.Common.UiBuild;
 
 namespace Content.CardBattle;
 
@@ -130,5 +131,5 @@ internal static class EndPanels
     }
 
     /// <summary>Pictures keep their shape on the panels; sliced frames stretch.</summary>
-    private static Image Picture(RectTransform rt, string sprite, bool sliced = false) => BattleUi.Picture(rt, sprite, sliced, keepAspect: !sliced);
+    private static Image Picture(RectTransform rt, string sprite, bool sliced = false) => UiBuild.Picture(rt, sprite, sliced, keepAspect: !sliced);
 }

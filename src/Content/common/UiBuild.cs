@@ -2,11 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Content.Art;
 
-namespace Content.CardBattle;
+namespace Content.Common;
 
-/// <summary>The small builders the battle's interface (the HUD and the end panels) is put together with.</summary>
-internal static class BattleUi
+/// <summary>
+/// The small builders every scene's interface is put together with (node, picture, label, button), so that
+/// new content does not grow its own copies.
+/// </summary>
+internal static class UiBuild
 {
     public static RectTransform Node(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -33,5 +37,20 @@ internal static class BattleUi
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>A painted button with a centred caption and the kit's click sound.</summary>
+    public static Button Button(RectTransform parent, string name, string sprite, string caption, int fontSize, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = Node(parent, name, anchor, anchor, position, size);
+        Picture(rt, sprite, sliced: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        if (caption.Length > 0)
+        {
+            var label = Label(Node(rt, "Caption", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), caption, fontSize, Palette.White);
+            label.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
+        }
+        rt.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
+        return button;
     }
 }
