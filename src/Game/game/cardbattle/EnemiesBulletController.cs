@@ -10,7 +10,7 @@ namespace NewFightBoss;
 /// explosion there and goes back to the pool with it. It deals no damage itself: every hero or gate it touches
 /// on the way takes its <see cref="power"/>, and it flies on.
 /// </summary>
-public class EnemiesBulletController : Component
+public class EnemiesBulletController : Component, IHeroHarm
 {
     public float speed = 0.3f;
     public int power;

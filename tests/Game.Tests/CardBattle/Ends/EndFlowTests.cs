@@ -59,19 +59,15 @@ public sealed class EndFlowTests
     }
 
     [Fact]
-    public void A_gate_battered_down_loses_the_battle_with_the_drops_only_and_continue_saves_them()
+    public void A_gate_the_monsters_batter_down_loses_the_battle_with_the_drops_only_and_continue_saves_them()
     {
         var folders = DataFolders.Temporary();
         using (var host = Start(Enums.MainBosses.Zhaba, 2, Team, folders: folders))
         {
             host.RunUntil(static () => !ZUK.ServiceFade.IsFading, 300);
             var gate = GameObject.Find("GateBody")!.GetComponent<HeroesBaseController>()!;
-            // No hero is sent; at set times the gate takes blows until it falls.
-            while (gate.health > 0)
-            {
-                host.RunSeconds(3f);
-                gate.Damage(gate.health / 2 + 1);
-            }
+            // No hero is sent: the monsters walk up and batter the gate down on their own.
+            host.RunUntil(() => gate.health <= 0, 240 * 60);
             Assert.False(Battle.finish);
             host.RunSeconds(1.1f);
             Assert.True(Battle.finish);

@@ -41,6 +41,8 @@ internal static class MonsterFixture
         hero.personageType = kind;
         // A probe is not started through the battle, so it takes its air or ground kind from the hero store here.
         hero.type = SaveManagerHeroes.instance is { } store ? (Enums.HeroTypes)store.GetType(kind) : Enums.HeroTypes.ground;
+        // Shots now hurt the probe for real; it stands through every blow a test counts.
+        hero.health = 1000;
         return go.AddComponent<ShotProbe>();
     }
 

@@ -9,7 +9,7 @@ using Engine.Timing;
 /// leaves the pool's "BlueInfluence" effect. Its burst has no guard: every contact bursts again. Nothing in the
 /// card battle launches one; heroes react to objects whose names start with "BlueCore".
 /// </summary>
-public class BlueCoreNewFight : Component
+public class BlueCoreNewFight : Component, IHeroHarm
 {
     public const float BurstSeconds = 0.5f;
 

@@ -20,7 +20,7 @@ using Engine.Timing;
 /// kept in <see cref="hitParticle"/>, and its sound; nothing in the base). The template's collider starts off.
 /// </para>
 /// </summary>
-public class SuperHitNewFight : Component
+public class SuperHitNewFight : Component, IHeroHarm
 {
     public const float FlightSeconds = 1f;
     public const float ControlRise = 5f;
