@@ -103,6 +103,7 @@ internal static class CardBattleTemplates
         var root = new GameObject("Booster1");
         root.AddComponent<PoolObject>();
         var drop = root.AddComponent<BoosterController>();
+        root.AddComponent<CrystalFlight>();
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprites.Get("crystal");
         renderer.SortingLayerName = "Rover";

@@ -13,7 +13,7 @@ using ZUK;
 /// One of the battle's end panels (win, loss or draw): the crystals earned (with the boss's reward on a win),
 /// half of them once more for a rewarded video, and the buttons that lead on through the battle's actions.
 /// </summary>
-public class FinalMenuNewFightController : Component
+public partial class FinalMenuNewFightController : Component
 {
     private static readonly WaitRealSeconds OneRealSecond = new(1f);
     private static readonly Vector3 ContinuePunch = new(0.3f, 0.3f, 0.3f);
@@ -99,6 +99,11 @@ public class FinalMenuNewFightController : Component
             }
             FillTexts();
             PlayShine();
+            // The offer pulses so a child notices it; in the tutorial it is hidden and stays still.
+            if (doubleButton is { } offer && offer.GameObject.ActiveSelf)
+            {
+                StartDoubleButton();
+            }
         }
         else
         {

@@ -66,6 +66,13 @@ public sealed class CounterTests
         host.RunSeconds(0.9f);
         Assert.Equal(total, State.totalBonusesCount);
         Assert.True(drop.ActiveSelf);
+        // By then the drop has flown most of the way to the crystal counter.
+        var plate = Engine.UI.RectTransform.Of(BonusesCounterController.Instance!.textCount!.Transform.Parent!.GameObject).ScreenRect;
+        var counter = new System.Numerics.Vector2(plate.X + plate.Width * 0.2f, plate.Y + plate.Height * 0.5f);
+        var projection = host.Runtime.Input.Projection;
+        var start = projection.WorldToScreen(System.Numerics.Vector3.Zero);
+        var seen = projection.WorldToScreen(drop.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(seen, counter) < 0.3f * System.Numerics.Vector2.Distance(start, counter), $"the drop is at {seen}, the counter at {counter}");
         host.RunSeconds(0.2f);
         Assert.Equal(total + added, State.totalBonusesCount);
         Assert.Equal(added, Battle.levelBonusesCount);

@@ -43,6 +43,8 @@ public sealed class EndPanelTests
         // The card scales in and the scene's opening fade lifts; then the button takes a finger at its centre.
         host.RunSeconds(0.3f);
         host.RunUntil(static () => !ZUK.ServiceFade.IsFading, 300);
+        host.RunSeconds(1f);
+        Assert.True(Engine.Animation.Tweens.Tweens.IsTweening(panel.doubleButton.Transform), "the offer does not pulse");
         var asked = 0;
         FinalMenuNewFightController.callRewardedPanel += _ => asked++;
         host.TapOn("WinDoubleButton");
@@ -84,6 +86,8 @@ public sealed class EndPanelTests
         Assert.False(Battle.losingMenu.restartButton!.ActiveSelf);
         Assert.False(Battle.losingMenu.doubleButton!.GameObject.ActiveSelf);
         Assert.True(AdsManager.ForcedBannerVisible);
+        host.RunSeconds(1.2f);
+        Assert.False(Engine.Animation.Tweens.Tweens.IsTweening(Battle.losingMenu.doubleButton.Transform));
         Assert.Empty(host.Errors);
     }
 
