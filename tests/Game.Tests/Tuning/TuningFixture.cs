@@ -39,9 +39,11 @@ internal static class TuningFixture
 
     /// <summary>A tap through the interface pointer on the centre of the named (active) object.</summary>
     public static void Tap(HeadlessHost host, string name)
+        => Tap(host, GameObject.Find(name) ?? throw new InvalidOperationException("Nothing named " + name + " is showing."));
+
+    public static void Tap(HeadlessHost host, GameObject target)
     {
         var pointer = host.InterfacePointer();
-        var target = GameObject.Find(name) ?? throw new InvalidOperationException("Nothing named " + name + " is showing.");
         pointer.MoveTo(RectTransform.Of(target).ScreenRect.Center);
         host.RunFrames(1);
         pointer.Press();
