@@ -9,6 +9,7 @@ using Content.Flow;
 using Content.Kit;
 using Content.Menus;
 using Content.Sounds;
+using Content.Tuning;
 using Engine.Core;
 using Game;
 
@@ -36,6 +37,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        TuningContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];
