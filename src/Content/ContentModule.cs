@@ -10,6 +10,7 @@ using Content.Kit;
 using Content.Menus;
 using Content.Sounds;
 using Content.Tuning;
+using Content.Versus;
 using Engine.Core;
 using Game;
 
@@ -38,6 +39,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         TuningContent.Register,
+        VersusContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

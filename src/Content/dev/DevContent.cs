@@ -44,6 +44,8 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
+        (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
+        (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
