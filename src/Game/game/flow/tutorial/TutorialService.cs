@@ -31,7 +31,7 @@ public class TutorialService : Component, ICoroutineRunner
     }
 
     /// <summary>Ends as soon as the tutorial counts as passed, which for now is at once.</summary>
-    public IEnumerator WaitForTutorialComplete()
+    public virtual IEnumerator WaitForTutorialComplete()
     {
         yield break;
     }
