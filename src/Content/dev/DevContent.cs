@@ -44,6 +44,7 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
+        (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
