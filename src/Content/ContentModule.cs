@@ -7,6 +7,7 @@ using Content.Dev;
 using Content.Effects;
 using Content.Flow;
 using Content.Kit;
+using Content.Map;
 using Content.Menus;
 using Content.Sounds;
 using Content.Tuning;
@@ -40,6 +41,7 @@ public static class ContentModule
         CardBattleContent.Register,
         TuningContent.Register,
         VersusContent.Register,
+        MapContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

@@ -44,6 +44,7 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
+        (MapIconOpenScene.Name, MapIconOpenScene.Build),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
         (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];
