@@ -36,6 +36,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        OldMap.OldMapContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

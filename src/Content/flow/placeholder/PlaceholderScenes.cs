@@ -25,9 +25,6 @@ public static class PlaceholderScenes
             new PlaceholderButton("Fight!", "New_Fight_Boss", Prepare: PickFirstBattle),
             new PlaceholderButton("Menu", "MainMenu"),
             new PlaceholderButton("Old map", "BossMap"));
-        Add(runtime, "BossMap", new Color(1f, 0.6f, 0.45f),
-            new PlaceholderButton("Menu", "MainMenu"),
-            new PlaceholderButton("Map", "NewMap"));
     }
 
     private static void Add(EngineRuntime runtime, string name, Color background, params PlaceholderButton[] buttons)
