@@ -44,6 +44,7 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (BossMapDemoScene.Name, BossMapDemoScene.Build),
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
+        (BossChoiceDemoScene.Name, BossChoiceDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -21,7 +21,6 @@ internal static class OldMapArt
     public const string Sparkle = "oldmap_sparkle";
     public const string Vs = "oldmap_vs";
     public const string Fade = "oldmap_fade";
-    public const string ClassicBack = "oldmap_classic_back";
     public const int Grades = 5;
 
     public static readonly SpriteSet Sprites = new();
@@ -37,8 +36,6 @@ internal static class OldMapArt
     public static string CardFace(int grade) => "oldmap_card_face_" + grade;
 
     public static string Badge(int level) => "oldmap_badge_" + level;
-
-    public static string ClassicFace(global::Bosses boss) => "oldmap_classic_face_" + boss;
 
     static OldMapArt()
     {
@@ -113,21 +110,6 @@ internal static class OldMapArt
                 c.Fill(new Ellipse(48, 26, 24, 8), Palette.Lighter(colour, 0.5f));
             });
         }
-        Sprites.Add(ClassicBack, 200, 270, c =>
-        {
-            Card(c, Palette.Purple, Palette.Yellow);
-            c.Outlined(new Circle(100, 135, 50), Palette.Lighter(Palette.Purple, 0.3f));
-            c.Outlined(Polygon.Star(100, 135, 36, 15), Palette.Yellow);
-        });
-        foreach (var boss in ClassicBosses)
-        {
-            var colour = ClassicColour(boss);
-            Sprites.Add(ClassicFace(boss), 200, 270, c =>
-            {
-                Card(c, colour, Palette.White);
-                c.Fill(new RoundRect(18, 18, 164, 234, 18), Palette.Lighter(colour, 0.6f));
-            });
-        }
     }
 
     public static readonly global::Bosses[] ClassicBosses =
@@ -141,15 +123,6 @@ internal static class OldMapArt
         global::Bosses.StoneMonster => "boss_Stone",
         global::Bosses.FireMonster => "boss_Fire",
         _ => "boss_Ice",
-    };
-
-    private static Color ClassicColour(global::Bosses boss) => boss switch
-    {
-        global::Bosses.LavaMonster => Palette.Brown,
-        global::Bosses.WaterMonster => Palette.Sky,
-        global::Bosses.StoneMonster => Palette.Grey,
-        global::Bosses.FireMonster => Palette.Orange,
-        _ => Palette.Ice,
     };
 
     /// <summary>A card: ink edge, a coloured frame and a light rim along its top.</summary>

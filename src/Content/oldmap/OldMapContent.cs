@@ -9,6 +9,7 @@ public static class OldMapContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         OldMapArt.Sprites.AddTo(runtime);
+        ClassicCardRig.Sprites.AddTo(runtime);
         runtime.Scenes.Register(BossMapScene.Name, BossMapScene.Build);
     }
 }

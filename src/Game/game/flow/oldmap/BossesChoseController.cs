@@ -48,6 +48,8 @@ public class BossesChoseController : Component
         yield return BeforeButtons;
         foreach (var button in buttons)
         {
+            // A button may wait switched off, so no tap finds it before it has grown.
+            button.SetActive(true);
             button.Transform.TweenScale(ButtonScale, ButtonTime).SetEase(Ease.OutCubic).SetTarget(button.Transform);
         }
     }
