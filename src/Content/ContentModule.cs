@@ -9,6 +9,7 @@ using Content.Flow;
 using Content.Kit;
 using Content.Menus;
 using Content.Sounds;
+using Content.Tuning;
 using Engine.Core;
 using Game;
 
@@ -37,6 +38,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         OldMap.OldMapContent.Register,
+        TuningContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

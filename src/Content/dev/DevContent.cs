@@ -45,6 +45,8 @@ public static class DevContent
         (BossMapDemoScene.Name, BossMapDemoScene.Build),
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
         (BossChoiceDemoScene.Name, BossChoiceDemoScene.Build),
+        (HeroesTuningScene.Name, HeroesTuningScene.Build),
+        (BossTuningScene.Name, BossTuningScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

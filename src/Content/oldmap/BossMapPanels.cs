@@ -79,11 +79,10 @@ internal static class BossMapPanels
         heroes.Transform.LocalScale = Vector3.Zero;
 
         // The developer's heroes tuning panel stands over everything while its switch is on.
-        var settings = Node(CanvasRoot("SettingsHeroesCanvas", 90), "SettingsHeroes", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        settings.GameObject.SetActive(false);
+        var settings = Content.Tuning.HeroesTuningPanel.Build(CanvasRoot("SettingsHeroesCanvas", 90));
 
         return new Parts(vs.GameObject, heroes.GameObject, pick, buttons, plus, cards, fight.GameObject, replay.GameObject, web.GameObject,
-            close, fight, replay, web, reward, crystals, settings.GameObject);
+            close, fight, replay, web, reward, crystals, settings);
     }
 
     private static Button Slot(RectTransform heroes, int index)

@@ -138,6 +138,17 @@ public sealed class BossMapCardTests
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_heroes_tuning_panel_shows_only_while_its_developer_switch_is_on(bool on)
+    {
+        using var host = Start(s => s.showHeroesSettings = on);
+        Assert.Equal(on, Map!.SettingsHeroes!.ActiveSelf);
+        Assert.Equal(HeroesSettingSaverController.PanelName, Map.SettingsHeroes.Name);
+        Assert.Empty(host.Errors);
+    }
+
     private static (float Slide, float Ready) Centre(Engine.Hosting.HeadlessHost host, Enums.MainBosses boss)
     {
         var card = Card(boss);
