@@ -35,16 +35,16 @@ public sealed class PlaceholderSceneTests
     public void A_button_of_a_stand_in_map_fades_out_switches_scene_and_fades_in()
     {
         using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUKSettings.settings.first_scene_name = "BossMap";
+        ZUKSettings.settings.first_scene_name = "NewMap";
         var keys = new Keys();
         PlaceholderInput.Source = keys;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "BossMap" && !SceneLoaderBase.IsLoadingLevel());
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel());
         host.RunSeconds(1);
 
         var coveredAt = -1f;
         SceneLoaderBase.OnScreenObscured += () => coveredAt = SceneLoaderFixture.Coverage;
-        keys.Digit = 2;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !ServiceFade.IsFading && !SceneLoaderBase.IsLoadingLevel());
+        keys.Digit = 3;
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == "BossMap" && !ServiceFade.IsFading && !SceneLoaderBase.IsLoadingLevel());
 
         Assert.Equal(1f, coveredAt);
         Assert.Equal(0f, SceneLoaderFixture.Coverage);
