@@ -79,6 +79,22 @@ public sealed class BossMapTeamTests
     }
 
     [Fact]
+    public void A_quick_second_tap_on_a_pick_button_does_not_put_its_hero_in_two_slots()
+    {
+        using var host = Start();
+        OpenCard(host, Enums.MainBosses.Zhaba);
+        var pick = PickButton(Map!, Hero.SpiderTobba).GetComponent<HeroButtonController>()!;
+
+        pick.Action();
+        host.RunFrames(1);
+        pick.Action();
+        host.RunSeconds(0.5f);
+
+        Assert.Equal([Hero.SpiderTobba], State.addedHeroesInFight);
+        Assert.Single(Map!.heroesList);
+    }
+
+    [Fact]
     public void A_pick_button_for_a_panel_greys_every_button_of_its_list_and_itself_only_when_listed()
     {
         using var host = Start();

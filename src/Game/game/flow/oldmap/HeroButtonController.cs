@@ -30,6 +30,7 @@ public class HeroButtonController : Component
     [NonSerialized] public bool click;
 
     [NonSerialized] private Action? _action;
+    [NonSerialized] private bool _pending;
 
     protected override void OnCreate() => button = GetComponent<Button>();
 
@@ -43,6 +44,12 @@ public class HeroButtonController : Component
 
     public void Action()
     {
+        // A second tap before the first one's pick has landed would put the same hero in two slots.
+        if (_pending || click)
+        {
+            return;
+        }
+        _pending = true;
         C_Game_Controller.Instance?.statePers = persType;
         this.Invoke(Spend, TapDelay);
     }
@@ -52,6 +59,7 @@ public class HeroButtonController : Component
 
     private void Spend()
     {
+        _pending = false;
         SafeRaise.Raise(tapOn, type, "HeroButtonController.tapOn listener failed");
         if (trigerPanel)
         {
