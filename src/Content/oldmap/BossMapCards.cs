@@ -101,6 +101,9 @@ internal static class BossMapCards
         flip.back = back;
 
         var card = root.AddComponent<BossBossMapController>();
+        var grade = rig.AddComponent<CardRigGrade>();
+        grade.card = card;
+        grade.skeleton = skeleton;
         card.type = boss;
         card.animator = animator;
         card.spriteRenderer = picture;
