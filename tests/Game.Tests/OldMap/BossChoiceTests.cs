@@ -134,6 +134,35 @@ public sealed class BossChoiceTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_successful_video_for_a_card_leads_to_the_dress_up_as_well()
+    {
+        using var host = StartChoice();
+        GameObject.FindObjectOfType<BossCardController>()!.OnSuccessfull();
+        Assert.Equal("DressUp", SceneLoaderBase.GetTargetSceneName());
+        Assert.Contains(host.LogEntries, e => e.Message.Contains("SUCCESSFULL!!!", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_scroll_panel_shows_itself_and_its_fade_only_when_asked(bool withFade)
+    {
+        using var host = StartChoice();
+        var go = new GameObject("Panel");
+        var fade = new GameObject("Fade");
+        fade.SetActive(!withFade);
+        var panel = go.AddComponent<BossesScrollPanelController>();
+        panel.pannel = Engine.UI.RectTransform.Of(new GameObject("Pannel"));
+        panel.pannel.GameObject.SetActive(false);
+        panel.fade = fade;
+
+        panel.ShowPannel(withFade, true);
+
+        Assert.True(panel.pannel.GameObject.ActiveSelf);
+        Assert.Equal(withFade, fade.ActiveSelf);
+    }
+
     private static HeadlessHost StartChoice()
     {
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
