@@ -36,7 +36,7 @@ public static class BossChoiceDemoScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = new Color(0.47f, 0.75f, 1f);
         cameraObject.AddComponent<DevCameraFit>();
-        BossMapCards.Sprite(new GameObject("Backdrop"), OldMapArt.Backdrop, 2.6f, -100, "Default");
+        BossMapCards.Sprite(new GameObject("Backdrop"), OldMapArt.Backdrop, 3.2f, -100, "Default");
 
         var screen = new GameObject("BossesChose");
         var chose = screen.AddComponent<BossesChoseController>();

@@ -37,7 +37,7 @@ public static class BossMapScene
         cameraObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var backdrop = new GameObject("Backdrop");
-        BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 2.6f, -100, "Default");
+        BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 3.2f, -100, "Default");
         var fade = new GameObject("Fade");
         var dim = BossMapCards.Sprite(fade, OldMapArt.Fade, 140f, 0, "Monster");
         dim.Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
