@@ -39,6 +39,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        OldMap.OldMapContent.Register,
         TuningContent.Register,
         VersusContent.Register,
         MapContent.Register,

@@ -1,18 +1,16 @@
 using Content.Flow.Levels;
-using Content.Flow.Placeholder;
 using Content.Flow.Result;
 using Engine.Core;
 
 namespace Content.Flow;
 
-/// <summary>The child's flow between the modes: the first scene, the stand-in menus and maps until the real screens exist, the map's level data, and the level end (the result panel and the balloon celebration).</summary>
+/// <summary>The child's flow between the modes: the first scene, the map's level data, and the level end (the result panel and the balloon celebration).</summary>
 public static class FlowContent
 {
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(InitScene.Name, InitScene.Build);
-        PlaceholderScenes.Register(runtime);
         MapLevelTables.Register(runtime);
         ResultArt.Sprites.AddTo(runtime);
         ResultPanelTemplate.Register(runtime);
