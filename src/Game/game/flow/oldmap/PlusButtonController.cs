@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+
+/// <summary>
+/// A team slot of the older map. A free slot's plus button asks for a hero at the slot; the extra hero's slot
+/// first asks for a rewarded video, and the map opens the slot only when the video ends with its reward.
+/// </summary>
+public class PlusButtonController : Component
+{
+    static PlusButtonController() => StaticState.RegisterReset(nameof(PlusButtonController), static () => tapOn = null);
+
+    /// <summary>A free slot was tapped: its position and its plus button.</summary>
+    public static event Action<Vector3, GameObject>? tapOn;
+
+    public GameObject? plus;
+    public bool isOccupied;
+
+    /// <summary>The slot of the extra hero: a tap asks for <see cref="rewardedItem"/> before the slot opens.</summary>
+    public bool forRewarded;
+    public Enums.RewardedItem rewardedItem = Enums.RewardedItem.HEROES;
+
+    /// <summary>Shown while the slot still waits for its video.</summary>
+    public GameObject? rewardedIndicator;
+
+    public void Action()
+    {
+        if (isOccupied)
+        {
+            return;
+        }
+        if (forRewarded)
+        {
+            // Opening the slot before the video's answer would give the extra hero for a failed video too.
+            RewardedVideoStandIn.Show(rewardedItem);
+            return;
+        }
+        SafeRaise.Raise(tapOn, Transform.Position, plus!, "PlusButtonController.tapOn listener failed");
+    }
+
+    /// <summary>The video was watched: the slot becomes an ordinary free slot.</summary>
+    public void Unlock()
+    {
+        forRewarded = false;
+        rewardedIndicator?.SetActive(false);
+    }
+
+    public void SetIsOccupied(bool value) => isOccupied = value;
+
+    public bool IsOccupied() => isOccupied;
+}
