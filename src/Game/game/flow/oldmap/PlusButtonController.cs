@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 /// <summary>
 /// A team slot of the older map. A free slot's plus button asks for a hero at the slot; the extra hero's slot
@@ -34,7 +35,7 @@ public class PlusButtonController : Component
             RewardedVideoStandIn.Show(rewardedItem);
             return;
         }
-        SafeRaise.Raise(tapOn, Transform.Position, plus!, "PlusButtonController.tapOn listener failed");
+        SafeRaise.Raise(tapOn, SlotPosition(), plus!, "PlusButtonController.tapOn listener failed");
     }
 
     /// <summary>The video was watched: the slot becomes an ordinary free slot.</summary>
@@ -43,6 +44,10 @@ public class PlusButtonController : Component
         forRewarded = false;
         rewardedIndicator?.SetActive(false);
     }
+
+    /// <summary>Where the slot is: its place in its interface row, or its world position outside one.</summary>
+    public Vector3 SlotPosition()
+        => GetComponent<RectTransform>() is { } rt ? new Vector3(rt.AnchoredPosition, 0f) : Transform.Position;
 
     public void SetIsOccupied(bool value) => isOccupied = value;
 
