@@ -40,6 +40,7 @@ public static class ContentModule
         CardBattleContent.Register,
         VersusContent.Register,
         MapContent.Register,
+        OldMap.OldMapContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

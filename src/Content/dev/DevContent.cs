@@ -42,6 +42,8 @@ public static class DevContent
         (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
         (DevMenuPageScene.Name, DevMenuPageScene.Build),
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
+        (BossMapDemoScene.Name, BossMapDemoScene.Build),
+        (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

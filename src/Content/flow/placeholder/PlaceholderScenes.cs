@@ -21,9 +21,6 @@ public static class PlaceholderScenes
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Add(runtime, "BossMap", new Color(1f, 0.6f, 0.45f),
-            new PlaceholderButton("Menu", "MainMenu"),
-            new PlaceholderButton("Map", "NewMap"));
     }
 
     private static void Add(EngineRuntime runtime, string name, Color background, params PlaceholderButton[] buttons)

@@ -92,7 +92,16 @@ public class BossBossMapController : Component
     /// <summary>The touch start of the gesture library: only a touch on this card's own tap area counts.</summary>
     public void OnTouchStart(Gesture gesture)
     {
-        if (gesture?.PickedObject != GameObject || !canTap || collider is not { Enabled: true })
+        if (gesture?.PickedObject == GameObject)
+        {
+            Tap();
+        }
+    }
+
+    /// <summary>The card is chosen: it becomes the main boss and moves to the centre; nothing while it cannot be tapped.</summary>
+    public void Tap()
+    {
+        if (!canTap || collider is not { Enabled: true })
         {
             return;
         }

@@ -181,10 +181,11 @@ public class HeroBossMapController : Component
     {
         TakeCrystals();
         BeginLevelUp();
-        var home = Transform.LocalPosition;
+        var rt = GetComponent<RectTransform>();
+        var home = rt?.AnchoredPosition ?? new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         var lifted = canvas?.SortingOrder ?? 0;
         canvas?.SortingOrder = lifted + 100;
-        Transform.TweenMove(Vector3.Zero, 1f).SetTarget(Transform);
+        Move(rt, Vector2.Zero, 1f);
         Transform.TweenScale(new Vector3(1.5f, 1.5f, 0f), 1f).SetTarget(Transform);
         this.Invoke(() =>
         {
@@ -192,13 +193,18 @@ public class HeroBossMapController : Component
             Reveal(1f);
             this.Invoke(() =>
             {
-                Transform.TweenLocalMove(home, 1f).SetTarget(Transform).OnComplete(() => canvas?.SortingOrder = lifted);
+                Move(rt, home, 1f).OnComplete(() => canvas?.SortingOrder = lifted);
                 Transform.TweenScale(new Vector3(1f, 1f, 0f), 1f).SetTarget(Transform);
                 particle?.SetActive(false);
                 this.Invoke(EndLevelUp, 1f);
             }, 2f);
         }, 1f);
     }
+
+    private Tween Move(RectTransform? rt, Vector2 to, float duration)
+        => rt is not null
+            ? Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, to, duration).SetTarget(Transform)
+            : Transform.TweenLocalMove(new Vector3(to, 0f), duration).SetTarget(Transform);
 
     private void BeginLevelUp()
     {
@@ -248,14 +254,14 @@ public class HeroBossMapController : Component
             ShowLevel();
             return;
         }
-        var mask = maskUp.Transform;
-        mask.KillTweens();
-        mask.TweenLocalMoveY(-0.12f * unit, RiseTime).SetTarget(mask).OnComplete(() =>
+        var mask = maskUp;
+        Tweens.KillByTarget(mask);
+        MoveY(mask, -0.12f * unit, RiseTime).OnComplete(() =>
         {
             ShowLevel();
             levelPanel?.Transform.TweenShakeScale(0.5f, 0.5f, 2, 0f);
-            mask.LocalPosition = new Vector3(mask.LocalPosition.X, -3.38f * unit, mask.LocalPosition.Z);
-            maskUp.SetActive(false);
+            SetY(mask, -3.38f * unit);
+            mask.SetActive(false);
         });
     }
 
@@ -272,15 +278,37 @@ public class HeroBossMapController : Component
         {
             return;
         }
-        var t = particle.Transform;
-        particle.SetActive(true);
-        t.KillTweens();
-        t.LocalPosition = new Vector3(t.LocalPosition.X, -1.49f * unit, t.LocalPosition.Z);
-        t.TweenLocalMoveY(1.76f * unit, RiseTime).SetTarget(t).OnComplete(() =>
+        var p = particle;
+        p.SetActive(true);
+        Tweens.KillByTarget(p);
+        SetY(p, -1.49f * unit);
+        MoveY(p, 1.76f * unit, RiseTime).OnComplete(() =>
         {
-            particle.SetActive(false);
-            t.LocalPosition = new Vector3(t.LocalPosition.X, -1.49f * unit, t.LocalPosition.Z);
+            p.SetActive(false);
+            SetY(p, -1.49f * unit);
         });
+    }
+
+    /// <summary>Moves an object up or down: an interface object by its place in its parent's rectangle.</summary>
+    private static Tween MoveY(GameObject go, float y, float duration)
+    {
+        if (go.GetComponent<RectTransform>() is { } rt)
+        {
+            return Tweens.To(() => rt.AnchoredPosition.Y, v => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, v), y, duration).SetTarget(go);
+        }
+        return go.Transform.TweenLocalMoveY(y, duration).SetTarget(go);
+    }
+
+    private static void SetY(GameObject go, float y)
+    {
+        if (go.GetComponent<RectTransform>() is { } rt)
+        {
+            rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
+        }
+        else
+        {
+            go.Transform.LocalPosition = new Vector3(go.Transform.LocalPosition.X, y, go.Transform.LocalPosition.Z);
+        }
     }
 
     private void ShowLevel()

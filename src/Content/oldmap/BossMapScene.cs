@@ -1,0 +1,83 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Engine.UI.Events;
+
+namespace Content.OldMap;
+
+/// <summary>
+/// The older boss map: the five boss cards on a sunny landscape, the versus panel with its team slots and pick
+/// panel, and the stores, crystal counter and top-time client the map works with. Its boss and level buttons are
+/// wired here.
+/// </summary>
+public static class BossMapScene
+{
+    public const string Name = "BossMap";
+    private static readonly Color Sky = new(0.47f, 0.75f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        Bootstrap();
+        new GameObject("SaveManager").AddComponent<SaveManager>();
+        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
+        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
+        new GameObject("DataController").AddComponent<DataController>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+
+        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Sky;
+
+        var backdrop = new GameObject("Backdrop");
+        BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 2.6f, -100, "Default");
+        var fade = new GameObject("Fade");
+        var dim = BossMapCards.Sprite(fade, OldMapArt.Fade, 140f, 0, "Monster");
+        dim.Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
+        fade.SetActive(false);
+
+        var cards = BossMapCards.Build();
+        var ui = BossMapPanels.Build();
+        counter.textCount = ui.Crystals;
+
+        var holder = new GameObject("BossMapController");
+        holder.SetActive(false);
+        var map = holder.AddComponent<BossMapController>();
+        map.bossesControllers = cards;
+        map.heroesCardsTemplates = ui.Templates;
+        map.heroesChoosingPanel = ui.PickPanel;
+        map.fightButton = ui.Fight;
+        map.replayButton = ui.Replay;
+        map.webReplayButton = ui.WebReplay;
+        map.heroesPanel = ui.HeroesPanel;
+        map.vs = ui.Vs;
+        map.rewardedCount = ui.Reward;
+        map.heroesButtons = ui.PickButtons;
+        map.plusButtons = ui.PlusButtons;
+        map.fade = fade;
+        map.SettingsHeroes = ui.SettingsHeroes;
+        map.pickPanelOffset = BossMapPanels.PickPanelOffset;
+        ui.FightButton.OnClick.AddPersistentListener(map.LoadNextScene);
+        ui.ReplayButton.OnClick.AddPersistentListener(map.OnReplayButtonTap);
+        ui.WebReplayButton.OnClick.AddPersistentListener(map.StartWebReplay);
+        ui.Close.OnClick.AddPersistentListener(map.OnCloseVSPanel);
+        holder.SetActive(true);
+    }
+
+    private static void Bootstrap()
+    {
+        if (C_Game_Controller.Instance is null)
+        {
+            new GameObject("GameController").AddComponent<C_Game_Controller>();
+        }
+        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
+        {
+            C_Game_Controller.Instance?.LoadLocalData();
+        }
+    }
+}
