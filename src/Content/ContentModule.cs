@@ -41,6 +41,7 @@ public static class ContentModule
         VersusContent.Register,
         MapContent.Register,
         OldMap.OldMapContent.Register,
+        OldMap.Screen.OldScreenContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

@@ -44,6 +44,8 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (BossMapDemoScene.Name, BossMapDemoScene.Build),
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
+        (OldNewMapScene.Name, OldNewMapScene.Build),
+        (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -74,7 +74,7 @@ public partial class NewMapController
             lastNewBoss = typeBoss;
             lastOldBoss = Bosses.None;
             levelsBossPanelActive = true;
-            ShowNewBossLevelsPanel(true, PositionOf(button) + levelPanelOffset);
+            ShowNewBossLevelsPanel(true, LevelPanelPlace(PositionOf(button)));
             return;
         }
         if (game is not null)
@@ -144,6 +144,20 @@ public partial class NewMapController
         (Bosses.IceMonster, 4) => Scenes.Fight_Ice,
         _ => null,
     };
+
+    /// <summary>
+    /// The card-battle level panel's place by its boss: off the button toward the middle of the screen, and kept
+    /// within <see cref="levelPanelRange"/> of the centre when that is set.
+    /// </summary>
+    public Vector3 LevelPanelPlace(Vector3 button)
+    {
+        var place = button + (button.Y > 0 ? -levelPanelOffset : levelPanelOffset);
+        if (levelPanelRange > 0f)
+        {
+            place.X = Math.Clamp(place.X, -levelPanelRange, levelPanelRange);
+        }
+        return place;
+    }
 
     /// <summary>Rule A: a counter that ran ahead of where the screen found it goes back one step.</summary>
     public static int StepBackCounter(int counter, int start) => start < counter ? counter - 1 : counter;

@@ -44,6 +44,7 @@ public partial class NewMapController : Component
     /// <summary>The hero pick panel's place beside the slot it fills, and the level panel's beside its boss button.</summary>
     public Vector3 pickPanelOffset;
     public Vector3 levelPanelOffset;
+    public float levelPanelRange;
 
     /// <summary>The older tutorial the boss and level buttons report to; the scene sets it.</summary>
     public BossMapTutorialController? tutorial;
