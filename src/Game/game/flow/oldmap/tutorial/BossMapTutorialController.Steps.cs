@@ -252,7 +252,7 @@ public partial class BossMapTutorialController
             CheckAction();
             yield break;
         }
-        upgradeHeroHint = GameObject.FindWithTag(UpgradeHintTag);
+        upgradeHeroHint = FindTagged(UpgradeHintTag);
         SwitchUpgradeHint(true);
         if (upgradeHeroHint is not null)
         {
@@ -380,11 +380,46 @@ public partial class BossMapTutorialController
         {
             return;
         }
-        upgradeHeroButton = GameObject.FindWithTag(tag);
+        upgradeHeroButton = FindTagged(tag);
         if (upgradeHeroButton?.GetComponent<Selectable>() is { } control)
         {
             control.Interactable = false;
         }
+    }
+
+    /// <summary>
+    /// The first object with <paramref name="tag"/>: among the lesson's placed cards first, also while a card is
+    /// turned away for its flip (a search of the shown objects alone would miss it then), else anywhere on screen.
+    /// </summary>
+    private GameObject? FindTagged(string tag)
+    {
+        if (newMapController is not null)
+        {
+            foreach (var card in newMapController.heroesList)
+            {
+                if (card.IsAlive() && FindTaggedIn(card.Transform, tag) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return GameObject.FindWithTag(tag);
+    }
+
+    private static GameObject? FindTaggedIn(Transform t, string tag)
+    {
+        if (t.GameObject.Tag == tag)
+        {
+            return t.GameObject;
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (FindTaggedIn(t.GetChild(i), tag) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private void SwitchUpgradeHint(bool on)

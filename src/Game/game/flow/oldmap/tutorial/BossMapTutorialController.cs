@@ -254,7 +254,7 @@ public partial class BossMapTutorialController : Component
         hulkButtonHint?.SetActive(false);
         superTobbaButtonHint?.SetActive(false);
         fightButtonHint?.SetActive(false);
-        upgradeHeroHint = GameObject.FindWithTag(UpgradeHintTag);
+        upgradeHeroHint = FindTagged(UpgradeHintTag);
         SwitchUpgradeHint(false);
     }
 
