@@ -65,6 +65,7 @@ internal static class BossMapPanels
         var reward = Outlined(Label(Node(rewardPlate, "RewardText", Centre, Centre, new Vector2(30f, 0f), new Vector2(110f, 80f)), "0", 48, Palette.Yellow));
         var fight = Button(vs, "FightButton", "button_green", "Fight!", 52, Centre, new Vector2(0f, -10f), new Vector2(300f, 100f));
         fight.Transform.LocalScale = Vector3.Zero;
+        fight.GameObject.SetActive(false);
         var replay = Button(vs, "ReplayButton", "button_blue", "Replay", 34, Centre, new Vector2(-90f, -112f), new Vector2(170f, 76f));
         var web = Button(vs, "WebReplayButton", "button_purple", "Best", 34, Centre, new Vector2(90f, -112f), new Vector2(170f, 76f));
         replay.GameObject.SetActive(false);

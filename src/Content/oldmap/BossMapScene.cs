@@ -33,6 +33,8 @@ public static class BossMapScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Sky;
+        // The cards are laid out for 16:9; a narrower window shows more height instead of cutting the cards off.
+        cameraObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var backdrop = new GameObject("Backdrop");
         BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 2.6f, -100, "Default");

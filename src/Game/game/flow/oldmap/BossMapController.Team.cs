@@ -210,6 +210,7 @@ public partial class BossMapController
         }
         fightButton?.Transform.KillTweens();
         fightButton?.Transform.LocalScale = Vector3.Zero;
+        fightButton?.SetActive(false);
         ShowVsAndHeroesPanels(false);
         fade?.SetActive(false);
         // The card the player chose goes back to its place among the others.

@@ -164,8 +164,26 @@ public partial class BossMapController : Component
 
     public void LoadNextScene() => SceneLoader.SwitchToScene(Scenes.New_Fight_Boss, -1f);
 
+    /// <summary>Grows the Fight button in, or shrinks it away; a shrunk button is switched off, so no tap finds it.</summary>
     public void ShowFight(bool show)
-        => fightButton?.Transform.TweenScale(show ? 1f : 0f, PickPanelTime).SetTarget(fightButton.Transform);
+    {
+        if (fightButton is not { } fight)
+        {
+            return;
+        }
+        fight.Transform.KillTweens();
+        if (show)
+        {
+            fight.SetActive(true);
+        }
+        fight.Transform.TweenScale(show ? 1f : 0f, PickPanelTime).SetTarget(fight.Transform).OnComplete(() =>
+        {
+            if (!show)
+            {
+                fight.SetActive(false);
+            }
+        });
+    }
 
     private void ShowOpenedBosses()
     {
