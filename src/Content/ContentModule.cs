@@ -11,6 +11,7 @@ using Content.Map;
 using Content.Menus;
 using Content.Sounds;
 using Content.Versus;
+using Content.Tuning;
 using Engine.Core;
 using Game;
 
@@ -42,6 +43,7 @@ public static class ContentModule
         MapContent.Register,
         OldMap.OldMapContent.Register,
         OldMap.Screen.OldScreenContent.Register,
+        TuningContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

@@ -46,6 +46,8 @@ public static class DevContent
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
         (OldNewMapScene.Name, OldNewMapScene.Build),
         (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
+        (HeroesTuningScene.Name, HeroesTuningScene.Build),
+        (BossTuningScene.Name, BossTuningScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -17,7 +17,8 @@ internal static class BattleFixture
     public const string TuningCanvas = "Data/Settings/CanvasSettings";
 
     public static HeadlessHost Start(Enums.MainBosses boss = Enums.MainBosses.Zhaba, int level = 0, Action<C_Game_Controller>? setup = null,
-        int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true, DataFolders? folders = null)
+        int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true, DataFolders? folders = null,
+        Action<EngineRuntime>? configure = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -30,6 +31,7 @@ internal static class BattleFixture
                 {
                     rt.Resources.RegisterTemplate(TuningCanvas, static () => new GameObject("CanvasSettings"));
                 }
+                configure?.Invoke(rt);
             },
         });
         // The first scene made the game state; the battle is set up on it as the map would.

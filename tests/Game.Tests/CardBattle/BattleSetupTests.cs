@@ -156,7 +156,9 @@ public sealed class BattleSetupTests
     [Fact]
     public void A_missing_tuning_panel_is_reported_and_the_battle_starts_at_once()
     {
-        using var host = Start(Enums.MainBosses.Zhaba, 2, s => s.showBossSettings = true);
+        // Something other than a panel under the panel's path reads as no panel at all.
+        using var host = Start(Enums.MainBosses.Zhaba, 2, s => s.showBossSettings = true,
+            configure: static rt => rt.Resources.RegisterValue(TuningCanvas, "no panel"));
         Assert.True(TimerStarted());
         Assert.Contains(host.Warnings, w => w.Message.Contains(TuningCanvas, StringComparison.Ordinal));
     }
