@@ -48,6 +48,8 @@ public static class DevContent
         (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
+        (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
+        (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

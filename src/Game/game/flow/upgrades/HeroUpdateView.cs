@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Scripts.Audio;
 using Game.Scripts.Extensions;
 using Game.Scripts.NewMap.Heroes;
+using Game.Scripts.NewMap.StaticData.Heroes;
 
 namespace Game.Scripts.NewMap.UI;
 
@@ -36,7 +37,8 @@ public sealed class HeroUpdateView : Component
     public List<Image> _arrows = new();
     public Image? _currentLevelIcon;
     public Image? _nextLevelIcon;
-    public ParticleSystem? _particle;
+    /// <summary>The level-up sparkles; shown while the sweep runs.</summary>
+    public RectTransform? _particle;
     public RectTransform? _maskUpdate;
 
     /// <summary>Design pixels per unit of the sweep heights above, so the card's art sets the sweep's reach.</summary>
@@ -65,9 +67,15 @@ public sealed class HeroUpdateView : Component
         DisableUpdateHints();
     }
 
+    /// <summary>From now on a tap on the upgrade button raises <see cref="OnClicked"/>.</summary>
     public void Enable()
     {
-        if (_click is not null || _button is null)
+        if (_button is null)
+        {
+            return;
+        }
+        _button.Interactable = !IsAnimating;
+        if (_click is not null)
         {
             return;
         }
@@ -106,7 +114,7 @@ public sealed class HeroUpdateView : Component
         UpdateLevel(data);
         AudioController.PlaySound(LevelUpSound, StreamGroup.FX, 0.7f);
         _maskUpdate?.GameObject.SetActive(true);
-        _particle?.Play();
+        _particle?.GameObject.SetActive(true);
         var sequence = Tweens.Sequence();
         if (_maskUpdate is not null)
         {
@@ -114,14 +122,19 @@ public sealed class HeroUpdateView : Component
         }
         if (_particle is not null)
         {
-            sequence.Join(_particle.Transform.TweenLocalMoveY(ParticleTopHeight * _unitPixels, SweepTime));
+            sequence.Join(_particle.TweenAnchorPosY(ParticleTopHeight * _unitPixels, SweepTime));
         }
         yield return ((Tween)sequence).WaitForCompleteCancellable();
         SetInteractable(true);
         ResetSweep();
         SetCurrentIcon(data.Icon);
         _maskUpdate?.GameObject.SetActive(false);
-        _particle?.Stop();
+        _particle?.GameObject.SetActive(false);
+        // The last level bought shows the same "Max" face a refresh would, rather than a price nothing can pay.
+        if (data.Level >= HeroIndents.MaxHeroLevel)
+        {
+            SetMaxLevel(data);
+        }
     }
 
     public void UpdateCard(HeroLevelData data)
@@ -174,8 +187,7 @@ public sealed class HeroUpdateView : Component
         }
         if (_particle is not null)
         {
-            var p = _particle.Transform.LocalPosition;
-            _particle.Transform.LocalPosition = new Vector3(p.X, ParticleRestHeight * _unitPixels, 0f);
+            _particle.AnchoredPosition = new Vector2(_particle.AnchoredPosition.X, ParticleRestHeight * _unitPixels);
         }
     }
 

@@ -25,12 +25,12 @@ public sealed class VSPanelContentController : Component
     private static readonly WaitSeconds ShowDelay = new(CardShowDelay);
 
     public BossCard? _bossCard;
-    public Vector3 _bossCardPoint = new(-4.4f, 1.35f, 0f);
+    public Vector3 _bossCardPoint = new(-3.4f, 1.5f, 0f);
     public Vector3 _singleBossCardPoint = new(-2.5f, 0f, 0f);
-    public Vector3 _heroCardPoint = new(-4.4f, -1.55f, 0f);
+    public Vector3 _heroCardPoint = new(-4.4f, -1.3f, 0f);
     public Vector3 _heroCardPositionIncome = new(2.2f, 0f, 0f);
     public Vector3 _singleHeroCardPoint = new(2.5f, 0f, 0f);
-    public Vector3 _creepCardPositionIncome = new(2.2f, 0f, 0f);
+    public Vector3 _creepCardPositionIncome = new(2.05f, 0f, 0f);
 
     /// <summary>Where the cards are put; the panel's own object when left empty.</summary>
     public RectTransform? _cardLayer;
@@ -100,24 +100,29 @@ public sealed class VSPanelContentController : Component
         }
     }
 
+    /// <summary>
+    /// The reveal. It walks the card lists by index, so a close that empties them while a move is being waited
+    /// for ends the walk instead of breaking it.
+    /// </summary>
     public IEnumerator ShowContent()
     {
-        foreach (var card in _cardsCards)
+        for (var i = 0; i < _cardsCards.Count; i++)
         {
+            var card = _cardsCards[i];
             yield return card.Move(ToAnchored(card.ShowPosition)).WaitForCompleteCancellable();
         }
         if (_bossCard is not null)
         {
             yield return _bossCard.Show();
         }
-        foreach (var card in _cardsCards)
+        for (var i = 0; i < _cardsCards.Count; i++)
         {
-            card.Flip();
+            _cardsCards[i].Flip();
             yield return ShowDelay;
         }
-        foreach (var card in _heroCards)
+        for (var i = 0; i < _heroCards.Count; i++)
         {
-            card.Show();
+            _heroCards[i].Show();
             yield return ShowDelay;
         }
     }
