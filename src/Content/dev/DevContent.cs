@@ -48,6 +48,7 @@ public static class DevContent
         (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
+        (MapIconOpenScene.Name, MapIconOpenScene.Build),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
         (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];

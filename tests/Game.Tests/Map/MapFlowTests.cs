@@ -1,0 +1,80 @@
+using Content.Map;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Game.Scripts.NewMap.States;
+using Game.Scripts.NewMap.StaticData;
+using Xunit;
+using ZUK.SceneManagement;
+using static Game.Tests.Map.MapFixture;
+
+namespace Game.Tests.Map;
+
+public sealed class MapFlowTests
+{
+    [Fact]
+    public void A_card_battle_level_won_by_script_comes_back_to_the_map_with_the_crystals_and_the_level_star()
+    {
+        var folders = DataFolders.Temporary();
+        using var host = Start(folders: folders);
+        var crystalsBefore = State.totalBonusesCount;
+        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 1));
+
+        host.TapOn(MapIcons.IconName(MapBoss.Reptiloid));
+        host.RunSeconds(0.4f);
+        host.TapOn(MapIcons.LevelName(MapBoss.Reptiloid, BossLevel.Level_1));
+        Assert.Equal(Enums.MainBosses.Zhaba, State.mainBossType);
+        Assert.Equal(1, State.GetTargetBossLevel());
+        Assert.IsType<NewBossSelectedState>(Controller.StateMachine!.CurrentState);
+        // The versus panel opens and reveals its cards; Fight writes the team and leaves for the battle.
+        host.RunSeconds(3f);
+        host.TapOn(Controller._uiService!.VSPanel!.FightButton!.Name);
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == "New_Fight_Boss" && NewFightBossController.Instance?.mainBoss is not null
+            && !SceneLoaderBase.IsLoadingLevel(), 900);
+        Assert.Equal(Enums.MainBosses.Zhaba, State.mainBossType);
+        Assert.Contains(HeroKofuAndPebata.HummerRobot, State.addedKofuandPebataFight);
+
+        host.RunSeconds(3f);
+        CardBattle.BattleFixture.BossProbe.Killed();
+        host.RunSeconds(2f);
+        Assert.True(NewFightBossController.Instance!.winMenu!.Shown);
+        host.TapOn("WinContinueButton");
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == MapScene.Name && !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading
+            && GameObject.FindObjectOfType<Game.Scripts.NewMap.Core.MapController>()?.StateMachine?.CurrentState is MapShowState, 900);
+        host.RunSeconds(1f);
+
+        Assert.True(State.totalBonusesCount > crystalsBefore);
+        Assert.Equal(State.totalBonusesCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            GameObject.Find("CrystalCounter")!.Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("star", StarOf(MapBoss.Reptiloid, 1));
+        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 2));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_classic_boss_level_and_a_kid_lead_to_the_level_scene_or_while_it_is_not_built_to_the_transitions_fallback()
+    {
+        using var host = Start();
+        host.TapOn(MapIcons.IconName(MapBoss.FireBoss));
+        host.RunSeconds(0.4f);
+        host.TapOn(MapIcons.LevelName(MapBoss.FireBoss, BossLevel.Level_1));
+        host.RunSeconds(0.5f);
+        Assert.IsType<OldBossSelectedState>(Controller.StateMachine!.CurrentState);
+        var kofuCap = GameObject.FindObjectsOfType<Game.Scripts.NewMap.UI.HeroSelectButton>().Find(static b => b.Type == HeroKofuAndPebata.KofuCap)!;
+        host.TapAt(host.Runtime.Input.InterfaceToScreen(RectTransform.Of(kofuCap.GameObject).ScreenRect.Center));
+        Assert.Equal("PlaygroundRoad", SceneLoaderBase.GetTargetSceneName());
+        Assert.Equal(global::Bosses.FireMonster, State.currentBoss);
+        Assert.Equal(HeroKofuAndPebata.KofuCap, State.statePers);
+        host.RunUntil(static () => !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
+        // The road is not built yet: the transition says so and falls back to the first scene, here the map itself.
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("PlaygroundRoad is not in the build", error.Message, System.StringComparison.Ordinal);
+        Assert.Equal(MapScene.Name, SceneManager.GetActiveScene().Name);
+    }
+
+    private static string StarOf(MapBoss boss, int level)
+        => Icon(boss).Transform.Find("Stars")!.Find("Star_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))!
+            .GameObject.GetComponent<Image>()!.Sprite!.Name;
+}
