@@ -116,9 +116,8 @@ internal static class OldScreenVersus
         screen.fadeMapAndButtons = veil;
         screen.heroCardsHolder = cardsRow.Transform;
         screen.pickPanelOffset = PickPanelOffset;
-        var settings = Node(MapScene.Canvas("SettingsHeroesCanvas", 90), "SettingsHeroes", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        settings.GameObject.SetActive(false);
-        screen.SettingsHeroes = settings.GameObject;
+        // The developer's heroes tuning panel, over everything while the main menu's switch for it is on.
+        screen.SettingsHeroes = Content.Tuning.HeroesTuningPanel.Build(MapScene.Canvas("SettingsHeroesCanvas", 90));
 
         return new Parts(vs, panel, cards, slots, plus, robots.Buttons, kids.Buttons, kofuRow, fight, replay.GameObject, close, back1, back2, next, nextButton);
     }
