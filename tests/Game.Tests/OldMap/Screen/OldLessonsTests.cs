@@ -115,6 +115,30 @@ public sealed class OldLessonsTests
     }
 
     [Fact]
+    public void The_upgrade_lesson_tops_the_crystals_up_guides_the_level_up_and_then_points_at_Fight()
+    {
+        var tutorial = new OldLessonsFixture(8, s =>
+        {
+            s.totalBonusesCount = 7;
+            s.SetHeroesLevel(Hero.SuperTobba, 1);
+        });
+        using var host = tutorial.Host;
+        host.Tap("Boss_Zhaba");
+        host.Tap("Level_2", settle: 2.5f);
+        Assert.Equal(11, State.bossMapTutorialAction);
+        var card = Screen.heroesList.Single().GetComponent<HeroBossMapController>()!;
+        Assert.True(card.upLevelButton!.Interactable);
+        Assert.Same(card.GameObject.GetComponentsInChildren<UpgradeHintGlow>(true)[0].Transform, Tutorial.handHint!.GetComponent<HintFollower>()!.target);
+
+        host.Tap("UpLevelButton", settle: 6f);
+        Assert.Equal(2, State.GetHeroesLevel(Hero.SuperTobba));
+        Assert.True(State.totalBonusesCount < 20);
+        Assert.True(Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.False(card.upLevelButton.Interactable);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_new_step_during_the_wait_of_a_versus_step_cancels_its_card()
     {
         var tutorial = new OldLessonsFixture(3);
