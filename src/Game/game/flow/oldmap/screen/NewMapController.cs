@@ -196,7 +196,6 @@ public partial class NewMapController : Component
         EnableBossButtonsAfterClose();
         lastOldBoss = Bosses.None;
         lastNewBoss = Enums.MainBosses.None;
-        levelsBossPanelActive = false;
         RaiseStopHand();
         if (Game is { } g)
         {
