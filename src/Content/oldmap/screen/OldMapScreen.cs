@@ -41,6 +41,8 @@ public static class OldMapScreen
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = new Color(0.3f, 0.66f, 0.98f);
+        // The world keeps the design's width in view like the canvases do, so the island stays under its buttons.
+        cameraObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var holder = new GameObject(ScreenName);
         holder.SetActive(false);
