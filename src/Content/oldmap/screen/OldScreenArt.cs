@@ -5,7 +5,7 @@ namespace Content.OldMap.Screen;
 
 /// <summary>
 /// The older map screen's own pictures: the level panels' plate, the card back the lessons flip cards from, the
-/// highlight ring, the upgrade hint's glow, the invitation card for a third hero and the slot's frame.
+/// highlight ring, the upgrade hint's glow, the invitation card for a third hero and the kids' costume dots.
 /// </summary>
 internal static class OldScreenArt
 {
@@ -14,7 +14,6 @@ internal static class OldScreenArt
     public const string Ring = "oldscreen_ring";
     public const string UpgradeGlow = "oldscreen_upgrade_glow";
     public const string NextHero = "oldscreen_next_hero";
-    public const string Slot = "oldscreen_slot";
     public const string Dot = "oldscreen_dot";
 
     public static readonly SpriteSet Sprites = new();
@@ -73,12 +72,6 @@ internal static class OldScreenArt
             c.Fill(new Circle(24, 25, 22), Palette.Ink);
             c.Fill(new Circle(24, 24, 18), Palette.White);
             c.Fill(new Ellipse(20, 16, 8, 4), Palette.White.WithAlpha(0.7f));
-        });
-        Sprites.Add(Slot, 160, 210, c =>
-        {
-            c.Fill(new RoundRect(4, 8, 152, 198, 22), Palette.Ink.WithAlpha(0.6f));
-            c.Fill(new RoundRect(8, 4, 144, 194, 18), Palette.White.WithAlpha(0.35f));
-            c.Fill(new RoundRect(16, 12, 128, 178, 14), Palette.Navy.WithAlpha(0.35f));
         });
     }
 }

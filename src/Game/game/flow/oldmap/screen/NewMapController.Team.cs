@@ -149,7 +149,6 @@ public partial class NewMapController
         fadeMapAndButtons?.SetActive(false);
         fadeMap?.SetActive(false);
         StopFingerHints();
-        targetBoss?.MoveToRememberedPlace();
         if (MapTutorialRuns)
         {
             EnableBossButtonsAfterClose();
