@@ -77,4 +77,21 @@ public sealed class OldScreenCounterTests
         host.RunSeconds(6f);
         Assert.False(Screen.finger.ActiveSelf);
     }
+
+    [Fact]
+    public void The_narrator_invites_after_ten_seconds_and_the_persona_panel_silences_him()
+    {
+        using var host = Start();
+        host.RunSeconds(9f);
+        Assert.False(ZUK.Audio.AudioControllerBase.IsSoundPlaying(NewMapController.NarratorLine));
+        host.RunSeconds(1.5f);
+        Assert.True(ZUK.Audio.AudioControllerBase.IsSoundPlaying(NewMapController.NarratorLine));
+
+        host.Tap("Boss_IceMonster");
+        host.Tap("IceMonster_Level_1");
+        Assert.False(ZUK.Audio.AudioControllerBase.IsSoundPlaying(NewMapController.NarratorLine));
+        Assert.True(ZUK.Audio.AudioControllerBase.IsSoundPlaying(NewMapController.PersonaVoice));
+        host.RunSeconds(12f);
+        Assert.False(ZUK.Audio.AudioControllerBase.IsSoundPlaying(NewMapController.NarratorLine));
+    }
 }
