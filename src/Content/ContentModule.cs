@@ -10,8 +10,8 @@ using Content.Kit;
 using Content.Map;
 using Content.Menus;
 using Content.Sounds;
-using Content.Tuning;
 using Content.Versus;
+using Content.Tuning;
 using Engine.Core;
 using Game;
 
@@ -39,10 +39,11 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
-        OldMap.OldMapContent.Register,
-        TuningContent.Register,
         VersusContent.Register,
         MapContent.Register,
+        OldMap.OldMapContent.Register,
+        OldMap.Screen.OldScreenContent.Register,
+        TuningContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

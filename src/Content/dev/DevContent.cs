@@ -45,6 +45,8 @@ public static class DevContent
         (BossMapDemoScene.Name, BossMapDemoScene.Build),
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
         (BossChoiceDemoScene.Name, BossChoiceDemoScene.Build),
+        (OldNewMapScene.Name, OldNewMapScene.Build),
+        (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),

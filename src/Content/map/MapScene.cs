@@ -30,6 +30,11 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
+        if (OldMap.Screen.OldMapScreen.Chosen)
+        {
+            OldMap.Screen.OldMapScreen.Build(scene);
+            return;
+        }
         _ = scene;
         Bootstrap();
         new GameObject("SaveManager").AddComponent<SaveManager>();

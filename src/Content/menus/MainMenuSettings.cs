@@ -109,6 +109,7 @@ internal static class MainMenuSettings
         clear.OnClick.AddPersistentListener(confirm.Press);
         Switch(card, "HeroesSettings", "dev_hero_panels", new Vector2(60, -130), menu.ShowHeroesSettings, C_Game_Controller.Instance?.showHeroesSettings ?? false);
         Switch(card, "BossSettings", "dev_boss_panels", new Vector2(240, -130), menu.ShowBossSettings, C_Game_Controller.Instance?.showBossSettings ?? false);
+        Switch(card, "OldMapScreen", "dev_old_map", new Vector2(0, -38), static on => C_Game_Controller.Instance?.ShowOldMapScreen(on), C_Game_Controller.Instance?.showOldMapScreen ?? false);
     }
 
     private static void Switch(RectTransform card, string name, string key, Vector2 at, Action<bool> changed, bool on)
