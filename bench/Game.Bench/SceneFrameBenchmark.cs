@@ -31,12 +31,9 @@ internal static class SteadyScene
     public static HeadlessHost Open(string scene)
     {
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 1200);
-        if (scene != "MainMenu")
-        {
-            SceneLoaderBase.SwitchToScene(scene);
-            host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
-        }
+        // Straight to the scene, as `--scene` starts it: a first start would otherwise play the opening cut-scene.
+        ZUK.ZUKSettings.settings.first_scene_name = scene;
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
         host.RunFrames(300);
         return host;
     }

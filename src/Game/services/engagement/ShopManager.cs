@@ -29,6 +29,13 @@ public static class ShopManager
 
     public static void ViewShop() => onShow.Invoke();
 
+    /// <summary>Opens shop point <paramref name="number"/> with an analytics tag; the placeholder shop has one point, so both only go to the log.</summary>
+    public static void ViewShop(int number, string customData)
+    {
+        Log.Info("Shop point " + number + (string.IsNullOrEmpty(customData) ? "" : " (" + customData + ")"));
+        onShow.Invoke();
+    }
+
     public static void HideShop() => onHide.Invoke();
 }
 

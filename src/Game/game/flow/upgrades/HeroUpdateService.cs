@@ -73,7 +73,7 @@ public sealed class HeroUpdateService(HeroLevelHandleService levelHandleService,
     }
 
     /// <summary>The shop's first point with no custom tag; the shop today is the placeholder overlay.</summary>
-    public void CallShop() => ShopManager.ViewShop();
+    public void CallShop() => ShopManager.ViewShop(0, "");
 
     public bool IsLevelMax(HeroLevelData data) => data.Level > HeroIndents.MaxHeroLevel - 1;
 }
