@@ -28,7 +28,7 @@ public static class NewFightBossScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        Bootstrap();
+        Common.DeveloperStart.EnsureGameState();
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
@@ -90,18 +90,6 @@ public static class NewFightBossScene
         holder.SetActive(true);
     }
 
-    /// <summary>The game state and the tables, when the battle is the first scene of a run (a developer start).</summary>
-    private static void Bootstrap()
-    {
-        if (C_Game_Controller.Instance is null)
-        {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
-        }
-        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
-        {
-            C_Game_Controller.Instance?.LoadLocalData();
-        }
-    }
 
     private static SpriteRenderer Picture(string name, string sprite, Vector3 position, Vector3 scale, string layer, int order)
     {

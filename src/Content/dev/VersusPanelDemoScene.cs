@@ -31,11 +31,7 @@ public static class VersusPanelDemoScene
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
         // Without the main menu before it, the scene has the balance tables loaded itself, as the battle does.
-        var state = C_Game_Controller.Instance ?? new GameObject("GameController").AddComponent<C_Game_Controller>();
-        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
-        {
-            state.LoadLocalData();
-        }
+        var state = Common.DeveloperStart.EnsureGameState()!;
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         new GameObject("DataController").AddComponent<DataController>();

@@ -36,7 +36,7 @@ public static class MapScene
             return;
         }
         _ = scene;
-        Bootstrap();
+        Common.DeveloperStart.EnsureGameState();
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
@@ -98,18 +98,6 @@ public static class MapScene
         holder.SetActive(true);
     }
 
-    /// <summary>The game state and the tables, when the map is the first scene of a run (a developer start).</summary>
-    private static void Bootstrap()
-    {
-        if (C_Game_Controller.Instance is null)
-        {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
-        }
-        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
-        {
-            C_Game_Controller.Instance?.LoadLocalData();
-        }
-    }
 
     internal static RectTransform Canvas(string name, int order)
     {

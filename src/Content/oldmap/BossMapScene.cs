@@ -21,7 +21,7 @@ public static class BossMapScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        Bootstrap();
+        Common.DeveloperStart.EnsureGameState();
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
@@ -69,17 +69,5 @@ public static class BossMapScene
         ui.WebReplayButton.OnClick.AddPersistentListener(map.StartWebReplay);
         ui.Close.OnClick.AddPersistentListener(map.OnCloseVSPanel);
         holder.SetActive(true);
-    }
-
-    private static void Bootstrap()
-    {
-        if (C_Game_Controller.Instance is null)
-        {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
-        }
-        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
-        {
-            C_Game_Controller.Instance?.LoadLocalData();
-        }
     }
 }

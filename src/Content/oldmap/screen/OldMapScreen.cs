@@ -30,7 +30,7 @@ public static class OldMapScreen
     public static void Build(Scene scene)
     {
         _ = scene;
-        Bootstrap();
+        Common.DeveloperStart.EnsureGameState();
         new GameObject("SaveManager").AddComponent<SaveManager>();
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
@@ -97,18 +97,6 @@ public static class OldMapScreen
         holder.SetActive(true);
     }
 
-    /// <summary>The game state and the tables, when the screen is the first scene of a run (a developer start).</summary>
-    private static void Bootstrap()
-    {
-        if (C_Game_Controller.Instance is null)
-        {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
-        }
-        if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
-        {
-            C_Game_Controller.Instance?.LoadLocalData();
-        }
-    }
 
     /// <summary>The sea's waves and the island, as world pictures behind everything else.</summary>
     private static void World()
