@@ -9,6 +9,7 @@ using Content.Flow;
 using Content.Kit;
 using Content.Menus;
 using Content.Sounds;
+using Content.Versus;
 using Engine.Core;
 using Game;
 
@@ -36,6 +37,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        VersusContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

@@ -1,0 +1,13 @@
+using Engine.Core;
+
+namespace Content.Versus;
+
+/// <summary>The versus panel's content: its card templates, painted cards and kid personas, and its sounds.</summary>
+public static class VersusContent
+{
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        VersusTemplates.Register(runtime);
+    }
+}
