@@ -7,6 +7,7 @@ using Content.Dev;
 using Content.Effects;
 using Content.Flow;
 using Content.Kit;
+using Content.Map;
 using Content.Menus;
 using Content.Sounds;
 using Content.Versus;
@@ -38,6 +39,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         VersusContent.Register,
+        MapContent.Register,
         EffectsContent.Register,
         DevContent.Register,
     ];

@@ -21,10 +21,6 @@ public static class PlaceholderScenes
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Add(runtime, "NewMap", new Color(0.5f, 0.85f, 0.45f),
-            new PlaceholderButton("Fight!", "New_Fight_Boss", Prepare: PickFirstBattle),
-            new PlaceholderButton("Menu", "MainMenu"),
-            new PlaceholderButton("Old map", "BossMap"));
         Add(runtime, "BossMap", new Color(1f, 0.6f, 0.45f),
             new PlaceholderButton("Menu", "MainMenu"),
             new PlaceholderButton("Map", "NewMap"));
@@ -49,29 +45,6 @@ public static class PlaceholderScenes
         {
             Log.Error("The placeholder screens miss the template " + template + ".");
         }
-    }
-
-    /// <summary>
-    /// Until the map is built, its stand-in picks the battle the way the map's versus panel would: the first boss at
-    /// the level its progress has reached, the two kids and the three robots as the team.
-    /// </summary>
-    private static void PickFirstBattle()
-    {
-        if (C_Game_Controller.Instance is not { } state)
-        {
-            return;
-        }
-        var selection = new Game.Scripts.NewMap.Heroes.Core.SelectionSaveService(state);
-        var level = Math.Clamp(state.GetTargetBossLevel(Enums.MainBosses.Zhaba), 1, 4);
-        selection.SaveSelectedBoss(new Game.Scripts.NewMap.StaticData.BossData((Game.Scripts.NewMap.StaticData.BossLevel)level, Game.Scripts.NewMap.StaticData.MapBoss.Reptiloid));
-        selection.ClearSavedHeroData();
-        selection.SaveSelectedHero(HeroKofuAndPebata.KofuCap);
-        selection.SaveSelectedHero(HeroKofuAndPebata.PebataHulk);
-        foreach (var robot in Game.Scripts.NewMap.StaticData.Heroes.HeroIndents.AutoSelectedHeroes)
-        {
-            selection.SaveSelectedHero(robot);
-        }
-        state.SavePlayerPrefs();
     }
 
     /// <summary>The main menu's screen without its quit question, for a developer scene that drives it; returns the download button.</summary>
