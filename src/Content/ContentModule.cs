@@ -10,6 +10,7 @@ using Content.Kit;
 using Content.Map;
 using Content.Menus;
 using Content.Sounds;
+using Content.Tutorial;
 using Content.Versus;
 using Engine.Core;
 using Game;
@@ -39,6 +40,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         VersusContent.Register,
+        TutorialContent.Register,
         MapContent.Register,
         EffectsContent.Register,
         DevContent.Register,

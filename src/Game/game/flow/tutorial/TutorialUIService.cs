@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Animation.Tweens;
 using Engine.UI;
+using Game.Scripts.NewMap.Core;
 using Game.Scripts.NewMap.UI;
 
 namespace Game.Scripts.NewMap.Tutorial.UI;
