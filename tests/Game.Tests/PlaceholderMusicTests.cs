@@ -19,7 +19,8 @@ public sealed class PlaceholderMusicTests
 
         SceneLoaderBase.SwitchToScene("NewMap");
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
-        Assert.True(AudioController.IsSoundPlaying("MapMusic_1", StreamGroup.MUSIC));
+        // The map draws one of its three songs at every visit.
+        Assert.Contains(Game.Scripts.NewMap.Core.MapMusic.Names, static name => AudioController.IsSoundPlaying(name, StreamGroup.MUSIC));
         Assert.False(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));
         Assert.Empty(host.Errors);
     }

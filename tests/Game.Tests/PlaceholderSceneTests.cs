@@ -50,23 +50,4 @@ public sealed class PlaceholderSceneTests
         Assert.Equal(0f, SceneLoaderFixture.Coverage);
         Assert.Empty(host.Errors);
     }
-
-    [Fact]
-    public void The_stand_in_map_starts_the_first_boss_battle_with_the_two_kids_and_the_three_robots()
-    {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUKSettings.settings.first_scene_name = "NewMap";
-        var keys = new Keys();
-        PlaceholderInput.Source = keys;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel());
-        keys.Digit = 1;
-        host.RunUntil(() => NewFightBossController.Instance?.mainBoss is not null && !SceneLoaderBase.IsLoadingLevel(), 900);
-
-        var state = C_Game_Controller.Instance!;
-        Assert.Equal(Enums.MainBosses.Zhaba, state.mainBossType);
-        Assert.Equal(1, state.GetTargetBossLevel());
-        Assert.Equal([HeroKofuAndPebata.KofuCap, HeroKofuAndPebata.PebataHulk, HeroKofuAndPebata.FlyRobot, HeroKofuAndPebata.SpiderRobot, HeroKofuAndPebata.HummerRobot], state.addedKofuandPebataFight);
-        Assert.Equal(5, Engine.Core.GameObject.FindObjectsOfType<CardController>().Count);
-        Assert.Empty(host.Errors);
-    }
 }

@@ -22,5 +22,20 @@ public class UIService : Component
         }
     }
 
-    public void EnableMapFade(bool enable) => MapFade?.GameObject.SetActive(enable);
+    /// <summary>
+    /// Shown, the fade goes to the top of its siblings, so the icon that opens next is the one thing drawn over it
+    /// (an icon opened before would otherwise stay above the veil).
+    /// </summary>
+    public void EnableMapFade(bool enable)
+    {
+        if (MapFade is not { } fade)
+        {
+            return;
+        }
+        if (enable)
+        {
+            fade.Transform.SetAsLastSibling();
+        }
+        fade.GameObject.SetActive(enable);
+    }
 }

@@ -51,9 +51,11 @@ public class TutorialService : Component, ICoroutineRunner
         _stateHandler = new TutorialStateHandler();
         var config = _config ??= Engine.Assets.Resources.Load<TutorialConfig>(TutorialConfig.ResourcePath)
             ?? throw new InvalidOperationException("The map tutorial has no settings at " + TutorialConfig.ResourcePath + ".");
-        var content = _vsPanelContentController ?? throw new InvalidOperationException("The map tutorial has no versus panel content.");
-        var hand = _handHintService ?? throw new InvalidOperationException("The map tutorial has no pointing hand.");
-        var ui = _uiService ?? throw new InvalidOperationException("The map tutorial has no map interface.");
+        // A tutorial put into the map without wiring takes the map's one panel, hand and interface.
+        var content = _vsPanelContentController ??= GameObject.FindObjectOfType<VSPanelContentController>()
+            ?? throw new InvalidOperationException("The map tutorial has no versus panel content.");
+        var hand = _handHintService ??= GameObject.FindObjectOfType<HandHintService>() ?? throw new InvalidOperationException("The map tutorial has no pointing hand.");
+        var ui = _uiService ??= GameObject.FindObjectOfType<UIService>() ?? throw new InvalidOperationException("The map tutorial has no map interface.");
         var bonuses = bonusesCounterController ?? throw new InvalidOperationException("The map tutorial needs the crystal counter.");
 
         if (hand._hand is { } handObject && handObject.GetComponent<HandScreenFollower>() is null)
@@ -72,7 +74,7 @@ public class TutorialService : Component, ICoroutineRunner
     }
 
     /// <summary>Enters the stored step and ends once the tutorial counts as passed (at once when it already is).</summary>
-    public IEnumerator WaitForTutorialComplete()
+    public virtual IEnumerator WaitForTutorialComplete()
     {
         var handler = _stateHandler ??= new TutorialStateHandler();
         var step = handler.LoadTutorialState();
