@@ -42,6 +42,7 @@ public static class DevContent
         (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
         (DevMenuPageScene.Name, DevMenuPageScene.Build),
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
+        (MapIconOpenScene.Name, MapIconOpenScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

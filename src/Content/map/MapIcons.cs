@@ -76,13 +76,20 @@ internal static class MapIcons
         }
         var toward = Vector2.Normalize(new Vector2(0f, -10f) - at);
         var baseAngle = MathF.Atan2(toward.Y, toward.X);
+        var rests = new Vector2[FanDegrees.Length];
         for (var i = 0; i < FanDegrees.Length; i++)
         {
-            var level = BossLevel.Level_1 + i;
-            // Level 1 comes first going round clockwise.
-            var angle = baseAngle - FanDegrees[i] * MathF.PI / 180f;
-            var rest = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * FanRadius;
-            icon._levelButtons.Add(LevelButtonAt(root, boss, level, rest));
+            var angle = baseAngle + FanDegrees[i] * MathF.PI / 180f;
+            rests[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * FanRadius;
+        }
+        // The numbers run along the arc from its left end, whichever way the fan opens.
+        if (rests[0].X > rests[^1].X)
+        {
+            Array.Reverse(rests);
+        }
+        for (var i = 0; i < rests.Length; i++)
+        {
+            icon._levelButtons.Add(LevelButtonAt(root, boss, BossLevel.Level_1 + i, rests[i]));
         }
         return icon;
     }

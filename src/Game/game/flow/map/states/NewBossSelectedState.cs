@@ -30,8 +30,8 @@ public sealed class NewBossSelectedState(ICoroutineRunner coroutineRunner, NewBo
     {
         _replayService.ClearReplayData();
         var panel = _uiService.VSPanel!;
-        panel.CloseButton!.OnClick.AddListener(_close ??= GoToMapState);
-        panel.FightButton!.OnClick.AddListener(_fight ??= HandleFightButtonPressed);
+        panel.CloseButton?.OnClick.AddListener(_close ??= GoToMapState);
+        panel.FightButton?.OnClick.AddListener(_fight ??= HandleFightButtonPressed);
         _setUp = _coroutineRunner.StartCoroutine(SetUpPanel(payload));
     }
 
@@ -43,8 +43,8 @@ public sealed class NewBossSelectedState(ICoroutineRunner coroutineRunner, NewBo
         }
         _setUp = null;
         var panel = _uiService.VSPanel!;
-        panel.CloseButton!.OnClick.RemoveListener(_close!);
-        panel.FightButton!.OnClick.RemoveListener(_fight!);
+        panel.CloseButton?.OnClick.RemoveListener(_close!);
+        panel.FightButton?.OnClick.RemoveListener(_fight!);
     }
 
     public void HandleFightButtonPressed()

@@ -1,0 +1,69 @@
+using Engine.Rendering;
+using Xunit;
+
+namespace Desktop.Tests;
+
+public sealed class MapScreenshotTests
+{
+    // Window pixels, origin top-left, 1280 x 720; the icons stand on the island's zig-zag path.
+    private const int ZhabaX = 160, ZhabaY = 227;
+    private const int DragoX = 800, DragoY = 227;
+
+    private static Texture Shot(string scene)
+    {
+        var path = GameProcess.Screenshot(scene, 240);
+        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
+        File.Delete(path);
+        return shot;
+    }
+
+    private static bool Grass(Color c) => c.G > 0.6f && c.G > c.R + 0.2f && c.G > c.B + 0.2f;
+
+    private static bool Yellowish(Color c) => c.R > 0.8f && c.G > 0.7f && c.B < 0.45f;
+
+    [Fact]
+    public void The_closed_map_shows_the_island_the_bosses_on_their_badges_and_the_crystals()
+    {
+        var shot = Shot("NewMap");
+        Assert.True(Grass(shot.GetPixel(640, 600)), $"the island is missing: {shot.GetPixel(640, 600)}");
+        // The toad on its golden badge at the left of the top row, the ice boss at the right of the bottom row.
+        Assert.True(Yellowish(shot.GetPixel(ZhabaX - 57, ZhabaY)), $"the first badge is missing: {shot.GetPixel(ZhabaX - 57, ZhabaY)}");
+        var toad = shot.GetPixel(ZhabaX, ZhabaY + 25);
+        Assert.True(toad.G > toad.R + 0.2f, $"the toad is missing: {toad}");
+        var ice = shot.GetPixel(1120, 500);
+        Assert.True(ice.B > 0.85f && ice.R > 0.6f, $"the ice boss is missing: {ice}");
+        // The crystal counter in the top left corner: its cream plate and blue crystal.
+        var plate = shot.GetPixel(200, 96);
+        Assert.True(plate.R > 0.9f && plate.G > 0.85f, $"the crystal plate is missing: {plate}");
+        var crystal = shot.GetPixel(80, 62);
+        Assert.True(crystal.B > 0.6f && crystal.R < 0.6f, $"the crystal is missing: {crystal}");
+        // No veil over the map.
+        Assert.True(Grass(shot.GetPixel(60, 420)), $"the map is dimmed: {shot.GetPixel(60, 420)}");
+    }
+
+    [Fact]
+    public void An_open_icon_shows_its_four_green_level_buttons_over_a_dimmed_map()
+    {
+        var shot = Shot("MapIconOpen");
+        // The map behind is veiled: grass turns dark.
+        var grass = shot.GetPixel(640, 600);
+        Assert.True(grass.G < 0.5f, $"the map is not dimmed: {grass}");
+        // The open icon stays bright: the dragon's red face.
+        var dragon = shot.GetPixel(DragoX, DragoY - 14);
+        Assert.True(dragon.R > 0.8f && dragon.G < 0.4f, $"the open icon is dimmed: {dragon}");
+        // Its four level buttons fan out below it towards the middle of the map.
+        var green = 0;
+        for (var y = DragoY + 60; y < DragoY + 220; y += 4)
+        {
+            for (var x = DragoX - 200; x < DragoX + 200; x += 4)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.G > 0.6f && c.G > c.R + 0.15f && c.B < 0.45f)
+                {
+                    green++;
+                }
+            }
+        }
+        Assert.True(green > 400, $"the level buttons are missing: {green} bright green samples");
+    }
+}

@@ -1,0 +1,59 @@
+using Content.Map;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Game.Scripts.NewMap.States;
+using Game.Scripts.NewMap.StaticData;
+using Xunit;
+using ZUK.SceneManagement;
+using static Game.Tests.Map.MapFixture;
+
+namespace Game.Tests.Map;
+
+public sealed class MapFlowTests
+{
+    [Fact]
+    public void A_card_battle_level_won_by_script_comes_back_to_the_map_with_the_crystals_and_the_level_star()
+    {
+        var folders = DataFolders.Temporary();
+        using var host = Start(folders: folders);
+        var crystalsBefore = State.totalBonusesCount;
+        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 1));
+
+        host.TapOn(MapIcons.IconName(MapBoss.Reptiloid));
+        host.RunSeconds(0.4f);
+        host.TapOn(MapIcons.LevelName(MapBoss.Reptiloid, BossLevel.Level_1));
+        Assert.Equal(Enums.MainBosses.Zhaba, State.mainBossType);
+        Assert.Equal(1, State.GetTargetBossLevel());
+        Assert.IsType<NewBossSelectedState>(Controller.StateMachine!.CurrentState);
+        // The versus panel opens and reveals its cards; Fight writes the team and leaves for the battle.
+        host.RunSeconds(3f);
+        host.TapOn(Controller._uiService!.VSPanel!.FightButton!.Name);
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == "New_Fight_Boss" && NewFightBossController.Instance?.mainBoss is not null
+            && !SceneLoaderBase.IsLoadingLevel(), 900);
+        Assert.Equal(Enums.MainBosses.Zhaba, State.mainBossType);
+        Assert.Contains(HeroKofuAndPebata.HummerRobot, State.addedKofuandPebataFight);
+
+        host.RunSeconds(3f);
+        CardBattle.BattleFixture.BossProbe.Killed();
+        host.RunSeconds(2f);
+        Assert.True(NewFightBossController.Instance!.winMenu!.Shown);
+        host.TapOn("WinContinueButton");
+        host.RunUntil(static () => SceneManager.GetActiveScene().Name == MapScene.Name && !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading
+            && GameObject.FindObjectOfType<Game.Scripts.NewMap.Core.MapController>()?.StateMachine?.CurrentState is MapShowState, 900);
+        host.RunSeconds(1f);
+
+        Assert.True(State.totalBonusesCount > crystalsBefore);
+        Assert.Equal(State.totalBonusesCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            GameObject.Find("CrystalCounter")!.Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("star", StarOf(MapBoss.Reptiloid, 1));
+        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 2));
+        Assert.Empty(host.Errors);
+    }
+
+    private static string StarOf(MapBoss boss, int level)
+        => Icon(boss).Transform.Find("Stars")!.Find("Star_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))!
+            .GameObject.GetComponent<Image>()!.Sprite!.Name;
+}
