@@ -43,6 +43,7 @@ public static class DevContent
         (DevMenuPageScene.Name, DevMenuPageScene.Build),
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),
+        (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
