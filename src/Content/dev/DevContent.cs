@@ -44,6 +44,7 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),
         (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
+        (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

@@ -8,6 +8,7 @@ public static class VersusContent
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        VersusArt.Sprites.AddTo(runtime);
         VersusTemplates.Register(runtime);
     }
 }

@@ -36,7 +36,8 @@ public sealed class HeroUpdateView : Component
     public List<Image> _arrows = new();
     public Image? _currentLevelIcon;
     public Image? _nextLevelIcon;
-    public ParticleSystem? _particle;
+    /// <summary>The level-up sparkles; shown while the sweep runs.</summary>
+    public RectTransform? _particle;
     public RectTransform? _maskUpdate;
 
     /// <summary>Design pixels per unit of the sweep heights above, so the card's art sets the sweep's reach.</summary>
@@ -65,9 +66,15 @@ public sealed class HeroUpdateView : Component
         DisableUpdateHints();
     }
 
+    /// <summary>From now on a tap on the upgrade button raises <see cref="OnClicked"/>.</summary>
     public void Enable()
     {
-        if (_click is not null || _button is null)
+        if (_button is null)
+        {
+            return;
+        }
+        _button.Interactable = !IsAnimating;
+        if (_click is not null)
         {
             return;
         }
@@ -106,7 +113,7 @@ public sealed class HeroUpdateView : Component
         UpdateLevel(data);
         AudioController.PlaySound(LevelUpSound, StreamGroup.FX, 0.7f);
         _maskUpdate?.GameObject.SetActive(true);
-        _particle?.Play();
+        _particle?.GameObject.SetActive(true);
         var sequence = Tweens.Sequence();
         if (_maskUpdate is not null)
         {
@@ -114,14 +121,14 @@ public sealed class HeroUpdateView : Component
         }
         if (_particle is not null)
         {
-            sequence.Join(_particle.Transform.TweenLocalMoveY(ParticleTopHeight * _unitPixels, SweepTime));
+            sequence.Join(_particle.TweenAnchorPosY(ParticleTopHeight * _unitPixels, SweepTime));
         }
         yield return ((Tween)sequence).WaitForCompleteCancellable();
         SetInteractable(true);
         ResetSweep();
         SetCurrentIcon(data.Icon);
         _maskUpdate?.GameObject.SetActive(false);
-        _particle?.Stop();
+        _particle?.GameObject.SetActive(false);
     }
 
     public void UpdateCard(HeroLevelData data)
@@ -174,8 +181,7 @@ public sealed class HeroUpdateView : Component
         }
         if (_particle is not null)
         {
-            var p = _particle.Transform.LocalPosition;
-            _particle.Transform.LocalPosition = new Vector3(p.X, ParticleRestHeight * _unitPixels, 0f);
+            _particle.AnchoredPosition = new Vector2(_particle.AnchoredPosition.X, ParticleRestHeight * _unitPixels);
         }
     }
 

@@ -14,9 +14,15 @@ public sealed class HeroAddCardView : Component
 
     [NonSerialized] private Action? _click;
 
+    /// <summary>From now on a tap on the face asks for a persona.</summary>
     public void Enable()
     {
-        if (_click is not null || _button is null)
+        if (_button is null)
+        {
+            return;
+        }
+        _button.Interactable = true;
+        if (_click is not null)
         {
             return;
         }

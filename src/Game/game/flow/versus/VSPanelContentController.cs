@@ -25,12 +25,12 @@ public sealed class VSPanelContentController : Component
     private static readonly WaitSeconds ShowDelay = new(CardShowDelay);
 
     public BossCard? _bossCard;
-    public Vector3 _bossCardPoint = new(-4.4f, 1.35f, 0f);
+    public Vector3 _bossCardPoint = new(-3.4f, 1.5f, 0f);
     public Vector3 _singleBossCardPoint = new(-2.5f, 0f, 0f);
-    public Vector3 _heroCardPoint = new(-4.4f, -1.55f, 0f);
+    public Vector3 _heroCardPoint = new(-4.4f, -1.3f, 0f);
     public Vector3 _heroCardPositionIncome = new(2.2f, 0f, 0f);
     public Vector3 _singleHeroCardPoint = new(2.5f, 0f, 0f);
-    public Vector3 _creepCardPositionIncome = new(2.2f, 0f, 0f);
+    public Vector3 _creepCardPositionIncome = new(2.05f, 0f, 0f);
 
     /// <summary>Where the cards are put; the panel's own object when left empty.</summary>
     public RectTransform? _cardLayer;
