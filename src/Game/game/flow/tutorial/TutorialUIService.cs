@@ -16,7 +16,7 @@ public sealed class TutorialUIService(UIService uiService)
     /// <summary>Seconds of game time before Fight presses itself.</summary>
     public const float AutoPressDelay = 5f;
 
-    /// <summary>The hand points this far left of the Fight button's centre, so its finger tip lands on the button.</summary>
+    /// <summary>The hand points this far (in panel units) left of the Fight button's centre.</summary>
     public static readonly Vector3 HandOffset = new(-2f, 0f, 0f);
 
     private readonly UIService _uiService = uiService;
@@ -30,7 +30,8 @@ public sealed class TutorialUIService(UIService uiService)
 
     public void SetEnabledFightButton(bool enabled) => FightButton.Interactable = enabled;
 
-    public Vector3 GetFightButtonCenterPosition() => FightButton.Transform.Position + HandOffset;
+    /// <summary>Where the hand points at Fight, as a screen point (see <see cref="HandPoint"/>).</summary>
+    public Vector3 GetFightButtonCenterPosition() => HandPoint.Of(FightButton, HandOffset);
 
     /// <summary>
     /// Fight presses itself after <see cref="AutoPressDelay"/> seconds of scaled time, so a paused game never
