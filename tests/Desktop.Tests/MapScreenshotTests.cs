@@ -38,7 +38,7 @@ public sealed class MapScreenshotTests
         var crystal = shot.GetPixel(80, 62);
         Assert.True(crystal.B > 0.6f && crystal.R < 0.6f, $"the crystal is missing: {crystal}");
         // No veil over the map.
-        Assert.True(Grass(shot.GetPixel(60, 420)), $"the map is dimmed: {shot.GetPixel(60, 420)}");
+        Assert.True(Grass(shot.GetPixel(110, 420)), $"the map is dimmed: {shot.GetPixel(110, 420)}");
     }
 
     [Fact]

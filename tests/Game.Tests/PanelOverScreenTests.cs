@@ -22,35 +22,32 @@ public sealed class PanelOverScreenTests
         return host;
     }
 
-    /// <summary>The centre of a placeholder button in the input layer's pixels (origin bottom-left).</summary>
-    private static Vector2 CentreOfButton(int index)
-    {
-        var screen = GameObject.FindObjectOfType<PlaceholderScreen>()!;
-        var (x, y, w, h) = screen.ButtonRect(index);
-        return new Vector2(x + w / 2f, DeviceInput.ScreenSize.Y - (y + h / 2f));
-    }
+    /// <summary>The boss icon in the middle of the map, under the pause panel's card.</summary>
+    private static AutoScaler.Bosses.UI.BossIcon MiddleIcon()
+        => GameObject.FindObjectOfType<AutoScaler.Bosses.BossesMapIconsController>()!.GetIconOf(global::Game.Scripts.NewMap.StaticData.MapBoss.Robot);
 
     [Fact]
     public void A_tap_on_the_pause_panel_does_not_reach_the_buttons_under_it()
     {
         using var host = Game();
-        var button = CentreOfButton(0);
+        var icon = MiddleIcon();
+        var button = host.ScreenPointOf(icon.Name);
         host.PressKey(Key.Escape);
         host.RunFrames(30);
         Assert.True(ZUK.PauseManager.IsPaused());
 
         host.TapAt(button);
         host.RunFrames(10);
-        Assert.False(SceneLoaderBase.IsLoadingLevel());
-        Assert.Equal("NewMap", SceneManager.GetActiveScene().Name);
+        Assert.False(icon.IsOpen);
+        Assert.True(ZUK.PauseManager.IsPaused());
 
-        // With the panel gone the same tap presses the button.
+        // With the panel gone the same tap opens the icon.
         host.PressKey(Key.Escape);
         host.RunUntil(() => !ZUK.PauseManager.IsPaused(), 120);
         host.RunFrames(60);
         host.TapAt(button);
         host.RunFrames(2);
-        Assert.True(SceneLoaderBase.IsLoadingLevel() || SceneManager.GetActiveScene().Name != "NewMap");
+        Assert.True(icon.IsOpen);
         Assert.Empty(host.Errors);
     }
 

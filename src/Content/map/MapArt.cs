@@ -106,13 +106,14 @@ internal static class MapArt
     private static void PaintIsland(Canvas c)
     {
         c.Ink = 6f;
-        // The land: a few overlapping blobs with a sandy beach around them.
+        // The land: a few overlapping blobs with a sandy beach around them, all inside the picture, so the sea shows round
+        // the whole island on any window shape.
         Shape[] land =
         [
-            new Ellipse(250, 270, 250, 230),
-            new Ellipse(480, 250, 260, 240),
-            new Ellipse(720, 280, 250, 230),
-            new Ellipse(480, 420, 380, 110),
+            new Ellipse(260, 270, 225, 215),
+            new Ellipse(480, 255, 250, 220),
+            new Ellipse(700, 280, 225, 215),
+            new Ellipse(480, 415, 360, 95),
         ];
         foreach (var blob in land)
         {
@@ -166,16 +167,16 @@ internal static class MapArt
         }
         // Trees and bushes where the path leaves room.
         Tree(c, 90, 330);
-        Tree(c, 220, 420);
-        Tree(c, 300, 110);
-        Tree(c, 610, 110);
+        Tree(c, 120, 420);
+        Tree(c, 250, 70);
+        Tree(c, 640, 90);
         Tree(c, 780, 420);
         Tree(c, 880, 250);
-        Tree(c, 700, 150);
+        Tree(c, 610, 470);
         Bush(c, 160, 250);
         Bush(c, 400, 440);
         Bush(c, 560, 460);
-        Bush(c, 820, 160);
+        Bush(c, 700, 250);
         Flower(c, 340, 300, Palette.Pink);
         Flower(c, 620, 300, Palette.Yellow);
         Flower(c, 260, 470, Palette.Red);

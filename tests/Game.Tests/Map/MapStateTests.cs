@@ -207,4 +207,47 @@ public sealed class MapStateTests
         Assert.Equal("New_Fight_Boss", SceneLoaderBase.GetTargetSceneName());
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void Closing_the_versus_panel_while_it_still_opens_stops_its_set_up_so_no_card_appears_later()
+    {
+        using var host = Start();
+        host.TapOn(Content.Map.MapIcons.IconName(MapBoss.Robot));
+        host.RunSeconds(0.4f);
+        host.TapOn(Content.Map.MapIcons.LevelName(MapBoss.Robot, BossLevel.Level_3));
+        var content = Controller._vsPanelContentController!;
+        Assert.Empty(content.HeroCards);
+        Controller.StateMachine!.GetState<NewBossSelectedState>()!.GoToMapState();
+        host.RunSeconds(2f);
+        Assert.IsType<MapShowState>(Controller.StateMachine.CurrentState);
+        Assert.Empty(content.HeroCards);
+        Assert.Empty(content.CreepCards);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_second_boss_after_a_closed_versus_panel_shows_only_its_own_cards_and_a_fresh_team()
+    {
+        using var host = Start();
+        host.TapOn(Content.Map.MapIcons.IconName(MapBoss.Fish));
+        host.RunSeconds(0.4f);
+        host.TapOn(Content.Map.MapIcons.LevelName(MapBoss.Fish, BossLevel.Level_4));
+        host.RunSeconds(3f);
+        var content = Controller._vsPanelContentController!;
+        Assert.Equal(4, content.CreepCards.Count);
+        host.TapOn(Controller._uiService!.VSPanel!.CloseButton!.Name);
+        host.RunSeconds(0.5f);
+        Assert.IsType<MapShowState>(Controller.StateMachine!.CurrentState);
+        Assert.Empty(State.addedHeroesInFight);
+
+        host.TapOn(Content.Map.MapIcons.IconName(MapBoss.SeaMonster));
+        host.RunSeconds(0.4f);
+        host.TapOn(Content.Map.MapIcons.LevelName(MapBoss.SeaMonster, BossLevel.Level_1));
+        host.RunSeconds(3f);
+        Assert.Single(content.CreepCards);
+        Assert.Equal(Game.Scripts.NewMap.StaticData.Heroes.HeroIndents.MaxHeroCount, content.HeroCards.Count);
+        Assert.Single(GameObject.FindObjectsOfType<Game.Scripts.NewMap.Cards.CreepCard>(), c => c.GameObject.ActiveInHierarchy);
+        Assert.Equal(Enums.MainBosses.Gorilla, State.mainBossType);
+        Assert.Empty(host.Errors);
+    }
 }

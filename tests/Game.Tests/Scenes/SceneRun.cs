@@ -58,6 +58,12 @@ internal static class SceneRun
     private static List<string> UnreachableControls(HeadlessHost host)
     {
         var missed = new List<string>();
+        // A scene reached late in the run (a demo that moves on) may still be fading in: its cover takes every tap
+        // by design until it lifts.
+        if (ZUK.ServiceFade.IsFading)
+        {
+            return missed;
+        }
         host.Runtime.Ui.Refresh();
         var screen = host.Runtime.Input.ScreenSize;
         foreach (var control in GameObject.FindObjectsOfType<Engine.UI.Selectable>())
