@@ -44,6 +44,7 @@ public static class DevContent
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),
         (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
+        (MapTutorialScenes.Step, MapTutorialScenes.BuildStep),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
     ];
 

@@ -52,10 +52,10 @@ public class TutorialService : Component, ICoroutineRunner
         var config = _config ??= Engine.Assets.Resources.Load<TutorialConfig>(TutorialConfig.ResourcePath)
             ?? throw new InvalidOperationException("The map tutorial has no settings at " + TutorialConfig.ResourcePath + ".");
         // A tutorial put into the map without wiring takes the map's one panel, hand and interface.
-        var content = _vsPanelContentController ??= GameObject.FindObjectOfType<VSPanelContentController>()
+        var content = _vsPanelContentController ??= GameObject.FindObjectOfType<VSPanelContentController>(true)
             ?? throw new InvalidOperationException("The map tutorial has no versus panel content.");
-        var hand = _handHintService ??= GameObject.FindObjectOfType<HandHintService>() ?? throw new InvalidOperationException("The map tutorial has no pointing hand.");
-        var ui = _uiService ??= GameObject.FindObjectOfType<UIService>() ?? throw new InvalidOperationException("The map tutorial has no map interface.");
+        var hand = _handHintService ??= GameObject.FindObjectOfType<HandHintService>(true) ?? throw new InvalidOperationException("The map tutorial has no pointing hand.");
+        var ui = _uiService ??= GameObject.FindObjectOfType<UIService>(true) ?? throw new InvalidOperationException("The map tutorial has no map interface.");
         var bonuses = bonusesCounterController ?? throw new InvalidOperationException("The map tutorial needs the crystal counter.");
 
         if (hand._hand is { } handObject && handObject.GetComponent<HandScreenFollower>() is null)
