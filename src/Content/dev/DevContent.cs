@@ -46,6 +46,7 @@ public static class DevContent
         (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
         (MapTutorialScenes.Step, MapTutorialScenes.BuildStep),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
+        (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];
 
     /// <summary>The names of the developer scenes, in the order the README lists them.</summary>

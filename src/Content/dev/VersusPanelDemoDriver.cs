@@ -26,6 +26,9 @@ public sealed class VersusPanelDemoDriver : Component
     public VersusPanels.Parts? Parts;
     public Button? OpenButton;
 
+    /// <summary>Taps the first empty slot once the cards are revealed, so the persona panel shows.</summary>
+    public bool OpenPersonas;
+
     [NonSerialized] private SelectionSaveService? _selection;
     [NonSerialized] private NewBossesLevelDataProvider? _levels;
     [NonSerialized] private ReplayService? _replay;
@@ -118,10 +121,16 @@ public sealed class VersusPanelDemoDriver : Component
         parts.Panel.CloseButton?.OnClick.RemoveListener(_close!);
     }
 
-    private static IEnumerator SetUp(VersusPanels.Parts parts, NewBossLevelData data)
+    private IEnumerator SetUp(VersusPanels.Parts parts, NewBossLevelData data)
     {
         yield return parts.Panel.Show();
         parts.Content.SetUpContent(data, HeroIndents.MaxHeroCount, HeroIndents.AutoSelectedHeroes);
         yield return parts.Content.ShowContent();
+        if (OpenPersonas)
+        {
+            // The last slot's flip ends a flip's length after its start.
+            yield return new WaitSeconds(0.6f);
+            parts.Content.GetFirstHeroCard().AddCardView?._button?.OnClick.Invoke();
+        }
     }
 }

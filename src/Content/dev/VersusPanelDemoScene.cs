@@ -19,7 +19,14 @@ public static class VersusPanelDemoScene
 {
     public const string Name = "VersusPanelDemo";
 
-    public static void Build(Scene scene)
+    /// <summary>The same, with the persona panel opened for the first slot once the cards are revealed.</summary>
+    public const string PersonasName = "VersusPanelDemoPersonas";
+
+    public static void Build(Scene scene) => Build(scene, false);
+
+    public static void BuildPersonas(Scene scene) => Build(scene, true);
+
+    private static void Build(Scene scene, bool personas)
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -44,6 +51,7 @@ public static class VersusPanelDemoScene
         Meadow(root);
 
         var driver = go.AddComponent<VersusPanelDemoDriver>();
+        driver.OpenPersonas = personas;
         var centre = new Vector2(0.5f, 0.5f);
         var open = Button(root, "OpenVersusButton", "button_orange", "Open", 44, centre, new Vector2(0f, -40f), new Vector2(280, 100));
         open.OnClick.AddPersistentListener(driver.Open);

@@ -118,7 +118,7 @@ internal static class MapIcons
         var button = rt.GameObject.AddComponent<Button>();
         button.Transition = SelectionTransition.Scale;
         rt.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
-        var number = Label(Node(rt, "Number", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), Vector2.Zero),
+        var number = Label(Node(rt, "Number", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(-12f, -12f)),
             ((int)level).ToString(CultureInfo.InvariantCulture), 56, Palette.White);
         number.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         if (MapProgress.IsWon(boss, level))

@@ -104,15 +104,15 @@ public static class VersusPanels
         var window = Node(holder, "HeroSelectWindow", Centre, Centre, Vector2.Zero, new Vector2(1120, 560));
         Picture(window, "panel_light", sliced: true);
         panel._panel = window.GameObject.AddComponent<AnimatedPanel>();
-        panel._kofuHeroChosePanel = Half(window, "KofuHalf", "Kofu", -280f, Palette.Orange, Kofu, panel._buttons);
-        panel._pebaHeroChosePanel = Half(window, "PebataHalf", "Pebata", 280f, Palette.Pink, Pebata, panel._buttons);
+        panel._kofuHeroChosePanel = Half(window, "KofuHalf", "Kofu", -280f, Kofu, panel._buttons);
+        panel._pebaHeroChosePanel = Half(window, "PebataHalf", "Pebata", 280f, Pebata, panel._buttons);
         window.Transform.LocalScale = Vector3.Zero;
         window.GameObject.SetActive(false);
         return panel;
     }
 
     /// <summary>One kid's half: the kid's name and the three costumes, each a rigged kid on its own button.</summary>
-    private static PanelDisabler Half(RectTransform window, string name, string kid, float x, Color colour, HeroKofuAndPebata[] personas, List<HeroSelectButton> buttons)
+    private static PanelDisabler Half(RectTransform window, string name, string kid, float x, HeroKofuAndPebata[] personas, List<HeroSelectButton> buttons)
     {
         var half = Node(window, name, Centre, Centre, new Vector2(x, -6f), new Vector2(530, 500));
         Picture(half, "panel", sliced: true).RaycastTarget = false;
@@ -120,14 +120,13 @@ public static class VersusPanels
         Picture(title, "button_" + (kid == "Kofu" ? "orange" : "purple"), sliced: true).RaycastTarget = false;
         var label = Label(Node(title, "Label", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), Vector2.Zero), kid, 40, Palette.White);
         label.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
-        _ = colour;
         for (var i = 0; i < personas.Length; i++)
         {
             var persona = personas[i];
-            var node = Node(half, persona.ToString(), Centre, Centre, new Vector2((i - 1) * 166f, -36f), new Vector2(154, 330));
-            var back = Picture(node, "herocard_" + persona, sliced: false);
-            _ = back;
-            var figureNode = Node(node, "Figure", Vector2.Zero, Vector2.One, new Vector2(0f, 6f), new Vector2(-6f, -20f));
+            var node = Node(half, persona.ToString(), Centre, Centre, new Vector2((i - 1) * 166f, -40f), new Vector2(156, 320));
+            Picture(node, "panel_light", sliced: true);
+            Picture(Node(node, "Backdrop", Centre, Centre, new Vector2(0f, 30f), new Vector2(136, 136)), "herocard_" + persona).RaycastTarget = false;
+            var figureNode = Node(node, "Figure", Centre, Centre, new Vector2(0f, -18f), new Vector2(140, 250));
             var look = CardFigure.Persona(persona, 1);
             figureNode.GameObject.AddComponent<UiRig>().Show(look.Rig, look.Skin, look.Animation);
             node.GameObject.AddComponent<Button>();

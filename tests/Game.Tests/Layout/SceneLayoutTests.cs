@@ -160,7 +160,9 @@ public sealed class SceneLayoutTests
             }
             foreach (var label in control.GameObject.GetComponentsInChildren<Text>())
             {
-                if (label.Value.Length == 0)
+                // A label belongs to the nearest control above it: the level buttons that fan out of a map icon
+                // carry their own numbers, outside the icon.
+                if (label.Value.Length == 0 || NearestControl(label) != control)
                 {
                     continue;
                 }
@@ -174,6 +176,18 @@ public sealed class SceneLayoutTests
                 }
             }
         }
+    }
+
+    private static Selectable? NearestControl(Text label)
+    {
+        for (var t = label.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Selectable>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private static void PaintedButtons(RecordingRenderBackend screen, UiRect area, List<string> problems)

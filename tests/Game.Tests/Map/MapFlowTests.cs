@@ -53,6 +53,27 @@ public sealed class MapFlowTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_classic_boss_level_and_a_kid_lead_to_the_level_scene_or_while_it_is_not_built_to_the_transitions_fallback()
+    {
+        using var host = Start();
+        host.TapOn(MapIcons.IconName(MapBoss.FireBoss));
+        host.RunSeconds(0.4f);
+        host.TapOn(MapIcons.LevelName(MapBoss.FireBoss, BossLevel.Level_1));
+        host.RunSeconds(0.5f);
+        Assert.IsType<OldBossSelectedState>(Controller.StateMachine!.CurrentState);
+        // The persona panel's KofuCap button, as its tap reports it.
+        Controller._uiService!.HeroSelectPanel!.HandleHeroSelected(HeroKofuAndPebata.KofuCap);
+        Assert.Equal("PlaygroundRoad", SceneLoaderBase.GetTargetSceneName());
+        Assert.Equal(global::Bosses.FireMonster, State.currentBoss);
+        Assert.Equal(HeroKofuAndPebata.KofuCap, State.statePers);
+        host.RunUntil(static () => !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
+        // The road is not built yet: the transition says so and falls back to the first scene, here the map itself.
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("PlaygroundRoad is not in the build", error.Message, System.StringComparison.Ordinal);
+        Assert.Equal(MapScene.Name, SceneManager.GetActiveScene().Name);
+    }
+
     private static string StarOf(MapBoss boss, int level)
         => Icon(boss).Transform.Find("Stars")!.Find("Star_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))!
             .GameObject.GetComponent<Image>()!.Sprite!.Name;

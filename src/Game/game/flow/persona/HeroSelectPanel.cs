@@ -26,8 +26,13 @@ public sealed class HeroSelectPanel : Component
 
     public IReadOnlyList<HeroSelectButton> Buttons => _buttons;
 
-    protected override void OnCreate()
+    /// <summary>The scene's builder fills the fields after adding the panel, so the wiring waits for the start.</summary>
+    protected override void OnStart()
     {
+        if (_fadeHandler is not null)
+        {
+            return;
+        }
         _fadeHandler = HandleFadePointerEvent;
         _selectHandler = HandleHeroSelected;
         if (_fade is not null)
@@ -42,6 +47,10 @@ public sealed class HeroSelectPanel : Component
 
     protected override void OnDestroyed()
     {
+        if (_fadeHandler is null)
+        {
+            return;
+        }
         if (_fade is not null)
         {
             _fade.OnPointerEvent -= _fadeHandler;

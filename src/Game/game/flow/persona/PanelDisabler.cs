@@ -6,7 +6,8 @@ namespace AutoScaler.Bosses.UI;
 
 /// <summary>
 /// Greys one half of the persona panel and closes its buttons to taps, once that kid already stands in a slot.
-/// The grey is a tint over the images; the default tint leaves them in their painted look.
+/// The grey multiplies each image's own colour (the buttons' press tint stays theirs); the default multiplies
+/// by white, which leaves the images in their painted look.
 /// </summary>
 public sealed class PanelDisabler : Component
 {
@@ -19,7 +20,12 @@ public sealed class PanelDisabler : Component
     public List<Button> _buttons = new();
     public List<Graphic> _images = new();
 
+    [NonSerialized] private Color[]? _painted;
+
     public bool IsDisabled { get; private set; }
+
+    /// <summary>The colour an image shows now, over its painted one.</summary>
+    public Color MaterialOf(int image) => _painted is null ? DefaultMaterial : Divide(_images[image].Color, _painted[image]);
 
     protected override void OnCreate()
     {
@@ -29,7 +35,7 @@ public sealed class PanelDisabler : Component
         }
         if (_images.Count == 0)
         {
-            _images.AddRange(GameObject.GetComponentsInChildren<Image>(true));
+            _images.AddRange(GameObject.GetComponentsInChildren<Graphic>(true));
         }
     }
 
@@ -45,15 +51,29 @@ public sealed class PanelDisabler : Component
         Apply(DefaultMaterial, true);
     }
 
-    private void Apply(Color tint, bool interactable)
+    private void Apply(Color material, bool interactable)
     {
-        foreach (var image in _images)
+        if (_painted is null || _painted.Length != _images.Count)
         {
-            image.Tint = tint;
+            _painted = new Color[_images.Count];
+            for (var i = 0; i < _images.Count; i++)
+            {
+                _painted[i] = _images[i].Color;
+            }
+        }
+        for (var i = 0; i < _images.Count; i++)
+        {
+            _images[i].Color = _painted[i] * material;
         }
         foreach (var button in _buttons)
         {
             button.Interactable = interactable;
         }
     }
+
+    private static Color Divide(Color shown, Color painted) => new(
+        painted.R > 0f ? shown.R / painted.R : 1f,
+        painted.G > 0f ? shown.G / painted.G : 1f,
+        painted.B > 0f ? shown.B / painted.B : 1f,
+        painted.A > 0f ? shown.A / painted.A : 1f);
 }
