@@ -18,7 +18,7 @@ public sealed class PanelOverScreenTests
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         ZUKSettings.settings.first_scene_name = "NewMap";
         // The map with every boss on it: the guided first battles are behind the child.
-        new Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
+        new global::Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(global::Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
         host.RunFrames(40);
         return host;

@@ -89,16 +89,17 @@ public sealed class TutorialStepTests
         Assert.Empty(host.Errors);
     }
 
-    /// <summary>The hand stands two panel units left of Fight's centre, turned to point down at it.</summary>
+    /// <summary>The hand stands a panel unit left of Fight's centre, on the button, turned to point down at it.</summary>
     [Fact]
-    public void At_Fight_the_hand_points_two_units_left_of_the_buttons_centre_and_is_turned()
+    public void At_Fight_the_hand_points_at_the_buttons_left_half_and_is_turned()
     {
         using var host = Start(storedStep: (int)TutorialState.BattleLevel_1);
         OpenPanel(host, BossLevel.Level_1);
         host.Runtime.Ui.Refresh();
         var centre = RectTransform.Of(Fight.GameObject).ScreenPosition;
         // The design is 1280 x 720 and so is the window: a panel unit is a hundred pixels on screen.
-        Assert.Equal(new Vector2(centre.X - 200f, centre.Y), HandAt()!.Value);
+        Assert.Equal(new Vector2(centre.X - 100f, centre.Y), HandAt()!.Value);
+        Assert.True(RectTransform.Of(Fight.GameObject).ScreenRect.Contains(HandAt()!.Value), "the finger is beside Fight");
         Assert.Equal(180f, GameObject.Find("Hand")!.Transform.LocalEulerAngles.Z, 0.01f);
     }
 

@@ -16,8 +16,12 @@ public sealed class TutorialUIService(UIService uiService)
     /// <summary>Seconds of game time before Fight presses itself.</summary>
     public const float AutoPressDelay = 5f;
 
-    /// <summary>The hand points this far (in panel units) left of the Fight button's centre.</summary>
-    public static readonly Vector3 HandOffset = new(-2f, 0f, 0f);
+    /// <summary>
+    /// The hand points this far (in panel units) left of the Fight button's centre: onto the button's left half,
+    /// where the turned hand's body hangs over the gap between the cards and leaves the word "Fight!" readable.
+    /// The hand's finger tip is its pivot, so two units would put the finger beside the button, on a hero card.
+    /// </summary>
+    public static readonly Vector3 HandOffset = new(-1f, 0f, 0f);
 
     private readonly UIService _uiService = uiService;
     private Tween _autoPress;
