@@ -33,7 +33,7 @@ public sealed class MapScreenshotTests
         var ice = shot.GetPixel(1120, 500);
         Assert.True(ice.B > 0.85f && ice.R > 0.6f, $"the ice boss is missing: {ice}");
         // The crystal counter in the top left corner: its cream plate and blue crystal.
-        var plate = shot.GetPixel(200, 96);
+        var plate = shot.GetPixel(220, 75);
         Assert.True(plate.R > 0.9f && plate.G > 0.85f, $"the crystal plate is missing: {plate}");
         var crystal = shot.GetPixel(80, 62);
         Assert.True(crystal.B > 0.6f && crystal.R < 0.6f, $"the crystal is missing: {crystal}");

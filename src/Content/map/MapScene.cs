@@ -55,7 +55,8 @@ public static class MapScene
         var fade = MapFade(iconsRoot);
         iconsRoot.GameObject.AddComponent<MapIconSounds>().Icons.AddRange(icons._bossIcons);
 
-        counter.textCount = CrystalCounter(canvas);
+        // Over the panels too, so the crystals stay in sight while heroes are upgraded.
+        counter.textCount = CrystalCounter(Canvas("CrystalCanvas", 30));
 
         var uiObject = new GameObject("UIService");
         var ui = uiObject.AddComponent<UIService>();
@@ -148,10 +149,10 @@ public static class MapScene
     private static Text CrystalCounter(RectTransform canvas)
     {
         var corner = new Vector2(0f, 1f);
-        var plate = Node(canvas, "CrystalCounter", corner, corner, new Vector2(150f, -62f), new Vector2(240f, 96f));
+        var plate = Node(canvas, "CrystalCounter", corner, corner, new Vector2(140f, -52f), new Vector2(220f, 84f));
         Picture(plate, "panel_light", sliced: true).RaycastTarget = false;
-        Picture(Node(plate, "Crystal", Centre, Centre, new Vector2(-70f, 2f), new Vector2(80f, 80f)), "crystal", keepAspect: true).RaycastTarget = false;
-        return Label(Node(plate, "Count", Centre, Centre, new Vector2(36f, 2f), new Vector2(140f, 90f)), "0", 56, Palette.Blue);
+        Picture(Node(plate, "Crystal", Centre, Centre, new Vector2(-64f, 2f), new Vector2(70f, 70f)), "crystal", keepAspect: true).RaycastTarget = false;
+        return Label(Node(plate, "Count", Centre, Centre, new Vector2(32f, 2f), new Vector2(130f, 80f)), "0", 50, Palette.Blue);
     }
 
     private static HandHintService Hand(RectTransform canvas)

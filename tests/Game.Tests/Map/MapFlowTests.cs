@@ -62,8 +62,8 @@ public sealed class MapFlowTests
         host.TapOn(MapIcons.LevelName(MapBoss.FireBoss, BossLevel.Level_1));
         host.RunSeconds(0.5f);
         Assert.IsType<OldBossSelectedState>(Controller.StateMachine!.CurrentState);
-        // The persona panel's KofuCap button, as its tap reports it.
-        Controller._uiService!.HeroSelectPanel!.HandleHeroSelected(HeroKofuAndPebata.KofuCap);
+        var kofuCap = GameObject.FindObjectsOfType<Game.Scripts.NewMap.UI.HeroSelectButton>().Find(static b => b.Type == HeroKofuAndPebata.KofuCap)!;
+        host.TapAt(host.Runtime.Input.InterfaceToScreen(RectTransform.Of(kofuCap.GameObject).ScreenRect.Center));
         Assert.Equal("PlaygroundRoad", SceneLoaderBase.GetTargetSceneName());
         Assert.Equal(global::Bosses.FireMonster, State.currentBoss);
         Assert.Equal(HeroKofuAndPebata.KofuCap, State.statePers);

@@ -173,6 +173,9 @@ public sealed class MapStateTests
         host.TapOn(Content.Map.MapIcons.IconName(boss));
         host.RunSeconds(0.4f);
         host.TapOn(Content.Map.MapIcons.LevelName(boss, BossLevel.Level_2));
+        // Stored at the tap, while the versus panel has only begun to grow and shows no card yet.
+        Assert.True(Controller._uiService!.VSPanel!._panel!.Transform.LocalScale.X < 1f);
+        Assert.Empty(Controller._vsPanelContentController!.HeroCards);
         Assert.Equal(main, State.mainBossType);
         Assert.Equal(battleLevel, State.GetTargetBossLevel());
         Assert.IsType<NewBossSelectedState>(Controller.StateMachine!.CurrentState);
