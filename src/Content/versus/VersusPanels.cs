@@ -37,7 +37,11 @@ public static class VersusPanels
         ArgumentNullException.ThrowIfNull(canvasRoot);
         var (panel, content) = BuildVersus(canvasRoot);
         var select = BuildPersonas(canvasRoot);
-        ShopPlaceholder.Build(canvasRoot);
+        var shop = ShopPlaceholder.Build(canvasRoot);
+        var covered = panel.GameObject.AddComponent<CoveredPanel>();
+        covered.Group = panel.GameObject.AddComponent<CanvasGroup>();
+        covered.Covers.Add(select._fade!.GameObject);
+        covered.Covers.Add(shop.Window!);
         return new Parts(panel, content, select, VersusTemplates.HeroCard(), VersusTemplates.CreepCard());
     }
 
