@@ -25,7 +25,4 @@ public sealed class TutorialStateMachine : EnumStateMachine<TutorialState>
         _states[TutorialState.BattleLevel_4] = new BattleLevel4State(coroutineRunner, vsPanelService, handHintService, mapService, uiService, analytics);
         _states[TutorialState.TutorialPassed] = new TutorialPassed();
     }
-
-    /// <summary>The state registered for a step.</summary>
-    public Infrastructure.IStateWithPayload.IState StateOf(TutorialState state) => _states[state];
 }

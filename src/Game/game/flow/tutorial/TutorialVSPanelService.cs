@@ -25,9 +25,6 @@ public sealed class TutorialVSPanelService(VSPanelContentController vsPanelConte
 
     public VSPanelContentController VsPanelContentController { get; } = vsPanelContentController;
 
-    /// <summary>True once a Fight press has started the battle.</summary>
-    public bool FightStarted => _fightStarted;
-
     /// <summary>The tutorial boss's level with <paramref name="heroCount"/> slots; ends once the cards are revealed.</summary>
     public IEnumerator SetUpBossLevel(BossLevel level, int heroCount)
     {
