@@ -11,7 +11,7 @@ public sealed class PlaceholderLayoutScreenshotTests
     public void In_a_tall_window_the_stand_in_map_labels_stay_inside_their_buttons()
     {
         // An 800 x 1000 window keeps a 750 x 1000 game area; the 1280 x 720 design fills its width, centred.
-        var path = GameProcess.Screenshot("NewMap", 60, 800, 1000);
+        var path = GameProcess.Screenshot("BossMap", 60, 800, 1000);
         var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
         File.Delete(path);
 

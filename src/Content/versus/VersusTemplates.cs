@@ -106,7 +106,9 @@ public static class VersusTemplates
         Picture(mask, VersusArt.Sweep).RaycastTarget = false;
         mask.GameObject.SetActive(false);
         update._maskUpdate = mask;
-        var sparkles = Node(sweepArea, "Sparkles", top, top, Vector2.Zero, new Vector2(150, 60));
+        // The sparkles rise past the picture's top, so they sit beside the clipped sweep rather than in it.
+        var sparkArea = Node(front, "SparkArea", Centre, Centre, new Vector2(0f, 26f), new Vector2(154, 150));
+        var sparkles = Node(sparkArea, "Sparkles", top, top, Vector2.Zero, new Vector2(150, 60));
         foreach (var (x, y, s) in new[] { (-52f, 4f, 26f), (-18f, -10f, 34f), (20f, 8f, 24f), (54f, -6f, 30f) })
         {
             Picture(Node(sparkles, "Spark", Centre, Centre, new Vector2(x, y), new Vector2(s, s)), VersusArt.Spark).RaycastTarget = false;

@@ -103,6 +103,22 @@ public sealed class MapIconTests
     }
 
     [Fact]
+    public void An_icon_opened_after_another_is_the_only_one_over_the_fade()
+    {
+        using var host = Start();
+        host.TapOn(MapIcons.IconName(MapBoss.Fish));
+        host.RunSeconds(0.3f);
+        host.TapOn(MapIcons.IconName(MapBoss.Fish));
+        host.RunFrames(2);
+        host.TapOn(MapIcons.IconName(MapBoss.IceBoss));
+        host.RunFrames(2);
+        var fade = Fade.Transform.GetSiblingIndex();
+        Assert.True(Icon(MapBoss.Fish).Transform.GetSiblingIndex() < fade, "the icon opened first stays over the veil");
+        Assert.True(Icon(MapBoss.IceBoss).Transform.GetSiblingIndex() > fade);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void The_fade_ignores_every_pointer_kind_but_a_click_and_refuses_an_unknown_one()
     {
         using var host = Start();

@@ -132,6 +132,24 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void The_last_level_bought_turns_the_slot_to_Max_once_the_sweep_ends()
+    {
+        using var host = WithKofu(HeroIndents.MaxHeroLevel - 1);
+        host.Tap(Kid._button!);
+        Assert.Equal("7", Kid._level!.Value);
+        host.RunSeconds(1.1f);
+        Assert.Equal("Max", Kid._updatePrice!.Value);
+        Assert.All(Kid._arrows, a => Assert.False(a.GameObject.ActiveSelf));
+        Assert.False(Kid._crystalImage!.GameObject.ActiveSelf);
+        Crystals = 10_000;
+        host.Tap(Kid._button!);
+        host.RunFrames(2);
+        Assert.Equal(10_000, Crystals);
+        Assert.Equal(7, State.GetHeroesLevel(Hero.SuperTobba));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_missing_level_record_is_refused_before_any_crystal_is_spent()
     {
         using var host = WithKofu(2, _ => 10_000);

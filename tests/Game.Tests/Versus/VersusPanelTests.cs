@@ -184,5 +184,28 @@ public sealed class VersusPanelTests
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void The_tutorial_s_one_against_one_layout_puts_the_boss_and_one_preselected_kid_on_their_own_points()
+    {
+        using var host = Start(revealed: true);
+        host.TapOn("VSCloseButton");
+        host.RunFrames(2);
+        Assert.ThrowsAny<ArgumentException>(() => Parts.Content.GetFirstHeroCard());
+        var data = new NewBossLevelData([], BossLevel.Level_Tutor, "boss_Zhaba", 0);
+
+        Parts.Content.TutorialBossVsHeroOnly(data, HeroKofuAndPebata.KofuCap);
+
+        var card = Assert.Single(Parts.Content.HeroCards);
+        Assert.Same(card, Parts.Content.GetFirstHeroCard());
+        Assert.True(card.IsInitialized);
+        Assert.Equal(HeroKofuAndPebata.KofuCap, card.UpdateView!.HeroType);
+        Assert.Equal(VSPanelContentController.ToAnchored(Parts.Content._singleHeroCardPoint), Anchored(card));
+        Assert.Equal(VSPanelContentController.ToAnchored(Parts.Content._singleBossCardPoint), Anchored(Parts.Content.BossCard!));
+        Assert.Empty(Parts.Content.CreepCards);
+        Assert.Equal("Level 0", Parts.Content.BossCard!._levelText!.Value);
+        Parts.Content.Cleanup();
+        host.AssertNoErrors();
+    }
+
     private static Engine.UI.RectTransform RectTransform(Component c) => Engine.UI.RectTransform.Of(c.GameObject);
 }

@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Scripts.Audio;
 using Game.Scripts.Extensions;
 using Game.Scripts.NewMap.Heroes;
+using Game.Scripts.NewMap.StaticData.Heroes;
 
 namespace Game.Scripts.NewMap.UI;
 
@@ -129,6 +130,11 @@ public sealed class HeroUpdateView : Component
         SetCurrentIcon(data.Icon);
         _maskUpdate?.GameObject.SetActive(false);
         _particle?.GameObject.SetActive(false);
+        // The last level bought shows the same "Max" face a refresh would, rather than a price nothing can pay.
+        if (data.Level >= HeroIndents.MaxHeroLevel)
+        {
+            SetMaxLevel(data);
+        }
     }
 
     public void UpdateCard(HeroLevelData data)

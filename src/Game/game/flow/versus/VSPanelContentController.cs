@@ -100,24 +100,29 @@ public sealed class VSPanelContentController : Component
         }
     }
 
+    /// <summary>
+    /// The reveal. It walks the card lists by index, so a close that empties them while a move is being waited
+    /// for ends the walk instead of breaking it.
+    /// </summary>
     public IEnumerator ShowContent()
     {
-        foreach (var card in _cardsCards)
+        for (var i = 0; i < _cardsCards.Count; i++)
         {
+            var card = _cardsCards[i];
             yield return card.Move(ToAnchored(card.ShowPosition)).WaitForCompleteCancellable();
         }
         if (_bossCard is not null)
         {
             yield return _bossCard.Show();
         }
-        foreach (var card in _cardsCards)
+        for (var i = 0; i < _cardsCards.Count; i++)
         {
-            card.Flip();
+            _cardsCards[i].Flip();
             yield return ShowDelay;
         }
-        foreach (var card in _heroCards)
+        for (var i = 0; i < _heroCards.Count; i++)
         {
-            card.Show();
+            _heroCards[i].Show();
             yield return ShowDelay;
         }
     }
