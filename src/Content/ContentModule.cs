@@ -10,6 +10,7 @@ using Content.Kit;
 using Content.Map;
 using Content.Menus;
 using Content.Sounds;
+using Content.Tutorial;
 using Content.Versus;
 using Content.Tuning;
 using Engine.Core;
@@ -40,6 +41,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         VersusContent.Register,
+        TutorialContent.Register,
         MapContent.Register,
         OldMap.OldMapContent.Register,
         OldMap.Screen.OldScreenContent.Register,

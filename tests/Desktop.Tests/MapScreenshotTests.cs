@@ -24,7 +24,7 @@ public sealed class MapScreenshotTests
     [Fact]
     public void The_closed_map_shows_the_island_the_bosses_on_their_badges_and_the_crystals()
     {
-        var shot = Shot("NewMap");
+        var shot = Shot("MapPassed");
         Assert.True(Grass(shot.GetPixel(640, 600)), $"the island is missing: {shot.GetPixel(640, 600)}");
         // The toad on its golden badge at the left of the top row, the ice boss at the right of the bottom row.
         Assert.True(Yellowish(shot.GetPixel(ZhabaX - 57, ZhabaY)), $"the first badge is missing: {shot.GetPixel(ZhabaX - 57, ZhabaY)}");

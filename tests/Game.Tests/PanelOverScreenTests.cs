@@ -17,6 +17,8 @@ public sealed class PanelOverScreenTests
     {
         var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
         ZUKSettings.settings.first_scene_name = "NewMap";
+        // The map with every boss on it: the guided first battles are behind the child.
+        new global::Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(global::Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
         host.RunFrames(40);
         return host;

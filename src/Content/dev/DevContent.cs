@@ -50,6 +50,8 @@ public static class DevContent
         (HeroesTuningScene.Name, HeroesTuningScene.Build),
         (BossTuningScene.Name, BossTuningScene.Build),
         (MapIconOpenScene.Name, MapIconOpenScene.Build),
+        (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
+        (MapTutorialScenes.Step, MapTutorialScenes.BuildStep),
         (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
         (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
     ];

@@ -13,6 +13,7 @@ public static class MapIconOpenScene
     public static void Build(Scene scene)
     {
         Map.MapScene.Build(scene);
+        MapTutorialScenes.SkipTutorial();
         new GameObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
     }
 }

@@ -73,7 +73,9 @@ public static class MapScene
         var hands = Canvas("HandCanvas", 60);
         var handHint = Hand(hands);
         var tutorial = new GameObject("TutorialService").AddComponent<TutorialService>();
-        _ = handHint;
+        tutorial._handHintService = handHint;
+        tutorial._uiService = ui;
+        tutorial._vsPanelContentController = panels.Content;
 
         // Back pauses the map, as on every screen the child plays.
         var pause = ZUK.CanvasConstructor.CreateCanvas("PauseCanvas", CanvasRenderMode.ScreenSpaceOverlay, 100);

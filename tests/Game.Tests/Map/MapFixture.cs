@@ -22,6 +22,8 @@ internal static class MapFixture
             RenderBackend = new RecordingRenderBackend(1280, 720),
             Configure = ContentModule.Configure,
         });
+        // These tests look at the map after its guided first battles.
+        new Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
         setup?.Invoke(State);
         ZUK.ZUKSettings.settings.first_scene_name = Content.Map.MapScene.Name;
         host.RunUntil(static () => SceneManager.GetActiveScene().Name == Content.Map.MapScene.Name

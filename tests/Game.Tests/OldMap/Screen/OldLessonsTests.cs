@@ -53,9 +53,9 @@ public sealed class OldLessonsTests
         using var host = Start(tutorialPassed: false);
         host.RunSeconds(0.3f);
         Assert.Equal(1, State.bossMapTutorialAction);
-        Assert.True(Tutorial.bossHint!.ActiveSelf);
-        Assert.True(Tutorial.handHint!.ActiveSelf);
-        Assert.Same(Screen.zhabaButton!.Transform, Tutorial.handHint.GetComponent<HintFollower>()!.target);
+        Assert.True(Lessons.bossHint!.ActiveSelf);
+        Assert.True(Lessons.handHint!.ActiveSelf);
+        Assert.Same(Screen.zhabaButton!.Transform, Lessons.handHint.GetComponent<HintFollower>()!.target);
         Assert.True(Screen.zhabaButton.Interactable);
         Assert.All(Screen.allNewBossesButtons.Skip(1), b => Assert.False(b.Interactable));
         Assert.All(Screen.allOldBossesButtons, b => Assert.False(b.Interactable));
@@ -65,7 +65,7 @@ public sealed class OldLessonsTests
         Assert.Single(Screen.heroesList);
         Assert.Equal(Hero.SuperTobba, State.addedHeroesInFight[0]);
         Assert.Equal(HeroKofuAndPebata.KofuBat, State.statePers);
-        Assert.True(Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.True(Lessons.fightButtonHint!.ActiveSelf);
         Assert.True(IsOpen(Screen.fightButton!));
         host.AssertNoErrors();
     }
@@ -79,21 +79,21 @@ public sealed class OldLessonsTests
 
         host.Tap("Boss_Zhaba", settle: 0.7f);
         Assert.Equal(4, State.bossMapTutorialAction);
-        Assert.Equal([true, false, false, false], Tutorial.levelsButtons.Select(b => b.Interactable).ToArray());
-        Assert.Same(Tutorial.bossLvl1Pos, Tutorial.handHint!.GetComponent<HintFollower>()!.target);
+        Assert.Equal([true, false, false, false], Lessons.levelsButtons.Select(b => b.Interactable).ToArray());
+        Assert.Same(Lessons.bossLvl1Pos, Lessons.handHint!.GetComponent<HintFollower>()!.target);
 
         host.Tap("Level_1", settle: 0.5f);
-        Assert.True(Tutorial.enemy1Hint!.ActiveSelf);
+        Assert.True(Lessons.enemy1Hint!.ActiveSelf);
         Assert.Empty(Screen.heroesList);
         host.RunSeconds(1f);
-        Assert.False(Tutorial.enemy1Hint.ActiveSelf);
+        Assert.False(Lessons.enemy1Hint.ActiveSelf);
         Assert.Single(Screen.heroesList);
-        Assert.True(Tutorial.backCard1!.ActiveSelf || Screen.heroesList[0].ActiveSelf);
+        Assert.True(Lessons.backCard1!.ActiveSelf || Screen.heroesList[0].ActiveSelf);
         host.RunSeconds(1.5f);
         Assert.True(Screen.heroesList[0].ActiveSelf);
-        Assert.False(Tutorial.backCard1.ActiveSelf);
+        Assert.False(Lessons.backCard1.ActiveSelf);
         Assert.False(Screen.heroesList[0].GetComponent<HeroBossMapController>()!.upLevelButton!.Interactable);
-        Assert.True(Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.True(Lessons.fightButtonHint!.ActiveSelf);
         Assert.All(Screen.plusButtons, b => Assert.False(b.Interactable));
         host.AssertNoErrors();
     }
@@ -106,12 +106,12 @@ public sealed class OldLessonsTests
         var tutorial = new OldLessonsFixture(9, s => s.SetHeroesLevel(Hero.SuperTobba, level));
         using var host = tutorial.Host;
         State.bossMapTutorialAction = 10;
-        Tutorial.CheckAction();
+        Lessons.CheckAction();
         host.RunSeconds(1.3f);
         Assert.Equal(counter, State.bossMapTutorialAction);
         var mirror = Screen.heroesList[0].GetComponentsInChildren<UpgradeHintGlow>(true)[0].GameObject;
         Assert.Equal(hint, mirror.GetComponent<Image>()!.Enabled);
-        Assert.Equal(!hint, Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.Equal(!hint, Lessons.fightButtonHint!.ActiveSelf);
     }
 
     [Fact]
@@ -128,12 +128,12 @@ public sealed class OldLessonsTests
         Assert.Equal(11, State.bossMapTutorialAction);
         var card = Screen.heroesList.Single().GetComponent<HeroBossMapController>()!;
         Assert.True(card.upLevelButton!.Interactable);
-        Assert.Same(card.GameObject.GetComponentsInChildren<UpgradeHintGlow>(true)[0].Transform, Tutorial.handHint!.GetComponent<HintFollower>()!.target);
+        Assert.Same(card.GameObject.GetComponentsInChildren<UpgradeHintGlow>(true)[0].Transform, Lessons.handHint!.GetComponent<HintFollower>()!.target);
 
         host.Tap("UpLevelButton", settle: 6f);
         Assert.Equal(2, State.GetHeroesLevel(Hero.SuperTobba));
         Assert.True(State.totalBonusesCount < 20);
-        Assert.True(Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.True(Lessons.fightButtonHint!.ActiveSelf);
         Assert.False(card.upLevelButton.Interactable);
         host.AssertNoErrors();
     }
@@ -144,13 +144,13 @@ public sealed class OldLessonsTests
         var tutorial = new OldLessonsFixture(3);
         using var host = tutorial.Host;
         State.bossMapTutorialAction = 4;
-        Tutorial.CheckAction();
+        Lessons.CheckAction();
         host.RunSeconds(0.5f);
         State.bossMapTutorialAction = 22;
-        Tutorial.CheckAction();
+        Lessons.CheckAction();
         host.RunSeconds(1.5f);
         Assert.Empty(Screen.heroesList);
-        Assert.False(Tutorial.fightButtonHint!.ActiveSelf);
+        Assert.False(Lessons.fightButtonHint!.ActiveSelf);
         Assert.Equal(22, State.bossMapTutorialAction);
     }
 
@@ -162,8 +162,8 @@ public sealed class OldLessonsTests
         host.Tap("Boss_Zhaba");
         host.Tap("Level_4", settle: 3.5f);
         Assert.Equal(2, Screen.heroesList.Count);
-        Assert.True(Tutorial.nextTobbaPanel!.ActiveSelf);
-        Assert.False(Tutorial.kofu!.ActiveSelf);
+        Assert.True(Lessons.nextTobbaPanel!.ActiveSelf);
+        Assert.False(Lessons.kofu!.ActiveSelf);
 
         host.Tap("NextTobbaPanel", settle: 0.5f);
         Assert.Equal(21, State.bossMapTutorialAction);
@@ -172,8 +172,8 @@ public sealed class OldLessonsTests
         Assert.Equal(3, Screen.heroesList.Count);
         Assert.Equal([Hero.SuperTobba, Hero.SpiderTobba, Hero.TobbaBetman], State.addedHeroesInFight);
         host.RunSeconds(2.2f);
-        Assert.True(Tutorial.fightButtonHint!.ActiveSelf);
-        Assert.False(Tutorial.nextTobbaPanel.ActiveSelf);
+        Assert.True(Lessons.fightButtonHint!.ActiveSelf);
+        Assert.False(Lessons.nextTobbaPanel.ActiveSelf);
         Assert.True(Screen.fightButton!.GetComponent<Button>()!.Interactable);
         host.AssertNoErrors();
     }
@@ -185,12 +185,12 @@ public sealed class OldLessonsTests
         {
             blocked.RunSeconds(0.5f);
             Assert.Equal(0, State.bossMapTutorialAction);
-            Assert.False(Tutorial.bossHint!.ActiveSelf);
+            Assert.False(Lessons.bossHint!.ActiveSelf);
         }
         using var passed = Start(setup: s => s.bossMapTutorialAction = 4);
         passed.RunSeconds(0.5f);
         Assert.Equal(4, State.bossMapTutorialAction);
-        Assert.False(Tutorial.handHint!.ActiveSelf);
+        Assert.False(Lessons.handHint!.ActiveSelf);
     }
 
     [Fact]

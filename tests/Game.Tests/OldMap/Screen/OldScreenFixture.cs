@@ -37,7 +37,7 @@ internal static class OldScreenFixture
 
     public static NewMapController Screen => GameObject.FindObjectOfType<NewMapController>() ?? throw new InvalidOperationException("No older screen.");
 
-    public static BossMapTutorialController Tutorial => GameObject.FindObjectOfType<BossMapTutorialController>() ?? throw new InvalidOperationException("No lessons.");
+    public static BossMapTutorialController Lessons => GameObject.FindObjectOfType<BossMapTutorialController>() ?? throw new InvalidOperationException("No lessons.");
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException("No object " + name + ".");
 

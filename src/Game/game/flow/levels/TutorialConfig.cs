@@ -5,6 +5,9 @@ namespace Game.Scripts.NewMap.Tutorial;
 /// <summary>The map tutorial's settings: its heroes, its boss and the boss cards its versus panels show.</summary>
 public sealed class TutorialConfig
 {
+    /// <summary>Where the content keeps the map's tutorial settings.</summary>
+    public const string ResourcePath = "Data/NewMap/TutorialConfig";
+
     public int AddCrystalsToUpdateFirstHero { get; init; }
 
     public HeroKofuAndPebata FirstHero { get; init; }

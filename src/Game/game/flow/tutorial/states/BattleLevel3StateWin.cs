@@ -1,0 +1,17 @@
+using AutoScaler.Tutorial.Finger;
+using Game.Scripts.Infrastructure;
+using Game.Scripts.NewMap.StaticData;
+using Game.Scripts.NewMap.Tutorial.ProxyServices;
+using Game.Scripts.NewMap.Tutorial.UI;
+
+namespace Game.Scripts.NewMap.Tutorial.States;
+
+/// <summary>Level 3 with two heroes: the first hero joined by the second.</summary>
+public sealed class BattleLevel3StateWin(ICoroutineRunner coroutineRunner, TutorialVSPanelService vsPanelService, HandHintService handHintService,
+    TutorialMapService mapService, TutorialUIService uiService)
+    : TutorialLevelState(coroutineRunner, vsPanelService, handHintService, mapService, uiService)
+{
+    public override BossLevel Level => BossLevel.Level_3;
+
+    public override int HeroCount => 2;
+}
