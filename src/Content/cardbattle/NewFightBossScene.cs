@@ -42,6 +42,8 @@ public static class NewFightBossScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Sky;
+        // A narrower window than the design's shows more sky and crowd rather than cutting off the gate and the boss.
+        cameraObject.AddComponent<Dev.DevCameraFit>();
 
         Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         for (var lane = 0; lane < 3; lane++)
@@ -69,6 +71,8 @@ public static class NewFightBossScene
         var hole = new GameObject("Hole") { Tag = "Hole" };
         hole.Transform.Position = BossParent + new Vector3(1f, 3.9f, 0f);
         var crowd = Picture("Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
+        // A front row, just below the design's view: a narrower window that shows more height sees it rather than bare sky.
+        Picture("MassovkaFront", CardBattleArt.Crowd, new Vector3(0.45f, -6.65f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 51);
 
         var hud = CardBattleHud.Build();
         counter.textCount = hud.Crystals;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine.Core;
+using Xunit;
+using static Game.Tests.CardBattle.BattleFixture;
+
+namespace Game.Tests.CardBattle;
+
+public sealed class BattleViewTests
+{
+    /// <summary>A tablet's 4:3 and a phone's 19.5:9 as well as the design's 16:9: the gate, the boss and every hero card stay on screen.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    public void The_gate_the_boss_and_the_hero_cards_are_in_view_at_every_window_shape(int width, int height)
+    {
+        using var host = Start(Enums.MainBosses.Zhaba, 0, static s =>
+        {
+            foreach (var (hero, persona) in Content.Dev.CardBattleStart.DefaultLineUp)
+            {
+                s.AddHeroInListReplay(hero, persona);
+            }
+        }, width: width, height: height);
+        host.RunSeconds(3f);
+        var screen = host.Runtime.Input.ScreenSize;
+        var points = new List<(string Name, Vector3 World)>
+        {
+            ("gate", GameObject.Find("GateBody")!.Transform.Position),
+            ("boss", Battle.mainBoss!.Transform.Position),
+        };
+        foreach (var card in Battle._cardsAligment!.Heroes)
+        {
+            points.Add((card.Name, new Vector3(card.collider!.Bounds.Center, 0f)));
+        }
+        Assert.True(points.Count > 2, "no hero card on the field");
+        foreach (var (name, world) in points)
+        {
+            var at = host.Runtime.Input.Projection.WorldToScreen(world);
+            Assert.True(at.X >= 0 && at.X <= screen.X && at.Y >= 0 && at.Y <= screen.Y, $"{name} at {at} is outside the {screen} window");
+        }
+        Assert.Empty(host.Errors);
+    }
+}
