@@ -45,7 +45,9 @@ public static class NewFightBossScene
         // A narrower window than the design's shows more sky and crowd rather than cutting off the gate and the boss.
         cameraObject.AddComponent<Dev.DevCameraFit>();
 
-        Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
+        var field = Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
+        // Mirrored copies at both sides: a window wider than the design's shows more field rather than bare bands.
+        SideCopies(field);
         for (var lane = 0; lane < 3; lane++)
         {
             var y = NewFightBossController.DefaultMainOffsetY + (lane - 1) * 0.5f - 0.12f;
@@ -71,8 +73,11 @@ public static class NewFightBossScene
         var hole = new GameObject("Hole") { Tag = "Hole" };
         hole.Transform.Position = BossParent + new Vector3(1f, 3.9f, 0f);
         var crowd = Picture("Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
-        // A front row, just below the design's view: a narrower window that shows more height sees it rather than bare sky.
-        Picture("MassovkaFront", CardBattleArt.Crowd, new Vector3(0.45f, -6.65f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 51);
+        SideCopies(crowd);
+        // A front row, just below the design's view: a narrower window that shows more height sees it rather than bare
+        // sky. It is part of the crowd, so it goes when the crowd does.
+        var front = Child(crowd, "MassovkaFront", new Vector3(0.45f / 2.3f, -1.6f / 2.3f, 0f), false, 1);
+        SideCopies(front);
 
         var hud = CardBattleHud.Build();
         counter.textCount = hud.Crystals;
@@ -94,6 +99,27 @@ public static class NewFightBossScene
         holder.SetActive(true);
     }
 
+
+    /// <summary>A flipped copy of the picture at each side, edge to edge, as its children.</summary>
+    private static void SideCopies(SpriteRenderer picture)
+    {
+        var width = picture.Sprite?.Size.X ?? 0f;
+        Child(picture, picture.GameObject.Name + "Left", new Vector3(-width, 0f, 0f), true, 0);
+        Child(picture, picture.GameObject.Name + "Right", new Vector3(width, 0f, 0f), true, 0);
+    }
+
+    private static SpriteRenderer Child(SpriteRenderer parent, string name, Vector3 local, bool flip, int orderStep)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = parent.Sprite;
+        r.FlipX = flip != parent.FlipX;
+        r.SortingLayerName = parent.SortingLayerName;
+        r.SortingOrder = parent.SortingOrder + orderStep;
+        return r;
+    }
 
     private static SpriteRenderer Picture(string name, string sprite, Vector3 position, Vector3 scale, string layer, int order)
     {

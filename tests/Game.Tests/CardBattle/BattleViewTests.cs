@@ -40,4 +40,40 @@ public sealed class BattleViewTests
         }
         Assert.Empty(host.Errors);
     }
+
+    /// <summary>The middle of the left and the right edge falls on the painted field and the crowd is drawn from side to side.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    [InlineData(1680, 720)]
+    public void The_field_and_the_crowd_cover_the_window_from_side_to_side(int width, int height)
+    {
+        using var host = Start(width: width, height: height);
+        host.RunSeconds(1f);
+        var screen = host.Runtime.Input.ScreenSize;
+        var field = new List<Engine.Rendering.SpriteRenderer>();
+        var crowd = new List<Engine.Rendering.SpriteRenderer>();
+        foreach (var r in GameObject.FindObjectsOfType<Engine.Rendering.SpriteRenderer>())
+        {
+            if (r.Sprite?.Name == Content.CardBattle.CardBattleArt.Field)
+            {
+                field.Add(r);
+            }
+            else if (r.Sprite?.Name == Content.CardBattle.CardBattleArt.Crowd)
+            {
+                crowd.Add(r);
+            }
+        }
+        foreach (var at in new[] { new Vector2(0f, screen.Y / 2f), new Vector2(screen.X, screen.Y / 2f) })
+        {
+            var world = host.Runtime.Input.Projection.ScreenToWorld(at);
+            Assert.True(field.Exists(r => Covers(r.Bounds, world)), $"the window's point {at} shows no field");
+        }
+        var left = host.Runtime.Input.Projection.ScreenToWorld(new Vector2(0f, screen.Y)).X;
+        var right = host.Runtime.Input.Projection.ScreenToWorld(screen).X;
+        Assert.True(crowd.Exists(r => r.Bounds.Min.X <= left + 0.01f) && crowd.Exists(r => r.Bounds.Max.X >= right - 0.01f), "the crowd stops short of a side");
+    }
+
+    private static bool Covers(Engine.Rendering.Bounds b, Vector3 p) => p.X >= b.Min.X - 0.01f && p.X <= b.Max.X + 0.01f && p.Y >= b.Min.Y - 0.01f && p.Y <= b.Max.Y + 0.01f;
 }
