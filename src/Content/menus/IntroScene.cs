@@ -28,6 +28,7 @@ public static class IntroScene
         WorldCamera(Palette.Lighter(Palette.Sky, 0.3f), 6f);
         WorldSprite("Hill", HelpersArt.Hill, new Vector3(-6f, -6.6f, 0f), 2.6f, "Default");
         WorldSprite("Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.9f, 0f), 3f, "Default", 1);
+        Ground(-6.5f);
         WorldSprite("Cloud", HelpersArt.Cloud, new Vector3(-8f, 1.5f, 0f), 1.1f, "Default").GameObject.AddComponent<CloudDrift>();
 
         var story = new GameObject("Intro");

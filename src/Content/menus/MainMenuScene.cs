@@ -58,6 +58,7 @@ public static class MainMenuScene
     {
         WorldSprite("Hill", HelpersArt.Hill, new Vector3(-6f, -6.4f, 0f), 2.6f, "Default");
         WorldSprite("Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.6f, 0f), 3f, "Default", 1);
+        Ground(-6.3f);
         WorldSprite("Cloud", HelpersArt.Cloud, new Vector3(-7f, 4.2f, 0f), 1.3f, "Default").GameObject.AddComponent<CloudDrift>();
         WorldSprite("Cloud2", HelpersArt.Cloud, new Vector3(6f, 4.8f, 0f), 1f, "Default").GameObject.AddComponent<CloudDrift>().Speed = -0.25f;
     }

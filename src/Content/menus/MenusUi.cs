@@ -137,6 +137,18 @@ internal static class MenusUi
         return r;
     }
 
+    /// <summary>
+    /// The meadow's grass under the hills, whose tops stand at <paramref name="top"/>: below the design's view, so
+    /// only a window narrower than the design (which shows more height) sees it, rather than bare sky.
+    /// </summary>
+    public static SpriteRenderer Ground(float top)
+    {
+        var ground = WorldSprite("Ground", "white", new Vector3(0f, top - 3f, 0f), 1f, "Default", -1);
+        ground.Transform.LocalScale = new Vector3(240f, 37.5f, 1f);
+        ground.Color = Palette.Green;
+        return ground;
+    }
+
     /// <summary>A burst of sparkles that plays when its object is switched on.</summary>
     public static GameObject Sparkles(string name, Transform parent, Vector3 at, Color color, Color other)
     {
