@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -26,14 +27,7 @@ public static class AudioDemoScene
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("AudioDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
+        var root = UiBuild.Canvas("AudioDemoCanvas");
         var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         back.GameObject.AddComponent<Image>().Color = Color.FromBytes(250, 190, 80);
         back.GameObject.GetComponent<Image>()!.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -31,21 +32,14 @@ public static class BalanceDemoScene
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
 
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("BalanceDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
+        var root = UiBuild.Canvas("BalanceDemoCanvas");
         var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var backImage = back.GameObject.AddComponent<Image>();
         backImage.Sprite = Sprites.Get("panel");
         backImage.Type = ImageType.Sliced;
         backImage.RaycastTarget = false;
 
-        var panel = go.AddComponent<BalanceDemoPanel>();
+        var panel = root.GameObject.AddComponent<BalanceDemoPanel>();
         panel.BossLevelText = Label(root, "BossLevel", new Vector2(-390, -50), new Vector2(270, 56), 26);
         Button(root, "BossDown", "-", "button_orange", new Vector2(-565, -50), new Vector2(72, 64), () => panel.StepBossLevel(-1));
         Button(root, "BossUp", "+", "button_orange", new Vector2(-215, -50), new Vector2(72, 64), () => panel.StepBossLevel(1));

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
-using static Content.Dev.HelpersDemoUi;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -30,16 +31,9 @@ public static class HelpersDemoScene
         BuildWorld();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = new GameObject("HelpersCanvas");
-        canvasObject.AddComponent<Engine.UI.Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(canvasObject);
+        var root = UiBuild.Canvas("HelpersCanvas");
 
-        var title = Label(root, "Title", "Pick a level!", 54, Palette.Yellow, new Vector2(0, 292), new Vector2(800, 80));
+        var title = OutlinedLabel(root, "Title", "Pick a level!", 54, Palette.Yellow, new Vector2(0, 292), new Vector2(800, 80));
         var strip = HelpersDemoParts.LevelStrip(root, out var viewport);
         var play = RoundButton(root, "Play", "button_round_green", "icon_play", new Vector2(0, -185), 176);
         play.GameObject.AddComponent<ThrobbingButton>();
@@ -53,7 +47,7 @@ public static class HelpersDemoScene
         root.Transform.Find("SettingsFade")!.SetAsLastSibling();
         root.Transform.Find("SettingsPanel")!.SetAsLastSibling();
 
-        var director = canvasObject.AddComponent<HelpersDemoDirector>();
+        var director = root.GameObject.AddComponent<HelpersDemoDirector>();
         director.Strip = strip;
         director.Stars = stars;
         director.Menu = menu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Flow.Result;
 using Engine.Core;
 using Engine.Rendering;
@@ -64,13 +65,7 @@ public static class ResultDemoScene
         var celebration = EngineObject.Instantiate(Engine.Assets.Resources.Load<GameObject>(BalloonTemplates.CelebrationPath)!)
             .GetComponent<BalloonController>()!;
 
-        var canvasObject = new GameObject("DemoCanvas");
-        canvasObject.AddComponent<Engine.UI.Canvas>().SortingOrder = 60;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
+        var canvasObject = UiBuild.Canvas("DemoCanvas", 60).GameObject;
         RectTransform.Of(canvasObject).Stretch();
 
         var counter = new GameObject("ScoreCounter").AddComponent<UIController>();

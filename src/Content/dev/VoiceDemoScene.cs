@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Content.Sounds;
 using Engine.Core;
 using Engine.Rendering;
@@ -37,19 +38,12 @@ public static class VoiceDemoScene
         _ = scene;
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("VoiceDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
+        var root = UiBuild.Canvas("VoiceDemoCanvas");
         var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
         back.Color = Color.FromBytes(120, 200, 250);
         back.RaycastTarget = false;
 
-        var title = LanguageDemoScene.KeyText(go, "LanguageName", "language_name", new Vector2(-200, 318), 36, Ink);
+        var title = LanguageDemoScene.KeyText(root.GameObject, "LanguageName", "language_name", new Vector2(-200, 318), 36, Ink);
         title.RectTransform.Set(Center, Center, new Vector2(-200, 318), new Vector2(600, 56));
         var caption = Label(Rect(root, "Caption", Center, Center, new Vector2(110, -300), new Vector2(1000, 70)), "Tap a line to hear it.", 30);
         Button(root, "Language", "Next language", new Vector2(470, 318), new Vector2(260, 52), Color.FromBytes(240, 120, 90),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -153,14 +154,6 @@ internal static class BossMapPanels
 
     internal static RectTransform CanvasRoot(string name, int order)
     {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Engine.UI.Canvas>();
-        canvas.SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return Engine.UI.RectTransform.Of(go);
+        return UiBuild.Canvas(name, order);
     }
 }
