@@ -12,16 +12,26 @@ namespace Content.Common;
 /// </summary>
 internal static class UiBuild
 {
-    /// <summary>A screen canvas scaled from the 1280 x 720 design, taking the pointer.</summary>
-    public static RectTransform Canvas(string name, int order = 0)
+    /// <summary>
+    /// A screen canvas scaled from the 1280 x 720 design; it takes the pointer unless <paramref name="takesPointer"/>
+    /// is off (a canvas that only shows). A template's canvas is put under <paramref name="parent"/> before it becomes one.
+    /// </summary>
+    public static RectTransform Canvas(string name, int order = 0, Transform? parent = null, bool takesPointer = true)
     {
         var go = new GameObject(name);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
         go.AddComponent<Engine.UI.Canvas>().SortingOrder = order;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1280, 720);
         scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
+        if (takesPointer)
+        {
+            go.AddComponent<GraphicRaycaster>();
+        }
         return RectTransform.Of(go);
     }
 
