@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -37,11 +38,7 @@ public static class NewFightBossScene
         var replayPlayer = new GameObject("ReplayPlayer").AddComponent<ReplayPlayer>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
 
         Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         for (var lane = 0; lane < 3; lane++)

@@ -57,11 +57,7 @@ public static class HelpersDemoScene
 
     private static void BuildWorld()
     {
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
 
         Sprite("HillBack", HelpersArt.Hill, new Vector3(4.5f, -5.2f, 0), "Default", 0).Transform.LocalScale = new Vector3(1.5f, 1.3f, 1);
         Sprite("HillFront", HelpersArt.Hill, new Vector3(-3.5f, -5.4f, 0), "Default", 1).Transform.LocalScale = new Vector3(1.8f, 1.2f, 1);

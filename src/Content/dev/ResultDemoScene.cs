@@ -49,11 +49,7 @@ public static class ResultDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
         World("Meadow", "panel_light", new Vector3(0, -3.6f, 0), -10, new Vector2(20f, 3.6f), Palette.Lighter(Palette.Green, 0.2f));

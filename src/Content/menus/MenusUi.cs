@@ -50,12 +50,8 @@ internal static class MenusUi
     /// <summary>A world camera that keeps the design's whole width in view, showing more height in narrow windows.</summary>
     public static Camera WorldCamera(Color background, float halfHeight, float y = 0f)
     {
-        var go = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, y, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = halfHeight;
-        camera.BackgroundColor = background;
-        go.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
+        var camera = SceneCamera.Main(background, halfHeight, y);
+        camera.GameObject.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
         return camera;
     }
 
