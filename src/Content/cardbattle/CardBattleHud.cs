@@ -34,11 +34,6 @@ internal static class CardBattleHud
         return new Parts(timer, speed, [timer.GameObject, speed.GameObject, pause, bar, crystals.Transform.Parent!.GameObject], crystals);
     }
 
-    private static RectTransform Canvas(string name, int order)
-    {
-        return UiBuild.Canvas(name, order);
-    }
-
     private static TimerController Clock(RectTransform root)
     {
         var top = new Vector2(0.5f, 1f);

@@ -40,7 +40,7 @@ public static class BossChoiceDemoScene
         var holder = new GameObject("BossHolder");
         holder.Transform.Position = HolderStart;
         chose.bossHolder = holder;
-        var ui = BossMapPanels.CanvasRoot("BossChoiceCanvas", 10);
+        var ui = Canvas("BossChoiceCanvas", 10);
         for (var i = 0; i < OldMapArt.ClassicBosses.Length; i++)
         {
             var boss = OldMapArt.ClassicBosses[i];

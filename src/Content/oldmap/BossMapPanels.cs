@@ -39,7 +39,7 @@ internal static class BossMapPanels
 
     public static Parts Build()
     {
-        var root = CanvasRoot("BossMapCanvas", 10);
+        var root = Canvas("BossMapCanvas", 10);
         var crystals = CrystalCounter(root);
 
         var heroes = Node(root, "HeroesPanel", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(1200f, 200f));
@@ -80,7 +80,7 @@ internal static class BossMapPanels
         heroes.Transform.LocalScale = Vector3.Zero;
 
         // The developer's heroes tuning panel stands over everything while its switch is on.
-        var settings = Content.Tuning.HeroesTuningPanel.Build(CanvasRoot("SettingsHeroesCanvas", 90));
+        var settings = Content.Tuning.HeroesTuningPanel.Build(Canvas("SettingsHeroesCanvas", 90));
 
         return new Parts(vs.GameObject, heroes.GameObject, pick, buttons, plus, cards, fight.GameObject, replay.GameObject, web.GameObject,
             close, fight, replay, web, reward, crystals, settings);
@@ -151,9 +151,4 @@ internal static class BossMapPanels
     }
 
     private static RectTransform RectTransform(this Button button) => Engine.UI.RectTransform.Of(button.GameObject);
-
-    internal static RectTransform CanvasRoot(string name, int order)
-    {
-        return UiBuild.Canvas(name, order);
-    }
 }
