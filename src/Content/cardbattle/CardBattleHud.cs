@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -31,19 +32,6 @@ internal static class CardBattleHud
         PausePanel(Canvas("PauseCanvas", 100));
         var crystals = CrystalCounter(root);
         return new Parts(timer, speed, [timer.GameObject, speed.GameObject, pause, bar, crystals.Transform.Parent!.GameObject], crystals);
-    }
-
-    private static RectTransform Canvas(string name, int order)
-    {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Engine.UI.Canvas>();
-        canvas.SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return RectTransform.Of(go);
     }
 
     private static TimerController Clock(RectTransform root)

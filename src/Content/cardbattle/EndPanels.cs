@@ -1,11 +1,11 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
 
-using Content.Common;
 using static Content.Common.UiBuild;
 
 namespace Content.CardBattle;
@@ -23,15 +23,7 @@ internal static class EndPanels
 
     public static Panels Build(NewFightBossController battle, GameObject[] uiToHide)
     {
-        var canvasObject = new GameObject("EndCanvas");
-        var canvas = canvasObject.AddComponent<Engine.UI.Canvas>();
-        canvas.SortingOrder = 120;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(canvasObject);
+        var root = UiBuild.Canvas("EndCanvas", 120);
         return new Panels(
             Panel(root, "Win", EndPanelArt.WinRibbon, EndPanelArt.Cup, battle, uiToHide, Palette.Yellow),
             Panel(root, "Lose", EndPanelArt.LossRibbon, EndPanelArt.Cloud, battle, uiToHide, Palette.Sky),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -37,13 +38,9 @@ public static class NewFightBossScene
         var replayPlayer = new GameObject("ReplayPlayer").AddComponent<ReplayPlayer>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
         // A narrower window than the design's shows more sky and crowd rather than cutting off the gate and the boss.
-        cameraObject.AddComponent<Dev.DevCameraFit>();
+        camera.GameObject.AddComponent<Dev.DevCameraFit>();
 
         var field = Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         // Mirrored copies at both sides: a window wider than the design's shows more field rather than bare bands.

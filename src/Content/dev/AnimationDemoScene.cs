@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Animation;
+using Content.Common;
 using Engine.Animation.Animators;
 using Engine.Animation.Sequencing;
 using Engine.Animation.Skeletal;
@@ -26,11 +27,7 @@ public static class AnimationDemoScene
     {
         _ = scene;
         // The camera sits so that y = 0 (the ground line) is 70 % down the screen.
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 360f * 0.4f / PixelsPerUnit, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 360f / PixelsPerUnit;
-        camera.BackgroundColor = new Color(0.35f, 0.7f, 1f);
+        var camera = SceneCamera.Main(new Color(0.35f, 0.7f, 1f), 360f / PixelsPerUnit, 360f * 0.4f / PixelsPerUnit);
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -2.6f, 0f);
         var groundSprite = ground.AddComponent<SpriteRenderer>();

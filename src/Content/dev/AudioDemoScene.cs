@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -7,6 +8,7 @@ using Engine.UI.Events;
 using Game.Scripts.Audio;
 using ZUK;
 using ZUK.Audio;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -26,15 +28,8 @@ public static class AudioDemoScene
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("AudioDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
-        var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var root = Canvas("AudioDemoCanvas");
+        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         back.GameObject.AddComponent<Image>().Color = Color.FromBytes(250, 190, 80);
         back.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 
@@ -57,16 +52,9 @@ public static class AudioDemoScene
         }, 1f);
     }
 
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size, null);
-    }
-
     private static Text Label(RectTransform parent, string value)
     {
-        var rt = Rect(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var rt = Node(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = 24;
@@ -79,7 +67,7 @@ public static class AudioDemoScene
     private static void Button(RectTransform root, string label, Vector2 at, Action onClick)
     {
         var center = new Vector2(0.5f, 0.5f);
-        var rt = Rect(root, label, center, center, at, new Vector2(220, 64));
+        var rt = Node(root, label, center, center, at, new Vector2(220, 64));
         rt.GameObject.AddComponent<Image>().Color = Color.FromBytes(120, 220, 120);
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onClick);
         rt.GameObject.AddComponent<ButtonClickSound>();
@@ -89,11 +77,11 @@ public static class AudioDemoScene
     private static void Toggle(RectTransform root, string label, AudioToggle.Toggles kind, Vector2 at)
     {
         var center = new Vector2(0.5f, 0.5f);
-        var rt = Rect(root, label, center, center, at, new Vector2(200, 64));
+        var rt = Node(root, label, center, center, at, new Vector2(200, 64));
         rt.GameObject.SetActive(false);
         rt.GameObject.AddComponent<Image>().Color = Color.FromBytes(190, 200, 200);
         var box = rt.GameObject.AddComponent<Toggle>();
-        var check = Rect(rt, "Check", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, 28));
+        var check = Node(rt, "Check", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, 28));
         var mark = check.GameObject.AddComponent<Image>();
         mark.Color = Ink;
         mark.RaycastTarget = false;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
 using ZUK.Audio;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -31,21 +33,14 @@ public static class BalanceDemoScene
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
 
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("BalanceDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
-        var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var root = Canvas("BalanceDemoCanvas");
+        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var backImage = back.GameObject.AddComponent<Image>();
         backImage.Sprite = Sprites.Get("panel");
         backImage.Type = ImageType.Sliced;
         backImage.RaycastTarget = false;
 
-        var panel = go.AddComponent<BalanceDemoPanel>();
+        var panel = root.GameObject.AddComponent<BalanceDemoPanel>();
         panel.BossLevelText = Label(root, "BossLevel", new Vector2(-390, -50), new Vector2(270, 56), 26);
         Button(root, "BossDown", "-", "button_orange", new Vector2(-565, -50), new Vector2(72, 64), () => panel.StepBossLevel(-1));
         Button(root, "BossUp", "+", "button_orange", new Vector2(-215, -50), new Vector2(72, 64), () => panel.StepBossLevel(1));
@@ -60,17 +55,10 @@ public static class BalanceDemoScene
         panel.HeroColumns = Columns(root, "Heroes", -385, BalanceDemoPanel.HeroHeader, 6);
     }
 
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size, null);
-    }
-
     private static Text Label(RectTransform parent, string name, Vector2 at, Vector2 size, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var top = new Vector2(0.5f, 1f);
-        var rt = Rect(parent, name, top, top, at, size);
+        var rt = Node(parent, name, top, top, at, size);
         return Text(rt, fontSize, alignment);
     }
 
@@ -87,13 +75,13 @@ public static class BalanceDemoScene
     private static Text Button(RectTransform root, string name, string label, string sprite, Vector2 at, Vector2 size, Action onClick)
     {
         var top = new Vector2(0.5f, 1f);
-        var rt = Rect(root, name, top, top, at, size);
+        var rt = Node(root, name, top, top, at, size);
         var face = rt.GameObject.AddComponent<Image>();
         face.Sprite = Sprites.Get(sprite);
         face.Type = ImageType.Sliced;
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onClick);
         rt.GameObject.AddComponent<ButtonClickSound>();
-        var text = Text(Rect(rt, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 24, TextAnchor.MiddleCenter);
+        var text = Text(Node(rt, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), 24, TextAnchor.MiddleCenter);
         text.Color = Color.White;
         text.Value = label;
         return text;
@@ -102,7 +90,7 @@ public static class BalanceDemoScene
     /// <summary>One text per column, so the numbers of a proportional font still line up under their headings.</summary>
     private static Text[] Columns(RectTransform root, string name, float y, string[] header, int rows)
     {
-        var box = Rect(root, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, y - 15 - rows * 16), new Vector2(1240, 44 + rows * 32));
+        var box = Node(root, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, y - 15 - rows * 16), new Vector2(1240, 44 + rows * 32));
         var image = box.GameObject.AddComponent<Image>();
         image.Sprite = Sprites.Get("panel_light");
         image.Type = ImageType.Sliced;
@@ -114,7 +102,7 @@ public static class BalanceDemoScene
         {
             var w = i == 0 ? first : width;
             var x = i == 0 ? 10f : 10f + first + (i - 1) * width;
-            var rt = Rect(box, header[i], new Vector2(0, 1), new Vector2(0, 1), new Vector2(x + w / 2, -(22 + rows * 16)), new Vector2(w, 36 + rows * 32));
+            var rt = Node(box, header[i], new Vector2(0, 1), new Vector2(0, 1), new Vector2(x + w / 2, -(22 + rows * 16)), new Vector2(w, 36 + rows * 32));
             columns[i] = Text(rt, 22, i == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
             columns[i].LineSpacing = 32f / (22f * 1.15f);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.OldMap;
 using Engine.Animation.Skeletal;
 using Engine.Core;
@@ -30,12 +31,8 @@ public static class BossChoiceDemoScene
             new GameObject("GameController").AddComponent<C_Game_Controller>();
         }
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.47f, 0.75f, 1f);
-        cameraObject.AddComponent<DevCameraFit>();
+        var camera = SceneCamera.Main(new Color(0.47f, 0.75f, 1f));
+        camera.GameObject.AddComponent<DevCameraFit>();
         BossMapCards.Sprite(new GameObject("Backdrop"), OldMapArt.Backdrop, 3.2f, -100, "Default");
 
         var screen = new GameObject("BossesChose");
@@ -43,7 +40,7 @@ public static class BossChoiceDemoScene
         var holder = new GameObject("BossHolder");
         holder.Transform.Position = HolderStart;
         chose.bossHolder = holder;
-        var ui = BossMapPanels.CanvasRoot("BossChoiceCanvas", 10);
+        var ui = Canvas("BossChoiceCanvas", 10);
         for (var i = 0; i < OldMapArt.ClassicBosses.Length; i++)
         {
             var boss = OldMapArt.ClassicBosses[i];

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
 using ZUK.Audio;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -26,14 +27,7 @@ public static class CardBattlePickScene
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var start = new GameObject("CardBattleStart").AddComponent<CardBattleStart>();
-        var go = new GameObject("CardBattlePickCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(go);
+        var root = Canvas("CardBattlePickCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(back, "panel", sliced: true).RaycastTarget = false;
 
@@ -54,12 +48,7 @@ public static class CardBattlePickScene
                 button.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() => start.Go(boss, chosen));
                 button.GameObject.AddComponent<ButtonClickSound>();
                 // Lifted onto the painted face and shortened as much, so the number stays inside its button.
-                var label = Node(button, "Label", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(0f, -8f)).GameObject.AddComponent<Text>();
-                label.Value = level.ToString(CultureInfo.InvariantCulture);
-                label.FontSize = 40;
-                label.Color = new Color(0.11f, 0.1f, 0.2f);
-                label.Alignment = TextAnchor.MiddleCenter;
-                label.RaycastTarget = false;
+                Label(Node(button, "Label", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(0f, -8f)), level.ToString(CultureInfo.InvariantCulture), 40, new Color(0.11f, 0.1f, 0.2f));
                 if (CardBattleStart.HasRecord(chosen))
                 {
                     // A level won before offers its best-time replay beside it.
@@ -72,20 +61,5 @@ public static class CardBattlePickScene
                 }
             }
         }
-    }
-
-    private static RectTransform Node(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(name);
-        node.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(node).Set(anchorMin, anchorMax, position, size, null);
-    }
-
-    private static Image Picture(RectTransform rt, string sprite, bool sliced = false)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Sprites.Get(sprite);
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        return image;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -23,12 +24,8 @@ public static class DevMenuDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Palette.Lighter(Palette.Sky, 0.2f);
-        cameraObject.AddComponent<DevCameraFit>();
+        var camera = SceneCamera.Main(Palette.Lighter(Palette.Sky, 0.2f));
+        camera.GameObject.AddComponent<DevCameraFit>();
         CanvasConstructor.CreateEventSystemIfNotExist();
 
         var ground = Picture("Ground", "panel_light", new Vector3(0, -3.2f, 0), 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Effects;
 using Engine.Animation.Animators;
 using Engine.Core;
@@ -43,11 +44,7 @@ public static class EffectsDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
 
         var driver = new GameObject("EffectsDemoDriver").AddComponent<EffectsDemoDriver>();
         Sky_(driver);

@@ -4,7 +4,7 @@ using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static Content.Dev.HelpersDemoUi;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -18,23 +18,23 @@ internal static class HelpersDemoParts
 
     public static ScrollingPanel LevelStrip(RectTransform root, out RectTransform viewport)
     {
-        viewport = Rect(root, "LevelStrip", new Vector2(0, 95), new Vector2(920, 270));
-        Picture(viewport, "panel", ImageType.Sliced);
+        viewport = Placed(root, "LevelStrip", new Vector2(0, 95), new Vector2(920, 270));
+        Picture(viewport, "panel", sliced: true);
         viewport.GameObject.AddComponent<RectMask>();
-        var center = Rect(viewport, "Center", Vector2.Zero, new Vector2(8, 8));
-        var panel = Rect(viewport, "Panel", new Vector2(-ItemSpacing, 0), new Vector2(ItemSpacing * 5, 240), pivot: new Vector2(0f, 0.5f));
+        var center = Placed(viewport, "Center", Vector2.Zero, new Vector2(8, 8));
+        var panel = Placed(viewport, "Panel", new Vector2(-ItemSpacing, 0), new Vector2(ItemSpacing * 5, 240), pivot: new Vector2(0f, 0.5f));
         var items = new GameObject[CardFaces.Length];
         for (var i = 0; i < items.Length; i++)
         {
-            var card = Rect(panel, "Level" + i, new Vector2(i * ItemSpacing, 0), new Vector2(220, 220), anchor: new Vector2(0f, 0.5f));
+            var card = Placed(panel, "Level" + i, new Vector2(i * ItemSpacing, 0), new Vector2(220, 220), anchor: new Vector2(0f, 0.5f));
             var locked = i == 0 || i == items.Length - 1;
-            var back = Picture(card, locked ? "panel_dark" : "panel_light", ImageType.Sliced);
+            var back = Picture(card, locked ? "panel_dark" : "panel_light", sliced: true);
             back.RaycastTarget = false;
             Decoration(card, "Face", CardFaces[i], new Vector2(0, locked ? 0 : 18), locked ? new Vector2(110, 110) : new Vector2(150, 150));
             if (!locked)
             {
                 var badge = Decoration(card, "Badge", "button_round", new Vector2(72, -72), new Vector2(74, 74));
-                Label(badge.RectTransform, "Number", i.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Palette.White, new Vector2(0, 3), new Vector2(74, 74));
+                OutlinedLabel(badge.RectTransform, "Number", i.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Palette.White, new Vector2(0, 3), new Vector2(74, 74));
             }
             items[i] = card.GameObject;
         }
@@ -64,13 +64,13 @@ internal static class HelpersDemoParts
 
     public static LevelProgress StarsPanel(RectTransform root, out GameObject restart)
     {
-        var blocker = Stretch(root, "Blocker");
+        var blocker = Stretched(root, "Blocker");
         blocker.GameObject.AddComponent<Image>().Color = Palette.Navy.WithAlpha(0.25f);
         blocker.GameObject.SetActive(false);
 
-        var rt = Rect(root, "StarsPanel", new Vector2(0, 760), new Vector2(660, 420));
-        Picture(rt, "panel_light", ImageType.Sliced);
-        var title = Label(rt, "Title", "####", 46, Palette.Yellow, new Vector2(0, 140), new Vector2(600, 80));
+        var rt = Placed(root, "StarsPanel", new Vector2(0, 760), new Vector2(660, 420));
+        Picture(rt, "panel_light", sliced: true);
+        var title = OutlinedLabel(rt, "Title", "####", 46, Palette.Yellow, new Vector2(0, 140), new Vector2(600, 80));
         var lines = title.GameObject.AddComponent<MultilineLocalizedText>();
         lines.keys = ["hello_hero"];
         lines.UpdateText();
@@ -134,9 +134,9 @@ internal static class HelpersDemoParts
     public static GoToGameScript SideMenu(RectTransform root)
     {
         // Anchored low on the left edge: out, it stands a width to the right of the edge; in, only the handle shows.
-        var slider = Rect(root, "SideMenu", new Vector2(250, 0), new Vector2(250, 330), anchor: new Vector2(0f, 0.04f), pivot: new Vector2(1f, 0f));
-        Picture(slider, "panel_dark", ImageType.Sliced);
-        Label(slider, "Title", "More games", 30, Palette.White, new Vector2(0, 122), new Vector2(230, 50));
+        var slider = Placed(root, "SideMenu", new Vector2(250, 0), new Vector2(250, 330), anchor: new Vector2(0f, 0.04f), pivot: new Vector2(1f, 0f));
+        Picture(slider, "panel_dark", sliced: true);
+        OutlinedLabel(slider, "Title", "More games", 30, Palette.White, new Vector2(0, 122), new Vector2(230, 50));
         Decoration(slider, "Hero", "hero_SuperTobba", new Vector2(0, 15), new Vector2(150, 150));
         var store = WideButton(slider, "Store", "button_yellow", "Get", new Vector2(0, -110), new Vector2(180, 80));
         var link = store.GameObject.AddComponent<ButtonGoToGame>();
@@ -144,8 +144,8 @@ internal static class HelpersDemoParts
         store.OnClick.AddPersistentListener(link.ContinueButton);
 
         var menu = slider.GameObject.AddComponent<GoToGameScript>();
-        var handle = Rect(slider, "Handle", new Vector2(52, 0), new Vector2(104, 104), anchor: new Vector2(1f, 0.5f));
-        Picture(handle, HelpersArt.Wheel);
+        var handle = Placed(slider, "Handle", new Vector2(52, 0), new Vector2(104, 104), anchor: new Vector2(1f, 0.5f));
+        Picture(handle, HelpersArt.Wheel, keepAspect: true);
         handle.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() =>
         {
             Game.Scripts.Audio.AudioController.PlaySound("WHOOSH");
@@ -159,12 +159,12 @@ internal static class HelpersDemoParts
     public static Button Settings(RectTransform root)
     {
         var settings = root.GameObject.AddComponent<SettingButton>();
-        var fade = Stretch(root, "SettingsFade");
+        var fade = Stretched(root, "SettingsFade");
         fade.GameObject.AddComponent<Image>().Color = Palette.Ink.WithAlpha(0.45f);
         fade.GameObject.AddComponent<MyCanvasBlocker>().OnClick += settings.ShowSettings;
-        var panel = Rect(root, "SettingsPanel", Vector2.Zero, new Vector2(520, 330));
-        Picture(panel, "panel_light", ImageType.Sliced);
-        Label(panel, "Title", "Settings", 46, Palette.Yellow, new Vector2(0, 100), new Vector2(480, 70));
+        var panel = Placed(root, "SettingsPanel", Vector2.Zero, new Vector2(520, 330));
+        Picture(panel, "panel_light", sliced: true);
+        OutlinedLabel(panel, "Title", "Settings", 46, Palette.Yellow, new Vector2(0, 100), new Vector2(480, 70));
         RoundButton(panel, "Replay", "button_round_green", "icon_restart", new Vector2(-90, -30), 120).GameObject.AddComponent<RestartButton>();
         RoundButton(panel, "Close", "button_round", "icon_close", new Vector2(90, -30), 120, settings.ShowSettings);
         fade.GameObject.SetActive(false);
@@ -173,6 +173,18 @@ internal static class HelpersDemoParts
         settings.Panel = panel.GameObject;
 
         var button = RoundButton(root, "Settings", "button_round", "icon_settings", new Vector2(-80, -80), 120, settings.ShowSettings, anchor: new Vector2(1f, 1f));
+        return button;
+    }
+
+    /// <summary>A wide button with a label that clicks audibly.</summary>
+    private static Button WideButton(RectTransform parent, string name, string face, string label, Vector2 position, Vector2 size)
+    {
+        var rt = Placed(parent, name, position, size);
+        Picture(rt, face, sliced: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        rt.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
+        // Lifted a little onto the painted face, and that much shorter, so it stays inside the button.
+        OutlinedLabel(rt, "Label", label, (int)(size.Y * 0.42f), Palette.White, new Vector2(0, size.Y * 0.05f), size - new Vector2(0, size.Y * 0.1f));
         return button;
     }
 }

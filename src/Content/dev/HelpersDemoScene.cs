@@ -1,12 +1,13 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
-using static Content.Dev.HelpersDemoUi;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -30,16 +31,9 @@ public static class HelpersDemoScene
         BuildWorld();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = new GameObject("HelpersCanvas");
-        canvasObject.AddComponent<Engine.UI.Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(canvasObject);
+        var root = UiBuild.Canvas("HelpersCanvas");
 
-        var title = Label(root, "Title", "Pick a level!", 54, Palette.Yellow, new Vector2(0, 292), new Vector2(800, 80));
+        var title = OutlinedLabel(root, "Title", "Pick a level!", 54, Palette.Yellow, new Vector2(0, 292), new Vector2(800, 80));
         var strip = HelpersDemoParts.LevelStrip(root, out var viewport);
         var play = RoundButton(root, "Play", "button_round_green", "icon_play", new Vector2(0, -185), 176);
         play.GameObject.AddComponent<ThrobbingButton>();
@@ -53,7 +47,7 @@ public static class HelpersDemoScene
         root.Transform.Find("SettingsFade")!.SetAsLastSibling();
         root.Transform.Find("SettingsPanel")!.SetAsLastSibling();
 
-        var director = canvasObject.AddComponent<HelpersDemoDirector>();
+        var director = root.GameObject.AddComponent<HelpersDemoDirector>();
         director.Strip = strip;
         director.Stars = stars;
         director.Menu = menu;
@@ -63,11 +57,7 @@ public static class HelpersDemoScene
 
     private static void BuildWorld()
     {
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
 
         Sprite("HillBack", HelpersArt.Hill, new Vector3(4.5f, -5.2f, 0), "Default", 0).Transform.LocalScale = new Vector3(1.5f, 1.3f, 1);
         Sprite("HillFront", HelpersArt.Hill, new Vector3(-3.5f, -5.4f, 0), "Default", 1).Transform.LocalScale = new Vector3(1.8f, 1.2f, 1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Sounds;
 using Corvallex;
 using Engine.Core;
@@ -45,11 +46,7 @@ public static class InputDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
 
         var meadow = Picture("Meadow", "panel_light", new Vector3(0, -2.7f, 0), "Default", -10);
         meadow.DrawMode = SpriteDrawMode.Sliced;

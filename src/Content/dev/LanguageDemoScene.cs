@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -24,13 +25,7 @@ public static class LanguageDemoScene
         // comes; asking here outside the initial scene loads the table at once, and does nothing once it is in.
         ZUK.LocalizationManager.InitLanguageText(Languages.GetLanguage());
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
+        var canvasObject = UiBuild.Canvas("Canvas").GameObject;
         RectTransform.Of(canvasObject).Stretch();
         var background = Child(canvasObject, "Background").AddComponent<Image>();
         background.Color = new Color(0.35f, 0.7f, 1f);

@@ -7,6 +7,7 @@ using Engine.UI;
 using ZUK;
 using ZUK.Localization;
 using Language = Languages.Language;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -27,13 +28,14 @@ public static class LanguagePanelDemoScene
         _ = scene;
         // Started straight from the command line, no transition runs the queued table: ask for it here.
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
-        var root = DevScreenParts.Canvas("LanguageCanvas");
-        var back = DevScreenParts.Node(root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+        var root = Canvas("LanguageCanvas");
+        var back = Node(root, "Background", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         back.Stretch();
         back.GameObject.AddComponent<Image>().Color = Palette.Navy;
 
-        var card = DevScreenParts.Node(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(-190, 0), new Vector2(700, 420));
-        DevScreenParts.Painted(card, "panel");
+        var card = Node(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-190, 0), new Vector2(700, 420));
+        Picture(card, "panel", sliced: true);
         KeyLabel(card, "Greeting", "hello_hero", new Vector2(0, 80), 52, Palette.Ink);
         KeyLabel(card, "LanguageName", "language_name", new Vector2(0, -30), 44, Palette.Blue);
         KeyLabel(card, "Play", "play_btn", new Vector2(0, -130), 40, Palette.Red);
@@ -57,7 +59,7 @@ public static class LanguagePanelDemoScene
 
     private static void KeyLabel(RectTransform parent, string name, string key, Vector2 position, int size, Color color)
     {
-        var text = DevScreenParts.Label(parent, name, string.Empty, new Vector2(0.5f, 0.5f), position, new Vector2(700, size * 1.6f), size, color);
+        var text = Label(Node(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(700, size * 1.6f)), string.Empty, size, color);
         text.GameObject.SetActive(false);
         text.GameObject.AddComponent<LanguageTextKey>().text_key = key;
         text.GameObject.SetActive(true);
@@ -68,15 +70,15 @@ public static class LanguagePanelDemoScene
     {
         var visible = Math.Min(flags.Length, 4) * RowHeight;
         var height = visible + 170f;
-        var rect = DevScreenParts.Node(root, "LanguagePanel", new Vector2(1f, 1f), Vector2.Zero, new Vector2(PanelWidth, height));
+        var rect = Node(root, "LanguagePanel", new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(PanelWidth, height));
         rect.Pivot = new Vector2(1f, 0f);
         rect.GameObject.SetActive(false);
-        DevScreenParts.Painted(rect, "panel_light");
+        Picture(rect, "panel_light", sliced: true);
 
-        var viewport = DevScreenParts.Node(rect, "Viewport", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(PanelWidth - 40, visible));
+        var viewport = Node(rect, "Viewport", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(PanelWidth - 40, visible));
         viewport.Pivot = new Vector2(0.5f, 0f);
         viewport.GameObject.AddComponent<RectMask>();
-        content = DevScreenParts.Node(viewport, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth - 40, flags.Length * RowHeight));
+        content = Node(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth - 40, flags.Length * RowHeight));
         content.Pivot = new Vector2(0.5f, 1f);
         content.GameObject.AddComponent<ToggleGroup>();
         scroll = viewport.GameObject.AddComponent<Engine.UI.ScrollView>();
@@ -95,17 +97,17 @@ public static class LanguagePanelDemoScene
     private static void BuildButton(RectTransform root, Sprite?[] flags, SlidingPanel panel, RectTransform content, Engine.UI.ScrollView scroll)
     {
         _ = scroll;
-        var holder = DevScreenParts.Node(root, "LanguageButton", new Vector2(1f, 1f), new Vector2(-215, -75), new Vector2(390, 130));
+        var holder = Node(root, "LanguageButton", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-215, -75), new Vector2(390, 130));
         holder.GameObject.SetActive(false);
-        DevScreenParts.Painted(holder, "button_blue");
-        var flag = DevScreenParts.Node(holder, "Flag", new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(132, 88));
+        Picture(holder, "button_blue", sliced: true);
+        var flag = Node(holder, "Flag", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(132, 88));
         flag.GameObject.AddComponent<Image>().PreserveAspect = true;
-        var name = DevScreenParts.Label(holder, "LanguageText", string.Empty, new Vector2(0f, 0.5f), new Vector2(255, 0), new Vector2(210, 100), 26, Palette.White);
+        var name = Label(Node(holder, "LanguageText", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(255, 0), new Vector2(210, 100)), string.Empty, 26, Palette.White);
         name.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         // The arrow points down while the list is closed and turns to point up while it is open.
-        var arrow = DevScreenParts.Node(holder, "Arrow", new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(40, 40));
-        var point = DevScreenParts.Node(arrow, "Point", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
-        DevScreenParts.Painted(point, "icon_play", Palette.Yellow).Type = ImageType.Simple;
+        var arrow = Node(holder, "Arrow", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(40, 40));
+        var point = Node(arrow, "Point", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        Picture(point, "icon_play").Color = Palette.Yellow;
         point.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         panel.Rotator = arrow.Transform;
 
@@ -140,16 +142,16 @@ public static class LanguagePanelDemoScene
     /// <summary>One row: the flag as the toggle's face, the native name, and a tick while chosen.</summary>
     private static GameObject ToggleTemplate(RectTransform root)
     {
-        var shelf = DevScreenParts.Node(root, "Templates", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var shelf = Node(root, "Templates", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         shelf.GameObject.SetActive(false);
-        var row = DevScreenParts.Node(shelf, "LanguageToggle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth - 60, RowHeight - 14));
-        DevScreenParts.Painted(row, "panel");
-        var flag = DevScreenParts.Node(row, "Flag", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(120, 80));
+        var row = Node(shelf, "LanguageToggle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PanelWidth - 60, RowHeight - 14));
+        Picture(row, "panel", sliced: true);
+        var flag = Node(row, "Flag", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(120, 80));
         var face = flag.GameObject.AddComponent<Image>();
         face.PreserveAspect = true;
-        DevScreenParts.Label(row, "Name", string.Empty, new Vector2(0f, 0.5f), new Vector2(240, 0), new Vector2(210, 80), 24, Palette.Ink);
-        var tick = DevScreenParts.Node(row, "Tick", new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(44, 44));
-        var tickImage = DevScreenParts.Painted(tick, "button_round_green");
+        Label(Node(row, "Name", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(240, 0), new Vector2(210, 80)), string.Empty, 24, Palette.Ink);
+        var tick = Node(row, "Tick", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(44, 44));
+        var tickImage = Picture(tick, "button_round_green", sliced: true);
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
         toggle.Graphic = tickImage;

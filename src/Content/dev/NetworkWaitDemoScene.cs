@@ -8,6 +8,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using ZUK;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -25,19 +26,20 @@ public static class NetworkWaitDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var root = DevScreenParts.Canvas("DownloadCanvas");
-        var back = DevScreenParts.Node(root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+        var root = Canvas("DownloadCanvas");
+        var back = Node(root, "Background", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         back.Stretch();
         back.GameObject.AddComponent<Image>().Color = Palette.Sky;
 
-        var card = DevScreenParts.Node(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
-        DevScreenParts.Painted(card, "panel_light");
-        var status = DevScreenParts.Label(card, "Status", "Download", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(700, 80), 44);
-        var track = DevScreenParts.Node(card, "Track", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 56));
-        DevScreenParts.Painted(track, "panel", Palette.Silver);
-        var fill = DevScreenParts.Node(track, "Fill", new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero);
+        var card = Node(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 360));
+        Picture(card, "panel_light", sliced: true);
+        var status = Label(Node(card, "Status", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(700, 80)), "Download", 44, Palette.Ink);
+        var track = Node(card, "Track", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 56));
+        Picture(track, "panel", sliced: true).Color = Palette.Silver;
+        var fill = Node(track, "Fill", new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero);
         fill.Set(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        DevScreenParts.Painted(fill, "white", Palette.Yellow);
+        Picture(fill, "white", sliced: true).Color = Palette.Yellow;
 
         var driver = new GameObject("Download").AddComponent<Download>();
         driver.Status = status;

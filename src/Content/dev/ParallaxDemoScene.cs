@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
@@ -7,6 +8,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Scripts.Audio;
 using static Content.Dev.ParallaxDemoTemplates;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -204,7 +206,8 @@ public static class ParallaxDemoScene
 
     private static void Buttons(ParalaxSpeedController speed)
     {
-        var root = DevScreenParts.Canvas("ParallaxCanvas");
+        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+        var root = Canvas("ParallaxCanvas");
         var row = new (string Name, string Caption, string Face, Action Press)[]
         {
             ("FastButton", "Fast", "button_orange", speed.SpeedFast),
@@ -215,12 +218,12 @@ public static class ParallaxDemoScene
         for (var i = 0; i < row.Length; i++)
         {
             var (name, caption, face, press) = row[i];
-            var rect = DevScreenParts.Node(root, name, new Vector2(0f, 1f), new Vector2(120 + i * 200, -64), new Vector2(184, 92));
-            DevScreenParts.Painted(rect, face);
+            var rect = Node(root, name, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120 + i * 200, -64), new Vector2(184, 92));
+            UiBuild.Picture(rect, face, sliced: true);
             var button = rect.GameObject.AddComponent<Button>();
             button.OnClick.AddPersistentListener(press);
             button.OnClick.AddPersistentListener(static () => AudioController.PlaySound("Button - Click", StreamGroup.FX, 1f, false));
-            var label = DevScreenParts.Label(rect, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(184, 84), 38, Palette.White);
+            var label = Label(Node(rect, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(184, 84)), caption, 38, Palette.White);
             label.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Flow.Result;
 using Engine.Core;
 using Engine.Rendering;
@@ -7,7 +8,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
 using Game.Scripts.Audio;
-using static Content.Flow.Result.UiParts;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -48,11 +49,7 @@ public static class ResultDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
         World("Meadow", "panel_light", new Vector3(0, -3.6f, 0), -10, new Vector2(20f, 3.6f), Palette.Lighter(Palette.Green, 0.2f));
@@ -64,27 +61,20 @@ public static class ResultDemoScene
         var celebration = EngineObject.Instantiate(Engine.Assets.Resources.Load<GameObject>(BalloonTemplates.CelebrationPath)!)
             .GetComponent<BalloonController>()!;
 
-        var canvasObject = new GameObject("DemoCanvas");
-        canvasObject.AddComponent<Engine.UI.Canvas>().SortingOrder = 60;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        RectTransform.Of(canvasObject).Stretch();
+        var canvas = Canvas("DemoCanvas", 60).Stretch();
 
         var counter = new GameObject("ScoreCounter").AddComponent<UIController>();
         counter.resultPanel = panel;
-        var badge = Placed("ScoreBadge", canvasObject, new Vector2(130, -60), new Vector2(220, 90), new Vector2(0f, 1f));
-        Picture(badge, "panel_dark", sliced: true);
-        Picture(Placed("Star", badge, new Vector2(-60, 0), new Vector2(70, 70)), "star");
-        var score = Label(badge, "0", 54, Palette.White, new Vector2(35, 0), new Vector2(120, 80));
+        var badge = Placed(canvas, "ScoreBadge", new Vector2(130, -60), new Vector2(220, 90), new Vector2(0f, 1f));
+        Picture(badge, "panel_dark", sliced: true).RaycastTarget = false;
+        Decoration(badge, "Star", "star", new Vector2(-60, 0), new Vector2(70, 70));
+        var score = Label(Placed(badge, "Label", new Vector2(35, 0), new Vector2(120, 80)), "0", 54, Palette.White);
         counter.ScoreTxt = score;
-        badge.AddComponent<ScoreEfect>();
-        badge.AddComponent<Engine.Animation.Animators.Animator>().Controller = PunchController();
-        panel.uiToHide = [badge];
+        badge.GameObject.AddComponent<ScoreEfect>();
+        badge.GameObject.AddComponent<Engine.Animation.Animators.Animator>().Controller = PunchController();
+        panel.uiToHide = [badge.GameObject];
 
-        var bar = Placed("Buttons", canvasObject, new Vector2(0, -60), new Vector2(900, 100), new Vector2(0.5f, 1f));
+        var bar = Placed(canvas, "Buttons", new Vector2(0, -60), new Vector2(900, 100), new Vector2(0.5f, 1f));
         TextButton("AddPoint", bar, new Vector2(-300, 0), "button_green", "+1", () =>
         {
             AudioController.PlaySound("Star", StreamGroup.FX, 1f, false);
@@ -96,9 +86,9 @@ public static class ResultDemoScene
             StarButton("Stars" + stars, bar, new Vector2(-150 + (stars - 1) * 150, 0), count, () => ShowStars(panel, count));
         }
         var win = TextButton("Win", bar, new Vector2(310, 0), "button_purple", string.Empty, celebration.ShowSomeBallons);
-        Picture(Placed("Balloon", win.GameObject, Vector2.Zero, new Vector2(50, 80)), "balloon_yellow");
+        Decoration(win.RectTransform, "Balloon", "balloon_yellow", Vector2.Zero, new Vector2(50, 80));
 
-        var way = Placed("WayOn", canvasObject, new Vector2(0, 70), new Vector2(1100, 110), new Vector2(0.5f, 0f));
+        var way = Placed(canvas, "WayOn", new Vector2(0, 70), new Vector2(1100, 110), new Vector2(0.5f, 0f));
         var bossLabel = TextButton("Boss", way, new Vector2(-450, 0), "button_orange", BossName(), null).GetComponentInChildren<Text>()!;
         bossLabel.GameObject.GetComponentInParent<Button>()!.OnClick.AddPersistentListener(() =>
         {
@@ -157,11 +147,11 @@ public static class ResultDemoScene
         return r;
     }
 
-    private static Button TextButton(string name, GameObject parent, Vector2 at, string face, string caption, Action? onClick)
+    private static Button TextButton(string name, RectTransform parent, Vector2 at, string face, string caption, Action? onClick)
     {
-        var go = Placed(name, parent, at, new Vector2(150, 84));
-        Picture(go, face, sliced: true, raycast: true);
-        var button = go.AddComponent<Button>();
+        var rt = Placed(parent, name, at, new Vector2(150, 84));
+        Picture(rt, face, sliced: true);
+        var button = rt.GameObject.AddComponent<Button>();
         if (onClick is not null)
         {
             button.OnClick.AddPersistentListener(onClick);
@@ -169,17 +159,17 @@ public static class ResultDemoScene
         button.OnClick.AddPersistentListener(static () => AudioController.PlaySound("Button - Click", StreamGroup.FX, 1f, false));
         if (caption.Length > 0)
         {
-            Label(go, caption, 30, Palette.White);
+            Label(Stretched(rt, "Label"), caption, 30, Palette.White);
         }
         return button;
     }
 
-    private static void StarButton(string name, GameObject parent, Vector2 at, int stars, Action onClick)
+    private static void StarButton(string name, RectTransform parent, Vector2 at, int stars, Action onClick)
     {
         var button = TextButton(name, parent, at, "button_blue", string.Empty, onClick);
         for (var i = 0; i < stars; i++)
         {
-            Picture(Placed("Star" + (i + 1), button.GameObject, new Vector2((i - (stars - 1) / 2f) * 38, 2), new Vector2(44, 44)), "star");
+            Decoration(button.RectTransform, "Star" + (i + 1), "star", new Vector2((i - (stars - 1) / 2f) * 38, 2), new Vector2(44, 44));
         }
     }
 

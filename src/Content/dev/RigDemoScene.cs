@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Animation;
 using Content.Art;
+using Content.Common;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Rendering;
@@ -37,12 +38,8 @@ public static class RigDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 7.5f;
-        camera.BackgroundColor = Background;
-        cameraObject.AddComponent<DevCameraFit>().DesignHalfHeight = 7.5f;
+        var camera = SceneCamera.Main(Background, 7.5f);
+        camera.GameObject.AddComponent<DevCameraFit>().DesignHalfHeight = 7.5f;
 
         var order = 0;
         foreach (var (y, rigs) in Rows)

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ZUK;
 using ZUK.Utility;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -53,13 +54,14 @@ public static class ScreenShapeDemoScene
         Corner("CornerBottomLeft", Alignment.hAlignment.left, Alignment.vAlignment.bottom, 0.6f, 0.6f);
         Corner("CornerBottomRight", Alignment.hAlignment.right, Alignment.vAlignment.bottom, -0.6f, 0.6f);
 
-        var root = DevScreenParts.Canvas("ShapeCanvas");
-        var safe = DevScreenParts.Node(root, "SafeArea", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+        var root = Canvas("ShapeCanvas");
+        var safe = Node(root, "SafeArea", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         safe.Stretch();
         safe.GameObject.AddComponent<SafeAreaContainer>();
-        var strip = DevScreenParts.Node(safe, "Strip", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(420, 64));
-        DevScreenParts.Painted(strip, "panel_dark");
-        DevScreenParts.Label(strip, "Shape", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), 30, Palette.White)
+        var strip = Node(safe, "Strip", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(420, 64));
+        Picture(strip, "panel_dark", sliced: true);
+        Label(Node(strip, "Shape", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60)), string.Empty, 30, Palette.White)
             .GameObject.AddComponent<ShapeLabel>();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Events;
@@ -23,14 +24,7 @@ internal static class TuningBench
 
     public static RectTransform Canvas(string name)
     {
-        var go = new GameObject(name);
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(go);
+        var root = UiBuild.Canvas(name);
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(back, "panel", sliced: true).RaycastTarget = false;
         return root;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Corvallex;
 using Engine.Animation.Tweens;
 using Engine.Core;
@@ -26,11 +27,7 @@ public static class TweenKitDemoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Background;
+        var camera = SceneCamera.Main(Background);
 
         var ground = Sprite("Ground", "panel_light", new Vector3(0, -3.9f, 0), "Playground");
         ground.DrawMode = SpriteDrawMode.Sliced;

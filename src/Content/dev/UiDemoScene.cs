@@ -1,10 +1,12 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Immediate;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -23,7 +25,7 @@ public static class UiDemoScene
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = MakeCanvas("DemoCanvas", 0);
         var root = canvas.GetComponent<RectTransform>()!;
-        var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Img(back, Color.FromBytes(90, 170, 240)).RaycastTarget = false;
 
         var title = Label(root, "Title", "<b>Interface kit</b> — <color=yellow>кнопки</color>, <color=orange>ползунки</color> & <color=#7CFC00>lists</color>", 34, TextAnchor.MiddleCenter);
@@ -47,22 +49,7 @@ public static class UiDemoScene
 
     private static GameObject MakeCanvas(string name, int order)
     {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return go;
-    }
-
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size, pivot);
+        return Canvas(name, order).GameObject;
     }
 
     private static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -70,7 +57,7 @@ public static class UiDemoScene
 
     /// <summary>A block at the top-left corner of the screen: x to the right, y downward, in reference units.</summary>
     private static RectTransform Block(RectTransform parent, string name, float x, float y, float w, float h)
-        => Rect(parent, name, new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
+        => Node(parent, name, new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
 
     private static Image Img(RectTransform rt, Color color, Sprite? sprite = null, ImageType type = ImageType.Simple)
     {
@@ -83,7 +70,7 @@ public static class UiDemoScene
 
     private static Text Label(RectTransform parent, string name, string value, int size, TextAnchor align)
     {
-        var rt = Rect(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var rt = Node(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
@@ -95,7 +82,7 @@ public static class UiDemoScene
 
     private static Button MakeButton(RectTransform parent, string label, Color color, Action onClick)
     {
-        var rt = Rect(parent, label, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(160, 50));
+        var rt = Node(parent, label, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(160, 50));
         Img(rt, color, DemoArt.Rounded, ImageType.Sliced);
         var button = rt.GameObject.AddComponent<Button>();
         button.OnClick.AddPersistentListener(onClick);
@@ -110,7 +97,7 @@ public static class UiDemoScene
     {
         var panel = Block(root, "Buttons", 20, 80, 400, 250);
         Img(panel, Panel, DemoArt.Rounded, ImageType.Sliced);
-        var row = Rect(panel, "Row", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 70), new Vector2(0.5f, 1));
+        var row = Node(panel, "Row", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 70), new Vector2(0.5f, 1));
         var h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 10;
         h.Padding = new Padding(10);
@@ -121,17 +108,17 @@ public static class UiDemoScene
         var locked = MakeButton(row, "Locked", Color.FromBytes(230, 120, 120), () => status.Value = "This never shows");
         locked.Interactable = false;
 
-        var toggles = Rect(panel, "Toggles", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -75), new Vector2(0, 60), new Vector2(0.5f, 1));
+        var toggles = Node(panel, "Toggles", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -75), new Vector2(0, 60), new Vector2(0.5f, 1));
         var th = toggles.GameObject.AddComponent<HorizontalLayoutGroup>();
         th.Spacing = 10;
         th.Padding = new Padding(10, 10, 5, 5);
         var group = toggles.GameObject.AddComponent<ToggleGroup>();
         foreach (var name in new[] { "Red", "Green", "Blue" })
         {
-            var rt = Rect(toggles, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 50));
+            var rt = Node(toggles, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 50));
             Img(rt, Color.FromBytes(190, 200, 200), DemoArt.Rounded, ImageType.Sliced);
             var toggle = rt.GameObject.AddComponent<Toggle>();
-            var check = Rect(rt, "Check", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(26, 26));
+            var check = Node(rt, "Check", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(26, 26));
             toggle.Graphic = Img(check, Ink, DemoArt.Disc);
             check.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             var label = Label(rt, "Label", name, 20, TextAnchor.MiddleRight);
@@ -147,13 +134,13 @@ public static class UiDemoScene
             });
         }
 
-        var sliderRt = Rect(panel, "Slider", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -150), new Vector2(-40, 30), new Vector2(0.5f, 1));
+        var sliderRt = Node(panel, "Slider", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -150), new Vector2(-40, 30), new Vector2(0.5f, 1));
         Img(sliderRt, Color.FromBytes(20, 30, 60), DemoArt.Rounded, ImageType.Sliced);
         var slider = sliderRt.GameObject.AddComponent<Slider>();
-        var fill = Rect(sliderRt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var fill = Node(sliderRt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Img(fill, Sun, DemoArt.Rounded, ImageType.Sliced).RaycastTarget = false;
-        var handleArea = Rect(sliderRt, "HandleArea", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-30, 0));
-        var handle = Rect(handleArea, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(30, 10));
+        var handleArea = Node(sliderRt, "HandleArea", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-30, 0));
+        var handle = Node(handleArea, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(30, 10));
         Img(handle, Color.White, DemoArt.Disc).RaycastTarget = false;
         slider.FillRect = fill;
         slider.HandleRect = handle;
@@ -171,7 +158,7 @@ public static class UiDemoScene
     {
         var panel = Block(root, "Fills", 440, 80, 420, 250);
         Img(panel, Panel, DemoArt.Rounded, ImageType.Sliced);
-        var grid = Rect(panel, "Grid", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -60), new Vector2(0.5f, 1));
+        var grid = Node(panel, "Grid", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -60), new Vector2(0.5f, 1));
         grid.AnchoredPosition = Vector2.Zero;
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(70, 70);
@@ -186,9 +173,9 @@ public static class UiDemoScene
         };
         foreach (var (method, origin) in kinds)
         {
-            var cell = Rect(grid, method.ToString(), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            var cell = Node(grid, method.ToString(), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
             Img(cell, new Color(1, 1, 1, 0.25f), DemoArt.Disc);
-            var fillRt = Rect(cell, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var fillRt = Node(cell, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var fill = Img(fillRt, Sun, DemoArt.Disc, ImageType.Filled);
             fill.FillMethod = method;
             fill.FillOrigin = origin;
@@ -197,14 +184,14 @@ public static class UiDemoScene
             fills.Add(fill);
         }
         // The fifth cell doubles as a nine-slice sample: a square sliced image under the label.
-        var slicedRt = Rect(grid, "Sliced", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var slicedRt = Node(grid, "Sliced", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         Img(slicedRt, Color.FromBytes(255, 120, 160), DemoArt.Rounded, ImageType.Sliced);
         Label(slicedRt, "Text", "9-slice", 16, TextAnchor.MiddleCenter);
 
-        var sliderRt = Rect(panel, "Amount", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 15), new Vector2(-40, 26), new Vector2(0.5f, 0));
+        var sliderRt = Node(panel, "Amount", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 15), new Vector2(-40, 26), new Vector2(0.5f, 0));
         Img(sliderRt, Color.FromBytes(20, 30, 60), DemoArt.Rounded, ImageType.Sliced);
         var slider = sliderRt.GameObject.AddComponent<Slider>();
-        var fillBar = Rect(sliderRt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var fillBar = Node(sliderRt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Img(fillBar, Color.FromBytes(120, 220, 120), DemoArt.Rounded, ImageType.Sliced).RaycastTarget = false;
         slider.FillRect = fillBar;
         slider.Value = 0.65f;
@@ -222,12 +209,12 @@ public static class UiDemoScene
     {
         var panel = Block(root, "List", 880, 80, 380, 420);
         Img(panel, Panel, DemoArt.Rounded, ImageType.Sliced);
-        var viewRt = Rect(panel, "Scroll View", Vector2.Zero, Vector2.One, new Vector2(-10, 0), new Vector2(-40, -20));
+        var viewRt = Node(panel, "Scroll View", Vector2.Zero, Vector2.One, new Vector2(-10, 0), new Vector2(-40, -20));
         Img(viewRt, new Color(0.8f, 0.8f, 0.8f, 0.3f));
         viewRt.GameObject.AddComponent<RectMask>();
         var view = viewRt.GameObject.AddComponent<ScrollView>();
         view.Horizontal = false;
-        var content = Rect(viewRt, "Content", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 300), new Vector2(0.5f, 1));
+        var content = Node(viewRt, "Content", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 300), new Vector2(0.5f, 1));
         var v = content.GameObject.AddComponent<VerticalLayoutGroup>();
         v.Spacing = 8;
         v.Padding = new Padding(8);
@@ -242,10 +229,10 @@ public static class UiDemoScene
         }
         view.Content = content;
 
-        var barRt = Rect(panel, "Scrollbar", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-8, 0), new Vector2(16, -20), new Vector2(1, 0.5f));
+        var barRt = Node(panel, "Scrollbar", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-8, 0), new Vector2(16, -20), new Vector2(1, 0.5f));
         Img(barRt, new Color(0, 0, 0, 0.3f), DemoArt.Rounded, ImageType.Sliced);
         var bar = barRt.GameObject.AddComponent<Scrollbar>();
-        var handle = Rect(barRt, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var handle = Node(barRt, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Img(handle, Color.White, DemoArt.Rounded, ImageType.Sliced).RaycastTarget = false;
         bar.HandleRect = handle;
         view.VerticalScrollbar = bar;
@@ -254,7 +241,7 @@ public static class UiDemoScene
 
     private static InputField Field(RectTransform parent, string name, float y, InputContentType type, string placeholder)
     {
-        var rt = Rect(parent, name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -y), new Vector2(-30, 44), new Vector2(0.5f, 1));
+        var rt = Node(parent, name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -y), new Vector2(-30, 44), new Vector2(0.5f, 1));
         Img(rt, Color.White, DemoArt.Rounded, ImageType.Sliced);
         var field = rt.GameObject.AddComponent<InputField>();
         field.ContentType = type;
@@ -285,22 +272,22 @@ public static class UiDemoScene
     {
         var panel = Block(root, "DragArea", 440, 350, 420, 250);
         Img(panel, Panel, DemoArt.Rounded, ImageType.Sliced);
-        var line = Rect(panel, "Line", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Polyline>();
+        var line = Node(panel, "Line", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Polyline>();
         line.Color = new Color(1, 1, 1, 0.8f);
         line.Thickness = 5;
         line.Points.AddRange(new[] { new Vector2(-180, -90), new Vector2(-100, 60), new Vector2(0, -40), new Vector2(90, 80), new Vector2(180, -80) });
 
-        var slot = Rect(panel, "DropSlot", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(100, 100));
+        var slot = Node(panel, "DropSlot", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(100, 100));
         Img(slot, new Color(1, 1, 1, 0.35f), DemoArt.Rounded, ImageType.Sliced);
         slot.GameObject.AddComponent<DemoDropSlot>().Status = status;
         Label(slot, "Text", "Drop here", 18, TextAnchor.MiddleCenter);
 
-        var item = Rect(panel, "Star", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
+        var item = Node(panel, "Star", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
         Img(item, Sun, DemoArt.Disc);
         item.GameObject.AddComponent<DemoDraggable>();
         Label(item, "Text", "Drag", 18, TextAnchor.MiddleCenter);
 
-        var fade = Rect(panel, "FadeButton", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(200, 40), new Vector2(0.5f, 0));
+        var fade = Node(panel, "FadeButton", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(200, 40), new Vector2(0.5f, 0));
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         Img(fade, Color.FromBytes(190, 200, 200), DemoArt.Rounded, ImageType.Sliced);
         fade.GameObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
@@ -317,7 +304,7 @@ public static class UiDemoScene
         // A second canvas above the first: its badge covers whatever lies under it.
         var canvas = MakeCanvas("TopCanvas", 32766);
         var root = canvas.GetComponent<RectTransform>()!;
-        var badge = Rect(root, "Badge", new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 60), new Vector2(400, 90), new Vector2(0, 0));
+        var badge = Node(root, "Badge", new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 60), new Vector2(400, 90), new Vector2(0, 0));
         Img(badge, Color.FromBytes(255, 120, 160), DemoArt.Rounded, ImageType.Sliced);
         var text = Label(badge, "Text", "Top canvas (order 32766). The text wraps inside its box and shrinks to fit when best fit is on.", 20, TextAnchor.MiddleCenter);
         text.BestFit = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Versus;
 using Engine.Core;
 using Engine.Rendering;
@@ -36,17 +37,10 @@ public static class VersusPanelDemoScene
         new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
         new GameObject("DataController").AddComponent<DataController>();
 
-        var go = new GameObject("VersusDemoCanvas");
-        go.AddComponent<Engine.UI.Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(go);
+        var root = UiBuild.Canvas("VersusDemoCanvas");
         Meadow(root);
 
-        var driver = go.AddComponent<VersusPanelDemoDriver>();
+        var driver = root.GameObject.AddComponent<VersusPanelDemoDriver>();
         driver.OpenPersonas = personas;
         var centre = new Vector2(0.5f, 0.5f);
         var open = Button(root, "OpenVersusButton", "button_orange", "Open", 44, centre, new Vector2(0f, -40f), new Vector2(280, 100));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Content.Sounds;
 using Engine.Core;
 using Engine.Rendering;
@@ -8,6 +9,7 @@ using Engine.UI.Events;
 using Game.Scripts.Audio;
 using ZUK;
 using ZUK.Audio;
+using static Content.Common.UiBuild;
 
 namespace Content.Dev;
 
@@ -37,21 +39,14 @@ public static class VoiceDemoScene
         _ = scene;
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject("VoiceDemoCanvas");
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = go.GetComponent<RectTransform>()!;
-        var back = Rect(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
+        var root = Canvas("VoiceDemoCanvas");
+        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
         back.Color = Color.FromBytes(120, 200, 250);
         back.RaycastTarget = false;
 
-        var title = LanguageDemoScene.KeyText(go, "LanguageName", "language_name", new Vector2(-200, 318), 36, Ink);
+        var title = LanguageDemoScene.KeyText(root.GameObject, "LanguageName", "language_name", new Vector2(-200, 318), 36, Ink);
         title.RectTransform.Set(Center, Center, new Vector2(-200, 318), new Vector2(600, 56));
-        var caption = Label(Rect(root, "Caption", Center, Center, new Vector2(110, -300), new Vector2(1000, 70)), "Tap a line to hear it.", 30);
+        var caption = Label(Node(root, "Caption", Center, Center, new Vector2(110, -300), new Vector2(1000, 70)), "Tap a line to hear it.", 30);
         Button(root, "Language", "Next language", new Vector2(470, 318), new Vector2(260, 52), Color.FromBytes(240, 120, 90),
             () => Languages.SetLanguage(Languages.GetNextLanguage()));
 
@@ -59,7 +54,7 @@ public static class VoiceDemoScene
         var voices = new List<string>(SoundCatalog.Voices());
         for (var g = 0; g < Groups.Length; g++)
         {
-            var panel = Rect(root, "Lines " + Groups[g].Title, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject;
+            var panel = Node(root, "Lines " + Groups[g].Title, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject;
             panels.Add(panel);
             var n = 0;
             foreach (var voice in voices)
@@ -96,16 +91,9 @@ public static class VoiceDemoScene
         caption.Value = line + ": " + table.TextOf(line);
     }
 
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Set(anchorMin, anchorMax, position, size, null);
-    }
-
     private static Text Label(RectTransform parent, string value, int size)
     {
-        var rt = Rect(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var rt = Node(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
@@ -117,7 +105,7 @@ public static class VoiceDemoScene
 
     private static void Button(RectTransform parent, string name, string label, Vector2 at, Vector2 size, Color color, Action onClick)
     {
-        var rt = Rect(parent, name, Center, Center, at, size);
+        var rt = Node(parent, name, Center, Center, at, size);
         rt.GameObject.AddComponent<Image>().Color = color;
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onClick);
         Label(rt, label, 22);

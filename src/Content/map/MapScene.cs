@@ -3,6 +3,7 @@ using AutoScaler.Bosses;
 using AutoScaler.Bosses.UI;
 using AutoScaler.Tutorial.Finger;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -103,14 +104,7 @@ public static class MapScene
 
     internal static RectTransform Canvas(string name, int order)
     {
-        var go = new GameObject(name);
-        go.AddComponent<Engine.UI.Canvas>().SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = DesignSize;
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return RectTransform.Of(go).Stretch();
+        return UiBuild.Canvas(name, order).Stretch();
     }
 
     /// <summary>The sea fills the whole window, whatever its shape, with waves that rock.</summary>

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Content.Common.UiBuild;
 using static Content.Menus.MenusUi;
 
 namespace Content.Menus;
@@ -19,25 +20,26 @@ public static class LogoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var root = Canvas("LogoCanvas", 0);
+        var root = MenuCanvas("LogoCanvas", 0);
         var controller = root.GameObject.AddComponent<LogoController>();
 
-        var bg1 = Stretch(root, "Bg1");
+        var bg1 = Stretched(root, "Bg1");
         bg1.GameObject.AddComponent<Image>().Color = Palette.Lighter(Palette.Yellow, 0.55f);
-        var logo1 = Rect(root, "Logo1", new Vector2(0, 10), new Vector2(400, 400));
+        var logo1 = Placed(root, "Logo1", new Vector2(0, 10), new Vector2(400, 400));
         // Switched on once its variants are known, so the first showing already picks one.
         logo1.GameObject.SetActive(false);
-        var picture = Picture(logo1, MenusArt.StudioLogoSun, raycast: false);
+        var picture = Picture(logo1, MenusArt.StudioLogoSun, keepAspect: true);
+        picture.RaycastTarget = false;
         var fade = logo1.GameObject.AddComponent<FadeScreenController>();
         fade.logo = picture;
         fade.logoVariants = [Sprites.Get(MenusArt.StudioLogoSun)!, Sprites.Get(MenusArt.StudioLogoStar)!];
         logo1.GameObject.AddComponent<ShowWithSound>().Sound = "tadam4";
         logo1.GameObject.SetActive(true);
 
-        var bg2 = Stretch(root, "Bg2");
+        var bg2 = Stretched(root, "Bg2");
         bg2.GameObject.AddComponent<Image>().Color = Palette.Navy;
-        var logo2 = Rect(root, "Logo2", new Vector2(0, 10), new Vector2(560, 420));
-        Picture(logo2, MenusArt.GameLogo, raycast: false);
+        var logo2 = Placed(root, "Logo2", new Vector2(0, 10), new Vector2(560, 420));
+        Picture(logo2, MenusArt.GameLogo, keepAspect: true).RaycastTarget = false;
         logo2.GameObject.AddComponent<ShowWithSound>().Sound = "magic17";
         bg2.GameObject.SetActive(false);
         logo2.GameObject.SetActive(false);

@@ -7,6 +7,7 @@ using Engine.Device;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Content.Common.UiBuild;
 using static Content.Menus.MenusUi;
 
 namespace Content.Menus;
@@ -36,9 +37,9 @@ public static class MainMenuScene
         new GameObject("NetworkManager").AddComponent<NetworkManager>();
         new GameObject("MenuTimeFix").AddComponent<MenuTimeFix>();
 
-        var canvas = Canvas("MenuCanvas", 0);
+        var canvas = MenuCanvas("MenuCanvas", 0);
         // The menu's own controls; the settings card over them takes the taps while it is open.
-        var root = Stretch(canvas, "MenuLayer");
+        var root = Stretched(canvas, "MenuLayer");
         root.GameObject.AddComponent<CanvasGroup>();
         root.GameObject.AddComponent<UnderSettings>();
         Decoration(root, "GameLogo", MenusArt.GameLogo, new Vector2(0, 170), new Vector2(400, 300));
@@ -80,20 +81,20 @@ public static class MainMenuScene
     /// <summary>The gear in the lower left corner and the column of buttons that rises beside it.</summary>
     private static void SideMenu(RectTransform root, MySettingPanel settings)
     {
-        var holder = Rect(root, "SideMenu", new Vector2(190, 0), new Vector2(130, 290), new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        var column = Stretch(holder, "Column");
-        Picture(column, "panel_dark", sliced: true, raycast: false);
+        var holder = Placed(root, "SideMenu", new Vector2(190, 0), new Vector2(130, 290), new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+        var column = Stretched(holder, "Column");
+        Picture(column, "panel_dark", sliced: true).RaycastTarget = false;
         RoundButton(column, "Settings", "button_round", "icon_settings", new Vector2(0, 70), 100f, settings.OpenSettingsPannel);
         var sound = RoundButton(column, "Sound", "button_round", "icon_sound_on", new Vector2(0, -65), 100f, null);
         var soundSwitch = sound.GameObject.AddComponent<SoundSwitch>();
         soundSwitch.Icon = sound.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
         sound.OnClick.AddPersistentListener(soundSwitch.Toggle);
 
-        var gear = Rect(root, "Gear", new Vector2(70, 70), new Vector2(110, 110), new Vector2(0f, 0f));
+        var gear = Placed(root, "Gear", new Vector2(70, 70), new Vector2(110, 110), new Vector2(0f, 0f));
         var slider = gear.GameObject.AddComponent<SettingsSlider>();
-        Picture(gear, "button_round_green");
-        var rotator = Rect(gear, "Rotator", Vector2.Zero, new Vector2(70, 70));
-        Picture(rotator, "icon_settings", raycast: false);
+        Picture(gear, "button_round_green", keepAspect: true);
+        var rotator = Placed(gear, "Rotator", Vector2.Zero, new Vector2(70, 70));
+        Picture(rotator, "icon_settings", keepAspect: true).RaycastTarget = false;
         var button = gear.GameObject.AddComponent<Button>();
         button.OnClick.AddPersistentListener(slider.ShowMenu);
         gear.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
@@ -108,10 +109,10 @@ public static class MainMenuScene
     /// <summary>A canvas of its own over the menu, whose ray stays off until it shows and then takes every touch.</summary>
     private static Loading LoadingOverlay()
     {
-        var canvas = Canvas("LoadingCanvas", 200);
+        var canvas = MenuCanvas("LoadingCanvas", 200);
         var raycaster = canvas.GameObject.GetComponent<GraphicRaycaster>()!;
         raycaster.Enabled = false;
-        var rt = Stretch(canvas, "Loading");
+        var rt = Stretched(canvas, "Loading");
         var panel = rt.GameObject.AddComponent<Image>();
         panel.Color = Palette.Ink.WithAlpha(0f);
         panel.RaycastTarget = false;

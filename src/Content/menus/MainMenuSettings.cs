@@ -3,6 +3,7 @@ using Content.Art;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using static Content.Common.UiBuild;
 using static Content.Menus.MenusUi;
 
 namespace Content.Menus;
@@ -25,18 +26,18 @@ internal static class MainMenuSettings
 
     public static MySettingPanel Build(RectTransform root, MainMenuController menu)
     {
-        var holder = Stretch(root, "Settings");
+        var holder = Stretched(root, "Settings");
         // Switched on once its parts are known, so the panel starts hidden.
         holder.GameObject.SetActive(false);
         var settings = holder.GameObject.AddComponent<MySettingPanel>();
 
-        var blocker = Stretch(holder, "Blocker");
+        var blocker = Stretched(holder, "Blocker");
         blocker.GameObject.AddComponent<Image>().Color = Palette.Navy.WithAlpha(0.45f);
         blocker.GameObject.AddComponent<ZUK.CanvasBlocker>();
 
-        var card = Rect(holder, "Pannel", new Vector2(0, 10), CardSize);
+        var card = Placed(holder, "Pannel", new Vector2(0, 10), CardSize);
         var languages = LanguageList(card);
-        var face = Stretch(card, "Face");
+        var face = Stretched(card, "Face");
         Picture(face, "panel_light", sliced: true);
         Label(card, "Title", "settings", 52, Palette.Orange, new Vector2(0, CardSize.Y / 2 - 60), new Vector2(520, 80));
         RoundButton(card, "Close", "button_round", "icon_close", new Vector2(CardSize.X / 2 - 20, CardSize.Y / 2 - 20), 96f, settings.OpenSettingsPannel);
@@ -46,7 +47,7 @@ internal static class MainMenuSettings
         soundSwitch.Icon = sound.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
         sound.OnClick.AddPersistentListener(soundSwitch.Toggle);
         // The language button of the kit's language choice goes here.
-        Rect(card, "LanguageButtonSlot", new Vector2(0, 50), new Vector2(130, 130));
+        Placed(card, "LanguageButtonSlot", new Vector2(0, 50), new Vector2(130, 130));
         var flag = RoundButton(card, "Languages", "button_round", "flag_" + Languages.Language.English, new Vector2(180, 50), 130f, languages.ShowMenu);
         flag.GameObject.AddComponent<CurrentFlag>().Icon = flag.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
 
@@ -64,11 +65,11 @@ internal static class MainMenuSettings
     /// <summary>The list of languages, tucked behind the card until its button slides it out to the right.</summary>
     private static SlidingPannel LanguageList(RectTransform card)
     {
-        var list = Rect(card, "LanguageList", Vector2.Zero, new Vector2(250, 330), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
+        var list = Placed(card, "LanguageList", Vector2.Zero, new Vector2(250, 330), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
         Picture(list, "panel_dark", sliced: true);
-        var viewport = Rect(list, "Viewport", Vector2.Zero, new Vector2(220, 300));
+        var viewport = Placed(list, "Viewport", Vector2.Zero, new Vector2(220, 300));
         viewport.GameObject.AddComponent<RectMask>();
-        var content = Rect(viewport, "Content", Vector2.Zero, new Vector2(220, 300), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var content = Placed(viewport, "Content", Vector2.Zero, new Vector2(220, 300), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var scroll = list.GameObject.AddComponent<ScrollView>();
         scroll.Content = content;
         scroll.Viewport = viewport;
@@ -80,10 +81,10 @@ internal static class MainMenuSettings
         for (var i = 0; i < ListedLanguages.Length; i++)
         {
             var (language, native) = ListedLanguages[i];
-            var row = Rect(content, "Language" + language, new Vector2(0, -80 - i * 140), new Vector2(200, 130), new Vector2(0.5f, 1f));
+            var row = Placed(content, "Language" + language, new Vector2(0, -80 - i * 140), new Vector2(200, 130), new Vector2(0.5f, 1f));
             Picture(row, "button_blue", sliced: true);
             Decoration(row, "Flag", "flag_" + language, new Vector2(0, 18), new Vector2(110, 70));
-            var name = Rect(row, "Name", new Vector2(0, -38), new Vector2(180, 40));
+            var name = Placed(row, "Name", new Vector2(0, -38), new Vector2(180, 40));
             var text = name.GameObject.AddComponent<Text>();
             text.Value = native;
             text.FontSize = 30;
@@ -114,7 +115,7 @@ internal static class MainMenuSettings
 
     private static void Switch(RectTransform card, string name, string key, Vector2 at, Action<bool> changed, bool on)
     {
-        var rt = Rect(card, name, at, new Vector2(160, 90));
+        var rt = Placed(card, name, at, new Vector2(160, 90));
         Picture(rt, "button_purple", sliced: true);
         var check = Decoration(rt, "Check", "star", new Vector2(-50, 0), new Vector2(54, 54));
         Label(rt, "Label", key, 26, Palette.White, new Vector2(24, 2), new Vector2(96, 70));

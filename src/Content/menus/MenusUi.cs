@@ -1,99 +1,41 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using ZUK.Audio;
+using static Content.Common.UiBuild;
 
 namespace Content.Menus;
 
-/// <summary>Small builders of the menus' interface pieces in the art kit's look, laid out for 1280 x 720.</summary>
+/// <summary>The menus' own builders on top of the common ones: their canvas, labels from the text tables, and the world camera, sprites and sparkles.</summary>
 internal static class MenusUi
 {
-    public static readonly Vector2 DesignSize = new(1280, 720);
-
-    public static RectTransform Canvas(string name, int order)
+    /// <summary>A menu canvas filling the window; the first one made brings the scene's event system.</summary>
+    public static RectTransform MenuCanvas(string name, int order)
     {
         if (GameObject.FindObjectsOfType<Engine.UI.Events.EventSystem>().Count == 0)
         {
             new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
         }
-        var go = new GameObject(name);
-        go.AddComponent<Engine.UI.Canvas>().SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = DesignSize;
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return RectTransform.Of(go).Stretch();
+        return UiBuild.Canvas(name, order).Stretch();
     }
-
-    public static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var a = anchor ?? new Vector2(0.5f, 0.5f);
-        return RectTransform.Of(go).Set(a, a, position, size, pivot);
-    }
-
-    public static RectTransform Stretch(RectTransform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return RectTransform.Of(go).Stretch();
-    }
-
-    public static Image Picture(RectTransform rt, string sprite, bool sliced = false, bool raycast = true)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Sprites.Get(sprite);
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.PreserveAspect = !sliced;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
-    public static Image Decoration(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
-        => Picture(Rect(parent, name, position, size), sprite, raycast: false);
 
     /// <summary>A label whose text comes from the text tables by <paramref name="key"/> and follows language changes.</summary>
     public static Text Label(RectTransform parent, string name, string key, int size, Color color, Vector2 position, Vector2 box)
     {
-        var rt = Rect(parent, name, position, box);
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = string.Empty;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        var outline = rt.GameObject.AddComponent<Outline>();
-        outline.EffectColor = Palette.Ink;
-        outline.EffectDistance = new Vector2(2, -2);
-        var lines = rt.GameObject.AddComponent<MultilineLocalizedText>();
+        var text = OutlinedLabel(parent, name, string.Empty, size, color, position, box);
+        var lines = text.GameObject.AddComponent<MultilineLocalizedText>();
         lines.keys = [key];
         lines.UpdateText();
         return text;
     }
 
-    /// <summary>A round button with an icon on it that clicks audibly.</summary>
-    public static Button RoundButton(RectTransform parent, string name, string face, string icon, Vector2 position, float size, Action? onClick, Vector2? anchor = null)
-    {
-        var rt = Rect(parent, name, position, new Vector2(size, size), anchor);
-        Picture(rt, face);
-        var button = rt.GameObject.AddComponent<Button>();
-        if (onClick is not null)
-        {
-            button.OnClick.AddPersistentListener(onClick);
-        }
-        rt.GameObject.AddComponent<ButtonClickSound>();
-        Decoration(rt, "Icon", icon, new Vector2(0, size * 0.03f), new Vector2(size * 0.62f, size * 0.62f));
-        return button;
-    }
-
     /// <summary>A wide button with a label from the text tables that clicks audibly.</summary>
     public static Button WideButton(RectTransform parent, string name, string face, string key, Vector2 position, Vector2 size, Action? onClick)
     {
-        var rt = Rect(parent, name, position, size);
+        var rt = Placed(parent, name, position, size);
         Picture(rt, face, sliced: true);
         var button = rt.GameObject.AddComponent<Button>();
         if (onClick is not null)
@@ -108,12 +50,8 @@ internal static class MenusUi
     /// <summary>A world camera that keeps the design's whole width in view, showing more height in narrow windows.</summary>
     public static Camera WorldCamera(Color background, float halfHeight, float y = 0f)
     {
-        var go = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, y, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = halfHeight;
-        camera.BackgroundColor = background;
-        go.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
+        var camera = SceneCamera.Main(background, halfHeight, y);
+        camera.GameObject.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
         return camera;
     }
 

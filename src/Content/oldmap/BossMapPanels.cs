@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -38,7 +39,7 @@ internal static class BossMapPanels
 
     public static Parts Build()
     {
-        var root = CanvasRoot("BossMapCanvas", 10);
+        var root = Canvas("BossMapCanvas", 10);
         var crystals = CrystalCounter(root);
 
         var heroes = Node(root, "HeroesPanel", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(1200f, 200f));
@@ -79,7 +80,7 @@ internal static class BossMapPanels
         heroes.Transform.LocalScale = Vector3.Zero;
 
         // The developer's heroes tuning panel stands over everything while its switch is on.
-        var settings = Content.Tuning.HeroesTuningPanel.Build(CanvasRoot("SettingsHeroesCanvas", 90));
+        var settings = Content.Tuning.HeroesTuningPanel.Build(Canvas("SettingsHeroesCanvas", 90));
 
         return new Parts(vs.GameObject, heroes.GameObject, pick, buttons, plus, cards, fight.GameObject, replay.GameObject, web.GameObject,
             close, fight, replay, web, reward, crystals, settings);
@@ -150,17 +151,4 @@ internal static class BossMapPanels
     }
 
     private static RectTransform RectTransform(this Button button) => Engine.UI.RectTransform.Of(button.GameObject);
-
-    internal static RectTransform CanvasRoot(string name, int order)
-    {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Engine.UI.Canvas>();
-        canvas.SortingOrder = order;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        return Engine.UI.RectTransform.Of(go);
-    }
 }

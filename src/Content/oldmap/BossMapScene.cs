@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -28,13 +29,9 @@ public static class BossMapScene
         new GameObject("DataController").AddComponent<DataController>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = Sky;
+        var camera = SceneCamera.Main(Sky);
         // The cards are laid out for 16:9; a narrower window shows more height instead of cutting the cards off.
-        cameraObject.AddComponent<Content.Dev.DevCameraFit>();
+        camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var backdrop = new GameObject("Backdrop");
         BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 3.2f, -100, "Default");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Common;
 using Engine.Core;
 using Engine.UI;
 using Content.Art;
@@ -29,21 +30,14 @@ internal static class BossTuningCanvas
 
     public static GameObject Build()
     {
-        var go = new GameObject("CanvasSettings");
-        go.AddComponent<Engine.UI.Canvas>().SortingOrder = 200;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
-        var root = RectTransform.Of(go);
-        var activation = go.AddComponent<SettingsActivationController>();
+        var root = UiBuild.Canvas("CanvasSettings", 200);
+        var activation = root.GameObject.AddComponent<SettingsActivationController>();
         activation.SettingsBrain = BossPanel<BrainSettingSaverController>(root, "Brain");
         activation.SettingsDrago = BossPanel<DragoSettingSaverController>(root, "Drago");
         activation.SettingsGorilla = BossPanel<GorillaSettingSaverController>(root, "Gorilla");
         activation.SettingsOsa = BossPanel<OsaSettingSaverController>(root, "Osa");
         activation.SettingsZhaba = BossPanel<ZabaSettingSaverController>(root, "Zhaba");
-        return go;
+        return root.GameObject;
     }
 
     private static GameObject BossPanel<T>(RectTransform root, string title) where T : BossSettingSaverController, new()

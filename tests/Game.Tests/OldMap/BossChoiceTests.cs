@@ -105,7 +105,7 @@ public sealed class BossChoiceTests
         var container = new GameObject("Container");
         container.Transform.SetParent(go.Transform, false);
         container.SetActive(false);
-        var canvas = Content.OldMap.BossMapPanels.CanvasRoot("PopupCanvas", 50);
+        var canvas = Content.Common.UiBuild.Canvas("PopupCanvas", 50);
         var buttonRect = Content.Common.UiBuild.Button(canvas, "NextButton", "button_green", "Next", 40, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 90f));
         var popup = go.AddComponent<NextLevel>();
         popup.m_Container = container;

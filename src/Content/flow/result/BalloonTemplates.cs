@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
-using static Content.Flow.Result.UiParts;
+using static Content.Common.UiBuild;
 
 namespace Content.Flow.Result;
 
@@ -86,17 +86,11 @@ public static class BalloonTemplates
         }
         controller.PoofParticles = puffs;
 
-        var canvasObject = new GameObject("BalloonCanvas");
-        canvasObject.Transform.SetParent(root.Transform, false);
-        canvasObject.AddComponent<Engine.UI.Canvas>().SortingOrder = 40;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        RectTransform.Of(canvasObject).Stretch();
-        var badge = Placed("PoppedBadge", canvasObject, new Vector2(-110, -70), new Vector2(170, 90), new Vector2(1f, 1f));
-        Picture(Placed("Balloon", badge, new Vector2(-45, 0), new Vector2(60, 90)), "balloon_red");
-        var label = Label(badge, string.Empty, 56, Palette.White, new Vector2(35, 0), new Vector2(110, 80));
+        // The count only shows, so this canvas takes no pointer.
+        var canvas = Canvas("BalloonCanvas", 40, root.Transform, takesPointer: false).Stretch();
+        var badge = Placed(canvas, "PoppedBadge", new Vector2(-110, -70), new Vector2(170, 90), new Vector2(1f, 1f));
+        Decoration(badge, "Balloon", "balloon_red", new Vector2(-45, 0), new Vector2(60, 90));
+        var label = Label(Placed(badge, "Label", new Vector2(35, 0), new Vector2(110, 80)), string.Empty, 56, Palette.White);
         label.Alignment = TextAnchor.MiddleLeft;
         controller.poppedCountLabel = label;
         return root;

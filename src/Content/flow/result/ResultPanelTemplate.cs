@@ -3,7 +3,7 @@ using Content.Art;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static Content.Flow.Result.UiParts;
+using static Content.Common.UiBuild;
 
 namespace Content.Flow.Result;
 
@@ -50,55 +50,54 @@ public static class ResultPanelTemplate
             Firework("StarSpark3", root, new Vector3(2.6f, 2.5f, 0f), Palette.Yellow, Palette.White, 24, small: true),
         ];
 
-        var canvasObject = new GameObject("ResultCanvas");
-        canvasObject.Transform.SetParent(root.Transform, false);
-        var canvas = canvasObject.AddComponent<Engine.UI.Canvas>();
-        canvas.SortingOrder = 50;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        RectTransform.Of(canvasObject).Stretch();
+        var canvas = Canvas("ResultCanvas", 50, root.Transform).Stretch();
 
-        var card = Placed("Panel", canvasObject, ResultPanelController.HiddenPoint.AsVector2(), CardSize);
-        Picture(card, "panel_light", sliced: true, raycast: true);
-        var ribbon = Placed("Ribbon", card, new Vector2(0, CardSize.Y / 2 - 10), new Vector2(560, 120));
-        Picture(ribbon, "ribbon", sliced: true);
+        var card = Placed(canvas, "Panel", ResultPanelController.HiddenPoint.AsVector2(), CardSize);
+        Picture(card, "panel_light", sliced: true);
+        var ribbon = Placed(card, "Ribbon", new Vector2(0, CardSize.Y / 2 - 10), new Vector2(560, 120));
+        Picture(ribbon, "ribbon", sliced: true).RaycastTarget = false;
 
-        var slots = Placed("StarSlots", card, new Vector2(0, 40), new Vector2(600, 180));
-        var stars = Placed("Stars", card, new Vector2(0, 40), new Vector2(600, 180));
+        var slots = Placed(card, "StarSlots", new Vector2(0, 40), new Vector2(600, 180));
+        var stars = Placed(card, "Stars", new Vector2(0, 40), new Vector2(600, 180));
         for (var i = 0; i < 3; i++)
         {
             // The middle star sits a little higher and bigger, as on a podium.
             var x = (i - 1) * 190f;
             var y = i == 1 ? 18f : -6f;
             var size = i == 1 ? 170f : 140f;
-            Picture(Placed("Slot" + (i + 1), slots, new Vector2(x, y), new Vector2(size, size)), "star_slot");
-            var star = Placed("Star" + (i + 1), stars, new Vector2(x, y), new Vector2(size, size));
-            Picture(star, "star");
-            star.Transform.LocalScale = Vector3.Zero;
+            Decoration(slots, "Slot" + (i + 1), "star_slot", new Vector2(x, y), new Vector2(size, size));
+            Decoration(stars, "Star" + (i + 1), "star", new Vector2(x, y), new Vector2(size, size)).Transform.LocalScale = Vector3.Zero;
         }
 
-        var crystals = Placed("Crystals", card, new Vector2(-90, -112), new Vector2(220, 90));
-        Picture(Placed("Crystal", crystals, new Vector2(-58, 0), new Vector2(80, 80)), "crystal");
-        var plus = Label(crystals, "+" + ResultPanelController.CrystalsPerLevel, 56, Palette.Blue, new Vector2(40, 0), new Vector2(150, 80));
+        var crystals = Placed(card, "Crystals", new Vector2(-90, -112), new Vector2(220, 90));
+        Decoration(crystals, "Crystal", "crystal", new Vector2(-58, 0), new Vector2(80, 80));
+        var plus = Label(Placed(crystals, "Label", new Vector2(40, 0), new Vector2(150, 80)), "+" + ResultPanelController.CrystalsPerLevel, 56, Palette.Blue);
         plus.Alignment = TextAnchor.MiddleLeft;
-        var count = crystals.AddComponent<CountUpText>();
+        var count = crystals.GameObject.AddComponent<CountUpText>();
         count.Label = plus;
         count.Target = ResultPanelController.CrystalsPerLevel;
         crystals.Transform.LocalScale = Vector3.Zero;
-        crystals.SetActive(false);
+        crystals.GameObject.SetActive(false);
 
-        var next = RoundButton("Next", card, new Vector2(190, -112), 130f, "button_round_green", "icon_play");
+        var next = NextButton(card, new Vector2(190, -112), 130f);
 
-        controller.resultPanel = card;
+        controller.resultPanel = card.GameObject;
         controller.fadeObj = fade;
         controller.starsContainer = stars.Transform;
-        controller.crystalPanel = crystals;
+        controller.crystalPanel = crystals.GameObject;
         controller.nextButton = next.GameObject;
-        card.SetActive(false);
+        card.GameObject.SetActive(false);
         return root;
+    }
+
+    /// <summary>The big round Next button; its face takes the press, the play icon on it sits a touch high.</summary>
+    private static Button NextButton(RectTransform parent, Vector2 position, float size)
+    {
+        var rt = Placed(parent, "Next", position, new Vector2(size, size));
+        Picture(rt, "button_round_green", keepAspect: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        Decoration(rt, "Icon", "icon_play", new Vector2(0, size * 0.02f), new Vector2(size * 0.6f, size * 0.6f));
+        return button;
     }
 
     private static ParticleSystem Firework(string name, GameObject parent, Vector3 at, Color color, Color alt, int count, bool small = false)

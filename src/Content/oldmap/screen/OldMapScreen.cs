@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Content.Map;
 using Engine.Core;
 using Engine.Rendering;
@@ -36,13 +37,9 @@ public static class OldMapScreen
         var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
         new GameObject("DataController").AddComponent<DataController>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.3f, 0.66f, 0.98f);
+        var camera = SceneCamera.Main(new Color(0.3f, 0.66f, 0.98f));
         // The world keeps the design's width in view like the canvases do, so the island stays under its buttons.
-        cameraObject.AddComponent<Content.Dev.DevCameraFit>();
+        camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var holder = new GameObject(ScreenName);
         holder.SetActive(false);
