@@ -27,16 +27,6 @@ internal static class BossMapCards
     public static readonly Enums.MainBosses[] Order =
         [Enums.MainBosses.Zhaba, Enums.MainBosses.Osa, Enums.MainBosses.Brain, Enums.MainBosses.Drago, Enums.MainBosses.Gorilla];
 
-    /// <summary>Each boss's four creeps (the monster kinds it sends in the battle).</summary>
-    private static readonly Dictionary<Enums.MainBosses, string[]> Creeps = new()
-    {
-        [Enums.MainBosses.Zhaba] = ["Enemy13", "Enemy7", "Enemy15", "Enemy16"],
-        [Enums.MainBosses.Osa] = ["Enemy6", "Enemy14", "Enemy9", "Enemy17"],
-        [Enums.MainBosses.Brain] = ["Enemy8", "Enemy11", "Enemy10", "Enemy18"],
-        [Enums.MainBosses.Drago] = ["Enemy12", "Enemy5", "Enemy2", "Enemy19"],
-        [Enums.MainBosses.Gorilla] = ["Enemy1", "Enemy3", "Enemy4", "Enemy20"],
-    };
-
     private const float CardScale = 2.22f;
     private const float CreepScale = 2.6f;
     private const string Layer = "Personage";
@@ -65,10 +55,11 @@ internal static class BossMapCards
 
         // Creep cards first, so the boss card lies on top of them; their picture orders stay below its own.
         var helpers = Child(root, "Helpers", Vector3.Zero);
-        var creeps = Creeps[boss];
+        // The battle's table of the boss's four monster kinds: the cards show the creeps it really sends.
+        var creeps = NewFightBossController.MonsterKinds(boss) ?? [];
         for (var k = 0; k < creeps.Length; k++)
         {
-            Creep(helpers, creeps[k], k, index);
+            Creep(helpers, BossSettingSaverController.RowName(creeps[k]), k, index);
         }
 
         var look = Child(root, "Look", Vector3.Zero);
@@ -121,7 +112,7 @@ internal static class BossMapCards
     {
         var card = Child(helpers, "Creep_" + kind, new Vector3(0f, -0.2f, 0f));
         Sprite(Child(card, "Frame", Vector3.Zero), OldMapArt.CreepCard, CreepScale, 12 + index * 10 - k);
-        var monster = NewFightBoss.MonsterKinds.All.FirstOrDefault(m => m.Key == kind);
+        var monster = NewFightBoss.MonsterKinds.Find(kind);
         if (monster is null)
         {
             return;

@@ -71,9 +71,22 @@ public sealed class BoneWidthFollower : Component
     public string bone = "face";
     public float width = 1f;
 
+    // The bone is found once per skeleton rather than by name every frame.
+    [NonSerialized] private object? _boneOf;
+    [NonSerialized] private Engine.Animation.Skeletal.Bone? _bone;
+
     protected override void OnLateUpdate()
     {
-        if (skeleton is not { IsValid: true } || skeleton.Skeleton.FindBone(bone) is not { } b)
+        if (skeleton is not { IsValid: true })
+        {
+            return;
+        }
+        if (!ReferenceEquals(_boneOf, skeleton.Skeleton))
+        {
+            _boneOf = skeleton.Skeleton;
+            _bone = skeleton.Skeleton.FindBone(bone);
+        }
+        if (_bone is not { } b)
         {
             return;
         }

@@ -18,7 +18,8 @@ public abstract class BossSettingSaverController : ASettingsSaveController
 
     public abstract int HighLevel { get; }
 
-    protected abstract int[] KindNumbers { get; }
+    // The battle's own table of each boss's kinds, so the panel's rows cannot drift from what the battle sends.
+    protected int[] KindNumbers => NewFightBossController.MonsterKinds(Boss) ?? [];
 
     /// <summary>The boss's four monster kind numbers, in row order.</summary>
     public IReadOnlyList<int> Kinds => KindNumbers;

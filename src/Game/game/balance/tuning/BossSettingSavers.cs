@@ -1,4 +1,4 @@
-// The five boss tuning panels: each names its boss, its four monster kinds in row order, its object and the
+// The five boss tuning panels: each names its boss, its object and the
 // band of target levels its boss covers.
 
 public sealed class BrainSettingSaverController : BossSettingSaverController
@@ -7,7 +7,6 @@ public sealed class BrainSettingSaverController : BossSettingSaverController
     public override string PanelName => "SettingsBrain";
     public override int LowLevel => 9;
     public override int HighLevel => 12;
-    protected override int[] KindNumbers => [8, 11, 10, 18];
 }
 
 public sealed class DragoSettingSaverController : BossSettingSaverController
@@ -16,7 +15,6 @@ public sealed class DragoSettingSaverController : BossSettingSaverController
     public override string PanelName => "SettingsDrago";
     public override int LowLevel => 13;
     public override int HighLevel => 16;
-    protected override int[] KindNumbers => [12, 5, 2, 19];
     protected override int FirstPower => 5;
 }
 
@@ -26,7 +24,6 @@ public sealed class GorillaSettingSaverController : BossSettingSaverController
     public override string PanelName => "SettingsGorilla";
     public override int LowLevel => 17;
     public override int HighLevel => 20;
-    protected override int[] KindNumbers => [1, 3, 4, 20];
 }
 
 public sealed class OsaSettingSaverController : BossSettingSaverController
@@ -35,7 +32,6 @@ public sealed class OsaSettingSaverController : BossSettingSaverController
     public override string PanelName => "SettingsOsa";
     public override int LowLevel => 5;
     public override int HighLevel => 8;
-    protected override int[] KindNumbers => [6, 14, 9, 17];
 }
 
 public sealed class ZabaSettingSaverController : BossSettingSaverController
@@ -44,5 +40,4 @@ public sealed class ZabaSettingSaverController : BossSettingSaverController
     public override string PanelName => "SettingsZhaba";
     public override int LowLevel => 0;
     public override int HighLevel => 4;
-    protected override int[] KindNumbers => [13, 7, 15, 16];
 }

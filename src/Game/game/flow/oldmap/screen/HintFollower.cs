@@ -14,6 +14,11 @@ public sealed class HintFollower : Component
 
     [NonSerialized] public Transform? target;
 
+    // Looked up once per target, not every frame: whether it sits on a canvas does not change while it is followed.
+    [NonSerialized] private RectTransform? _self;
+    [NonSerialized] private RectTransform? _targetRect;
+    [NonSerialized] private Transform? _resolved;
+
     /// <summary>Points at <paramref name="at"/> and shows the hint.</summary>
     public void Follow(Transform at)
     {
@@ -32,22 +37,28 @@ public sealed class HintFollower : Component
 
     private void Snap()
     {
-        if (target is null || !target.IsAlive() || GameObject.GetComponent<RectTransform>() is not { } self)
+        _self ??= GameObject.GetComponent<RectTransform>();
+        if (target is null || !target.IsAlive() || _self is not { } self)
         {
             return;
         }
-        if (ScreenPointOf(target) is { } screen)
+        if (!ReferenceEquals(_resolved, target))
+        {
+            _resolved = target;
+            _targetRect = target.GameObject.GetComponent<RectTransform>() is { } rt && target.GameObject.GetComponentInParent<Canvas>() is not null ? rt : null;
+        }
+        if (ScreenPointOf(target, _targetRect) is { } screen)
         {
             self.ScreenPosition = screen + offset;
         }
     }
 
     /// <summary>The target's centre in interface pixels (origin top-left, y down); null when it cannot be placed.</summary>
-    private static Vector2? ScreenPointOf(Transform t)
+    private static Vector2? ScreenPointOf(Transform t, RectTransform? onCanvas)
     {
-        if (t.GameObject.GetComponent<RectTransform>() is { } rt && t.GameObject.GetComponentInParent<Canvas>() is not null)
+        if (onCanvas is not null)
         {
-            return rt.ScreenRect.Center;
+            return onCanvas.ScreenRect.Center;
         }
         if (Camera.Main is not { } camera || EngineRuntime.Current is not { } runtime)
         {
