@@ -159,16 +159,20 @@ public sealed class MapWave : Component
 {
     public float Phase;
 
+    [NonSerialized] private RectTransform? _rt;
     [NonSerialized] private Vector2 _rest;
-    [NonSerialized] private bool _known;
+
+    protected override void OnStart()
+    {
+        _rt = RectTransform.Of(GameObject);
+        _rest = _rt.AnchoredPosition;
+    }
 
     protected override void OnUpdate()
     {
-        var rt = RectTransform.Of(GameObject);
-        if (!_known)
+        if (_rt is not { } rt)
         {
-            _rest = rt.AnchoredPosition;
-            _known = true;
+            return;
         }
         var t = Engine.Timing.Time.ElapsedTime;
         rt.AnchoredPosition = _rest + new Vector2(MathF.Sin(t * 0.7f + Phase) * 12f, MathF.Sin(t * 1.6f + Phase) * 5f);
