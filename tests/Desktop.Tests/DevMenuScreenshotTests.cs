@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,11 +7,9 @@ namespace Desktop.Tests;
 public sealed class DevMenuScreenshotTests
 {
     [Fact]
-    public void The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay()
+    public async Task The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay()
     {
-        var path = GameProcess.Screenshot("DevMenuPage", 60);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("DevMenuPage", 60);
 
         // The page's dark teal between the rows.
         var page = shot.GetPixel(1200, 305);
