@@ -14,6 +14,12 @@ namespace Desktop;
 /// </summary>
 internal sealed class DesktopHost
 {
+    /// <summary>The frame time of a fixed-clock run, as at a 60 Hz display.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>The random seed of a fixed-clock run: every such run of a scene plays the same.</summary>
+    public const int FixedClockSeed = 1;
+
     private readonly DesktopOptions _options;
 
     public DesktopHost(DesktopOptions options) => _options = options;
@@ -26,25 +32,30 @@ internal sealed class DesktopHost
         StartupWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
-        Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders)));
+        // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
+        // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
+        // picture on a busy machine as on an idle one.
+        var fixedClock = _options.Frames is not null;
+        var flags = GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders));
+        Raylib.SetConfigFlags(fixedClock ? flags & ~ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
         // Escape is the device Back key for the game, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(fixedClock ? 0 : rate > 0 ? rate : 60);
 
         using var renderer = new RaylibRenderBackend();
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Folders = folders,
-            Seed = Environment.TickCount,
+            Seed = fixedClock ? FixedClockSeed : Environment.TickCount,
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
-        DesktopPlatform.Install(runtime);
+        DesktopPlatform.Install(runtime, calendar: !fixedClock);
         ContentModule.Configure(runtime);
         if (_options.Scene is { } scene && !runtime.Scenes.IsInBuild(scene))
         {
@@ -64,12 +75,12 @@ internal sealed class DesktopHost
 
         var everFocused = false;
         var frames = 0;
-        var fixedFrame = _options.Frames is not null ? 1f / 60f : (float?)null;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            // A window that never had focus (a bare virtual screen) is not treated as paused.
+            // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
+            // run, whose frames must not hang on what the window manager does.
             var focused = Raylib.IsWindowFocused();
-            everFocused |= focused;
+            everFocused |= focused && !fixedClock;
             if (everFocused)
             {
                 var paused = !focused || Raylib.IsWindowMinimized();
@@ -78,7 +89,7 @@ internal sealed class DesktopHost
             }
 
             WindowBehaviour.Update(renderer);
-            runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
+            runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
             frames++;
             if (StopAfterFrame?.Invoke(runtime) == true)
             {
