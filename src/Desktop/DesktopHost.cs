@@ -34,7 +34,7 @@ internal sealed class DesktopHost
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
         // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
-        // picture on a busy machine as on an idle one.
+        // picture on a busy machine as on an idle one, and several such windows on one screen run side by side.
         var fixedClock = _options.Frames is not null;
         var flags = GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders));
         Raylib.SetConfigFlags(fixedClock ? flags & ~ConfigFlags.VSyncHint : flags);
@@ -44,7 +44,9 @@ internal sealed class DesktopHost
         var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(fixedClock ? 0 : rate > 0 ? rate : 60);
 
-        using var renderer = new RaylibRenderBackend();
+        // A run that saves frames draws them into its own frame target: the saved picture is the game's, whatever
+        // covers its window on the screen.
+        using var renderer = new RaylibRenderBackend(ownFrameTarget: _options.ScreenshotPath is not null);
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -75,10 +77,12 @@ internal sealed class DesktopHost
 
         var everFocused = false;
         var frames = 0;
+        var nextShot = 0;
+        var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
-            // run, whose frames must not hang on what the window manager does.
+            // run, whose windows may stand over one another on one screen.
             var focused = Raylib.IsWindowFocused();
             everFocused |= focused && !fixedClock;
             if (everFocused)
@@ -91,6 +95,15 @@ internal sealed class DesktopHost
             WindowBehaviour.Update(renderer);
             runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
             frames++;
+            if (_options.Shots is { } shots && _options.ScreenshotPath is { } pattern
+                && nextShot < shots.Length && shots[nextShot] == frames)
+            {
+                if (!SaveScreenshot(renderer, DesktopOptions.ShotPath(pattern, frames)))
+                {
+                    exitCode = 1;
+                }
+                nextShot++;
+            }
             if (StopAfterFrame?.Invoke(runtime) == true)
             {
                 break;
@@ -101,10 +114,18 @@ internal sealed class DesktopHost
             }
         }
 
-        var exitCode = 0;
-        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path))
+        if (_options.ScreenshotPath is { } path)
         {
-            exitCode = 1;
+            if (_options.Shots is null && !SaveScreenshot(renderer, path))
+            {
+                exitCode = 1;
+            }
+            else if (_options.Shots is { } listed && nextShot < listed.Length)
+            {
+                // The window closed before the last listed frame.
+                Console.Error.WriteLine($"The run ended at frame {frames}, before frame {listed[nextShot]} of --shots.");
+                exitCode = 1;
+            }
         }
         runtime.Quit();
         runtime.Audio.Dispose();
@@ -121,13 +142,11 @@ internal sealed class DesktopHost
         }
     }
 
-    private static bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(RaylibRenderBackend renderer, string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        var saved = renderer.SaveLastFrame(full);
         Console.Error.WriteLine(saved ? $"Screenshot saved to {full}" : $"The screenshot could not be saved to {full}.");
         return saved;
     }

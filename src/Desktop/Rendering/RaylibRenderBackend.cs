@@ -8,13 +8,15 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's primitives in the Raylib window. Coordinates arrive relative to the game area (the window
-/// less any letterbox bars); textures are uploaded once and again only when their version changes.
+/// less any letterbox bars); textures are uploaded once and again only when their version changes. With its own
+/// frame target each frame is drawn off the screen and then shown, so the last frame can be read back as drawn.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly TextLabels _labels;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly FrameTarget? _frame;
     private Rectangle _area;
     private Vector2 _offset;
     private Vector2 _savedOffset;
@@ -22,8 +24,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private EColor _pendingClear;
     private bool _clearPending;
 
-    public RaylibRenderBackend()
+    public RaylibRenderBackend(bool ownFrameTarget = false)
     {
+        _frame = ownFrameTarget ? new FrameTarget() : null;
         _labels = new TextLabels();
         _area = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -42,6 +45,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
+        _frame?.Begin();
         _offset = new Vector2(_area.X, _area.Y);
         _clips.Clear();
         // The clear waits for the first drawing: a camera that fills the whole game area first replaces it, so
@@ -58,8 +62,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             PopClip();
         }
         DrawLetterboxBars();
+        _frame?.Show();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Writes the last frame drawn to <paramref name="path"/>; false without a frame target or when the image cannot be written.</summary>
+    public bool SaveLastFrame(string path) => _frame?.Save(path) ?? false;
 
     private void ClearIfPending()
     {
@@ -203,6 +211,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
         _target = null;
         _offset = _savedOffset;
+        _frame?.Resume();
     }
 
     private void DrawLetterboxBars()
@@ -241,5 +250,6 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         _textures.Dispose();
         _labels.Dispose();
+        _frame?.Dispose();
     }
 }

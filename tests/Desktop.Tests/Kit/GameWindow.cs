@@ -144,31 +144,38 @@ public static class GameWindow
     private static async Task<Texture[]> TakeShots(GameStart start, int[] frames)
     {
         Assert.NotEmpty(frames);
-        var shots = new Texture[frames.Length];
-        for (var i = 0; i < frames.Length; i++)
-        {
-            shots[i] = await TakeShot(start, frames[i]);
-        }
-        return shots;
-    }
-
-    private static async Task<Texture> TakeShot(GameStart start, int frames)
-    {
         var folder = Path.Combine(Path.GetTempPath(), $"tinyheroes-shots-{Guid.NewGuid():N}");
-        var file = Path.Combine(folder, "shot.png");
-        var args = new[] { "--scene", start.Scene, "--size", $"{start.Width}x{start.Height}", "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture) };
+        var pattern = Path.Combine(folder, "shot.png");
+        var args = new List<string> { "--scene", start.Scene, "--size", $"{start.Width}x{start.Height}", "--screenshot", pattern };
+        string[] files;
+        if (frames.Length == 1)
+        {
+            // One shot takes the plain "last frame" path.
+            args.AddRange(["--frames", frames[0].ToString(CultureInfo.InvariantCulture)]);
+            files = [pattern];
+        }
+        else
+        {
+            args.AddRange(["--shots", string.Join(',', frames)]);
+            files = Array.ConvertAll(frames, f => Path.Combine(folder, $"shot-{f.ToString(CultureInfo.InvariantCulture)}.png"));
+        }
         try
         {
             var run = await Run(args, start.Profile);
-            if (!File.Exists(file))
+            if (!Array.TrueForAll(files, File.Exists))
             {
                 SkipIfNoWindow(run);
             }
-            Assert.True(run.ExitCode == 0 && File.Exists(file), $"{start.Scene}: the game exited with {run.ExitCode} without a screenshot:\n{run.Stderr}");
-            var shot = Texture.FromEncoded(await File.ReadAllBytesAsync(file), "shot")
-                ?? throw new InvalidDataException($"{file} is not an image the engine can read.");
-            Assert.Equal((start.Width, start.Height), (shot.Width, shot.Height));
-            return shot;
+            Assert.True(run.ExitCode == 0 && Array.TrueForAll(files, File.Exists),
+                $"{start.Scene}: the game exited with {run.ExitCode} without its screenshots:\n{run.Stderr}");
+            var shots = new Texture[files.Length];
+            for (var i = 0; i < files.Length; i++)
+            {
+                shots[i] = Texture.FromEncoded(await File.ReadAllBytesAsync(files[i]), "shot")
+                    ?? throw new InvalidDataException($"{files[i]} is not an image the engine can read.");
+                Assert.Equal((start.Width, start.Height), (shots[i].Width, shots[i].Height));
+            }
+            return shots;
         }
         finally
         {
