@@ -45,8 +45,9 @@ internal sealed class DesktopHost
         Raylib.SetTargetFPS(fixedClock ? 0 : rate > 0 ? rate : 60);
 
         // A run that saves frames draws them into its own frame target: the saved picture is the game's, whatever
-        // covers its window on the screen.
+        // covers its window on the screen. It draws only the frames it saves; the others still run in full.
         using var renderer = new RaylibRenderBackend(ownFrameTarget: _options.ScreenshotPath is not null);
+        int[]? saveAt = _options.ScreenshotPath is null ? null : _options.Shots ?? [_options.Frames!.Value];
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -93,12 +94,13 @@ internal sealed class DesktopHost
             }
 
             WindowBehaviour.Update(renderer);
+            var saving = saveAt is not null && nextShot < saveAt.Length && saveAt[nextShot] == frames + 1;
+            renderer.DrawThisFrame = saveAt is null || saving;
             runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
             frames++;
-            if (_options.Shots is { } shots && _options.ScreenshotPath is { } pattern
-                && nextShot < shots.Length && shots[nextShot] == frames)
+            if (saving && _options.ScreenshotPath is { } path)
             {
-                if (!SaveScreenshot(renderer, DesktopOptions.ShotPath(pattern, frames)))
+                if (!SaveScreenshot(renderer, _options.Shots is null ? path : DesktopOptions.ShotPath(path, frames)))
                 {
                     exitCode = 1;
                 }
@@ -114,18 +116,11 @@ internal sealed class DesktopHost
             }
         }
 
-        if (_options.ScreenshotPath is { } path)
+        if (saveAt is not null && nextShot < saveAt.Length)
         {
-            if (_options.Shots is null && !SaveScreenshot(renderer, path))
-            {
-                exitCode = 1;
-            }
-            else if (_options.Shots is { } listed && nextShot < listed.Length)
-            {
-                // The window closed before the last listed frame.
-                Console.Error.WriteLine($"The run ended at frame {frames}, before frame {listed[nextShot]} of --shots.");
-                exitCode = 1;
-            }
+            // The window closed, or the game quit, before a frame to save.
+            Console.Error.WriteLine($"The run ended at frame {frames}, before frame {saveAt[nextShot]} to save.");
+            exitCode = 1;
         }
         runtime.Quit();
         runtime.Audio.Dispose();
