@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Device;
 using Engine.Rendering;
 using Engine.Storage;
 using Xunit;
@@ -42,6 +43,12 @@ public static class GameWindow
             return Path.Combine(root, "src", "Desktop", "bin", config, "net10.0", "TinyHeroes.dll");
         }
     }
+
+    /// <summary>
+    /// Whether the game under test is a development build. It is built in this project's configuration (see
+    /// <see cref="ProgramPath"/>), as the engine referenced here is, whose flag starts from that configuration.
+    /// </summary>
+    public static bool IsDevelopmentBuild => PlatformProfile.IsDevelopmentBuild;
 
     /// <summary>The window after <paramref name="frames"/> frames of <paramref name="scene"/>.</summary>
     public static Task<Texture> Shot(string scene, int frames, int width = 1280, int height = 720)
