@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// An off-screen picture of the window's size that a frame is drawn into and then shown in the window. Reading
 /// it back gives the frame as the game drew it: a window's own pixels on a screen are only its own where no other
-/// window covers them, and after the buffers swap they are not defined at all.
+/// window covers them, and after the buffers swap they are not defined at all. The target has no multisampling,
+/// so at the quality levels that smooth the window's edges a saved frame's edges stay as drawn.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
