@@ -12,7 +12,9 @@ public static class EffectsContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
+        BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
+        PooledEffects.Register(runtime);
     }
 
     private static GameObject BuildFireworks()

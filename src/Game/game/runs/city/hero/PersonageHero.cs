@@ -156,6 +156,8 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
     protected override void OnStart()
     {
         LayerMask = StreetLayers;
+        // Until the entrance records the spot, a knock puts the hero back where it stands, not at the origin.
+        startPos = Transform.Position;
         Loop(0, "run_top");
         Loop(1, "run_bottom");
     }
