@@ -31,11 +31,6 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
-        if (OldMap.Screen.OldMapScreen.Chosen)
-        {
-            OldMap.Screen.OldMapScreen.Build(scene);
-            return;
-        }
         _ = scene;
         Common.DeveloperStart.EnsureGameState();
         new GameObject("SaveManager").AddComponent<SaveManager>();
