@@ -26,13 +26,13 @@ public static class DevContent
     private static readonly DevScene[][] ByMode =
     [
         DemoScenes.Scenes,
-        FlowDevScenes.Scenes,
-        MenusDevScenes.Scenes,
         CardBattleDevScenes.Scenes,
-        EffectsDevScenes.Scenes,
+        VersusDevScenes.Scenes,
         MapDevScenes.Scenes,
         OldMapDevScenes.Scenes,
-        VersusDevScenes.Scenes,
+        FlowDevScenes.Scenes,
+        MenusDevScenes.Scenes,
+        EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
     ];
 
