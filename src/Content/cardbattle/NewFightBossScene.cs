@@ -36,7 +36,7 @@ public static class NewFightBossScene
 
         var camera = SceneCamera.Main(scene, Sky);
         // A narrower window than the design's shows more sky and crowd rather than cutting off the gate and the boss.
-        camera.GameObject.AddComponent<Dev.DevCameraFit>();
+        camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
         var field = Picture(scene, "Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         // Mirrored copies at both sides: a window wider than the design's shows more field rather than bare bands.

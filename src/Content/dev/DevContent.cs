@@ -1,3 +1,11 @@
+using Content.CardBattle.Dev;
+using Content.Effects.Dev;
+using Content.Flow.Dev;
+using Content.Map.Dev;
+using Content.Menus.Dev;
+using Content.OldMap.Dev;
+using Content.Tuning.Dev;
+using Content.Versus.Dev;
 using Engine.Core;
 using Engine.Scenes;
 

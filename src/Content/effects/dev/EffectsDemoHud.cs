@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.Effects.Dev;
 
 /// <summary>The effects demo's interface: its title and the hint button.</summary>
 internal static class EffectsDemoHud

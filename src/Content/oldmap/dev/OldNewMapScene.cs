@@ -2,7 +2,7 @@ using Content.OldMap.Screen;
 using Engine.Scenes;
 using Game.Scripts.NewMap.Tutorial;
 
-namespace Content.Dev;
+namespace Content.OldMap.Dev;
 
 /// <summary>
 /// The older map screen without the developer switch: "OldNewMap" starts it as the profile stands (a fresh one

@@ -1,7 +1,7 @@
 using Engine.Core;
 using ZUK.SceneManagement;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>
 /// Starts the card battle against a chosen boss at a chosen level, as the map would leave the game state: the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Animation.Tweens;
 using Engine.Core;
 
-namespace Content.Dev;
+namespace Content.Effects.Dev;
 
 /// <summary>Pulls the slingshot's stone back and lets it go, over and over, so the bands stretch and ease.</summary>
 internal sealed class EffectsDemoSlingPull : Component

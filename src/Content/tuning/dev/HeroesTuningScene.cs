@@ -1,7 +1,7 @@
 using Engine.Scenes;
 using Content.Tuning;
 
-namespace Content.Dev;
+namespace Content.Tuning.Dev;
 
 /// <summary>
 /// A test bench for the heroes tuning panel ("--scene HeroesTuning"): the hero store at the heroes' own levels

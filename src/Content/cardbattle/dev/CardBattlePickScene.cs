@@ -8,7 +8,7 @@ using Engine.UI.Events;
 using ZUK.Audio;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>
 /// A developer start for the card battle ("--scene CardBattlePick"): the five bosses in a row, each with the

@@ -10,7 +10,7 @@ using Engine.UI.Events;
 using Game.Scripts.Audio;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.Flow.Dev;
 
 /// <summary>
 /// A harness level for the level end ("--scene ResultDemo"): "+1" counts a point as a level's events do, the star
@@ -32,7 +32,7 @@ public static class ResultDemoScene
     /// <summary>A level shows its panel once; a second star button starts the level again and shows it there.</summary>
     internal static int PendingStars;
 
-    static ResultDemoScene() => StaticState.RegisterReset("Content.Dev.ResultDemoScene", static () => PendingStars = 0);
+    static ResultDemoScene() => StaticState.RegisterReset("Content.Flow.Dev.ResultDemoScene", static () => PendingStars = 0);
 
     public static void BuildThreeStars(Scene scene)
     {

@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Core;
 using Engine.UI;
 
-namespace Content.Dev;
+namespace Content.Tuning.Dev;
 
 /// <summary>
 /// Drives the balance screen: steps the boss and hero levels, reloads the stores and shows what they hold.

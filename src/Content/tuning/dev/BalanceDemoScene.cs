@@ -8,7 +8,7 @@ using Engine.UI.Events;
 using ZUK.Audio;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.Tuning.Dev;
 
 /// <summary>
 /// A developer screen for the balance tables ("--scene BalanceDemo"): the main boss, its four monster kinds and

@@ -10,7 +10,7 @@ using Engine.UI;
 using Engine.UI.Events;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.OldMap.Dev;
 
 /// <summary>
 /// The older map's boss-choice screen: the five classic bosses' cards fly in, turn over one by one and show their
@@ -32,7 +32,7 @@ public static class BossChoiceDemoScene
         }
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var camera = SceneCamera.Main(new Color(0.47f, 0.75f, 1f));
-        camera.GameObject.AddComponent<DevCameraFit>();
+        camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
         BossMapCards.Sprite(new GameObject("Backdrop"), OldMapArt.Backdrop, 3.2f, -100, "Default");
 
         var screen = new GameObject("BossesChose");

@@ -8,7 +8,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using NewFightBoss;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>
 /// Developer benches of the main bosses' attacks ("--scene BossAttackZhaba", "BossAttackOsa", "BossAttackBrain",

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using ZUK.SceneManagement;
 
-namespace Content.Dev;
+namespace Content.Menus.Dev;
 
 /// <summary>A developer start scene ("--scene MenuSettingsDemo"): the main menu with its settings open and the language list out.</summary>
 public static class MenuSettingsDemoScene

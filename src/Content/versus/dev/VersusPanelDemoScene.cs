@@ -9,7 +9,7 @@ using Engine.UI;
 using Engine.UI.Events;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.Versus.Dev;
 
 /// <summary>
 /// The versus panel without the map ("--scene VersusPanelDemo"): it opens for Zhaba's third level as a level

@@ -11,7 +11,7 @@ using Game.Scripts.NewMap.Heroes.Update;
 using Game.Scripts.NewMap.StaticData;
 using Game.Scripts.NewMap.StaticData.Heroes;
 
-namespace Content.Dev;
+namespace Content.Versus.Dev;
 
 /// <summary>
 /// Stands in for the map around the versus panel: builds the panel's services the way the map's composition

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scripts.NewMap.StaticData;
 
-namespace Content.Dev;
+namespace Content.Map.Dev;
 
 /// <summary>Developer bench ("--scene MapIconOpen"): the boss map with the insect boss's icon opened, to look at its level buttons.</summary>
 public static class MapIconOpenScene

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scripts.NewMap.Tutorial;
 
-namespace Content.Dev;
+namespace Content.OldMap.Dev;
 
 /// <summary>
 /// The older boss map as a player sees it who has passed the map tutorial and opened all five bosses, with

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>
 /// Developer benches ("--scene CardBattleWin", "CardBattleLoss", "CardBattleDraw"): the battle against Zhaba

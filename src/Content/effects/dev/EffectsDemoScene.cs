@@ -10,7 +10,7 @@ using Engine.Scenes;
 using Game.Scripts.Audio;
 using Scripts_Fenwrathy.Debuging;
 
-namespace Content.Dev;
+namespace Content.Effects.Dev;
 
 /// <summary>
 /// A developer scene for the modes' effects and the tap-and-collect pickers ("--scene EffectsDemo"): the hero's

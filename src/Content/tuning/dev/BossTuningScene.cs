@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Content.Tuning;
 
-namespace Content.Dev;
+namespace Content.Tuning.Dev;
 
 /// <summary>
 /// A test bench for the boss tuning canvas ("--scene BossTuning"): the canvas the battle opens for the current

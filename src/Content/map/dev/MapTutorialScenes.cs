@@ -7,7 +7,7 @@ using Game.Scripts.NewMap.Core;
 using Game.Scripts.NewMap.StaticData;
 using Game.Scripts.NewMap.Tutorial;
 
-namespace Content.Dev;
+namespace Content.Map.Dev;
 
 /// <summary>
 /// Developer benches of the boss map around its tutorial. "MapPassed" is the map with the guided battles marked

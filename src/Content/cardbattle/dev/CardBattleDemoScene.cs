@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>A developer start ("--scene CardBattleDemo"): straight into the battle against Osa at level 7, whose four kinds all come out.</summary>
 public static class CardBattleDemoScene

@@ -9,7 +9,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Game.Scripts.Audio;
 
-namespace Content.Dev;
+namespace Content.Effects.Dev;
 
 /// <summary>
 /// Runs the effects demo: the beam and the drone fire in turns, the storm's flashes rumble, and a tap on a thing

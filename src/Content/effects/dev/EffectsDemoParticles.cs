@@ -4,7 +4,7 @@ using Content.Effects;
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Content.Dev;
+namespace Content.Effects.Dev;
 
 /// <summary>The effects demo's particle systems, each painted with the effects' sprites and left stopped.</summary>
 internal static class EffectsDemoParticles

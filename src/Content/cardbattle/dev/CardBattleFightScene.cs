@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 
-namespace Content.Dev;
+namespace Content.CardBattle.Dev;
 
 /// <summary>
 /// A developer bench ("--scene CardBattleFight"): the battle against Zhaba with one of each fighter, every card

@@ -5,7 +5,7 @@ using Engine.UI;
 using Engine.UI.Events;
 using static Content.Common.UiBuild;
 
-namespace Content.Dev;
+namespace Content.Tuning.Dev;
 
 /// <summary>What both tuning benches stand on: the game state, the stores and a backdrop canvas.</summary>
 internal static class TuningBench
