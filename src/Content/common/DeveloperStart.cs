@@ -10,11 +10,11 @@ namespace Content.Common;
 internal static class DeveloperStart
 {
     /// <summary>The game state keeps itself across scenes once made; it is made in <paramref name="scene"/>.</summary>
-    public static C_Game_Controller? EnsureGameState(Scene? scene = null)
+    public static C_Game_Controller? EnsureGameState(Scene scene)
     {
         if (C_Game_Controller.Instance is null)
         {
-            (scene?.CreateObject("GameController") ?? new GameObject("GameController")).AddComponent<C_Game_Controller>();
+            scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         }
         if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
         {

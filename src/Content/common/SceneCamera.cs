@@ -11,9 +11,6 @@ internal static class SceneCamera
     public static Camera Main(Scene scene, Color background, float halfHeight = 5f, float y = 0f)
         => Make(scene.CreateObject(Camera.MainCameraName), background, halfHeight, y);
 
-    public static Camera Main(Color background, float halfHeight = 5f, float y = 0f)
-        => Make(new GameObject(Camera.MainCameraName), background, halfHeight, y);
-
     private static Camera Make(GameObject go, Color background, float halfHeight, float y)
     {
         go.Tag = Camera.MainCameraTag;

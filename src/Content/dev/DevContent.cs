@@ -48,7 +48,7 @@ public static class DevContent
         (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
         (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
         (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
-        (DevMenuPageScene.Name, DevMenuPageScene.Build),
+        (DevMenuPageScene.Name, _ => DevMenuPageScene.Build()),
         (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
         (BossMapDemoScene.Name, BossMapDemoScene.Build),
         (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),

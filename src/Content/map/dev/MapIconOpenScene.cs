@@ -14,7 +14,7 @@ public static class MapIconOpenScene
     {
         Map.MapScene.Build(scene);
         MapTutorialScenes.SkipTutorial();
-        new GameObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
+        scene.CreateObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
     }
 }
 
