@@ -5,7 +5,7 @@ using Game.Scripts.Audio;
 
 namespace Content.Effects;
 
-/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/...").</summary>
+/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/..."), and their developer scene.</summary>
 public static class EffectsContent
 {
     public static void Register(EngineRuntime runtime)
@@ -13,6 +13,7 @@ public static class EffectsContent
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
+        Dev.EffectsDevScenes.Register(runtime);
     }
 
     private static GameObject BuildFireworks()

@@ -31,11 +31,6 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
-        if (OldMap.Screen.OldMapScreen.Chosen)
-        {
-            OldMap.Screen.OldMapScreen.Build(scene);
-            return;
-        }
         var counter = SceneServices.Standard(scene).Counter;
         var cameraObject = scene.CreateObject(Camera.MainCameraName);
         cameraObject.Tag = Camera.MainCameraTag;

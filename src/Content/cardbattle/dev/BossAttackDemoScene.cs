@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Animation;
 using Content.CardBattle;
+using Content.Dev;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Physics;
@@ -25,14 +26,8 @@ public static class BossAttackDemoScene
 
     public static string NameOf(Enums.MainBosses boss) => Prefix + boss;
 
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (var boss in Bosses)
-        {
-            var b = boss;
-            runtime.Scenes.Register(NameOf(b), scene => Build(scene, b));
-        }
-    }
+    /// <summary>One bench per boss, in the order of <see cref="Bosses"/>.</summary>
+    public static readonly DevScene[] Scenes = Array.ConvertAll(Bosses, static boss => new DevScene(NameOf(boss), scene => Build(scene, boss)));
 
     private static void Build(Scene scene, Enums.MainBosses boss)
     {

@@ -12,7 +12,7 @@ public static class MapIconOpenScene
 
     public static void Build(Scene scene)
     {
-        Map.MapScene.Build(scene);
+        MapContent.BuildMap(scene);
         MapTutorialScenes.SkipTutorial();
         scene.CreateObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
     }

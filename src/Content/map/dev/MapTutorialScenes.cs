@@ -22,13 +22,13 @@ public static class MapTutorialScenes
 
     public static void BuildPassed(Scene scene)
     {
-        Map.MapScene.Build(scene);
+        MapContent.BuildMap(scene);
         SkipTutorial();
     }
 
     public static void BuildStep(Scene scene)
     {
-        Map.MapScene.Build(scene);
+        MapContent.BuildMap(scene);
         if (GameObject.FindObjectOfType<MapController>() is { } map)
         {
             var bench = scene.CreateObject("TutorialStepBench").AddComponent<TutorialStepBench>();
