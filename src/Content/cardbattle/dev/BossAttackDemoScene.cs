@@ -31,16 +31,18 @@ public static class BossAttackDemoScene
 
     private static void Build(Scene scene, Enums.MainBosses boss)
     {
-        var state = C_Game_Controller.Instance ?? new GameObject("GameController").AddComponent<C_Game_Controller>();
+        var state = C_Game_Controller.Instance ?? scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         state.mainBossType = boss;
         state.targetBossLevels[boss] = CardBattleStart.Band(boss).First + 1;
         NewFightBossScene.Build(scene);
 
         // A hero on the middle lane, in front of the boss: on the layer and under the tag the boss looks for.
-        var hero = new GameObject("TargetHero") { Tag = "Player", Layer = Layers.NameToLayer("Personage") };
+        var hero = scene.CreateObject("TargetHero");
+        hero.Tag = "Player";
+        hero.Layer = Layers.NameToLayer("Personage");
         hero.Transform.Position = new Vector3(1.2f, NewFightBossController.DefaultMainOffsetY, 0f);
         hero.AddComponent<CircleCollider2D>().IsTrigger = true;
-        var body = new GameObject("Body");
+        var body = scene.CreateObject("Body");
         body.Transform.SetParent(hero.Transform, false);
         body.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var animation = body.AddComponent<SkeletonAnimation>();

@@ -12,7 +12,6 @@ public static class CardBattleDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Boss, Level);
+        scene.CreateObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Boss, Level);
     }
 }

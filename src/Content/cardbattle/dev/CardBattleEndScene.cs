@@ -21,9 +21,8 @@ public static class CardBattleEndScene
 
     private static void Build(Scene scene, CardBattleEnder.End end)
     {
-        _ = scene;
-        new GameObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Enums.MainBosses.Zhaba, 2);
-        var ender = new GameObject("CardBattleEnder").AddComponent<CardBattleEnder>();
+        scene.CreateObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Enums.MainBosses.Zhaba, 2);
+        var ender = scene.CreateObject("CardBattleEnder").AddComponent<CardBattleEnder>();
         ender.end = end;
         EngineObject.DontDestroyOnLoad(ender.GameObject);
     }

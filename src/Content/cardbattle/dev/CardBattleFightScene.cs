@@ -13,9 +13,8 @@ public static class CardBattleFightScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Enums.MainBosses.Zhaba, 2);
-        var player = new GameObject("CardAutoPlay");
+        scene.CreateObject("CardBattleStart").AddComponent<CardBattleStart>().Go(Enums.MainBosses.Zhaba, 2);
+        var player = scene.CreateObject("CardAutoPlay");
         player.AddComponent<CardAutoPlay>();
         EngineObject.DontDestroyOnLoad(player);
     }

@@ -1,3 +1,4 @@
+using Content.Common;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -24,10 +25,9 @@ public static class CardBattlePickScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var start = new GameObject("CardBattleStart").AddComponent<CardBattleStart>();
-        var root = Canvas("CardBattlePickCanvas");
+        SceneServices.Events(scene);
+        var start = scene.CreateObject("CardBattleStart").AddComponent<CardBattleStart>();
+        var root = Canvas(scene, "CardBattlePickCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(back, "panel", sliced: true).RaycastTarget = false;
 

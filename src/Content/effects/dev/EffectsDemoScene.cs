@@ -43,10 +43,9 @@ public static class EffectsDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Sky);
+        var camera = SceneCamera.Main(scene, Sky);
 
-        var driver = new GameObject("EffectsDemoDriver").AddComponent<EffectsDemoDriver>();
+        var driver = scene.CreateObject("EffectsDemoDriver").AddComponent<EffectsDemoDriver>();
         Sky_(driver);
         var ground = Sprite("Ground", "panel_light", new Vector3(0, -4f, 0), "Playground");
         ground.DrawMode = SpriteDrawMode.Sliced;
@@ -57,7 +56,7 @@ public static class EffectsDemoScene
         Sling();
         Finding(driver);
         EffectsDemoHud.Build(driver);
-        new GameObject("Console").AddComponent<CustomConsole>().Lines = 4;
+        scene.CreateObject("Console").AddComponent<CustomConsole>().Lines = 4;
         AudioController.PlayMusic(Music, 0.5f);
     }
 

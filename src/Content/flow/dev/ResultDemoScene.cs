@@ -43,14 +43,13 @@ public static class ResultDemoScene
     public static void BuildWin(Scene scene)
     {
         Build(scene);
-        new GameObject("WinOnStart").AddComponent<ResultDemoWin>();
+        scene.CreateObject("WinOnStart").AddComponent<ResultDemoWin>();
     }
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Sky);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var camera = SceneCamera.Main(scene, Sky);
+        SceneServices.Events(scene);
 
         World("Meadow", "panel_light", new Vector3(0, -3.6f, 0), -10, new Vector2(20f, 3.6f), Palette.Lighter(Palette.Green, 0.2f));
         World("Hero", "hero_SuperTobba", new Vector3(-4.3f, -3.9f, 0), 0, null, Color.White);
@@ -61,9 +60,9 @@ public static class ResultDemoScene
         var celebration = EngineObject.Instantiate(Engine.Assets.Resources.Load<GameObject>(BalloonTemplates.CelebrationPath)!)
             .GetComponent<BalloonController>()!;
 
-        var canvas = Canvas("DemoCanvas", 60).Stretch();
+        var canvas = Canvas(scene, "DemoCanvas", 60).Stretch();
 
-        var counter = new GameObject("ScoreCounter").AddComponent<UIController>();
+        var counter = scene.CreateObject("ScoreCounter").AddComponent<UIController>();
         counter.resultPanel = panel;
         var badge = Placed(canvas, "ScoreBadge", new Vector2(130, -60), new Vector2(220, 90), new Vector2(0f, 1f));
         Picture(badge, "panel_dark", sliced: true).RaycastTarget = false;
@@ -105,7 +104,7 @@ public static class ResultDemoScene
         TextButton("ToMap", way, new Vector2(430, 0), "button_yellow", "Map", () => SceneLoader.SwitchToScene(Scenes.NewMap, -1f));
         panel.nextButton!.GetComponent<Button>()!.OnClick.AddPersistentListener(panel.GoToNextSceneSity);
 
-        new GameObject("ResultDemoDriver").AddComponent<ResultDemoDriver>().Panel = panel;
+        scene.CreateObject("ResultDemoDriver").AddComponent<ResultDemoDriver>().Panel = panel;
         AudioController.PlayMusic("MiniGameMusic");
     }
 

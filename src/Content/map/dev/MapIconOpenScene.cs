@@ -14,7 +14,7 @@ public static class MapIconOpenScene
     {
         MapContent.BuildMap(scene);
         MapTutorialScenes.SkipTutorial();
-        new GameObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
+        scene.CreateObject("MapIconOpener").AddComponent<MapIconOpener>().Boss = MapBoss.Insect;
     }
 }
 

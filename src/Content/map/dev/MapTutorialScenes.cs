@@ -31,7 +31,7 @@ public static class MapTutorialScenes
         MapContent.BuildMap(scene);
         if (GameObject.FindObjectOfType<MapController>() is { } map)
         {
-            var bench = new GameObject("TutorialStepBench").AddComponent<TutorialStepBench>();
+            var bench = scene.CreateObject("TutorialStepBench").AddComponent<TutorialStepBench>();
             bench.Step = TutorialState.BattleLevel_3_Win;
             map._tutorialService = bench;
         }

@@ -13,7 +13,7 @@ public static class MenuSettingsDemoScene
     public static void Build(Scene scene)
     {
         MainMenuScene.Build(scene);
-        new GameObject("OpenSettings").AddComponent<OpenOnStart>();
+        scene.CreateObject("OpenSettings").AddComponent<OpenOnStart>();
     }
 
     /// <summary>Opens the settings as soon as no transition runs, then slides the language list out.</summary>

@@ -25,28 +25,27 @@ public static class BossChoiceDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         if (C_Game_Controller.Instance is null)
         {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
+            scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         }
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var camera = SceneCamera.Main(new Color(0.47f, 0.75f, 1f));
+        SceneServices.Events(scene);
+        var camera = SceneCamera.Main(scene, new Color(0.47f, 0.75f, 1f));
         camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
-        BossMapCards.Sprite(new GameObject("Backdrop"), OldMapArt.Backdrop, 3.2f, -100, "Default");
+        BossMapCards.Sprite(scene.CreateObject("Backdrop"), OldMapArt.Backdrop, 3.2f, -100, "Default");
 
-        var screen = new GameObject("BossesChose");
+        var screen = scene.CreateObject("BossesChose");
         var chose = screen.AddComponent<BossesChoseController>();
-        var holder = new GameObject("BossHolder");
+        var holder = scene.CreateObject("BossHolder");
         holder.Transform.Position = HolderStart;
         chose.bossHolder = holder;
-        var ui = Canvas("BossChoiceCanvas", 10);
+        var ui = Canvas(scene, "BossChoiceCanvas", 10);
         for (var i = 0; i < OldMapArt.ClassicBosses.Length; i++)
         {
             var boss = OldMapArt.ClassicBosses[i];
             var card = Card(holder, boss, i);
             chose.bosses.Add(card.GameObject);
-            var rest = new GameObject("Pos" + i);
+            var rest = scene.CreateObject("Pos" + i);
             rest.Transform.Position = new Vector3(RestX[i], RestY, 0f);
             chose.posses.Add(rest.Transform);
             var x = RestX[i] * 72f;

@@ -26,7 +26,7 @@ public static class BossMapDemoScene
     public static void BuildCard(Scene scene)
     {
         Build(scene);
-        new GameObject("DemoTap").AddComponent<DemoCardTap>();
+        scene.CreateObject("DemoTap").AddComponent<DemoCardTap>();
     }
 
     private static void Prepare()

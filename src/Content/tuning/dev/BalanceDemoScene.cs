@@ -23,17 +23,15 @@ public static class BalanceDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         if (C_Game_Controller.Instance is null)
         {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
+            scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         }
         C_Game_Controller.Instance!.LoadLocalData();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
+        SceneServices.Stores(scene);
 
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var root = Canvas("BalanceDemoCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "BalanceDemoCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var backImage = back.GameObject.AddComponent<Image>();
         backImage.Sprite = Sprites.Get("panel");

@@ -15,9 +15,8 @@ public static class BossTuningScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        TuningBench.Stores();
-        var root = TuningBench.Canvas("BossTuningBackground");
+        TuningBench.Stores(scene);
+        var root = TuningBench.Canvas(scene, "BossTuningBackground");
         if (Resources.Load<GameObject>(TuningContent.CanvasPath) is { } template)
         {
             var canvas = GameObject.Instantiate(template);

@@ -14,9 +14,8 @@ public static class HeroesTuningScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        TuningBench.Stores();
-        var root = TuningBench.Canvas("HeroesTuningCanvas");
+        TuningBench.Stores(scene);
+        var root = TuningBench.Canvas(scene, "HeroesTuningCanvas");
         var panel = HeroesTuningPanel.Build(root);
         TuningBench.OpenButton(root, () => panel.SetActive(true));
         panel.SetActive(true);

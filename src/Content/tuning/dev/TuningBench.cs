@@ -2,7 +2,7 @@ using System.Numerics;
 using Content.Common;
 using Engine.Core;
 using Engine.UI;
-using Engine.UI.Events;
+using Engine.Scenes;
 using static Content.Common.UiBuild;
 
 namespace Content.Tuning.Dev;
@@ -10,21 +10,21 @@ namespace Content.Tuning.Dev;
 /// <summary>What both tuning benches stand on: the game state, the stores and a backdrop canvas.</summary>
 internal static class TuningBench
 {
-    public static void Stores()
+    /// <summary>The game state with its balance tables read afresh, the stores and the event system.</summary>
+    public static void Stores(Scene scene)
     {
         if (C_Game_Controller.Instance is null)
         {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
+            scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         }
         C_Game_Controller.Instance!.LoadLocalData();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        SceneServices.Stores(scene);
+        SceneServices.Events(scene);
     }
 
-    public static RectTransform Canvas(string name)
+    public static RectTransform Canvas(Scene scene, string name)
     {
-        var root = UiBuild.Canvas(name);
+        var root = UiBuild.Canvas(scene, name);
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(back, "panel", sliced: true).RaycastTarget = false;
         return root;

@@ -29,15 +29,13 @@ public static class VersusPanelDemoScene
 
     private static void Build(Scene scene, bool personas)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        SceneServices.Events(scene);
         // Without the main menu before it, the scene has the balance tables loaded itself, as the battle does.
-        var state = Common.DeveloperStart.EnsureGameState()!;
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        new GameObject("DataController").AddComponent<DataController>();
+        var state = DeveloperStart.EnsureGameState(scene)!;
+        SceneServices.Stores(scene);
+        scene.CreateObject("DataController").AddComponent<DataController>();
 
-        var root = UiBuild.Canvas("VersusDemoCanvas");
+        var root = UiBuild.Canvas(scene, "VersusDemoCanvas");
         Meadow(root);
 
         var driver = root.GameObject.AddComponent<VersusPanelDemoDriver>();
