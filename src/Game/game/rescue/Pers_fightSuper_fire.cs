@@ -21,9 +21,14 @@ public sealed partial class Pers_fightSuper_fire : Component
 
     public Pers_fightSuper_fire() => _onComplete = OnAnimationComplete;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen();
+
+    /// <summary>Also on the first frame: a builder may hand the skeleton over after the component is enabled.</summary>
+    protected override void OnStart() => Listen();
+
+    private void Listen()
     {
-        if (animation is not null && animation.IsValid)
+        if (_listened is null && animation is not null && animation.IsValid)
         {
             _listened = animation;
             animation.State.Complete += _onComplete;
