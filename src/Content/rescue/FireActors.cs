@@ -99,11 +99,12 @@ public static class FireActors
         spray.Stop(true);
         var jet = new GameObject("WaterJet") { Tag = Window_fire_fight_controller.WaterTag };
         jet.Transform.SetParent(nozzle.Transform, false);
-        jet.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        // From just under the finger to well above it: the hose dragged onto a window, or held below it, reaches it.
+        jet.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         jet.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var reach = jet.AddComponent<BoxCollider2D>();
         reach.IsTrigger = true;
-        reach.Size = new Vector2(0.7f, 3.4f);
+        reach.Size = new Vector2(0.7f, 3.6f);
         reach.Enabled = false;
         var relay = nozzle.AddComponent<WaterJet>();
         relay.spray = spray;
