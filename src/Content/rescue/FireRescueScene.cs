@@ -31,11 +31,15 @@ public static class FireRescueScene
         }
         new GameObject("EventSystem").AddComponent<EventSystem>();
         SceneCamera.Main(Palette.Lighter(Palette.Sky, 0.3f));
-        new GameObject("PoolSetup").AddComponent<PoolSetup>().pools =
+        // The pool is built as its holder wakes, so the holder wakes only once the list is in.
+        var pool = new GameObject("PoolSetup");
+        pool.SetActive(false);
+        pool.AddComponent<PoolSetup>().pools =
         [
             PooledEffects.Entry(PooledEffects.StarResultPath, 4),
             PooledEffects.Entry(PooledEffects.SmokeWhitePath, 6),
         ];
+        pool.SetActive(true);
         Backdrop();
 
         var hud = RescueHud.Build();

@@ -35,6 +35,7 @@ public sealed class FireRescueFlowTests
         Assert.True(FireRescueFixture.Panel.IsShown);
         Assert.Equal(3, FireRescueFixture.Panel.score);
         Assert.True(FireRescueFixture.FlagSet(SuperFightController.LevelFlag));
+        Assert.Empty(host.Warnings);
         host.AssertNoErrors();
     }
 
