@@ -49,7 +49,8 @@ public static class ContentModule
         OldMap.Screen.OldScreenContent.Register,
         TuningContent.Register,
         EffectsContent.Register,
-        DevContent.Register,
+        Rescue.RescueContent.Register,
+        DemoScenes.Register,
     ];
 
     public static void Configure(EngineRuntime runtime)

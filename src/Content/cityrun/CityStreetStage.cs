@@ -5,7 +5,6 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.UI.Events;
 
 namespace Content.CityRun;
 
@@ -22,17 +21,16 @@ public static class CityStreetStage
     /// <summary>A boss's street; a street missing one of its controller's parts is refused as it is built.</summary>
     public static void Build(Scene scene, CityLook look)
     {
-        _ = scene;
-        var state = DeveloperStart.EnsureGameState();
+        var state = DeveloperStart.EnsureGameState(scene);
         if (state is not null)
         {
             // The scene is this boss's street: the way on from the result panel follows it.
             state.currentBoss = look.Boss;
         }
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        SceneCamera.Main(look.Sky);
+        SceneServices.Events(scene);
+        SceneCamera.Main(scene, look.Sky);
 
-        var pool = new GameObject("PoolSetup");
+        var pool = scene.CreateObject("PoolSetup");
         pool.SetActive(false);
         pool.AddComponent<PoolSetup>().pools =
         [
@@ -48,9 +46,9 @@ public static class CityStreetStage
 
         var hud = CityRunHud.Build();
         var hero = CityHero.Build(TypeOf(state?.currentHero ?? Hero.SuperTobba), GroundY);
-        new GameObject("HeroEntrance").AddComponent<CityHeroEntrance>().hero = hero;
+        scene.CreateObject("HeroEntrance").AddComponent<CityHeroEntrance>().hero = hero;
 
-        var levelObject = new GameObject("PlaygroundController");
+        var levelObject = scene.CreateObject("PlaygroundController");
         levelObject.SetActive(false);
         var level = levelObject.AddComponent<PlaygroundController>();
         level.clearsModeFlags = true;

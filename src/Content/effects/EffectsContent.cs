@@ -5,7 +5,7 @@ using Game.Scripts.Audio;
 
 namespace Content.Effects;
 
-/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/...").</summary>
+/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/..."), and their developer scene.</summary>
 public static class EffectsContent
 {
     public static void Register(EngineRuntime runtime)
@@ -15,6 +15,7 @@ public static class EffectsContent
         BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
+        Dev.EffectsDevScenes.Register(runtime);
     }
 
     private static GameObject BuildFireworks()
