@@ -243,7 +243,7 @@ public partial class PlaygroundController : Component
     {
         if (handTemplate is null || handPoses.Length < 2 || handPoses[0] is not { } from || handPoses[1] is not { } to)
         {
-            Log.Warning("The level's tutorial hand has no template or no two poses; none is shown.");
+            Log.Info("The level has no tutorial hand (no template or no two poses); none is shown.");
             return;
         }
         hand = Instantiate(handTemplate);
