@@ -40,6 +40,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        Duels.DuelsContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,

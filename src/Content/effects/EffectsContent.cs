@@ -13,6 +13,7 @@ public static class EffectsContent
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
+        PooledHitEffects.Register(runtime);
     }
 
     private static GameObject BuildFireworks()
