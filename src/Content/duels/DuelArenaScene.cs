@@ -18,7 +18,7 @@ internal static class DuelArenaScene
     /// <summary>Seconds between the press on Next and the scene change.</summary>
     public const float NextDelay = 0.3f;
 
-    public static readonly Vector3 CameraWinPoint = new(1.8f, -1.2f, -10f);
+    public static readonly Vector3 CameraWinPoint = new(-1.6f, -1.2f, -10f);
 
     public static void Build(DuelElement element)
     {

@@ -13,9 +13,10 @@ public sealed class DuelBalloonBadge : Component
     [NonSerialized]
     private Action? _show;
 
+    protected override void OnStart() => badge?.SetActive(false);
+
     protected override void OnEnable()
     {
-        badge?.SetActive(false);
         _show ??= Show;
         Fight_Controller.LevelWon += _show;
     }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.Duels;
 
-/// <summary>The duels' content: the five arena scenes and their pictures.</summary>
+/// <summary>The duels' content: the five arena scenes, their pictures and the developer scenes of a duel's end.</summary>
 public static class DuelsContent
 {
     public static void Register(EngineRuntime runtime)
@@ -15,5 +15,7 @@ public static class DuelsContent
         runtime.Scenes.Register(FightIceScene.Name, FightIceScene.Build);
         runtime.Scenes.Register(FightFireScene.Name, FightFireScene.Build);
         runtime.Scenes.Register(FightStoneScene.Name, FightStoneScene.Build);
+        runtime.Scenes.Register(Dev.DuelEndDemoScene.WonName, Dev.DuelEndDemoScene.BuildWon);
+        runtime.Scenes.Register(Dev.DuelEndDemoScene.LostName, Dev.DuelEndDemoScene.BuildLost);
     }
 }

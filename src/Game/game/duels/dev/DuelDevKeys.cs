@@ -36,9 +36,12 @@ public sealed class DuelDevKeys : Component
         }
         if (DeviceInput.GetKeyDown(ShotKey))
         {
-            ABullet_fight.RaiseShotInPlayer();
+            Shot();
         }
     }
+
+    /// <summary>A projectile reaches the hero.</summary>
+    public void Shot() => ABullet_fight.RaiseShotInPlayer();
 
     /// <summary>An ordinary hit as a weapon's touch would land it, with its sound and sparks.</summary>
     public void Hit()
