@@ -89,8 +89,10 @@ internal static class DuelHud
         rt.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
         // While it cools down the button is shaded and its picture comes back round the dial.
         var shade = Decoration(rt, "Shade", DuelHudArt.CooldownShade, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        shade.GameObject.AddComponent<CooldownShade>().button = button;
+        var cooldown = shade.GameObject.AddComponent<CooldownShade>();
+        cooldown.button = button;
         var indicator = Decoration(rt, "Indicator", face, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        cooldown.indicator = indicator;
         indicator.Type = ImageType.Filled;
         indicator.FillMethod = FillMethod.Radial360;
         indicator.FillOrigin = FillOrigin.RadialTop;
@@ -99,10 +101,15 @@ internal static class DuelHud
     }
 }
 
-/// <summary>Shows the cooldown shade over a super button while the button cannot be pressed.</summary>
+/// <summary>
+/// Shows the cooldown shade over a super button while the button cannot be pressed, and its dial only while it
+/// fills (an empty radial fill would still draw a sliver).
+/// </summary>
 public sealed class CooldownShade : Component
 {
     public Button? button;
+
+    public Image? indicator;
 
     [NonSerialized]
     private Image? _image;
@@ -114,6 +121,10 @@ public sealed class CooldownShade : Component
         if (_image is not null && button is not null)
         {
             _image.Enabled = !button.Interactable;
+        }
+        if (indicator is not null)
+        {
+            indicator.Enabled = indicator.FillAmount > 0.001f;
         }
     }
 }

@@ -62,7 +62,8 @@ internal static class DuelStage
         sprite.SortingOrder = -90;
         var body = template.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
-        template.SetActive(false);
+        // Copies take the template's active flag, so it stays active, parked far below the stage.
+        template.Transform.Position = new Vector3(0f, -100f, 0f);
 
         var holder = new GameObject("Clouds");
         holder.SetActive(false);
@@ -71,8 +72,8 @@ internal static class DuelStage
         clouds.ParentObj = holder.Transform;
         clouds.CloudTemplates = [template];
         clouds.CloudsCount = 4;
-        clouds.min_y = 2.6f;
-        clouds.max_y = 4.2f;
+        clouds.min_y = 2.0f;
+        clouds.max_y = 3.3f;
         clouds.min_velocity = 0.25f;
         clouds.max_velocity = 0.6f;
         holder.SetActive(true);

@@ -28,10 +28,10 @@ public static class PooledHitEffects
         var root = new GameObject(name);
         root.AddComponent<PoolObject>();
         Burst(root, EffectsArt.Spark, big ? new Color(1f, 0.55f, 0.15f) : new Color(1f, 0.9f, 0.35f),
-            big ? Palette.Red : Palette.White, big ? 46 : 26, big ? 0.7f : 0.45f, big ? 7f : 5f, big ? 0.7f : 0.45f);
+            big ? Palette.Red : Palette.White, big ? 50 : 34, big ? 1.2f : 0.8f, big ? 8f : 6f, big ? 0.75f : 0.5f);
         var stars = new GameObject(name + "Stars");
         stars.Transform.SetParent(root.Transform, false);
-        Burst(stars, EffectsArt.Sparkle, Palette.Yellow, Palette.White, big ? 14 : 8, big ? 0.7f : 0.5f, big ? 4f : 3f, big ? 0.8f : 0.55f);
+        Burst(stars, EffectsArt.Sparkle, Palette.Yellow, Palette.White, big ? 16 : 10, big ? 1.1f : 0.8f, big ? 5f : 4f, big ? 0.85f : 0.6f);
         var life = root.AddComponent<PooledBurst>();
         life.lifetime = big ? 1f : 0.7f;
         return root;

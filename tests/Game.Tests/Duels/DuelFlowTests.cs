@@ -122,4 +122,19 @@ public sealed class DuelFlowTests
             Assert.True(DuelFixture.Arena.IsRoutineRunning(Fight_Controller.Super1Routine));
         }
     }
+
+    [Fact]
+    public void Leaving_by_a_scene_button_stops_this_scenes_tweens_and_leaves_the_persistent_ones()
+    {
+        using var host = DuelFixture.Start();
+        var keeper = new GameObject("Persistent");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var kept = Engine.Animation.Tweens.TransformTweens.TweenMoveX(keeper.Transform, 5f, 10f);
+        var stage = Engine.Animation.Tweens.TransformTweens.TweenMoveX(DuelFixture.Monster.Transform, 9f, 10f);
+        typeof(GoToSceneButtonExtended).GetMethod("RaiseGoToIntroPressed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .Invoke(null, null);
+        Assert.False(stage.IsActive);
+        Assert.False(DuelFixture.Arena.SuperAttackButtonIndicator is { } dial && Engine.Animation.Tweens.Tweens.IsTweening(dial));
+        Assert.True(kept.IsActive);
+    }
 }

@@ -45,10 +45,10 @@ public sealed class DuelEndDemo : Component
         {
             return;
         }
-        if (won && arena.HealthBoss is { } boss && GameObject.FindObjectOfType<ABossFight>() is { } monster)
+        if (won && arena.HealthBoss is { } boss)
         {
-            boss.FillAmount = 0.1f;
-            monster.ShotInSuper2();
+            boss.FillAmount = 0.015f;
+            GameObject.FindObjectOfType<DuelDevKeys>()?.Hit();
         }
         else if (!won && arena.Health is { } hero)
         {
