@@ -48,7 +48,7 @@ public static class ContentModule
         OldMap.Screen.OldScreenContent.Register,
         TuningContent.Register,
         EffectsContent.Register,
-        DevContent.Register,
+        DemoScenes.Register,
     ];
 
     public static void Configure(EngineRuntime runtime)

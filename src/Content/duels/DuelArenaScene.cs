@@ -4,7 +4,7 @@ using Content.Flow.Result;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Engine.UI.Events;
+using Engine.Scenes;
 
 namespace Content.Duels;
 
@@ -20,32 +20,32 @@ internal static class DuelArenaScene
 
     public static readonly Vector3 CameraWinPoint = new(-1.6f, -1.2f, -10f);
 
-    public static void Build(DuelElement element)
+    public static void Build(Scene scene, DuelElement element)
     {
-        var state = DeveloperStart.EnsureGameState();
+        var state = DeveloperStart.EnsureGameState(scene);
         var setup = DuelSetup.Of(element);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var camera = SceneCamera.Main(setup.Sky);
-        var cameraPos = new GameObject("CameraPos");
+        SceneServices.Events(scene);
+        var camera = SceneCamera.Main(scene, setup.Sky);
+        var cameraPos = scene.CreateObject("CameraPos");
         cameraPos.Transform.Position = CameraWinPoint;
 
-        DuelStage.Backdrop(setup);
-        var clouds = DuelStage.Clouds(setup, camera);
-        DuelStage.Pool();
-        var monster = DuelStage.Monster(setup);
-        var fighters = DuelStage.Fighters();
-        var attackPoint = new GameObject("tapPositionAtack");
+        DuelStage.Backdrop(scene, setup);
+        var clouds = DuelStage.Clouds(scene, setup, camera);
+        DuelStage.Pool(scene);
+        var monster = DuelStage.Monster(scene, setup);
+        var fighters = DuelStage.Fighters(scene);
+        var attackPoint = scene.CreateObject("tapPositionAtack");
         attackPoint.Transform.Position = DuelStage.MonsterAt + new Vector3(-0.6f, 2.2f, 0f);
 
-        var hud = DuelHud.Build(setup, state?.currentHero ?? global::Hero.SuperTobba);
+        var hud = DuelHud.Build(scene, setup, state?.currentHero ?? global::Hero.SuperTobba);
         hud.Companion.bossController = monster;
-        var counter = new GameObject("UIManager").AddComponent<UIController>();
+        var counter = scene.CreateObject("UIManager").AddComponent<UIController>();
         var panel = EngineObject.Instantiate(Resources.Load<GameObject>(ResultPanelTemplate.Path)!).GetComponent<ResultPanelController>()!;
         counter.resultPanel = panel;
         var celebration = EngineObject.Instantiate(Resources.Load<GameObject>(BalloonTemplates.CelebrationPath)!);
         celebration.AddComponent<DuelBalloonBadge>().badge = FindChild(celebration.Transform, "PoppedBadge");
 
-        var holder = new GameObject("Fight_Controller");
+        var holder = scene.CreateObject("Fight_Controller");
         holder.SetActive(false);
         var arena = holder.AddComponent<Fight_Controller>();
         arena.Camera1 = camera.GameObject;
@@ -67,7 +67,7 @@ internal static class DuelArenaScene
         panel.nextButton?.GetComponent<Button>()?.OnClick.AddPersistentListener(() => arena.DelayedLoadIntro(NextDelay));
         holder.SetActive(true);
 
-        new GameObject("DuelDevKeys").AddComponent<DuelDevKeys>().monster = monster;
+        scene.CreateObject("DuelDevKeys").AddComponent<DuelDevKeys>().monster = monster;
     }
 
     private static GameObject? FindChild(Transform parent, string name)
@@ -92,7 +92,7 @@ public static class FightMeteorScene
 {
     public const string Name = "Fight_Meteor";
 
-    public static void Build(Engine.Scenes.Scene scene) => DuelArenaScene.Build(DuelElement.Meteor);
+    public static void Build(Scene scene) => DuelArenaScene.Build(scene, DuelElement.Meteor);
 }
 
 /// <summary>The water monster's duel.</summary>
@@ -100,7 +100,7 @@ public static class FightWaterScene
 {
     public const string Name = "Fight_Water";
 
-    public static void Build(Engine.Scenes.Scene scene) => DuelArenaScene.Build(DuelElement.Water);
+    public static void Build(Scene scene) => DuelArenaScene.Build(scene, DuelElement.Water);
 }
 
 /// <summary>The ice monster's duel.</summary>
@@ -108,7 +108,7 @@ public static class FightIceScene
 {
     public const string Name = "Fight_Ice";
 
-    public static void Build(Engine.Scenes.Scene scene) => DuelArenaScene.Build(DuelElement.Ice);
+    public static void Build(Scene scene) => DuelArenaScene.Build(scene, DuelElement.Ice);
 }
 
 /// <summary>The fire monster's duel.</summary>
@@ -116,7 +116,7 @@ public static class FightFireScene
 {
     public const string Name = "Fight_Fire";
 
-    public static void Build(Engine.Scenes.Scene scene) => DuelArenaScene.Build(DuelElement.Fire);
+    public static void Build(Scene scene) => DuelArenaScene.Build(scene, DuelElement.Fire);
 }
 
 /// <summary>The stone monster's duel.</summary>
@@ -124,5 +124,5 @@ public static class FightStoneScene
 {
     public const string Name = "Fight_Stone";
 
-    public static void Build(Engine.Scenes.Scene scene) => DuelArenaScene.Build(DuelElement.Stone);
+    public static void Build(Scene scene) => DuelArenaScene.Build(scene, DuelElement.Stone);
 }

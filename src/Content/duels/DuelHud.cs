@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Art;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using static Content.Common.UiBuild;
 
@@ -27,9 +28,9 @@ internal static class DuelHud
         IziButton Companion,
         List<GameObject> Elements);
 
-    public static Parts Build(DuelSetup setup, global::Hero hero)
+    public static Parts Build(Scene scene, DuelSetup setup, global::Hero hero)
     {
-        var root = Canvas("DuelCanvas", 10);
+        var root = Canvas(scene, "DuelCanvas", 10);
         var elements = new List<GameObject>();
         var health = Bar(root, "HeroBar", new Vector2(0f, 1f), new Vector2(330f, -64f), DuelHudArt.HeroFill, "hero_" + (hero == global::Hero.TobbaBetman ? "TobbaBet" : hero.ToString()), faceLeft: true, elements);
         var bossFace = "boss_" + setup.Rig.Name;

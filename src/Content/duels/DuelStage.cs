@@ -6,6 +6,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Content.Duels;
 
@@ -31,9 +32,9 @@ internal static class DuelStage
         HeroKofuAndPebata.PebataHulk, HeroKofuAndPebata.PebataThor, HeroKofuAndPebata.PebataSpider,
     ];
 
-    public static void Backdrop(DuelSetup setup)
+    public static void Backdrop(Scene scene, DuelSetup setup)
     {
-        var go = new GameObject("Arena");
+        var go = scene.CreateObject("Arena");
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(DuelArenaArt.Backdrop(setup.Element));
         r.SortingLayerName = "Default";
@@ -53,9 +54,9 @@ internal static class DuelStage
         }
     }
 
-    public static CloudsControler Clouds(DuelSetup setup, Camera camera)
+    public static CloudsControler Clouds(Scene scene, DuelSetup setup, Camera camera)
     {
-        var template = new GameObject("DuelCloud");
+        var template = scene.CreateObject("DuelCloud");
         var sprite = template.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprites.Get(setup.CloudSprite);
         sprite.SortingLayerName = "Default";
@@ -65,7 +66,7 @@ internal static class DuelStage
         // Copies take the template's active flag, so it stays active, parked far below the stage.
         template.Transform.Position = new Vector3(0f, -100f, 0f);
 
-        var holder = new GameObject("Clouds");
+        var holder = scene.CreateObject("Clouds");
         holder.SetActive(false);
         var clouds = holder.AddComponent<CloudsControler>();
         clouds.Cam = camera;
@@ -80,9 +81,9 @@ internal static class DuelStage
         return clouds;
     }
 
-    public static void Pool()
+    public static void Pool(Scene scene)
     {
-        var holder = new GameObject("PoolSetup");
+        var holder = scene.CreateObject("PoolSetup");
         holder.SetActive(false);
         var setup = holder.AddComponent<PoolSetup>();
         setup.pools =
@@ -94,9 +95,9 @@ internal static class DuelStage
     }
 
     /// <summary>The monster, inactive until the arena wakes it, with the marker its attacks start from.</summary>
-    public static ABossFight Monster(DuelSetup setup)
+    public static ABossFight Monster(Scene scene, DuelSetup setup)
     {
-        var root = new GameObject("Boss");
+        var root = scene.CreateObject("Boss");
         root.SetActive(false);
         root.Transform.Position = MonsterAt;
         var body = new GameObject("Body");
@@ -122,23 +123,24 @@ internal static class DuelStage
     }
 
     /// <summary>One waiting fighter per costume and kid persona, each telling the arena which it is.</summary>
-    public static GameObject[] Fighters()
+    public static GameObject[] Fighters(Scene scene)
     {
         var list = new List<GameObject>();
         foreach (var hero in Enum.GetValues<global::Hero>())
         {
             foreach (var persona in KidPersonas)
             {
-                list.Add(Fighter(hero, persona));
+                list.Add(Fighter(scene, hero, persona));
             }
         }
         return [.. list];
     }
 
-    private static GameObject Fighter(global::Hero hero, HeroKofuAndPebata persona)
+    private static GameObject Fighter(Scene scene, global::Hero hero, HeroKofuAndPebata persona)
     {
         var rig = RigOf(hero);
-        var root = new GameObject("Fighter_" + hero + "_" + persona) { Tag = "Personage" };
+        var root = scene.CreateObject("Fighter_" + hero + "_" + persona);
+        root.Tag = "Personage";
         root.SetActive(false);
         root.Transform.Position = HeroAt;
         var body = new GameObject("Body");

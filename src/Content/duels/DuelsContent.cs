@@ -15,7 +15,6 @@ public static class DuelsContent
         runtime.Scenes.Register(FightIceScene.Name, FightIceScene.Build);
         runtime.Scenes.Register(FightFireScene.Name, FightFireScene.Build);
         runtime.Scenes.Register(FightStoneScene.Name, FightStoneScene.Build);
-        runtime.Scenes.Register(Dev.DuelEndDemoScene.WonName, Dev.DuelEndDemoScene.BuildWon);
-        runtime.Scenes.Register(Dev.DuelEndDemoScene.LostName, Dev.DuelEndDemoScene.BuildLost);
+        Dev.DuelsDevScenes.Register(runtime);
     }
 }

@@ -16,13 +16,13 @@ public static class DuelEndDemoScene
     public static void BuildWon(Scene scene)
     {
         FightFireScene.Build(scene);
-        new GameObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = true;
+        scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = true;
     }
 
     public static void BuildLost(Scene scene)
     {
         FightFireScene.Build(scene);
-        new GameObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = false;
+        scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = false;
     }
 }
 
