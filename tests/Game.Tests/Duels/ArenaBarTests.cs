@@ -134,6 +134,22 @@ public sealed class ArenaBarTests
         Assert.EndsWith("/idle", monster.animator.State.GetCurrent(0)!.Animation.Name, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_duel_left_mid_stream_does_not_hold_the_next_duels_hero()
+    {
+        using var host = DuelFixture.Start(setup: static _ =>
+        {
+            Fight_Controller.isStreamActive = true;
+            Fight_Controller.isAuraActive = true;
+        });
+        Assert.False(Fight_Controller.isStreamActive);
+        Assert.False(Fight_Controller.isAuraActive);
+        Fight_Controller.isStreamActive = true;
+        Engine.Core.EngineObject.Destroy(DuelFixture.Arena.GameObject);
+        host.RunFrames(1);
+        Assert.False(Fight_Controller.isStreamActive);
+    }
+
     private static void Land(Cause cause)
     {
         switch (cause)
