@@ -47,6 +47,7 @@ public static class ContentModule
         OldMap.Screen.OldScreenContent.Register,
         TuningContent.Register,
         EffectsContent.Register,
+        MiniGames.MiniGamesContent.Register,
         DevContent.Register,
     ];
 

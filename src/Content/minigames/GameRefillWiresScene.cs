@@ -1,0 +1,29 @@
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Rendering;
+using ZUKStudio;
+
+namespace Content.MiniGames;
+
+/// <summary>The wire refill ("GameRefillWires"): the pipe board's play with wires, ending in the result panel.</summary>
+public static class GameRefillWiresScene
+{
+    public const string Name = "GameRefillWires";
+
+    private static readonly Color SkyColour = new(0.42f, 0.6f, 0.95f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        PuzzleScene.Stage(SkyColour);
+        PuzzleScene.Landscape(-3.6f);
+        var panel = PuzzleScene.ResultPanel();
+        var holder = new GameObject("WiresStarter");
+        holder.SetActive(false);
+        var starter = holder.AddComponent<BoardStarter>();
+        starter.resultPanel = panel;
+        PipeBoardLayout.Build<WireGrid>(PuzzleArt.WireStem, PuzzleArt.WireBoard, PuzzleTemplates.WireCap, 3, starter, panel);
+        holder.SetActive(true);
+        PuzzleScene.DeveloperButton(starter);
+    }
+}
