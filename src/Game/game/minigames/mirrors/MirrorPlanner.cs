@@ -77,8 +77,9 @@ public static class MirrorPlanner
             {
                 q = new CellSlot(far.x, height - 1);
                 d2 = Direction.Bottom;
-                // An end element on the last mirror, or behind another element, could never be reached.
-                if (q == p || Blocked(matrix, p, q))
+                // An end element on the last mirror, behind another element or on a beam already planned (where it
+                // would catch that beam first) could never be reached.
+                if (q == p || matrix[q.x, q.y] != Free || Blocked(matrix, p, q))
                 {
                     return false;
                 }
