@@ -27,17 +27,17 @@ public static class GameRefillMirrorsScene
     private static readonly Color SkyColour = new(0.5f, 0.75f, 1f);
     private static readonly Color Beam = new(1f, 0.93f, 0.35f);
 
-    public static void Build(Scene scene) => Build(scene, Steps);
+    public static void Build(Scene scene) => Build(scene, Steps, Width, Height);
 
-    /// <summary>The scene with another number of beams (a fixture asks for a short or a faulty chain).</summary>
-    public static void Build(Scene scene, int steps)
+    /// <summary>The scene with other board settings (a fixture asks for a short or a faulty chain).</summary>
+    public static void Build(Scene scene, int steps, int width, int height)
     {
         _ = scene;
         PuzzleScene.Stage(SkyColour);
         PuzzleScene.Landscape(-4.2f);
         var panel = PuzzleScene.ResultPanel();
 
-        var boardSize = new Vector2(Width * PuzzleTemplates.MirrorCell, Height * PuzzleTemplates.MirrorCell);
+        var boardSize = new Vector2(width * PuzzleTemplates.MirrorCell, height * PuzzleTemplates.MirrorCell);
         var frame = PuzzleScene.World("BoardFrame", PuzzleArt.MirrorBoard, BoardCentre + new Vector3(0, 0, 1), Vector2.One, "Playground", 0);
         frame.DrawMode = SpriteDrawMode.Sliced;
         frame.Size = boardSize + new Vector2(0.5f, 0.5f);
@@ -81,7 +81,7 @@ public static class GameRefillMirrorsScene
         grid.resultPanel = panel;
         grid.m_ElementTemplate = PuzzleTemplates.Load(PuzzleTemplates.MirrorElement);
         grid.m_Container = container.Transform;
-        grid.m_Settings = new ReflectionGrid.Settings { m_Width = Width, m_Height = Height, m_MapElements = steps };
+        grid.m_Settings = new ReflectionGrid.Settings { m_Width = width, m_Height = height, m_MapElements = steps };
         grid.m_WireImage = wire.Transform;
         grid.m_BattaryAnimaiton = battery;
         grid.m_LineRenderer = beam;

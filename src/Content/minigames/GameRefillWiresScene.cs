@@ -12,7 +12,10 @@ public static class GameRefillWiresScene
 
     private static readonly Color SkyColour = new(0.42f, 0.6f, 0.95f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null, null);
+
+    /// <summary>The scene with other board settings or pieces (a fixture asks for a faulty board).</summary>
+    public static void Build(Scene scene, PipeGrid.Settings? settings, List<Pipe>? database)
     {
         _ = scene;
         PuzzleScene.Stage(SkyColour);
@@ -22,7 +25,7 @@ public static class GameRefillWiresScene
         holder.SetActive(false);
         var starter = holder.AddComponent<BoardStarter>();
         starter.resultPanel = panel;
-        PipeBoardLayout.Build<WireGrid>(PuzzleArt.WireStem, PuzzleArt.WireBoard, PuzzleTemplates.WireCap, 3, starter, panel);
+        PipeBoardLayout.Build<WireGrid>(PuzzleArt.WireStem, PuzzleArt.WireBoard, PuzzleTemplates.WireCap, 3, starter, panel, settings, database);
         holder.SetActive(true);
         PuzzleScene.DeveloperButton(starter);
     }

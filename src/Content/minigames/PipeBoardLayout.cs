@@ -17,7 +17,8 @@ internal static class PipeBoardLayout
     public static readonly Vector2 BoardCentre = new(-240, -95);
     public static readonly Vector2 PanelCentre = new(420, -80);
 
-    public static T Build<T>(string stem, string frame, string capTemplate, int roots, BoardStarter starter, ResultPanelController panel)
+    public static T Build<T>(string stem, string frame, string capTemplate, int roots, BoardStarter starter, ResultPanelController panel,
+        PipeGrid.Settings? settings = null, List<Pipe>? database = null)
         where T : PipeGrid, new()
     {
         var canvas = Canvas("BoardCanvas", 10).Stretch();
@@ -53,8 +54,8 @@ internal static class PipeBoardLayout
         pipes.m_ButtonTemplate = PuzzleTemplates.Load(PuzzleTemplates.PieceButton);
         pipes.m_PipeButtonsPanel = buttons;
         pipes.m_IsStartRandom = true;
-        pipes.m_Settings = new PipeGrid.Settings { m_Width = Width, m_Height = Height, m_RootsCount = roots, m_RootsLength = 5 };
-        pipes.m_PipesDatabase = Database(stem);
+        pipes.m_Settings = settings ?? new PipeGrid.Settings { m_Width = Width, m_Height = Height, m_RootsCount = roots, m_RootsLength = 5 };
+        pipes.m_PipesDatabase = database ?? Database(stem);
         board.GameObject.SetActive(true);
         starter.pipes = pipes;
         return pipes;

@@ -86,6 +86,10 @@ public class PipeGrid : Component
     [NonSerialized]
     private List<CellSlot> m_MapLine = new();
 
+    /// <summary>The pieces the database lacked, stood in for without pictures: never offered as extra buttons.</summary>
+    [NonSerialized]
+    private HashSet<Pipe.Type> _standIns = new();
+
     [NonSerialized]
     private PipesLink m_MapLineLink = new();
 
@@ -190,6 +194,7 @@ public class PipeGrid : Component
     /// <summary>A piece the database lacks would leave a cell without a picture; it is named, and the cell shows the template's look.</summary>
     private void CheckDatabase()
     {
+        _standIns = new HashSet<Pipe.Type>();
         for (var t = 0; t < Pipe.TypeCount; t++)
         {
             var type = (Pipe.Type)t;
@@ -198,6 +203,7 @@ public class PipeGrid : Component
                 continue;
             }
             Log.Error("PipeGrid: the setting m_PipesDatabase has no piece of the type " + type + "; cells that need it show no picture.");
+            _standIns.Add(type);
             m_PipesLink[type] = m_PipesDatabase.Count;
             m_PipesDatabase.Add(new Pipe { m_Type = type });
         }
@@ -350,7 +356,7 @@ public class PipeGrid : Component
         var candidates = new List<Pipe>();
         foreach (var pipe in m_PipesDatabase)
         {
-            if (!types.Contains(pipe.m_Type))
+            if (!types.Contains(pipe.m_Type) && !_standIns.Contains(pipe.m_Type))
             {
                 candidates.Add(pipe);
             }
