@@ -44,6 +44,7 @@ internal static class PipeBoardLayout
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
+        buttons.GameObject.AddComponent<PanelFit>().grid = grid;
         buttons.GameObject.SetActive(false);
 
         var pipes = board.GameObject.AddComponent<T>();
