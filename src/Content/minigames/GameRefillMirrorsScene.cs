@@ -32,19 +32,18 @@ public static class GameRefillMirrorsScene
     /// <summary>The scene with other board settings (a fixture asks for a short or a faulty chain).</summary>
     public static void Build(Scene scene, int steps, int width, int height)
     {
-        _ = scene;
-        PuzzleScene.Stage(SkyColour);
-        PuzzleScene.Landscape(-4.2f);
+        PuzzleScene.Stage(scene, SkyColour);
+        PuzzleScene.Landscape(scene, -4.2f);
         var panel = PuzzleScene.ResultPanel();
 
         var boardSize = new Vector2(width * PuzzleTemplates.MirrorCell, height * PuzzleTemplates.MirrorCell);
-        var frame = PuzzleScene.World("BoardFrame", PuzzleArt.MirrorBoard, BoardCentre + new Vector3(0, 0, 1), Vector2.One, "Playground", 0);
+        var frame = PuzzleScene.World(scene, "BoardFrame", PuzzleArt.MirrorBoard, BoardCentre + new Vector3(0, 0, 1), Vector2.One, "Playground", 0);
         frame.DrawMode = SpriteDrawMode.Sliced;
         frame.Size = boardSize + new Vector2(0.5f, 0.5f);
 
-        var container = new GameObject("Mirrors");
+        var container = scene.CreateObject("Mirrors");
         container.Transform.Position = BoardCentre;
-        var beamObject = new GameObject("Beam");
+        var beamObject = scene.CreateObject("Beam");
         beamObject.Transform.SetParent(container.Transform, false);
         var beam = beamObject.AddComponent<LineRenderer>();
         beam.UseWorldSpace = false;
@@ -54,8 +53,8 @@ public static class GameRefillMirrorsScene
         beam.SortingLayerName = "Personage";
         beam.SortingOrder = PuzzleTemplates.BeamOrder;
 
-        var battery = BuildBattery();
-        var wire = new GameObject("Wire");
+        var battery = BuildBattery(scene);
+        var wire = scene.CreateObject("Wire");
         wire.Transform.Position = BatteryAt;
         var cable = wire.AddComponent<LineRenderer>();
         cable.Width = 0.16f;
@@ -67,15 +66,15 @@ public static class GameRefillMirrorsScene
         follow.line = cable;
         follow.battery = battery.Transform;
 
-        var hand = PuzzleScene.World("Hand", "map_hand", Vector3.Zero, new Vector2(0.9f, 0.9f), "Interface", 5);
+        var hand = PuzzleScene.World(scene, "Hand", "map_hand", Vector3.Zero, new Vector2(0.9f, 0.9f), "Interface", 5);
         hand.GameObject.AddComponent<Animator>().Controller = HandTap();
         hand.GameObject.SetActive(false);
 
-        var holder = new GameObject("MirrorsStarter");
+        var holder = scene.CreateObject("MirrorsStarter");
         holder.SetActive(false);
         var starter = holder.AddComponent<BoardStarter>();
         starter.resultPanel = panel;
-        var boardHolder = new GameObject("MirrorBoard");
+        var boardHolder = scene.CreateObject("MirrorBoard");
         boardHolder.SetActive(false);
         var grid = boardHolder.AddComponent<ReflectionGrid>();
         grid.resultPanel = panel;
@@ -97,12 +96,12 @@ public static class GameRefillMirrorsScene
         boardHolder.SetActive(true);
         starter.mirrors = grid;
         holder.SetActive(true);
-        PuzzleScene.DeveloperButton(starter);
+        PuzzleScene.DeveloperButton(scene, starter);
     }
 
-    private static SkeletonAnimation BuildBattery()
+    private static SkeletonAnimation BuildBattery(Scene scene)
     {
-        var go = new GameObject("Battery");
+        var go = scene.CreateObject("Battery");
         go.Transform.Position = BatteryAt;
         go.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         var animation = go.AddComponent<SkeletonAnimation>();

@@ -17,16 +17,15 @@ public static class GameRefillWiresScene
     /// <summary>The scene with other board settings or pieces (a fixture asks for a faulty board).</summary>
     public static void Build(Scene scene, PipeGrid.Settings? settings, List<Pipe>? database)
     {
-        _ = scene;
-        PuzzleScene.Stage(SkyColour);
-        PuzzleScene.Landscape(-3.6f);
+        PuzzleScene.Stage(scene, SkyColour);
+        PuzzleScene.Landscape(scene, -3.6f);
         var panel = PuzzleScene.ResultPanel();
-        var holder = new GameObject("WiresStarter");
+        var holder = scene.CreateObject("WiresStarter");
         holder.SetActive(false);
         var starter = holder.AddComponent<BoardStarter>();
         starter.resultPanel = panel;
-        PipeBoardLayout.Build<WireGrid>(PuzzleArt.WireStem, PuzzleArt.WireBoard, PuzzleTemplates.WireCap, 3, starter, panel, settings, database);
+        PipeBoardLayout.Build<WireGrid>(scene, PuzzleArt.WireStem, PuzzleArt.WireBoard, PuzzleTemplates.WireCap, 3, starter, panel, settings, database);
         holder.SetActive(true);
-        PuzzleScene.DeveloperButton(starter);
+        PuzzleScene.DeveloperButton(scene, starter);
     }
 }

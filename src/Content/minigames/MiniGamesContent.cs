@@ -14,6 +14,6 @@ public static class MiniGamesContent
         runtime.Scenes.Register(GameRefillPipesScene.Name, GameRefillPipesScene.Build);
         runtime.Scenes.Register(GameRefillWiresScene.Name, GameRefillWiresScene.Build);
         runtime.Scenes.Register(GameRefillMirrorsScene.Name, GameRefillMirrorsScene.Build);
-        runtime.Scenes.Register(Dev.SolvedMirrorsScene.Name, Dev.SolvedMirrorsScene.Build);
+        Dev.MiniGamesDevScenes.Register(runtime);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using Engine.Core;
+using Engine.Scenes;
 using Engine.Rendering;
 using Engine.UI;
 using ZUKStudio;
@@ -17,11 +18,11 @@ internal static class PipeBoardLayout
     public static readonly Vector2 BoardCentre = new(-240, -95);
     public static readonly Vector2 PanelCentre = new(420, -80);
 
-    public static T Build<T>(string stem, string frame, string capTemplate, int roots, BoardStarter starter, ResultPanelController panel,
+    public static T Build<T>(Scene scene, string stem, string frame, string capTemplate, int roots, BoardStarter starter, ResultPanelController panel,
         PipeGrid.Settings? settings = null, List<Pipe>? database = null)
         where T : PipeGrid, new()
     {
-        var canvas = Canvas("BoardCanvas", 10).Stretch();
+        var canvas = Canvas(scene, "BoardCanvas", 10).Stretch();
         var boardSize = new Vector2(Width * Cell, Height * Cell);
         // The frame leaves a cell's room for the caps at the left, the right and the top; none ever sits below.
         var frameSize = boardSize + new Vector2(Cell * 2 + 24, Cell + 28);

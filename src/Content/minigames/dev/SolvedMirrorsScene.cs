@@ -16,7 +16,7 @@ public static class SolvedMirrorsScene
     public static void Build(Scene scene)
     {
         GameRefillMirrorsScene.Build(scene);
-        new GameObject("MirrorSolver").AddComponent<MirrorSolver>();
+        scene.CreateObject("MirrorSolver").AddComponent<MirrorSolver>();
     }
 }
 
