@@ -148,6 +148,25 @@ public sealed class MirrorBoardFlowTests
         Assert.Equal(ghosted.m_ResultPosition switch { 3 => -90f, var r => r * 90f }, NormalisedAngle(ghosted.m_ImageHint!.Transform.LocalEulerAngles.Z));
     }
 
+    [Fact]
+    public void The_first_trace_locks_a_first_mirror_already_turned_right_and_no_other()
+    {
+        using var host = PuzzleFixture.Start(GameRefillMirrorsScene.Name);
+        var grid = PuzzleFixture.Find<ReflectionGrid>();
+        bool sawRight = false, sawLeft = false;
+        for (var seed = 1; seed <= 200 && !(sawRight && sawLeft); seed++)
+        {
+            grid.random = new RandomSource(seed);
+            grid.Build();
+            var first = grid.chain[1];
+            // At rotation 0 a beam from the top leaves to the left: right at once when the chain goes on to the left.
+            Assert.Equal(first.m_ResultPosition == 0, first.IsFixed);
+            sawLeft |= first.m_ResultPosition == 0;
+            sawRight |= first.m_ResultPosition == 3;
+        }
+        Assert.True(sawRight && sawLeft);
+    }
+
     private static float NormalisedAngle(float a) => a > 180f ? a - 360f : a;
 
     [Fact]

@@ -12,8 +12,8 @@ namespace ZUKStudio;
 
 /// <summary>
 /// The mirror board: a light source on the top row, a chain of turnable mirrors and an end element on the bottom
-/// row. The beam is traced from the source through the mirrors; a mirror that passes it on in its right
-/// orientation locks. The beam reaching the end going down lights the battery, and the result panel follows.
+/// row. The beam is traced from the source through the mirrors; a mirror that passes it on to another
+/// element locks. The beam reaching the end going down lights the battery, and the result panel follows.
 /// The board lies in the world: its elements' colliders take the taps and the rays that find neighbours.
 /// </summary>
 public sealed class ReflectionGrid : Component
@@ -321,11 +321,7 @@ public sealed class ReflectionGrid : Component
                 }
                 else if (next is not null && next.type != Mirror.Type.Start)
                 {
-                    // Only the right turn locks: a wrong one that happens to meet another element may still be corrected.
-                    if (e.m_RotationPosition == e.m_ResultPosition)
-                    {
-                        e.Lock();
-                    }
+                    e.Lock();
                     e.DrawOverBeam(false);
                     e.HideHint();
                     PassBeam(e, next, exit);
