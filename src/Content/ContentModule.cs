@@ -47,6 +47,7 @@ public static class ContentModule
         OldMap.Screen.OldScreenContent.Register,
         TuningContent.Register,
         EffectsContent.Register,
+        Runs.RunsContent.Register,
         DevContent.Register,
     ];
 
