@@ -230,7 +230,8 @@ public class NewPlaygroundController : Component
 
     private static void LevelComplete()
     {
-        if (C_Game_Controller.Instance is { } game)
+        // A level started with no classic boss chosen (straight from the developer menu) has no chain to unlock.
+        if (C_Game_Controller.Instance is { } game && game.currentBoss is >= Bosses.LavaMonster and < Bosses.None)
         {
             game.SetActiveLevelForOldBoss(game.currentBoss, LevelFlag);
         }

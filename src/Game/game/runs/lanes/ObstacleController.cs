@@ -138,7 +138,7 @@ public class ObstacleController : Component
         }
     }
 
-    private void GenerateTrash()
+    internal void GenerateTrash()
     {
         if (!isMooved || obstacles_3D.Length == 0 || !OtherLane(lastLine, out var lane))
         {
@@ -149,7 +149,7 @@ public class ObstacleController : Component
         current3DBox = box ?? current3DBox;
     }
 
-    private IEnumerator CristalGenerator()
+    internal IEnumerator CristalGenerator()
     {
         var pause = Yields.GetWait(CrystalSpacing);
         for (var i = 0; i < CrystalsPerRow; i++)
@@ -163,7 +163,7 @@ public class ObstacleController : Component
         }
     }
 
-    private IEnumerator HydrantsGenerator()
+    internal IEnumerator HydrantsGenerator()
     {
         if (!isMooved || hydrantsCoordinates.Length < 2)
         {
@@ -198,7 +198,7 @@ public class ObstacleController : Component
         }
     }
 
-    private IEnumerator SpecialGenerator()
+    internal IEnumerator SpecialGenerator()
     {
         if (!isMooved)
         {
@@ -247,7 +247,7 @@ public class ObstacleController : Component
         generatorIsPlaying = false;
     }
 
-    private IEnumerator MonsterScream()
+    internal IEnumerator MonsterScream()
     {
         yield return Yields.GetWait(GameRandom.Range(2, 4));
         while (true)
