@@ -1,8 +1,7 @@
 using Engine.Core;
 
-// The duel and the lane battle raise these; the result panel's score counter and the balloon celebration
-// follow them. The modes fill in the rest of each class. The static constructors here clear the events between
-// runs; a later part of the class must not declare another.
+// The duel raises this; the balloon celebration follows it. The duel fills in the rest of the class. The
+// static constructor here clears the event between runs; a later part of the class must not declare another.
 
 /// <summary>The one-on-one duel.</summary>
 public partial class Fight_Controller : Component
@@ -13,24 +12,4 @@ public partial class Fight_Controller : Component
     public static event Action? LevelWon;
 
     internal static void RaiseLevelWon() => LevelWon?.Invoke();
-}
-
-/// <summary>The lane battle against a giant boss's minions.</summary>
-public partial class AllFightController : Component
-{
-    static AllFightController() => StaticState.RegisterReset(nameof(AllFightController), static () =>
-    {
-        ScoreDownHero = null;
-        ScoreDownBoss = null;
-        MoveCam = null;
-        MoveCamBack = null;
-    });
-
-    public static event Action? ScoreDownHero;
-
-    public static event Action? ScoreDownBoss;
-
-    internal static void RaiseScoreDownHero() => ScoreDownHero?.Invoke();
-
-    internal static void RaiseScoreDownBoss() => ScoreDownBoss?.Invoke();
 }

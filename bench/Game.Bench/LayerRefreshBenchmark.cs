@@ -5,7 +5,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 
-namespace Engine.Bench;
+namespace Game.Bench;
 
 /// <summary>
 /// One full height re-sort of a battle-sized crowd: 40 layer elements of five renderers each, a few of them

@@ -1,17 +1,34 @@
 using System.Numerics;
 using Engine.Core;
 
-// The lane battle and its giant boss raise these; the camera mover follows them. The modes fill in the rest of
-// each class. AllFightController's events are cleared by the reset in its static constructor (DuelEvents.cs);
-// C_MainBoss's static constructor here clears its own, and a later part of the class must not declare another.
+// The lane battle and its giant boss raise these; the result panel's score counter and the camera mover follow
+// them. The lane battle fills in the rest of each class. The static constructors here
+// clear the events between runs; a later part of a class must not declare another.
 
-public partial class AllFightController
+/// <summary>The lane battle against a giant boss's minions.</summary>
+public partial class AllFightController : Component
 {
+    static AllFightController() => StaticState.RegisterReset(nameof(AllFightController), static () =>
+    {
+        ScoreDownHero = null;
+        ScoreDownBoss = null;
+        MoveCam = null;
+        MoveCamBack = null;
+    });
+
+    public static event Action? ScoreDownHero;
+
+    public static event Action? ScoreDownBoss;
+
     /// <summary>Raised when the lane battle's opening camera move starts.</summary>
     public static event Action? MoveCam;
 
     /// <summary>Raised when the lane battle moves the camera back to the giant boss, with the boss's position.</summary>
     public static event Action<Vector3>? MoveCamBack;
+
+    internal static void RaiseScoreDownHero() => ScoreDownHero?.Invoke();
+
+    internal static void RaiseScoreDownBoss() => ScoreDownBoss?.Invoke();
 
     internal static void RaiseMoveCam() => MoveCam?.Invoke();
 
