@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.Runs;
 
-/// <summary>The run modes' content: for now the lane run's five scenes, its templates and its pictures.</summary>
+/// <summary>The run modes' content: for now the lane run's five scenes, its templates, its pictures and its developer scenes.</summary>
 public static class RunsContent
 {
     public static void Register(EngineRuntime runtime)
@@ -15,5 +15,7 @@ public static class RunsContent
         runtime.Scenes.Register(NewPlaygroundIceScene.Name, NewPlaygroundIceScene.Build);
         runtime.Scenes.Register(NewPlaygroundStoneScene.Name, NewPlaygroundStoneScene.Build);
         runtime.Scenes.Register(NewPlaygroundWaterScene.Name, NewPlaygroundWaterScene.Build);
+        runtime.Scenes.Register(Dev.LaneRunJumpScene.Name, Dev.LaneRunJumpScene.Build);
+        runtime.Scenes.Register(Dev.LaneRunHydrantsScene.Name, Dev.LaneRunHydrantsScene.Build);
     }
 }
