@@ -219,6 +219,26 @@ public sealed class LaneRunHeroTests
     }
 
     [Fact]
+    public void ATimeUpDuringAJumpLetsTheJumpLandBeforeTheRunOff()
+    {
+        using var host = Start(tune: static (level, _) => level.timeforlevel = 3);
+        host.RunUntil(static () => Level.timeLevelIndicator!.FillAmount < 0.05f, 600);
+        Assert.False(Level.isGameEnded);
+        var ground = Runner.Transform.Position.Y;
+        Level.JumpButtonPressed();
+        host.RunUntil(static () => Level.isGameEnded, 120);
+        Assert.True(Runner.isJump);
+
+        host.RunSeconds(1f);
+        Assert.Equal(ground, Runner.Transform.Position.Y, 3);
+        Assert.False(Runner.collider!.Enabled);
+        host.RunSeconds(1.2f);
+        Assert.Equal(ZUK.GetScreen.right - NewPlaygroundHero.RunOffFromRight, Runner.Transform.Position.X, 2);
+        Assert.Equal(NewPlaygroundHero.AttackAnimation, Runner.animatorSkeleton!.State.GetCurrent(0)!.Animation.Name);
+        Assert.True(Runner.animatorSkeleton.Skeleton.FlipX);
+    }
+
+    [Fact]
     public void TheKidSpeaksOnlyAfterBothNarratorLines()
     {
         using var host = Start(quietSpawner: true, state: static s => s.statePers = HeroKofuAndPebata.KofuIron);
