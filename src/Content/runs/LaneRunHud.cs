@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Art;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using static Content.Common.UiBuild;
 
@@ -32,10 +33,10 @@ public sealed class LaneRunHud
 
     public GameObject[] ToHide { get; private set; } = [];
 
-    public static LaneRunHud Build(ResultPanelController panel)
+    public static LaneRunHud Build(Scene scene, ResultPanelController panel)
     {
         var hud = new LaneRunHud();
-        var canvas = Canvas("LaneRunCanvas", 20).Stretch();
+        var canvas = Canvas(scene, "LaneRunCanvas", 20).Stretch();
 
         var bars = Placed(canvas, "Bars", new Vector2(250, -70), new Vector2(460, 120), new Vector2(0f, 1f));
         hud.Time = Bar(bars, "TimeBar", LaneRunArt.Clock, new Vector2(0, 28), Palette.Yellow);
@@ -47,7 +48,7 @@ public sealed class LaneRunHud
         var counter = plate.GameObject.AddComponent<BonusesCounterController>();
         counter.textCount = count;
 
-        var point = new GameObject("CrystalPoint");
+        var point = scene.CreateObject("CrystalPoint");
         var icon = point.AddComponent<SpriteRenderer>();
         icon.Sprite = Sprites.Get("crystal");
         icon.SortingLayerName = "Interface";

@@ -7,7 +7,7 @@ public static class NewPlaygroundMeteorScene
 {
     public const string Name = "NewPlaygroundMeteor";
 
-    public static void Build(Scene scene) => LaneRunStage.Build<MeteorObstacleController>(LaneLook.Meteor);
+    public static void Build(Scene scene) => LaneRunStage.Build<MeteorObstacleController>(scene, LaneLook.Meteor);
 }
 
 /// <summary>The fire boss's lane run: fire patches on a warm street.</summary>
@@ -15,7 +15,7 @@ public static class NewPlaygroundFireScene
 {
     public const string Name = "NewPlaygroundFire";
 
-    public static void Build(Scene scene) => LaneRunStage.Build<FiresObstacleController>(LaneLook.Fire);
+    public static void Build(Scene scene) => LaneRunStage.Build<FiresObstacleController>(scene, LaneLook.Fire);
 }
 
 /// <summary>The ice boss's lane run: icicles on a snowy street.</summary>
@@ -23,7 +23,7 @@ public static class NewPlaygroundIceScene
 {
     public const string Name = "NewPlaygroundIce";
 
-    public static void Build(Scene scene) => LaneRunStage.Build<IciclesObstacleController>(LaneLook.Ice);
+    public static void Build(Scene scene) => LaneRunStage.Build<IciclesObstacleController>(scene, LaneLook.Ice);
 }
 
 /// <summary>The stone boss's lane run: stone piles under the cliffs.</summary>
@@ -31,7 +31,7 @@ public static class NewPlaygroundStoneScene
 {
     public const string Name = "NewPlaygroundStone";
 
-    public static void Build(Scene scene) => LaneRunStage.Build<StonesObstacleController>(LaneLook.Stone);
+    public static void Build(Scene scene) => LaneRunStage.Build<StonesObstacleController>(scene, LaneLook.Stone);
 }
 
 /// <summary>The water boss's lane run: fountains on a rainy street.</summary>
@@ -39,5 +39,5 @@ public static class NewPlaygroundWaterScene
 {
     public const string Name = "NewPlaygroundWater";
 
-    public static void Build(Scene scene) => LaneRunStage.Build<WaterObstaclesController>(LaneLook.Water);
+    public static void Build(Scene scene) => LaneRunStage.Build<WaterObstaclesController>(scene, LaneLook.Water);
 }

@@ -8,7 +8,7 @@ using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.UI.Events;
+using Engine.Scenes;
 
 namespace Content.Runs;
 
@@ -35,25 +35,25 @@ public static class LaneRunStage
         (Hero.TobbaBetman, HeroKofuAndPebata.PebataSpider, "Pebata", "spiderman0"),
     ];
 
-    public static void Build<TSpawner>(LaneLook look) where TSpawner : ObstacleController, new()
+    public static void Build<TSpawner>(Scene scene, LaneLook look) where TSpawner : ObstacleController, new()
     {
-        DeveloperStart.EnsureGameState();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        SceneCamera.Main(look.Sky);
+        DeveloperStart.EnsureGameState(scene);
+        SceneServices.Events(scene);
+        SceneCamera.Main(scene, look.Sky);
 
-        var pool = new GameObject("PoolSetup");
+        var pool = scene.CreateObject("PoolSetup");
         pool.SetActive(false);
         pool.AddComponent<PoolSetup>().pools = PoolParts(look);
         pool.SetActive(true);
 
-        var background = Street(look);
-        var streetObjects = new GameObject("StreetObjects");
+        var background = Street(scene, look);
+        var streetObjects = scene.CreateObject("StreetObjects");
         streetObjects.AddComponent<StreetScroll>().background = background;
 
         var panel = EngineObject.Instantiate(Engine.Assets.Resources.Load<GameObject>(ResultPanelTemplate.Path)!).GetComponent<ResultPanelController>()!;
-        var hud = LaneRunHud.Build(panel);
+        var hud = LaneRunHud.Build(scene, panel);
 
-        var levelObject = new GameObject("NewPlaygroundController");
+        var levelObject = scene.CreateObject("NewPlaygroundController");
         levelObject.SetActive(false);
         var level = levelObject.AddComponent<NewPlaygroundController>();
         level.playground = background;
@@ -61,13 +61,13 @@ public static class LaneRunStage
         level.healthHeroIndicator = hud.Health;
         level.timeLevelIndicator = hud.Time;
         level.uiElement = hud.ToHide;
-        level.heroesList = Heroes(hud.CrystalPoint);
+        level.heroesList = Heroes(scene, hud.CrystalPoint);
         hud.Wire(level);
 
-        var finger = new GameObject("FingerPlaygroundController").AddComponent<FingerPlaygroundController>();
+        var finger = scene.CreateObject("FingerPlaygroundController").AddComponent<FingerPlaygroundController>();
         finger.finger = hud.Finger;
 
-        var spawnerObject = new GameObject("ObstacleController");
+        var spawnerObject = scene.CreateObject("ObstacleController");
         spawnerObject.SetActive(false);
         var spawner = spawnerObject.AddComponent<TSpawner>();
         spawner.parent = streetObjects.Transform;
@@ -75,7 +75,7 @@ public static class LaneRunStage
         spawner.hydrantsCoordinates = [.. LaneRunTemplates.HydrantRows];
         spawnerObject.SetActive(true);
 
-        Boss(look);
+        Boss(scene, look);
         levelObject.SetActive(true);
     }
 
@@ -98,12 +98,12 @@ public static class LaneRunStage
         => new(Engine.Assets.Resources.Load<GameObject>(LaneRunTemplates.Folder + name)!, count);
 
     /// <summary>A far row drifting slowly and the road running at the street's speed.</summary>
-    private static ParalaxBackground Street(LaneLook look)
+    private static ParalaxBackground Street(Scene scene, LaneLook look)
     {
         var camera = Camera.Main!;
-        var far = Plan("Far", look.FarSprite, -20, 0.3f, 1.4f + LaneRunArt.FarHeight / LaneRunArt.TilePixelsPerUnit / 2f - 0.35f);
-        var road = Plan("Road", look.StreetSprite, -10, 1f, 1.4f - LaneRunArt.StreetHeight / LaneRunArt.TilePixelsPerUnit / 2f);
-        var go = new GameObject("Background");
+        var far = Plan(scene, "Far", look.FarSprite, -20, 0.3f, 1.4f + LaneRunArt.FarHeight / LaneRunArt.TilePixelsPerUnit / 2f - 0.35f);
+        var road = Plan(scene, "Road", look.StreetSprite, -10, 1f, 1.4f - LaneRunArt.StreetHeight / LaneRunArt.TilePixelsPerUnit / 2f);
+        var go = scene.CreateObject("Background");
         go.SetActive(false);
         var background = go.AddComponent<ParalaxBackground>();
         background.Cam = camera;
@@ -113,9 +113,9 @@ public static class LaneRunStage
         return background;
     }
 
-    private static ParalaxPlan Plan(string name, string sprite, int order, float rate, float y)
+    private static ParalaxPlan Plan(Scene scene, string name, string sprite, int order, float rate, float y)
     {
-        var go = new GameObject(name);
+        var go = scene.CreateObject(name);
         go.SetActive(false);
         var plan = go.AddComponent<ParalaxPlan>();
         plan.secondPlanParalax = rate;
@@ -142,21 +142,22 @@ public static class LaneRunStage
         return plan;
     }
 
-    private static GameObject[] Heroes(GameObject crystalPoint)
+    private static GameObject[] Heroes(Scene scene, GameObject crystalPoint)
     {
         var list = new GameObject[Kids.Length];
         for (var i = 0; i < Kids.Length; i++)
         {
             var (hero, persona, rigName, skin) = Kids[i];
-            list[i] = Kid(hero, persona, RigCatalog.Find(rigName)!, skin, crystalPoint);
+            list[i] = Kid(scene, hero, persona, RigCatalog.Find(rigName)!, skin, crystalPoint);
         }
         return list;
     }
 
     /// <summary>A kid on the start lane, inactive until the level picks it: a trigger at its feet and a kinematic body.</summary>
-    private static GameObject Kid(Hero hero, HeroKofuAndPebata persona, Rig rig, string skin, GameObject crystalPoint)
+    private static GameObject Kid(Scene scene, Hero hero, HeroKofuAndPebata persona, Rig rig, string skin, GameObject crystalPoint)
     {
-        var go = new GameObject("Hero_" + persona) { Tag = NewPlaygroundHero.PersonageTag };
+        var go = scene.CreateObject("Hero_" + persona);
+        go.Tag = NewPlaygroundHero.PersonageTag;
         go.SetActive(false);
         go.Transform.Position = new Vector3(HeroX, LaneRunTemplates.Lanes[StartLane], 0f);
 
@@ -218,9 +219,9 @@ public static class LaneRunStage
     }
 
     /// <summary>The street's boss, running along behind the hero on the middle lane.</summary>
-    private static void Boss(LaneLook look)
+    private static void Boss(Scene scene, LaneLook look)
     {
-        var go = new GameObject("Boss");
+        var go = scene.CreateObject("Boss");
         go.Transform.Position = new Vector3(BossX, LaneRunTemplates.Lanes[StartLane] + 0.2f, 0f);
         go.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         var skeleton = go.AddComponent<SkeletonAnimation>();

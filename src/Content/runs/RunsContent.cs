@@ -15,7 +15,6 @@ public static class RunsContent
         runtime.Scenes.Register(NewPlaygroundIceScene.Name, NewPlaygroundIceScene.Build);
         runtime.Scenes.Register(NewPlaygroundStoneScene.Name, NewPlaygroundStoneScene.Build);
         runtime.Scenes.Register(NewPlaygroundWaterScene.Name, NewPlaygroundWaterScene.Build);
-        runtime.Scenes.Register(Dev.LaneRunJumpScene.Name, Dev.LaneRunJumpScene.Build);
-        runtime.Scenes.Register(Dev.LaneRunHydrantsScene.Name, Dev.LaneRunHydrantsScene.Build);
+        Dev.LaneRunDevScenes.Register(runtime);
     }
 }

@@ -1,5 +1,5 @@
 using Content;
-using Content.Dev;
+using Content.CardBattle.Dev;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Hosting;

@@ -1,5 +1,5 @@
 using Content;
-using Content.Dev;
+using Content.Flow.Dev;
 using Engine.Hosting;
 using Engine.Scenes;
 using ZUK.SceneManagement;

@@ -1,5 +1,5 @@
 using Content;
-using Content.Dev;
+using Content.Tuning.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Content;
-using Content.Dev;
+using Content.Versus.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
