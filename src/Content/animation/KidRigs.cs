@@ -116,7 +116,13 @@ public static class KidRigs
             .Animation(0.8f, RigMotions.Walk(), "walk")
             .Animation(1.6f, RigMotions.Idle(), "Idle")
             .Animation(2.4f, RigMotions.LookAround(0.6f), "Idle_story")
-            .Animation(0.9f, RigMotions.Jump(), "jamp");
+            .Animation(0.9f, RigMotions.Jump(), "jamp")
+            .Animation(0.5f, RunnerMotions.RunTop(), "run_top")
+            .Animation(0.5f, RunnerMotions.RunBottom(), "run_bottom")
+            .Animation(1.4f, RunnerMotions.JumpTop(), "jamp_top")
+            .Animation(1.4f, RunnerMotions.JumpBottom(), "jamp_bottom_2")
+            .Animation(1.5f, RunnerMotions.Fall(), "weight_hit")
+            .Animation(0.8f, RunnerMotions.AttackAll(), "attack_all");
         return new KidBuilder(rig);
     }
 
