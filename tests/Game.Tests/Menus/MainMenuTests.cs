@@ -11,9 +11,9 @@ namespace Game.Tests.Menus;
 
 public sealed class MainMenuTests
 {
-    private static Engine.Hosting.HeadlessHost Menu()
+    private static Engine.Hosting.HeadlessHost Menu(bool? development = null)
     {
-        var host = MenusHost.Game(firstScene: "MainMenu");
+        var host = MenusHost.Game(firstScene: "MainMenu", development: development);
         host.WaitFor("MainMenu");
         host.RunFrames(10);
         return host;
@@ -223,7 +223,7 @@ public sealed class MainMenuTests
     [InlineData(false)]
     public void The_developer_controls_are_on_the_menu_only_in_development_builds(bool development)
     {
-        using var host = MenusHost.Game(firstScene: "MainMenu", beforeFirstScene: () => Engine.Device.PlatformProfile.IsDevelopmentBuild = development);
+        using var host = MenusHost.Game(firstScene: "MainMenu", development: development);
         host.WaitFor("MainMenu");
         var names = GameObject.FindObjectsOfType<Engine.UI.Selectable>(includeInactive: true).Select(s => s.GameObject.Name).ToList();
         Assert.Equal(development, names.Contains("ClearPrefs"));

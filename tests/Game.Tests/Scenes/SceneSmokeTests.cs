@@ -51,7 +51,6 @@ public sealed class SceneSmokeTests
     /// <summary>A fixture build: the game plus one scene that asks for a sprite and a template nobody registered.</summary>
     private static void WithBrokenScene(Engine.Core.EngineRuntime runtime)
     {
-        ContentModule.Configure(runtime);
         runtime.Scenes.Register("BrokenFixture", scene =>
         {
             var go = new Engine.Core.GameObject("Picture");
