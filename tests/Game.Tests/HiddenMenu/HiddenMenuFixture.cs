@@ -16,7 +16,8 @@ internal static class HiddenMenuFixture
 
     public static HeadlessHost Start(string scene = DevMenuDemoScene.Name, int width = 1280, int height = 720)
     {
-        var host = TestGame.Start(scene, new GameStart { Screen = new NullRenderBackend(width, height) });
+        // The menu exists in development builds only.
+        var host = TestGame.Start(scene, new GameStart { Screen = new NullRenderBackend(width, height), Development = true });
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
         // The start-up fade takes taps until it has uncovered the scene.
         host.RunSeconds(1.5f);

@@ -206,7 +206,8 @@ public sealed class MainMenuTests
     [Fact]
     public void Clearing_the_progress_asks_first_and_a_second_tap_deletes_every_stored_key()
     {
-        using var host = Menu();
+        // The clearing control is a developer's: it is on the menu in development builds only.
+        using var host = Menu(development: true);
         Engine.Storage.Prefs.SetInt(LogoController.FirstStartKey, 1);
         Settings.OpenSettingsPannel();
         host.RunSeconds(0.3f);
