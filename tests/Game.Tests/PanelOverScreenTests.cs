@@ -1,4 +1,3 @@
-using Content;
 using Content.Flow.Placeholder;
 using Engine.Core;
 using Engine.Hosting;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Scenes;
 using Game.Scripts.Audio;
 using Game.Tests.TestKit;

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Device;
 using Engine.Hosting;
 using Engine.Net;

@@ -1,4 +1,3 @@
-using Content.CardBattle;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;

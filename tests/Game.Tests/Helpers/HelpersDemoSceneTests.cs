@@ -7,7 +7,6 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Tests.TestKit;
 using Xunit;
-using ZUK.SceneManagement;
 
 namespace Game.Tests.Helpers;
 

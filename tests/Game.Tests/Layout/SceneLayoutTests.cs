@@ -1,6 +1,5 @@
 using Content.Flow.Placeholder;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.TestKit;

@@ -1,7 +1,6 @@
 using Content.OldMap;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Storage;
 using Game.Scripts.NewMap.Tutorial;
 using Game.Tests.TestKit;
 

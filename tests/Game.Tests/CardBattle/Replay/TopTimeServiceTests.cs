@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Web;
-using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Xunit;
