@@ -50,7 +50,8 @@ internal static class CrowdedBattle
                 rt.Resources.RegisterTemplate(NewFightBossController.SettingsCanvasPath, static () => new GameObject("CanvasSettings"));
             },
         });
-        var state = new GameObject("GameController").AddComponent<C_Game_Controller>();
+        // The first scene makes the game state; the battle is set up on it as the map would.
+        var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
         state.mainBossType = Enums.MainBosses.Osa;
         state.targetBossLevels[Enums.MainBosses.Osa] = 7;
         state.showBossSettings = true;
@@ -63,6 +64,11 @@ internal static class CrowdedBattle
             store.SetActive(name, 1);
             store.SetLimit(name, MonstersPerKind);
             store.SetActivationDelay(name, 0.2f);
+        }
+        // The heroes hold out for the whole measurement, so it keeps all five on the field.
+        foreach (var (hero, _) in Team)
+        {
+            SaveManagerHeroes.instance!.SetHealth(hero, 1_000_000);
         }
         ASettingsSaveController.PostEventClosed();
         var battle = NewFightBossController.Instance!;

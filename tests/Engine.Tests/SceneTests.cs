@@ -136,6 +136,71 @@ public sealed class SceneTests
         Assert.Contains("active InitScene->None", events);
     }
 
+    [Fact]
+    public void A_builder_creates_its_objects_in_the_scene_it_is_given_and_they_run_and_leave_with_it()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            Configure = rt =>
+            {
+                rt.Scenes.Register("InitScene", _ => { });
+                rt.Scenes.Register("MainMenu", scene =>
+                {
+                    var holder = scene.CreateObject("Holder");
+                    holder.AddComponent<Ticker>();
+                    new GameObject("Child").Transform.SetParent(holder.Transform, false);
+                    scene.CreateObject("Second");
+                });
+            },
+        });
+        SceneManager.LoadScene("MainMenu");
+        var menu = SceneManager.GetActiveScene();
+        Assert.Equal(new[] { "Holder", "Second" }, menu.RootObjects.Select(r => r.Name));
+        var holder = GameObject.Find("Holder")!;
+        Assert.Same(menu, holder.Scene);
+        Assert.Same(menu, GameObject.Find("Child")!.Scene);
+        Assert.True(holder.ActiveInHierarchy);
+        host.RunFrames(2);
+        Assert.Equal(2, holder.GetComponent<Ticker>()!.Updates);
+
+        SceneManager.LoadScene("InitScene");
+        Assert.True(holder.IsDestroyed);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void An_object_created_in_a_scene_joins_that_scene_while_new_objects_still_join_the_active_one()
+    {
+        var events = new List<string>();
+        using var host = ThreeScenes(events);
+        SceneManager.LoadScene("Overlay", LoadSceneMode.Additive);
+        var overlay = SceneManager.GetSceneByName("Overlay")!;
+        var init = GameObject.Find("InitThing")!.Scene!;
+
+        var explicitly = overlay.CreateObject("InOverlay");
+        var implicitly = new GameObject("InActive");
+
+        Assert.Same(overlay, explicitly.Scene);
+        Assert.Contains(explicitly, overlay.RootObjects);
+        Assert.Same(init, implicitly.Scene);
+
+        var unload = SceneManager.UnloadSceneAsync("Overlay")!;
+        host.RunFrames(1);
+        Assert.True(unload.IsDone);
+        Assert.True(explicitly.IsDestroyed);
+        Assert.False(implicitly.IsDestroyed);
+        var late = Assert.Throws<InvalidOperationException>(() => overlay.CreateObject("TooLate"));
+        Assert.Contains("Overlay", late.Message, StringComparison.Ordinal);
+        Assert.Null(GameObject.Find("TooLate"));
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+
+        protected override void OnUpdate() => Updates++;
+    }
+
     private sealed class LoadOnUpdate : Component
     {
         public string Target = "";

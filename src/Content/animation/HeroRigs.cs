@@ -60,7 +60,8 @@ public static class HeroRigs
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f, shot: true), "hit_perses/hit_ironman2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f, shot: true), "hit_perses/hit_ironman3")
         .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3")
-        .Animation(1.4f, RigMotions.Win(), "win");
+        .Animation(1.4f, RigMotions.Win(), "win")
+        .Animation(0.6f, RigMotions.Attack(0.35f, shot: true), "Protect");
 
     public static readonly Rig TobbaHulk = Hero("TobbaHulk", Heroes["TobbaHulk"], "skin")
         .Events("hit")

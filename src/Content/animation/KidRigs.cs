@@ -88,6 +88,16 @@ public static class KidRigs
         }
     }
 
+    /// <summary>
+    /// A townsperson of the rescue missions in everyday clothes, with the rescues' moves: "run_panic" (running
+    /// away), "idle_panic" (trembling in place) and "hous" (a little hop in behind a house).
+    /// </summary>
+    internal static Rig Townsperson(string name, Color shirt, Color trousers, Color shoes, Color hair, bool longHair)
+        => Kid(name, new KidLook(shirt, trousers, shoes, hair), longHair).Rig
+            .Animation(0.4f, RigMotions.Walk(2.2f), "run_panic")
+            .Animation(0.5f, RigMotions.Idle(3f), "idle_panic")
+            .Animation(0.6f, RigMotions.Jump(0.35f), "hous");
+
     private static KidBuilder Kid(string name, KidLook look, bool longHair)
     {
         var rig = new Rig(name, 256, new Vector2(128, 243))

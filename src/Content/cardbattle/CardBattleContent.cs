@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.CardBattle;
 
-/// <summary>The card battle's content registration: its scenes, templates, sprites and sounds.</summary>
+/// <summary>The card battle's content registration: its scenes, templates, sprites, sounds and developer scenes.</summary>
 public static class CardBattleContent
 {
     public static void Register(EngineRuntime runtime)
@@ -15,5 +15,6 @@ public static class CardBattleContent
         Heroes.HeroesContent.Register(runtime);
         CardBattleTemplates.Register(runtime);
         runtime.Scenes.Register(NewFightBossScene.Name, NewFightBossScene.Build);
+        Dev.CardBattleDevScenes.Register(runtime);
     }
 }

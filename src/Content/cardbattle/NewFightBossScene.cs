@@ -28,32 +28,30 @@ public static class NewFightBossScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Common.DeveloperStart.EnsureGameState();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
-        new GameObject("DataController").AddComponent<DataController>();
-        new GameObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
-        var replayPlayer = new GameObject("ReplayPlayer").AddComponent<ReplayPlayer>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        // The replay's recorder and player come before the event system, as the battle has always had them.
+        var counter = SceneServices.Standard(scene, withEvents: false).Counter;
+        scene.CreateObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
+        var replayPlayer = scene.CreateObject("ReplayPlayer").AddComponent<ReplayPlayer>();
+        SceneServices.Events(scene);
 
-        var camera = SceneCamera.Main(Sky);
+        var camera = SceneCamera.Main(scene, Sky);
         // A narrower window than the design's shows more sky and crowd rather than cutting off the gate and the boss.
-        camera.GameObject.AddComponent<Dev.DevCameraFit>();
+        camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
-        var field = Picture("Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
+        var field = Picture(scene, "Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         // Mirrored copies at both sides: a window wider than the design's shows more field rather than bare bands.
         SideCopies(field);
         for (var lane = 0; lane < 3; lane++)
         {
             var y = NewFightBossController.DefaultMainOffsetY + (lane - 1) * 0.5f - 0.12f;
-            Picture("Lane" + lane, CardBattleArt.Lane, new Vector3(0.4f, y, 0f), new Vector3(3.2f, 1.1f, 1f), "Default", -60 + lane);
+            Picture(scene, "Lane" + lane, CardBattleArt.Lane, new Vector3(0.4f, y, 0f), new Vector3(3.2f, 1.1f, 1f), "Default", -60 + lane);
         }
-        var gate = Picture("Gate", CardBattleArt.Gate, new Vector3(-6.8f, -2.75f, 0f), new Vector3(1.05f, 1.05f, 1f), "Playground", 0);
+        var gate = Picture(scene, "Gate", CardBattleArt.Gate, new Vector3(-6.8f, -2.75f, 0f), new Vector3(1.05f, 1.05f, 1f), "Playground", 0);
         var gates = gate.GameObject.AddComponent<GatesController>();
         // What the monsters find and shoot at when no hero stands in their way.
-        var gateBody = new GameObject("GateBody") { Tag = "Player", Layer = Engine.Core.Layers.NameToLayer(Monsters.MonsterTemplates.PlayerLayer) };
+        var gateBody = scene.CreateObject("GateBody");
+        gateBody.Tag = "Player";
+        gateBody.Layer = Engine.Core.Layers.NameToLayer(Monsters.MonsterTemplates.PlayerLayer);
         gateBody.Transform.Position = new Vector3(-6.3f, -1.3f, 0f);
         var gateShape = gateBody.AddComponent<Engine.Physics.BoxCollider2D>();
         gateShape.Size = new Vector2(1.6f, 3f);
@@ -61,15 +59,16 @@ public static class NewFightBossScene
         gateBody.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
         var gateBase = gateBody.AddComponent<HeroesBaseController>();
         GateParts.Build(gate.GameObject, gates, gateBase);
-        new GameObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
+        scene.CreateObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
 
-        new GameObject("BossFinalPoint").Transform.Position = BossFinalPoint;
-        new GameObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;
-        var bossParent = new GameObject("BossParent");
+        scene.CreateObject("BossFinalPoint").Transform.Position = BossFinalPoint;
+        scene.CreateObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;
+        var bossParent = scene.CreateObject("BossParent");
         bossParent.Transform.Position = BossParent;
-        var hole = new GameObject("Hole") { Tag = "Hole" };
+        var hole = scene.CreateObject("Hole");
+        hole.Tag = "Hole";
         hole.Transform.Position = BossParent + new Vector3(1f, 3.9f, 0f);
-        var crowd = Picture("Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
+        var crowd = Picture(scene, "Massovka", CardBattleArt.Crowd, new Vector3(0f, -5.05f, 0f), new Vector3(2.3f, 2.3f, 1f), "Rover", 50);
         SideCopies(crowd);
         // A front row, just below the design's view: a narrower window that shows more height sees it rather than bare
         // sky. It is part of the crowd, so it goes when the crowd does.
@@ -79,7 +78,7 @@ public static class NewFightBossScene
         var hud = CardBattleHud.Build();
         counter.textCount = hud.Crystals;
 
-        var holder = new GameObject("NewFightBossController");
+        var holder = scene.CreateObject("NewFightBossController");
         holder.SetActive(false);
         var controller = holder.AddComponent<NewFightBossController>();
         controller.timer = hud.Timer;
@@ -118,9 +117,9 @@ public static class NewFightBossScene
         return r;
     }
 
-    private static SpriteRenderer Picture(string name, string sprite, Vector3 position, Vector3 scale, string layer, int order)
+    private static SpriteRenderer Picture(Scene scene, string name, string sprite, Vector3 position, Vector3 scale, string layer, int order)
     {
-        var go = new GameObject(name);
+        var go = scene.CreateObject(name);
         go.Transform.Position = position;
         go.Transform.LocalScale = scale;
         var r = go.AddComponent<SpriteRenderer>();

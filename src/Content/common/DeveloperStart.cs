@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Scenes;
 
 namespace Content.Common;
 
@@ -8,11 +9,12 @@ namespace Content.Common;
 /// </summary>
 internal static class DeveloperStart
 {
-    public static C_Game_Controller? EnsureGameState()
+    /// <summary>The game state keeps itself across scenes once made; it is made in <paramref name="scene"/>.</summary>
+    public static C_Game_Controller? EnsureGameState(Scene scene)
     {
         if (C_Game_Controller.Instance is null)
         {
-            new GameObject("GameController").AddComponent<C_Game_Controller>();
+            scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
         }
         if (CSVLoader.loadedMobs is null || CSVLoader.loadedHeroes is null || CSVLoader.loadedBoss is null)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using Content.Art;
 
@@ -23,6 +24,15 @@ internal static class UiBuild
         {
             go.Transform.SetParent(parent, false);
         }
+        return MakeCanvas(go, order, takesPointer);
+    }
+
+    /// <summary>A screen canvas, as above, at the root of the scene a builder is given.</summary>
+    public static RectTransform Canvas(Scene scene, string name, int order = 0, bool takesPointer = true)
+        => MakeCanvas(scene.CreateObject(name), order, takesPointer);
+
+    private static RectTransform MakeCanvas(GameObject go, int order, bool takesPointer)
+    {
         go.AddComponent<Engine.UI.Canvas>().SortingOrder = order;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;

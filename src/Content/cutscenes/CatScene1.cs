@@ -15,10 +15,9 @@ public static class CatScene1
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Meadow(Sky);
-        new GameObject("Music").AddComponent<MusicController>();
-        var (go, asset) = Timeline("TimeLine", playOnStart: true);
+        Meadow(scene, Sky);
+        scene.CreateObject("Music").AddComponent<MusicController>();
+        var (go, asset) = Timeline(scene, "TimeLine", playOnStart: true);
         var kofu = Kid(KidRigs.Kofu, "Kofu", go.Transform, new Vector3(14f, -4.6f, 0f), facingLeft: true, 1, "run");
         var pebata = Kid(KidRigs.Pebata, "Pebata", go.Transform, new Vector3(-14f, -4.6f, 0f), facingLeft: false, 2, "run");
         Move(asset, kofu.Transform, 0f, 2.6f, new Vector3(14f, -4.6f, 0f), new Vector3(2f, -4.6f, 0f));
@@ -27,6 +26,6 @@ public static class CatScene1
         Animations(asset, pebata, Seconds, (0f, "run", true), (2.8f, "Idle", true), (4.8f, "jamp", false), (5.7f, "Idle", true));
         Sfx(asset, (0.2f, "WHOOSH"), (4.6f, "Star"));
         Voices(asset, (3f, "kofu-41"), (4f, "pebata-29"), (5.6f, "kofu-42"));
-        CutSceneProps.LoadAt(asset, Seconds, Scenes.MainMenu);
+        CutSceneProps.LoadAt(scene, asset, Seconds, Scenes.MainMenu);
     }
 }

@@ -17,13 +17,12 @@ public static class CatScene2
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Meadow(Palette.Lighter(Palette.Purple, 0.55f));
-        new GameObject("Music").AddComponent<MusicController>();
-        var (go, asset) = Timeline("TimeLine", playOnStart: true);
+        Meadow(scene, Palette.Lighter(Palette.Purple, 0.55f));
+        scene.CreateObject("Music").AddComponent<MusicController>();
+        var (go, asset) = Timeline(scene, "TimeLine", playOnStart: true);
         var kofu = Kid(KidRigs.Kofu, "Kofu_CS3", go.Transform, new Vector3(-3f, -4.8f, 0f), facingLeft: false, 1, "Idle", 1.8f);
         var pebata = Kid(KidRigs.Pebata, "Pebata_CS3", go.Transform, new Vector3(3f, -4.8f, 0f), facingLeft: true, 2, "Idle", 1.8f);
-        var reincarnation = new GameObject("Reincarnation").AddComponent<Reincarnation>();
+        var reincarnation = scene.CreateObject("Reincarnation").AddComponent<Reincarnation>();
         reincarnation.spineKofu_CS3 = kofu;
         reincarnation.spinePeba_CS3 = pebata;
         var changes = new (float At, string Cue, Action Call, bool Kofu, string Opening, string Pose)[]
@@ -51,6 +50,6 @@ public static class CatScene2
         Animations(asset, kofu, Seconds, [.. kofuSteps]);
         Animations(asset, pebata, Seconds, [.. pebataSteps]);
         Voices(asset, (1.2f, "kofu-48"), (4.8f, "pebata-31"), (7.3f, "pebata-36"));
-        CutSceneProps.LoadAt(asset, Seconds, Scenes.MainMenu);
+        CutSceneProps.LoadAt(scene, asset, Seconds, Scenes.MainMenu);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Animation.Sequencing;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using static Content.Menus.MenusUi;
 
 namespace Content.Cutscenes;
@@ -37,9 +38,9 @@ internal static class CutSceneProps
     }
 
     /// <summary>The lightning bolt of the scene, dark until a cue switches it on, from the hammer to the rock.</summary>
-    public static LightningBolt Lightning(GameObject from, GameObject to)
+    public static LightningBolt Lightning(Scene scene, GameObject from, GameObject to)
     {
-        var go = new GameObject("Lightning");
+        var go = scene.CreateObject("Lightning");
         var bolt = go.AddComponent<LightningBolt>();
         bolt.StartObject = from;
         bolt.EndObject = to;
@@ -61,17 +62,17 @@ internal static class CutSceneProps
     }
 
     /// <summary>At <paramref name="time"/> the scene loads <paramref name="target"/> directly.</summary>
-    public static void LoadAt(CutScene asset, float time, Scenes target)
+    public static void LoadAt(Scene scene, CutScene asset, float time, Scenes target)
     {
-        var go = new GameObject("LoadOnActivation");
+        var go = scene.CreateObject("LoadOnActivation");
         var load = go.AddComponent<LoadOnActivation>();
         load.target = target;
         asset.Signal(time, nameof(LoadOnActivation.ActivateScene), load.ActivateScene);
     }
 
-    public static GameObject Rock(Vector3 at, float scale)
+    public static GameObject Rock(Scene scene, Vector3 at, float scale)
     {
-        var rock = WorldSprite("Rock", CutScenesArt.Rock, at, scale, "Playground");
+        var rock = WorldSprite(scene, "Rock", CutScenesArt.Rock, at, scale, "Playground");
         return rock.GameObject;
     }
 }

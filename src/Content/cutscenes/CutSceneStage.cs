@@ -5,6 +5,7 @@ using Engine.Animation.Sequencing;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using ZUK;
 using ZUK.Timeline;
 using static Content.Menus.MenusUi;
@@ -18,19 +19,19 @@ internal static class CutSceneStage
 
     public static readonly Color Sky = Palette.Lighter(Palette.Sky, 0.2f);
 
-    public static void Meadow(Color sky)
+    public static void Meadow(Scene scene, Color sky)
     {
-        WorldCamera(sky, HalfHeight);
-        WorldSprite("Hill", HelpersArt.Hill, new Vector3(-5.5f, -6.4f, 0f), 2.5f, "Default");
-        WorldSprite("Hill2", HelpersArt.Hill, new Vector3(6f, -6.7f, 0f), 2.9f, "Default", 1);
-        WorldSprite("Cloud", HelpersArt.Cloud, new Vector3(-6.5f, 3.9f, 0f), 1.3f, "Default");
-        WorldSprite("Cloud2", HelpersArt.Cloud, new Vector3(5.5f, 4.4f, 0f), 1f, "Default");
+        WorldCamera(scene, sky, HalfHeight);
+        WorldSprite(scene, "Hill", HelpersArt.Hill, new Vector3(-5.5f, -6.4f, 0f), 2.5f, "Default");
+        WorldSprite(scene, "Hill2", HelpersArt.Hill, new Vector3(6f, -6.7f, 0f), 2.9f, "Default", 1);
+        WorldSprite(scene, "Cloud", HelpersArt.Cloud, new Vector3(-6.5f, 3.9f, 0f), 1.3f, "Default");
+        WorldSprite(scene, "Cloud2", HelpersArt.Cloud, new Vector3(5.5f, 4.4f, 0f), 1f, "Default");
     }
 
     /// <summary>A sequence object: inactive until its conductor or its scene plays it.</summary>
-    public static (GameObject Object, CutScene Asset) Timeline(string name, bool playOnStart = false)
+    public static (GameObject Object, CutScene Asset) Timeline(Scene scene, string name, bool playOnStart = false)
     {
-        var go = new GameObject(name);
+        var go = scene.CreateObject(name);
         var asset = new CutScene(name);
         var director = go.AddComponent<Director>();
         director.Asset = asset;

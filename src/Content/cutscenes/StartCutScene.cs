@@ -31,15 +31,14 @@ public static class StartCutScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Meadow(Sky);
-        var controller = new GameObject("CutScene").AddComponent<CutSceneController>();
-        var (find, findAsset) = Timeline("TimeLine_Find");
-        var (change, changeAsset) = Timeline("TimeLine_Transformation");
+        Meadow(scene, Sky);
+        var controller = scene.CreateObject("CutScene").AddComponent<CutSceneController>();
+        var (find, findAsset) = Timeline(scene, "TimeLine_Find");
+        var (change, changeAsset) = Timeline(scene, "TimeLine_Transformation");
         controller.objTimeLine.Add(find);
         controller.objTimeLine.Add(change);
         Find(controller, find.Transform, findAsset);
-        Transformation(controller, change.Transform, changeAsset);
+        Transformation(scene, controller, change.Transform, changeAsset);
     }
 
     private static void Find(CutSceneController controller, Transform stage, Engine.Animation.Sequencing.CutScene asset)
@@ -66,19 +65,19 @@ public static class StartCutScene
         asset.Signal(FindSeconds, nameof(CutSceneController.PlayTimeLine), () => controller.PlayTimeLine(1));
     }
 
-    private static void Transformation(CutSceneController controller, Transform stage, Engine.Animation.Sequencing.CutScene asset)
+    private static void Transformation(Scene scene, CutSceneController controller, Transform stage, Engine.Animation.Sequencing.CutScene asset)
     {
         var kofu = Kid(KidRigs.Kofu, "Kofu_CS3", stage, new Vector3(-4.5f, -4.8f, 0f), facingLeft: false, 1, "Idle", 1.8f);
         var pebata = Kid(KidRigs.Pebata, "Pebata_CS3", stage, new Vector3(1.2f, -4.8f, 0f), facingLeft: false, 2, "Idle", 1.8f);
         controller.spineKofu_CS3 = kofu;
         controller.spinePeba_CS3 = pebata;
-        var rock = CutSceneProps.Rock(new Vector3(7.6f, -5.6f, 0f), 1.3f);
+        var rock = CutSceneProps.Rock(scene, new Vector3(7.6f, -5.6f, 0f), 1.3f);
         rock.Transform.SetParent(stage, true);
         var target = new GameObject("RockPoint");
         target.Transform.SetParent(stage, false);
         target.Transform.LocalPosition = new Vector3(7.4f, -3.6f, 0f);
         var hammer = CutSceneProps.HammerPoint(pebata);
-        CutSceneProps.Lightning(hammer, target);
+        CutSceneProps.Lightning(scene, hammer, target);
         controller.pfxHummer = CutSceneProps.Crackle("pfxHummer", hammer.Transform, Vector3.Zero, Palette.Ice, Palette.White);
         controller.pfxTarget = CutSceneProps.Crackle("pfxTarget", target.Transform, Vector3.Zero, Palette.Yellow, Palette.White);
 

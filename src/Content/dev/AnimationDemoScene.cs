@@ -25,10 +25,9 @@ public static class AnimationDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         // The camera sits so that y = 0 (the ground line) is 70 % down the screen.
-        var camera = SceneCamera.Main(new Color(0.35f, 0.7f, 1f), 360f / PixelsPerUnit, 360f * 0.4f / PixelsPerUnit);
-        var ground = new GameObject("Ground");
+        var camera = SceneCamera.Main(scene, new Color(0.35f, 0.7f, 1f), 360f / PixelsPerUnit, 360f * 0.4f / PixelsPerUnit);
+        var ground = scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -2.6f, 0f);
         var groundSprite = ground.AddComponent<SpriteRenderer>();
         groundSprite.Sprite = Sprites.Get("white");
@@ -59,7 +58,7 @@ public static class AnimationDemoScene
             }
         };
 
-        var button = new GameObject("PlayButton");
+        var button = scene.CreateObject("PlayButton");
         button.Transform.Position = new Vector3(0f, -2f, 0f);
         button.AddComponent<DemoButton>();
         Tweens.Sequence()
@@ -69,8 +68,8 @@ public static class AnimationDemoScene
             .SetTarget(button.Transform)
             .SetUpdate(true);
 
-        var caption = new GameObject("Caption").AddComponent<DemoCaption>();
-        var pow = new GameObject("Pow");
+        var caption = scene.CreateObject("Caption").AddComponent<DemoCaption>();
+        var pow = scene.CreateObject("Pow");
         pow.Transform.Position = new Vector3(2f, 4f, 0f);
         pow.AddComponent<DemoPow>();
         pow.SetActive(false);
@@ -86,7 +85,7 @@ public static class AnimationDemoScene
         cut.Signal(4.5f, "win", () => caption.Text = "Hooray!");
         cut.Signal(6f, "again", () => heroSkeleton.State.SetAnimation(0, "walk", true));
         cut.Duration = 6f;
-        var director = new GameObject("Director").AddComponent<Director>();
+        var director = scene.CreateObject("Director").AddComponent<Director>();
         director.Asset = cut;
         director.Wrap = DirectorWrap.Loop;
         director.PlayOnStart = true;

@@ -26,9 +26,8 @@ public static class AudioDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var root = Canvas("AudioDemoCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "AudioDemoCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         back.GameObject.AddComponent<Image>().Color = Color.FromBytes(250, 190, 80);
         back.GameObject.GetComponent<Image>()!.RaycastTarget = false;

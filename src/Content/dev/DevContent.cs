@@ -1,82 +1,80 @@
+using Content.CardBattle.Dev;
+using Content.Duels.Dev;
+using Content.Effects.Dev;
+using Content.Flow.Dev;
+using Content.Map.Dev;
+using Content.Menus.Dev;
+using Content.OldMap.Dev;
+using Content.Tuning.Dev;
+using Content.Versus.Dev;
 using Engine.Core;
 using Engine.Scenes;
 
 namespace Content.Dev;
 
+/// <summary>A developer scene: its exact name and its builder.</summary>
+public readonly record struct DevScene(string Name, Action<Scene> Build);
+
 /// <summary>
-/// The developer scenes: demos of the engine and the kit, started with "--scene NAME" and never reached from the
-/// child's flow. They are registered like any scene, so the scene table test runs them too.
+/// The one list of developer scenes, started with "--scene NAME" and never reached from the child's flow. Each
+/// mode keeps its own in the dev folder beside its content and registers them from its content module through
+/// <see cref="Register"/>; the engine's and the kit's demos are <see cref="DemoScenes"/>. The developer menu and
+/// the tests read <see cref="SceneNames"/> without an engine running, so each mode's list is also named here.
 /// </summary>
 public static class DevContent
 {
-    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    /// <summary>By mode, in the order the README's table lists them.</summary>
+    private static readonly DevScene[][] ByMode =
     [
-        (RenderDemoScene.Name, RenderDemoScene.Build),
-        (LanguageDemoScene.Name, LanguageDemoScene.Build),
-        (UiDemoScene.Name, UiDemoScene.Build),
-        (AnimationDemoScene.Name, AnimationDemoScene.Build),
-        (RigDemoScene.Name, RigDemoScene.Build),
-        (PhysicsDemoScene.Name, PhysicsDemoScene.Build),
-        (AudioDemoScene.Name, AudioDemoScene.Build),
-        (DownloadDemoScene.Name, DownloadDemoScene.Build),
-        (VoiceDemoScene.Name, VoiceDemoScene.Build),
-        (BalanceDemoScene.Name, BalanceDemoScene.Build),
-        (InputDemoScene.Name, InputDemoScene.Build),
-        (ResultDemoScene.Name, ResultDemoScene.Build),
-        (ResultDemoScene.ThreeStarsName, ResultDemoScene.BuildThreeStars),
-        (ResultDemoScene.WinName, ResultDemoScene.BuildWin),
-        (TweenKitDemoScene.Name, TweenKitDemoScene.Build),
-        (NetworkWaitDemoScene.Name, NetworkWaitDemoScene.Build),
-        (ScreenShapeDemoScene.Name, ScreenShapeDemoScene.Build),
-        (SettingsDemoScene.Name, SettingsDemoScene.Build),
-        (HelpersDemoScene.Name, HelpersDemoScene.Build),
-        (CardBattlePickScene.Name, CardBattlePickScene.Build),
-        (CardBattleDemoScene.Name, CardBattleDemoScene.Build),
-        (CardBattleFightScene.Name, CardBattleFightScene.Build),
-        (CardBattleEndScene.Win, CardBattleEndScene.BuildWin),
-        (CardBattleEndScene.Loss, CardBattleEndScene.BuildLoss),
-        (CardBattleEndScene.Draw, CardBattleEndScene.BuildDraw),
-        (EffectsDemoScene.Name, EffectsDemoScene.Build),
-        (ParallaxDemoScene.Name, ParallaxDemoScene.Build),
-        (LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
-        (DevMenuDemoScene.Name, DevMenuDemoScene.Build),
-        (DevMenuPageScene.Name, DevMenuPageScene.Build),
-        (MenuSettingsDemoScene.Name, MenuSettingsDemoScene.Build),
-        (BossMapDemoScene.Name, BossMapDemoScene.Build),
-        (BossMapDemoScene.CardName, BossMapDemoScene.BuildCard),
-        (BossChoiceDemoScene.Name, BossChoiceDemoScene.Build),
-        (OldNewMapScene.Name, OldNewMapScene.Build),
-        (OldNewMapScene.PlayName, OldNewMapScene.BuildPlay),
-        (HeroesTuningScene.Name, HeroesTuningScene.Build),
-        (BossTuningScene.Name, BossTuningScene.Build),
-        (MapIconOpenScene.Name, MapIconOpenScene.Build),
-        (MapTutorialScenes.Passed, MapTutorialScenes.BuildPassed),
-        (MapTutorialScenes.Step, MapTutorialScenes.BuildStep),
-        (VersusPanelDemoScene.Name, VersusPanelDemoScene.Build),
-        (VersusPanelDemoScene.PersonasName, VersusPanelDemoScene.BuildPersonas),
+        DemoScenes.Scenes,
+        CardBattleDevScenes.Scenes,
+        DuelsDevScenes.Scenes,
+        VersusDevScenes.Scenes,
+        MapDevScenes.Scenes,
+        OldMapDevScenes.Scenes,
+        FlowDevScenes.Scenes,
+        MenusDevScenes.Scenes,
+        EffectsDevScenes.Scenes,
+        TuningDevScenes.Scenes,
     ];
 
-    /// <summary>The names of the developer scenes, in the order the README lists them.</summary>
+    /// <summary>The names of the developer scenes, mode by mode.</summary>
     public static IEnumerable<string> SceneNames
     {
         get
         {
-            foreach (var (name, _) in Scenes)
+            foreach (var scenes in ByMode)
             {
-                yield return name;
+                foreach (var scene in scenes)
+                {
+                    yield return scene.Name;
+                }
             }
         }
     }
 
-    public static void Register(EngineRuntime runtime)
+    /// <summary>Registers a mode's developer scenes like any scene, so the scene table test runs them too.</summary>
+    public static void Register(EngineRuntime runtime, DevScene[] scenes)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        InputDemoScene.Register(runtime);
-        BossAttackDemoScene.Register(runtime);
-        foreach (var (name, build) in Scenes)
+        ArgumentNullException.ThrowIfNull(scenes);
+        if (Array.IndexOf(ByMode, scenes) < 0)
         {
-            runtime.Scenes.Register(name, build);
+            // Registered but not listed: the scenes would start, but the developer menu would not offer them.
+            runtime.Logger.Write(LogLevel.Error,
+                "Developer scenes missing from DevContent's list: " + string.Join(", ", Names(scenes)));
         }
-        ParallaxDemoTemplates.Register(runtime);
+        foreach (var scene in scenes)
+        {
+            runtime.Scenes.Register(scene.Name, scene.Build);
+        }
+    }
+
+    private static IEnumerable<string> Names(DevScene[] scenes)
+    {
+        foreach (var scene in scenes)
+        {
+            yield return scene.Name;
+        }
     }
 }

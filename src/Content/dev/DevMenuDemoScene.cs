@@ -23,8 +23,7 @@ public static class DevMenuDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Palette.Lighter(Palette.Sky, 0.2f));
+        var camera = SceneCamera.Main(scene, Palette.Lighter(Palette.Sky, 0.2f));
         camera.GameObject.AddComponent<DevCameraFit>();
         CanvasConstructor.CreateEventSystemIfNotExist();
 
@@ -40,7 +39,7 @@ public static class DevMenuDemoScene
         gear.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
         gear.GameObject.AddComponent<Spin>();
 
-        var hint = new GameObject("Hint");
+        var hint = scene.CreateObject("Hint");
         hint.Transform.Position = new Vector3(0, 3.4f, 0);
         var text = hint.AddComponent<WorldText>();
         text.Text = Hint;

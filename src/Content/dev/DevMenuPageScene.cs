@@ -1,4 +1,3 @@
-using Engine.Scenes;
 using ZUK;
 
 namespace Content.Dev;
@@ -11,9 +10,9 @@ public static class DevMenuPageScene
 {
     public const string Name = "DevMenuPage";
 
-    public static void Build(Scene scene)
+    /// <summary>The kit builds its page in whichever scene it is opened in, so the scene adds nothing of its own.</summary>
+    public static void Build()
     {
-        _ = scene;
         HiddenInformation.CreateGateCamera();
         if (HiddenInformation.ShowWindow(DevMenuDemoScene.Name) is not null)
         {

@@ -11,9 +11,8 @@ public static class DownloadDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         var button = PlaceholderScenes.MenuScreen();
-        new GameObject("PressDownload").AddComponent<PressOnStart>().Button = button;
+        scene.CreateObject("PressDownload").AddComponent<PressOnStart>().Button = button;
     }
 
     /// <summary>Presses a button once, as soon as no transition is running (the start-up one may still uncover).</summary>

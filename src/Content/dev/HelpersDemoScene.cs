@@ -26,12 +26,11 @@ public static class HelpersDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         HelpersArt.EnsureIn(EngineRuntime.Require());
-        BuildWorld();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        BuildWorld(scene);
+        SceneServices.Events(scene);
 
-        var root = UiBuild.Canvas("HelpersCanvas");
+        var root = UiBuild.Canvas(scene, "HelpersCanvas");
 
         var title = OutlinedLabel(root, "Title", "Pick a level!", 54, Palette.Yellow, new Vector2(0, 292), new Vector2(800, 80));
         var strip = HelpersDemoParts.LevelStrip(root, out var viewport);
@@ -55,9 +54,9 @@ public static class HelpersDemoScene
         play.OnClick.AddPersistentListener(director.FinishLevel);
     }
 
-    private static void BuildWorld()
+    private static void BuildWorld(Scene scene)
     {
-        var camera = SceneCamera.Main(Sky);
+        var camera = SceneCamera.Main(scene, Sky);
 
         Sprite("HillBack", HelpersArt.Hill, new Vector3(4.5f, -5.2f, 0), "Default", 0).Transform.LocalScale = new Vector3(1.5f, 1.3f, 1);
         Sprite("HillFront", HelpersArt.Hill, new Vector3(-3.5f, -5.4f, 0), "Default", 1).Transform.LocalScale = new Vector3(1.8f, 1.2f, 1);

@@ -45,15 +45,14 @@ public static class InputDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Sky);
+        var camera = SceneCamera.Main(scene, Sky);
 
         var meadow = Picture("Meadow", "panel_light", new Vector3(0, -2.7f, 0), "Default", -10);
         meadow.DrawMode = SpriteDrawMode.Sliced;
         meadow.Size = new Vector2(19f, 5.2f);
         meadow.Color = Palette.Lighter(Palette.Green, 0.25f);
 
-        new GameObject("Layers").AddComponent<LayerController>();
+        scene.CreateObject("Layers").AddComponent<LayerController>();
         var walkers = new[] { (-6.3f, -4.4f, 0.9f), (-5.4f, -2.2f, 1.3f), (-4.5f, -3.4f, 0.7f) };
         for (var i = 0; i < walkers.Length; i++)
         {
@@ -81,7 +80,7 @@ public static class InputDemoScene
         star.AddComponent<PointerEventsObserver>();
         star.AddComponent<InputDemoStar>();
 
-        new GameObject("Swipe").AddComponent<Swipe>();
+        scene.CreateObject("Swipe").AddComponent<Swipe>();
         AudioController.PlayMusic(Music);
     }
 

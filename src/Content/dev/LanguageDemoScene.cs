@@ -20,12 +20,11 @@ public static class LanguageDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         // Started straight from the command line, the first transition (which runs the queued table) never
         // comes; asking here outside the initial scene loads the table at once, and does nothing once it is in.
         ZUK.LocalizationManager.InitLanguageText(Languages.GetLanguage());
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasObject = UiBuild.Canvas("Canvas").GameObject;
+        SceneServices.Events(scene);
+        var canvasObject = UiBuild.Canvas(scene, "Canvas").GameObject;
         RectTransform.Of(canvasObject).Stretch();
         var background = Child(canvasObject, "Background").AddComponent<Image>();
         background.Color = new Color(0.35f, 0.7f, 1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -25,11 +26,10 @@ public static class LanguagePanelDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         // Started straight from the command line, no transition runs the queued table: ask for it here.
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
-        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
-        var root = Canvas("LanguageCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "LanguageCanvas");
         var back = Node(root, "Background", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         back.Stretch();
         back.GameObject.AddComponent<Image>().Color = Palette.Navy;

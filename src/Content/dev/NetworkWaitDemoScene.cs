@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Net;
 using Engine.Rendering;
@@ -25,9 +26,8 @@ public static class NetworkWaitDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
-        var root = Canvas("DownloadCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "DownloadCanvas");
         var back = Node(root, "Background", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         back.Stretch();
         back.GameObject.AddComponent<Image>().Color = Palette.Sky;
@@ -41,7 +41,7 @@ public static class NetworkWaitDemoScene
         fill.Set(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         Picture(fill, "white", sliced: true).Color = Palette.Yellow;
 
-        var driver = new GameObject("Download").AddComponent<Download>();
+        var driver = scene.CreateObject("Download").AddComponent<Download>();
         driver.Status = status;
         driver.Fill = fill;
     }

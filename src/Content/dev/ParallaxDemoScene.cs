@@ -38,9 +38,8 @@ public static class ParallaxDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        var cameraObject = scene.CreateObject(Camera.MainCameraName);
+        cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.SetActive(false);
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -70,14 +69,14 @@ public static class ParallaxDemoScene
         observe.onlyXScroll = true;
         cameraObject.SetActive(true);
 
-        var light = new GameObject("GeneralLight").AddComponent<Light2D>();
+        var light = scene.CreateObject("GeneralLight").AddComponent<Light2D>();
 
         var mountains = Plan<ParalaxPlan>("Mountains", [LandscapeArt.Mountains, LandscapeArt.MountainsHigh], MountainOrder, 0.15f, -0.5f);
         var hills = Plan<ParalaxPlanDecorated>("Hills", [LandscapeArt.Hills, LandscapeArt.HillsTwin], HillOrder, 0.45f, -1.3f);
         Decorate(hills);
         var road = Plan<ParalaxPlan>("Road", [LandscapeArt.Road, LandscapeArt.RoadArrows], RoadOrder, 1f, -3.9f);
 
-        var cloudsObject = new GameObject("Clouds");
+        var cloudsObject = scene.CreateObject("Clouds");
         cloudsObject.SetActive(false);
         var clouds = cloudsObject.AddComponent<CloudsControler>();
         clouds.Cam = camera;
@@ -95,7 +94,7 @@ public static class ParallaxDemoScene
         clouds.offset_range = 8f;
         cloudsObject.SetActive(true);
 
-        var backgroundObject = new GameObject("Background");
+        var backgroundObject = scene.CreateObject("Background");
         backgroundObject.SetActive(false);
         var background = backgroundObject.AddComponent<ParalaxBackground>();
         background.Cam = camera;

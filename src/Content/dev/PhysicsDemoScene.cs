@@ -17,22 +17,21 @@ public static class PhysicsDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("DemoPainter").AddComponent<DemoPainter>();
+        scene.CreateObject("DemoPainter").AddComponent<DemoPainter>();
         Solid("Floor", new Vector2(0f, -4.5f), new Vector2(16f, 0.6f));
         Solid("LeftWall", new Vector2(-8.6f, 0f), new Vector2(0.6f, 10f));
         Solid("RightWall", new Vector2(8.6f, 0f), new Vector2(0.6f, 10f));
         Solid("Ramp", new Vector2(-4f, -1.5f), new Vector2(4f, 0.3f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, -15f);
         for (var i = 0; i < 6; i++)
         {
-            var ball = new GameObject("Ball" + i);
+            var ball = scene.CreateObject("Ball" + i);
             ball.Transform.Position = new Vector3(-6f + i * 0.7f, 3f + i * 0.8f, 0f);
             var circle = ball.AddComponent<CircleCollider2D>();
             circle.Radius = 0.35f;
             circle.Bounciness = 0.6f;
             ball.AddComponent<Rigidbody2D>();
         }
-        var slot = new GameObject("Slot");
+        var slot = scene.CreateObject("Slot");
         slot.Transform.Position = new Vector3(5f, -3.4f, 1f);
         var slotBox = slot.AddComponent<BoxCollider2D>();
         slotBox.Size = new Vector2(1.6f, 1.6f);
@@ -43,7 +42,7 @@ public static class PhysicsDemoScene
         crate.AddComponent<DemoCrateDrag>();
         for (var i = 0; i < 3; i++)
         {
-            var star = new GameObject("Star" + i);
+            var star = scene.CreateObject("Star" + i);
             star.Transform.Position = new Vector3(-2f + i * 2f, 3.2f, 0f);
             var c = star.AddComponent<CircleCollider2D>();
             c.Radius = 0.45f;

@@ -26,8 +26,7 @@ public static class RenderDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Background);
+        var camera = SceneCamera.Main(scene, Background);
 
         var ground = Sprite("Ground", "panel_light", new Vector3(0, -3.9f, 0), "Playground");
         ground.DrawMode = SpriteDrawMode.Sliced;
@@ -56,7 +55,7 @@ public static class RenderDemoScene
         Text("TitleEnglish", "Tiny Heroes!", new Vector3(0, 3f, 0), 0.7f);
         Text("TitleRussian", "Маленькие герои!", new Vector3(0, 2.2f, 0), 0.55f);
 
-        var lineObject = new GameObject("Rainbow");
+        var lineObject = scene.CreateObject("Rainbow");
         var line = lineObject.AddComponent<LineRenderer>();
         line.SortingLayerName = "Default";
         line.SortingOrder = 10;
@@ -72,7 +71,7 @@ public static class RenderDemoScene
         }
         line.SetPositions(points);
 
-        var sparkles = new GameObject("Sparkles");
+        var sparkles = scene.CreateObject("Sparkles");
         sparkles.Transform.Position = new Vector3(0, -0.6f, 0);
         var particles = sparkles.AddComponent<ParticleSystem>();
         particles.SortingLayerName = "Interface";

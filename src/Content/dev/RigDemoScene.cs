@@ -37,8 +37,7 @@ public static class RigDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Background, 7.5f);
+        var camera = SceneCamera.Main(scene, Background, 7.5f);
         camera.GameObject.AddComponent<DevCameraFit>().DesignHalfHeight = 7.5f;
 
         var order = 0;

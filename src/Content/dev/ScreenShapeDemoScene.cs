@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -27,8 +28,8 @@ public static class ScreenShapeDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var cameraObject = new GameObject(Engine.Rendering.Camera.MainCameraName) { Tag = Engine.Rendering.Camera.MainCameraTag };
+        var cameraObject = scene.CreateObject(Engine.Rendering.Camera.MainCameraName);
+        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         camera.OrthographicSize = 5f;
@@ -36,13 +37,13 @@ public static class ScreenShapeDemoScene
         cameraObject.AddComponent<ZUK.Linker.SmartAspectRatio>();
         cameraObject.AddComponent<RefitOnResize>();
 
-        var field = new GameObject("Playfield");
+        var field = scene.CreateObject("Playfield");
         var ground = field.AddComponent<SpriteRenderer>();
         ground.Sprite = Sprites.Get("panel_light");
         ground.DrawMode = SpriteDrawMode.Sliced;
         ground.Size = PlayfieldSize;
 
-        var hero = new GameObject("Hero");
+        var hero = scene.CreateObject("Hero");
         hero.Transform.Position = new Vector3(0, -2.6f, 0);
         var heroSprite = hero.AddComponent<SpriteRenderer>();
         heroSprite.Sprite = Sprites.Get("hero_SuperTobba");
@@ -54,8 +55,8 @@ public static class ScreenShapeDemoScene
         Corner("CornerBottomLeft", Alignment.hAlignment.left, Alignment.vAlignment.bottom, 0.6f, 0.6f);
         Corner("CornerBottomRight", Alignment.hAlignment.right, Alignment.vAlignment.bottom, -0.6f, 0.6f);
 
-        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
-        var root = Canvas("ShapeCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "ShapeCanvas");
         var safe = Node(root, "SafeArea", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         safe.Stretch();
         safe.GameObject.AddComponent<SafeAreaContainer>();

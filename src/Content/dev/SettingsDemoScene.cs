@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -18,9 +19,8 @@ public static class SettingsDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
-        var root = Canvas("SettingsCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "SettingsCanvas");
         var back = Node(root, "Background", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         back.Stretch();
         back.GameObject.AddComponent<Image>().Color = Palette.Navy;

@@ -26,15 +26,14 @@ public static class TweenKitDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = SceneCamera.Main(Background);
+        var camera = SceneCamera.Main(scene, Background);
 
         var ground = Sprite("Ground", "panel_light", new Vector3(0, -3.9f, 0), "Playground");
         ground.DrawMode = SpriteDrawMode.Sliced;
         ground.Size = new Vector2(18f, 2.4f);
         ground.Color = new Color(0.55f, 0.95f, 0.5f);
 
-        var title = new GameObject("Title");
+        var title = scene.CreateObject("Title");
         title.Transform.Position = new Vector3(0, 4f, 0);
         var text = title.AddComponent<WorldText>();
         text.Text = "Tween kit";
@@ -43,7 +42,7 @@ public static class TweenKitDemoScene
         text.OutlineColor = Palette.Ink;
         text.SortingLayerName = "Interface";
 
-        var driver = new GameObject("TweenKitDriver").AddComponent<TweenKitDemoDriver>();
+        var driver = scene.CreateObject("TweenKitDriver").AddComponent<TweenKitDemoDriver>();
         driver.Hero = Sprite("Hero", "hero_SuperTobba", new Vector3(-6f, -2.6f, 0), "Personage").Transform;
         driver.Left = Point("LeftPoint", new Vector3(-6f, -2.6f, 0));
         driver.Right = Point("RightPoint", new Vector3(-1f, -2.6f, 0));

@@ -21,8 +21,7 @@ public static class UiDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        SceneServices.Events(scene);
         var canvas = MakeCanvas("DemoCanvas", 0);
         var root = canvas.GetComponent<RectTransform>()!;
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -44,7 +43,7 @@ public static class UiDemoScene
         BuildFields(root, status);
         BuildDragAndLine(root, status);
         BuildPopup(status);
-        new GameObject("DeveloperGui").AddComponent<DemoDeveloperGui>();
+        scene.CreateObject("DeveloperGui").AddComponent<DemoDeveloperGui>();
     }
 
     private static GameObject MakeCanvas(string name, int order)

@@ -36,10 +36,9 @@ public static class VoiceDemoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var root = Canvas("VoiceDemoCanvas");
+        SceneServices.Events(scene);
+        var root = Canvas(scene, "VoiceDemoCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
         back.Color = Color.FromBytes(120, 200, 250);
         back.RaycastTarget = false;

@@ -5,14 +5,18 @@ using Game.Scripts.Audio;
 
 namespace Content.Effects;
 
-/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/...").</summary>
+/// <summary>Shared effects: their pictures, and the templates that scene scripts load by path ("Effects/..."), and their developer scene.</summary>
 public static class EffectsContent
 {
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
+        BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
+        PooledEffects.Register(runtime);
+        PooledHitEffects.Register(runtime);
+        Dev.EffectsDevScenes.Register(runtime);
     }
 
     private static GameObject BuildFireworks()

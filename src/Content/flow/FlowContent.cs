@@ -4,7 +4,7 @@ using Engine.Core;
 
 namespace Content.Flow;
 
-/// <summary>The child's flow between the modes: the first scene, the map's level data, and the level end (the result panel and the balloon celebration).</summary>
+/// <summary>The child's flow between the modes: the first scene, the map's level data, and the level end (the result panel and the balloon celebration), and its developer scenes.</summary>
 public static class FlowContent
 {
     public static void Register(EngineRuntime runtime)
@@ -15,5 +15,6 @@ public static class FlowContent
         ResultArt.Sprites.AddTo(runtime);
         ResultPanelTemplate.Register(runtime);
         BalloonTemplates.Register(runtime);
+        Dev.FlowDevScenes.Register(runtime);
     }
 }

@@ -14,9 +14,8 @@ public static class InitScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        new GameObject("TitleCard").AddComponent<TitleCard>();
-        new GameObject("GameRunner").AddComponent<GameRunner>();
-        new GameObject("GameController").AddComponent<C_Game_Controller>();
+        scene.CreateObject("TitleCard").AddComponent<TitleCard>();
+        scene.CreateObject("GameRunner").AddComponent<GameRunner>();
+        scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
     }
 }

@@ -9,7 +9,7 @@ public static class HiddenMenuContent
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(HiddenInformation.GateSceneName, HiddenMenuScene.Build);
+        runtime.Scenes.Register(HiddenInformation.GateSceneName, _ => HiddenMenuScene.Build());
         HiddenMenuExtensions.AddAssembly(typeof(HiddenMenuContent).Assembly);
         HiddenInformation.HiddenWindow.Look = HiddenMenuLook.Paint;
     }

@@ -31,23 +31,13 @@ public static class MapScene
 
     public static void Build(Scene scene)
     {
-        if (OldMap.Screen.OldMapScreen.Chosen)
-        {
-            OldMap.Screen.OldMapScreen.Build(scene);
-            return;
-        }
-        _ = scene;
-        Common.DeveloperStart.EnsureGameState();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
-        new GameObject("DataController").AddComponent<DataController>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        var counter = SceneServices.Standard(scene).Counter;
+        var cameraObject = scene.CreateObject(Camera.MainCameraName);
+        cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(0.3f, 0.66f, 0.98f);
 
-        var canvas = Canvas("MapCanvas", 0);
+        var canvas = Canvas(scene, "MapCanvas", 0);
         Sea(canvas);
         var land = Node(canvas, "Island", Centre, Centre, Vector2.Zero, DesignSize);
         Picture(land, MapArt.Island).RaycastTarget = false;
@@ -62,18 +52,18 @@ public static class MapScene
         iconsRoot.GameObject.AddComponent<MapIconSounds>().Icons.AddRange(icons._bossIcons);
 
         // Over the panels too, so the crystals stay in sight while heroes are upgraded.
-        counter.textCount = CrystalCounter(Canvas("CrystalCanvas", 30));
+        counter.textCount = CrystalCounter(Canvas(scene, "CrystalCanvas", 30));
 
-        var uiObject = new GameObject("UIService");
+        var uiObject = scene.CreateObject("UIService");
         var ui = uiObject.AddComponent<UIService>();
         ui.MapFade = fade;
-        var panels = Versus.VersusPanels.Build(Canvas("PanelCanvas", 20));
+        var panels = Versus.VersusPanels.Build(Canvas(scene, "PanelCanvas", 20));
         ui.VSPanel = panels.Panel;
         ui.HeroSelectPanel = panels.HeroSelect;
 
-        var hands = Canvas("HandCanvas", 60);
+        var hands = Canvas(scene, "HandCanvas", 60);
         var handHint = Hand(hands);
-        var tutorial = new GameObject("TutorialService").AddComponent<TutorialService>();
+        var tutorial = scene.CreateObject("TutorialService").AddComponent<TutorialService>();
         tutorial._handHintService = handHint;
         tutorial._uiService = ui;
         tutorial._vsPanelContentController = panels.Content;
@@ -86,7 +76,7 @@ public static class MapScene
         }
 
         var levels = Engine.Assets.Resources.Load<MapLevelData>(MapLevelData.ResourcePath) ?? new MapLevelData();
-        var holder = new GameObject("MapController");
+        var holder = scene.CreateObject("MapController");
         holder.SetActive(false);
         var controller = holder.AddComponent<MapController>();
         controller._oldBossesData.AddRange(levels.OldBossScenes);
@@ -102,9 +92,9 @@ public static class MapScene
     }
 
 
-    internal static RectTransform Canvas(string name, int order)
+    internal static RectTransform Canvas(Scene scene, string name, int order)
     {
-        return UiBuild.Canvas(name, order).Stretch();
+        return UiBuild.Canvas(scene, name, order).Stretch();
     }
 
     /// <summary>The sea fills the whole window, whatever its shape, with waves that rock.</summary>

@@ -24,18 +24,17 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        WorldCamera(Palette.Lighter(Palette.Sky, 0.3f), 6f);
-        WorldSprite("Hill", HelpersArt.Hill, new Vector3(-6f, -6.6f, 0f), 2.6f, "Default");
-        WorldSprite("Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.9f, 0f), 3f, "Default", 1);
-        Ground(-6.5f);
-        WorldSprite("Cloud", HelpersArt.Cloud, new Vector3(-8f, 1.5f, 0f), 1.1f, "Default").GameObject.AddComponent<CloudDrift>();
+        WorldCamera(scene, Palette.Lighter(Palette.Sky, 0.3f), 6f);
+        WorldSprite(scene, "Hill", HelpersArt.Hill, new Vector3(-6f, -6.6f, 0f), 2.6f, "Default");
+        WorldSprite(scene, "Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.9f, 0f), 3f, "Default", 1);
+        Ground(scene, -6.5f);
+        WorldSprite(scene, "Cloud", HelpersArt.Cloud, new Vector3(-8f, 1.5f, 0f), 1.1f, "Default").GameObject.AddComponent<CloudDrift>();
 
-        var story = new GameObject("Intro");
+        var story = scene.CreateObject("Intro");
         var controller = story.AddComponent<IntroControllerTwo>();
-        Costumes(controller);
-        var kofu = Kid(KidRigs.Kofu, "TobbaMenuPersonage", new Vector3(15f, -4.5f, 0f), facingLeft: true, 0);
-        var pebata = Kid(KidRigs.Pebata, "TobbaMenuPersonageTwo", new Vector3(-15f, -4.5f, 0f), facingLeft: false, 1);
+        Costumes(scene, controller);
+        var kofu = Kid(scene, KidRigs.Kofu, "TobbaMenuPersonage", new Vector3(15f, -4.5f, 0f), facingLeft: true, 0);
+        var pebata = Kid(scene, KidRigs.Pebata, "TobbaMenuPersonageTwo", new Vector3(-15f, -4.5f, 0f), facingLeft: false, 1);
         controller.TobbaMenuPersonage = kofu.GameObject;
         controller.TobbaMenuPersonageTwo = pebata.GameObject;
         controller.kofu = kofu;
@@ -49,13 +48,13 @@ public static class IntroScene
         controller.pebataParticleThur = Sparkles("pebataParticleThur", pebata.Transform, up, SparkColours[5], Palette.White);
 
         // The doors in front of everything, the left half and the right half meeting in the middle.
-        controller.doorTwo = Door("doorTwo", MenusArt.DoorLeft, -5.6f).GameObject;
-        controller.door = Door("door", MenusArt.DoorRight, 5.6f).GameObject;
+        controller.doorTwo = Door(scene, "doorTwo", MenusArt.DoorLeft, -5.6f).GameObject;
+        controller.door = Door(scene, "door", MenusArt.DoorRight, 5.6f).GameObject;
     }
 
-    private static void Costumes(IntroCostumes controller)
+    private static void Costumes(Scene scene, IntroCostumes controller)
     {
-        var row = new GameObject("Costumes");
+        var row = scene.CreateObject("Costumes");
         row.Transform.Position = new Vector3(0f, 3.2f, 0f);
         for (var k = 0; k < IntroCostumes.CostumeCount; k++)
         {
@@ -72,9 +71,9 @@ public static class IntroScene
         }
     }
 
-    private static SkeletonAnimation Kid(Rig rig, string name, Vector3 at, bool facingLeft, int order)
+    private static SkeletonAnimation Kid(Scene scene, Rig rig, string name, Vector3 at, bool facingLeft, int order)
     {
-        var go = new GameObject(name);
+        var go = scene.CreateObject(name);
         go.Transform.Position = at;
         go.Transform.LocalScale = new Vector3(facingLeft ? -1.5f : 1.5f, 1.5f, 1f);
         var animation = go.AddComponent<SkeletonAnimation>();
@@ -86,9 +85,9 @@ public static class IntroScene
         return animation;
     }
 
-    private static SpriteRenderer Door(string name, string sprite, float x)
+    private static SpriteRenderer Door(Scene scene, string name, string sprite, float x)
     {
-        var door = WorldSprite(name, sprite, new Vector3(x, DoorBottom, 0f), 1f, "Interface", 20);
+        var door = WorldSprite(scene, name, sprite, new Vector3(x, DoorBottom, 0f), 1f, "Interface", 20);
         door.Transform.LocalScale = new Vector3(11.4f / 2.56f, 24f / 5.12f, 1f);
         return door;
     }

@@ -19,8 +19,7 @@ public static class LogoScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var root = MenuCanvas("LogoCanvas", 0);
+        var root = MenuCanvas(scene, "LogoCanvas", 0);
         var controller = root.GameObject.AddComponent<LogoController>();
 
         var bg1 = Stretched(root, "Bg1");

@@ -25,19 +25,18 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        var camera = WorldCamera(Palette.Lighter(Palette.Sky, 0.25f), 6f, CameraStartHeight);
+        var camera = WorldCamera(scene, Palette.Lighter(Palette.Sky, 0.25f), 6f, CameraStartHeight);
         camera.GameObject.AddComponent<MenuMainCamera>();
-        Meadow();
-        Kid(KidRigs.Kofu, new Vector3(-6.2f, -4.4f, 0f), 0, 3.5f);
-        Kid(KidRigs.Pebata, new Vector3(6.2f, -4.4f, 0f), 1, 4.7f);
+        Meadow(scene);
+        Kid(scene, KidRigs.Kofu, new Vector3(-6.2f, -4.4f, 0f), 0, 3.5f);
+        Kid(scene, KidRigs.Pebata, new Vector3(6.2f, -4.4f, 0f), 1, 4.7f);
 
-        var menuObject = new GameObject("MainMenuController");
+        var menuObject = scene.CreateObject("MainMenuController");
         var menu = menuObject.AddComponent<MainMenuController>();
-        new GameObject("NetworkManager").AddComponent<NetworkManager>();
-        new GameObject("MenuTimeFix").AddComponent<MenuTimeFix>();
+        scene.CreateObject("NetworkManager").AddComponent<NetworkManager>();
+        scene.CreateObject("MenuTimeFix").AddComponent<MenuTimeFix>();
 
-        var canvas = MenuCanvas("MenuCanvas", 0);
+        var canvas = MenuCanvas(scene, "MenuCanvas", 0);
         // The menu's own controls; the settings card over them takes the taps while it is open.
         var root = Stretched(canvas, "MenuLayer");
         root.GameObject.AddComponent<CanvasGroup>();
@@ -52,21 +51,21 @@ public static class MainMenuScene
 
         var settings = MainMenuSettings.Build(canvas, menu);
         SideMenu(root, settings);
-        play.Overlay = LoadingOverlay();
+        play.Overlay = LoadingOverlay(scene);
     }
 
-    private static void Meadow()
+    private static void Meadow(Scene scene)
     {
-        WorldSprite("Hill", HelpersArt.Hill, new Vector3(-6f, -6.4f, 0f), 2.6f, "Default");
-        WorldSprite("Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.6f, 0f), 3f, "Default", 1);
-        Ground(-6.3f);
-        WorldSprite("Cloud", HelpersArt.Cloud, new Vector3(-7f, 4.2f, 0f), 1.3f, "Default").GameObject.AddComponent<CloudDrift>();
-        WorldSprite("Cloud2", HelpersArt.Cloud, new Vector3(6f, 4.8f, 0f), 1f, "Default").GameObject.AddComponent<CloudDrift>().Speed = -0.25f;
+        WorldSprite(scene, "Hill", HelpersArt.Hill, new Vector3(-6f, -6.4f, 0f), 2.6f, "Default");
+        WorldSprite(scene, "Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.6f, 0f), 3f, "Default", 1);
+        Ground(scene, -6.3f);
+        WorldSprite(scene, "Cloud", HelpersArt.Cloud, new Vector3(-7f, 4.2f, 0f), 1.3f, "Default").GameObject.AddComponent<CloudDrift>();
+        WorldSprite(scene, "Cloud2", HelpersArt.Cloud, new Vector3(6f, 4.8f, 0f), 1f, "Default").GameObject.AddComponent<CloudDrift>().Speed = -0.25f;
     }
 
-    private static void Kid(Rig rig, Vector3 at, int order, float every)
+    private static void Kid(Scene scene, Rig rig, Vector3 at, int order, float every)
     {
-        var go = new GameObject(rig.Name);
+        var go = scene.CreateObject(rig.Name);
         go.Transform.Position = at;
         go.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         var animation = go.AddComponent<SkeletonAnimation>();
@@ -107,9 +106,9 @@ public static class MainMenuScene
     }
 
     /// <summary>A canvas of its own over the menu, whose ray stays off until it shows and then takes every touch.</summary>
-    private static Loading LoadingOverlay()
+    private static Loading LoadingOverlay(Scene scene)
     {
-        var canvas = MenuCanvas("LoadingCanvas", 200);
+        var canvas = MenuCanvas(scene, "LoadingCanvas", 200);
         var raycaster = canvas.GameObject.GetComponent<GraphicRaycaster>()!;
         raycaster.Enabled = false;
         var rt = Stretched(canvas, "Loading");

@@ -3,6 +3,7 @@ using Content.Art;
 using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using ZUK.Audio;
 using static Content.Common.UiBuild;
@@ -13,13 +14,13 @@ namespace Content.Menus;
 internal static class MenusUi
 {
     /// <summary>A menu canvas filling the window; the first one made brings the scene's event system.</summary>
-    public static RectTransform MenuCanvas(string name, int order)
+    public static RectTransform MenuCanvas(Scene scene, string name, int order)
     {
         if (GameObject.FindObjectsOfType<Engine.UI.Events.EventSystem>().Count == 0)
         {
-            new GameObject("EventSystem").AddComponent<Engine.UI.Events.EventSystem>();
+            SceneServices.Events(scene);
         }
-        return UiBuild.Canvas(name, order).Stretch();
+        return UiBuild.Canvas(scene, name, order).Stretch();
     }
 
     /// <summary>A label whose text comes from the text tables by <paramref name="key"/> and follows language changes.</summary>
@@ -48,25 +49,32 @@ internal static class MenusUi
     }
 
     /// <summary>A world camera that keeps the design's whole width in view, showing more height in narrow windows.</summary>
-    public static Camera WorldCamera(Color background, float halfHeight, float y = 0f)
+    public static Camera WorldCamera(Scene scene, Color background, float halfHeight, float y = 0f)
     {
-        var camera = SceneCamera.Main(background, halfHeight, y);
+        var camera = SceneCamera.Main(scene, background, halfHeight, y);
         camera.GameObject.AddComponent<MenusCameraFit>().DesignHalfHeight = halfHeight;
         return camera;
     }
 
-    public static SpriteRenderer WorldSprite(string name, string sprite, Vector3 at, float scale, string layer, int order = 0, Transform? parent = null)
+    /// <summary>A picture in the world at the root of the scene, at <paramref name="at"/>.</summary>
+    public static SpriteRenderer WorldSprite(Scene scene, string name, string sprite, Vector3 at, float scale, string layer, int order = 0)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = at;
+        return Dress(go, sprite, scale, layer, order);
+    }
+
+    /// <summary>A picture in the world under <paramref name="parent"/>, at <paramref name="at"/> from it.</summary>
+    public static SpriteRenderer WorldSprite(string name, string sprite, Vector3 at, float scale, string layer, int order, Transform parent)
     {
         var go = new GameObject(name);
-        if (parent is not null)
-        {
-            go.Transform.SetParent(parent, false);
-            go.Transform.LocalPosition = at;
-        }
-        else
-        {
-            go.Transform.Position = at;
-        }
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        return Dress(go, sprite, scale, layer, order);
+    }
+
+    private static SpriteRenderer Dress(GameObject go, string sprite, float scale, string layer, int order)
+    {
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(sprite);
@@ -79,9 +87,9 @@ internal static class MenusUi
     /// The meadow's grass under the hills, whose tops stand at <paramref name="top"/>: below the design's view, so
     /// only a window narrower than the design (which shows more height) sees it, rather than bare sky.
     /// </summary>
-    public static SpriteRenderer Ground(float top)
+    public static SpriteRenderer Ground(Scene scene, float top)
     {
-        var ground = WorldSprite("Ground", "white", new Vector3(0f, top - 3f, 0f), 1f, "Default", -1);
+        var ground = WorldSprite(scene, "Ground", "white", new Vector3(0f, top - 3f, 0f), 1f, "Default", -1);
         ground.Transform.LocalScale = new Vector3(240f, 37.5f, 1f);
         ground.Color = Palette.Green;
         return ground;

@@ -21,21 +21,15 @@ public static class BossMapScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Common.DeveloperStart.EnsureGameState();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
-        new GameObject("DataController").AddComponent<DataController>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var counter = SceneServices.Standard(scene).Counter;
 
-        var camera = SceneCamera.Main(Sky);
+        var camera = SceneCamera.Main(scene, Sky);
         // The cards are laid out for 16:9; a narrower window shows more height instead of cutting the cards off.
         camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
-        var backdrop = new GameObject("Backdrop");
+        var backdrop = scene.CreateObject("Backdrop");
         BossMapCards.Sprite(backdrop, OldMapArt.Backdrop, 3.2f, -100, "Default");
-        var fade = new GameObject("Fade");
+        var fade = scene.CreateObject("Fade");
         var dim = BossMapCards.Sprite(fade, OldMapArt.Fade, 140f, 0, "Monster");
         dim.Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
         fade.SetActive(false);
@@ -44,7 +38,7 @@ public static class BossMapScene
         var ui = BossMapPanels.Build();
         counter.textCount = ui.Crystals;
 
-        var holder = new GameObject("BossMapController");
+        var holder = scene.CreateObject("BossMapController");
         holder.SetActive(false);
         var map = holder.AddComponent<BossMapController>();
         map.bossesControllers = cards;

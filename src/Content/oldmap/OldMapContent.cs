@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.OldMap;
 
-/// <summary>The older boss map: the scene "BossMap" and its pictures.</summary>
+/// <summary>The older boss map: the scene "BossMap", its pictures and its developer scenes.</summary>
 public static class OldMapContent
 {
     public static void Register(EngineRuntime runtime)
@@ -11,5 +11,6 @@ public static class OldMapContent
         OldMapArt.Sprites.AddTo(runtime);
         ClassicCardRig.Sprites.AddTo(runtime);
         runtime.Scenes.Register(BossMapScene.Name, BossMapScene.Build);
+        Dev.OldMapDevScenes.Register(runtime);
     }
 }

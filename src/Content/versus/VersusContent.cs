@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.Versus;
 
-/// <summary>The versus panel's content: its card templates, painted cards and kid personas, and its sounds.</summary>
+/// <summary>The versus panel's content: its card templates, painted cards and kid personas, its sounds and its developer scenes.</summary>
 public static class VersusContent
 {
     public static void Register(EngineRuntime runtime)
@@ -10,5 +10,6 @@ public static class VersusContent
         ArgumentNullException.ThrowIfNull(runtime);
         VersusArt.Sprites.AddTo(runtime);
         VersusTemplates.Register(runtime);
+        Dev.VersusDevScenes.Register(runtime);
     }
 }

@@ -24,7 +24,10 @@ public sealed class GameObject : EngineObject
     /// <summary>The interface's look-ups of this object's components, kept while <see cref="ComponentsVersion"/> holds.</summary>
     internal UI.UiParts? UiParts;
 
-    /// <summary>Creates an object at the root of the active scene (or as a prototype while a template is built).</summary>
+    /// <summary>
+    /// Creates an object at the root of the scene being built, else the active scene (or as a prototype while a
+    /// template is built). A scene's builder names its scene instead: <see cref="Scenes.Scene.CreateObject"/>.
+    /// </summary>
     public GameObject(string name = "GameObject")
     {
         Name = name;
@@ -39,6 +42,19 @@ public sealed class GameObject : EngineObject
             return;
         }
         runtime.Scenes.AdoptNewRoot(this);
+        ActiveInHierarchyCached = true;
+    }
+
+    /// <summary>Used by <see cref="Scenes.Scene.CreateObject"/>: an object at the root of a loaded scene.</summary>
+    internal GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Transform = new Transform();
+        Transform.GameObject = this;
+        Components.Add(Transform);
+        Runtime = scene.Runtime;
+        SceneRef = scene;
+        scene.AddRoot(this);
         ActiveInHierarchyCached = true;
     }
 

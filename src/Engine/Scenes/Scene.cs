@@ -17,12 +17,15 @@ public sealed class Scene
     internal readonly List<GameObject> RootList = new();
     private static int _nextHandle;
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(string name, int buildIndex, EngineRuntime runtime)
     {
+        Runtime = runtime;
         Name = name;
         BuildIndex = buildIndex;
         Handle = Interlocked.Increment(ref _nextHandle);
     }
+
+    internal EngineRuntime Runtime { get; }
 
     public string Name { get; }
 
@@ -46,6 +49,20 @@ public sealed class Scene
     }
 
     public List<GameObject> GetRootGameObjects() => new(RootList);
+
+    /// <summary>
+    /// Creates an object at the root of this scene, whichever scene is active or being built; the way a scene's
+    /// builder makes its objects. Objects made with <c>new GameObject</c> still join the scene being built, else
+    /// the active one.
+    /// </summary>
+    public GameObject CreateObject(string name = "GameObject")
+    {
+        if (!IsLoaded)
+        {
+            throw new InvalidOperationException($"Cannot create '{name}' in the scene '{Name}': it is not loaded.");
+        }
+        return new GameObject(name, this);
+    }
 
     internal void AddRoot(GameObject go)
     {

@@ -21,8 +21,8 @@ public sealed class SceneSystem
     internal SceneSystem(EngineRuntime runtime)
     {
         _runtime = runtime;
-        Persistent = new Scene(PersistentSceneName, -1) { IsLoaded = true };
-        Active = new Scene(string.Empty, -1) { IsLoaded = true };
+        Persistent = new Scene(PersistentSceneName, -1, runtime) { IsLoaded = true };
+        Active = new Scene(string.Empty, -1, runtime) { IsLoaded = true };
         _loaded.Add(Active);
     }
 
@@ -166,7 +166,7 @@ public sealed class SceneSystem
     /// <summary>Creates an empty scene at run time (it is not in the build list).</summary>
     public Scene Create(string name)
     {
-        var scene = new Scene(name, -1) { IsLoaded = true };
+        var scene = new Scene(name, -1, _runtime) { IsLoaded = true };
         _loaded.Add(scene);
         return scene;
     }
@@ -253,7 +253,7 @@ public sealed class SceneSystem
                 Unload(s, reassignActive: false);
             }
         }
-        var scene = new Scene(name, GetBuildIndex(name)) { IsLoaded = true };
+        var scene = new Scene(name, GetBuildIndex(name), _runtime) { IsLoaded = true };
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single)
         {

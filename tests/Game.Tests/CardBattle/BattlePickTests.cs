@@ -1,4 +1,4 @@
-using Content.Dev;
+using Content.CardBattle.Dev;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Hosting;

@@ -16,7 +16,7 @@ public sealed class BattleViewTests
     {
         using var host = Start(Enums.MainBosses.Zhaba, 0, static s =>
         {
-            foreach (var (hero, persona) in Content.Dev.CardBattleStart.DefaultLineUp)
+            foreach (var (hero, persona) in Content.CardBattle.Dev.CardBattleStart.DefaultLineUp)
             {
                 s.AddHeroInListReplay(hero, persona);
             }

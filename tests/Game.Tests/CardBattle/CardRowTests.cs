@@ -204,7 +204,7 @@ public sealed class CardReachTests
     [Fact]
     public void Every_card_of_a_full_row_is_reached_by_a_tap_at_its_centre()
     {
-        using var host = Start(Content.Dev.CardBattleStart.DefaultLineUp);
+        using var host = Start(Content.CardBattle.Dev.CardBattleStart.DefaultLineUp);
         host.RunUntil(() => Cards.All(c => c.canMove && c.collider is { Enabled: true }), 3000);
         var clicks = new List<Hero>();
         CardController.onClick += (h, _) => clicks.Add(h);
@@ -213,7 +213,7 @@ public sealed class CardReachTests
             Tap(host, card);
             host.RunFrames(2);
         }
-        Assert.Equal(Content.Dev.CardBattleStart.DefaultLineUp.Select(m => m.Hero).ToArray(), clicks);
+        Assert.Equal(Content.CardBattle.Dev.CardBattleStart.DefaultLineUp.Select(m => m.Hero).ToArray(), clicks);
         host.AssertNoErrors();
     }
 }

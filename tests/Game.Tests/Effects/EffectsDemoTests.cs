@@ -1,4 +1,4 @@
-using Content.Dev;
+using Content.Effects.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;

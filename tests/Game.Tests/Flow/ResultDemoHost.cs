@@ -1,4 +1,4 @@
-using Content.Dev;
+using Content.Flow.Dev;
 using Engine.Hosting;
 using Game.Tests.TestKit;
 

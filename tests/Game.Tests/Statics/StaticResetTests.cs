@@ -22,6 +22,7 @@ public sealed class StaticResetTests
         ["Content.Sounds.VoiceClips.Decoded"] = "voice clips are decoded once per process from the packaged files",
         ["Game.Scripts.Extensions.Yields.WaitForSecondsDictionary"] = "waits by length carry no per-use state; one serves any routine",
         ["Enemy.Hits"] = "a scratch list each cast empties before it fills it",
+        ["RescuePointer.Hits"] = "a scratch list each interface ray empties before it fills it",
         ["ZUK.SceneManagement.SceneLoaderBase.walkBuffer"] = "a scratch list each walk over the offers fills and empties",
         ["RewardedVideoStandIn.onAsked"] = "the one delegate of Show, kept so it can be unsubscribed; the same in every run",
         ["ZUK.EditorZUKSettings.settings"] = "the editor's record: nothing outside the editor assigns it",

@@ -79,7 +79,7 @@ public sealed class TuningSaveTests
     [Fact]
     public void Closing_the_heroes_panel_after_saving_puts_every_hero_back_at_its_own_level_with_the_tables_values()
     {
-        using var host = Open(Content.Dev.HeroesTuningScene.Name, s =>
+        using var host = Open(Content.Tuning.Dev.HeroesTuningScene.Name, s =>
         {
             s.heroesLevel = 6;
             s.targetHeroesLevels[Hero.SuperTobba] = 1;

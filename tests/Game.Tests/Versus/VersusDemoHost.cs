@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content.Dev;
+using Content.Versus.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;

@@ -123,6 +123,11 @@ public static class HeroTemplates
         }
         switch (unit)
         {
+            // The flyer is a costume fighter too, but strikes with its sword and laser instead of impacts.
+            case SuperTobba flyer:
+                flyer.swordParticlesForHit1 = Swords(root, colour);
+                flyer.laser = Laser(root);
+                break;
             case CostumeFighter fighter:
                 fighter.pfxAnim_1 = Levels(impacts[0]);
                 fighter.pfxAnim_2 = Levels(impacts[1]);
@@ -135,10 +140,6 @@ public static class HeroTemplates
                 {
                     iron.pfxAdditional = IronExtras(root);
                 }
-                break;
-            case SuperTobba flyer:
-                flyer.swordParticlesForHit1 = Swords(root, colour);
-                flyer.laser = Laser(root);
                 break;
         }
         return root;

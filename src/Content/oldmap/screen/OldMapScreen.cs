@@ -30,24 +30,18 @@ public static class OldMapScreen
 
     public static void Build(Scene scene)
     {
-        _ = scene;
-        Common.DeveloperStart.EnsureGameState();
-        new GameObject("SaveManager").AddComponent<SaveManager>();
-        new GameObject("SaveManagerHeroes").AddComponent<SaveManagerHeroes>();
-        var counter = new GameObject("BonusesCounter").AddComponent<BonusesCounterController>();
-        new GameObject("DataController").AddComponent<DataController>();
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var camera = SceneCamera.Main(new Color(0.3f, 0.66f, 0.98f));
+        var counter = SceneServices.Standard(scene).Counter;
+        var camera = SceneCamera.Main(scene, new Color(0.3f, 0.66f, 0.98f));
         // The world keeps the design's width in view like the canvases do, so the island stays under its buttons.
         camera.GameObject.AddComponent<Content.Dev.DevCameraFit>();
 
-        var holder = new GameObject(ScreenName);
+        var holder = scene.CreateObject(ScreenName);
         holder.SetActive(false);
         var screen = holder.AddComponent<NewMapController>();
 
         // The island lies in the world, under the boss cards the versus panel shows; the buttons are on the canvas.
-        World();
-        var canvas = MapScene.Canvas("OldMapCanvas", 0);
+        World(scene);
+        var canvas = MapScene.Canvas(scene, "OldMapCanvas", 0);
         var map = Node(canvas, "MapUi", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var mapUi = map.GameObject.AddComponent<CanvasGroup>();
         var bosses = Node(map, "BossButtons", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -79,8 +73,8 @@ public static class OldMapScreen
         screen.levelPanelRange = OldScreenBosses.PanelRange;
         screen.fadeMap = fadeMap;
 
-        var versus = OldScreenVersus.Build(MapScene.Canvas("VersusCanvas", 20), screen, counter, mapUi);
-        var hints = MapScene.Canvas("HintCanvas", 60);
+        var versus = OldScreenVersus.Build(scene, MapScene.Canvas(scene, "VersusCanvas", 20), screen, counter, mapUi);
+        var hints = MapScene.Canvas(scene, "HintCanvas", 60);
         screen.finger = Pointer(hints, "Finger");
         var tutorial = OldScreenLessons.Build(hints, screen, versus, cardButtons[0], cardLevels.Levels);
         screen.tutorial = tutorial;
@@ -96,9 +90,9 @@ public static class OldMapScreen
 
 
     /// <summary>The sea's waves and the island, as world pictures behind everything else.</summary>
-    private static void World()
+    private static void World(Scene scene)
     {
-        var island = new GameObject("Island");
+        var island = scene.CreateObject("Island");
         var picture = island.AddComponent<SpriteRenderer>();
         picture.Sprite = Sprites.Get(MapArt.Island);
         picture.SortingLayerName = "Default";
@@ -107,7 +101,7 @@ public static class OldMapScreen
         Vector3[] waves = [new(-7.8f, 4.2f, 0f), new(5.8f, 4.4f, 0f), new(-8.3f, -4.2f, 0f), new(7.8f, -4.3f, 0f), new(0f, -4.6f, 0f), new(-1.2f, 4.6f, 0f)];
         for (var i = 0; i < waves.Length; i++)
         {
-            var wave = new GameObject("Wave" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var wave = scene.CreateObject("Wave" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             wave.Transform.Position = waves[i];
             wave.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
             var r = wave.AddComponent<SpriteRenderer>();

@@ -3,6 +3,7 @@ using Content.Art;
 using Content.Map;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using static Content.Common.UiBuild;
 
@@ -42,7 +43,7 @@ internal static class OldScreenVersus
 
     public static string PickName(HeroKofuAndPebata persona) => "Pick_" + persona;
 
-    public static Parts Build(RectTransform canvas, NewMapController screen, BonusesCounterController counter, CanvasGroup mapUi)
+    public static Parts Build(Scene scene, RectTransform canvas, NewMapController screen, BonusesCounterController counter, CanvasGroup mapUi)
     {
         var vs = new GameObject("Vs");
         vs.Transform.LocalScale = Vector3.Zero;
@@ -117,7 +118,7 @@ internal static class OldScreenVersus
         screen.heroCardsHolder = cardsRow.Transform;
         screen.pickPanelOffset = PickPanelOffset;
         // The developer's heroes tuning panel, over everything while the main menu's switch for it is on.
-        screen.SettingsHeroes = Content.Tuning.HeroesTuningPanel.Build(MapScene.Canvas("SettingsHeroesCanvas", 90));
+        screen.SettingsHeroes = Content.Tuning.HeroesTuningPanel.Build(MapScene.Canvas(scene, "SettingsHeroesCanvas", 90));
 
         return new Parts(vs, panel, cards, slots, plus, robots.Buttons, kids.Buttons, kofuRow, fight, replay.GameObject, close, back1, back2, next, nextButton);
     }

@@ -45,12 +45,16 @@ public partial class C_Meteor_superFight : Component
 }
 
 /// <summary>A burning house of the fire mission.</summary>
-public partial class HouseController_Fire : Component
+public sealed partial class HouseController_Fire : Component
 {
-    static HouseController_Fire() => StaticState.RegisterReset(nameof(HouseController_Fire), static () => AllHouseExtinguished = null);
+    static HouseController_Fire() => StaticState.RegisterReset(nameof(HouseController_Fire), static () =>
+    {
+        AllHouseExtinguished = null;
+        AllarmHouseFiery = null;
+    });
 
     /// <summary>Raised when every window of the house is put out.</summary>
     public static event Action? AllHouseExtinguished;
 
-    internal static void RaiseAllHouseExtinguished() => AllHouseExtinguished?.Invoke();
+    internal static void RaiseAllHouseExtinguished() => SafeRaise.Raise(AllHouseExtinguished, "A listener of a house put out failed");
 }

@@ -73,7 +73,7 @@ public sealed class BossChanceTests
     [InlineData(Enums.MainBosses.Brain)]
     public void A_hero_in_front_is_hit_by_the_bosses_own_shot_once_per_chance(Enums.MainBosses boss)
     {
-        using var host = StartHeld(boss, Content.Dev.CardBattleStart.Band(boss).First);
+        using var host = StartHeld(boss, Content.CardBattle.Dev.CardBattleStart.Band(boss).First);
         var name = boss.ToString();
         SaveManager.instance!.SetHitMainBossDelay(name, 3f);
         SaveManager.instance.SetMainBossPower(name, 9);

@@ -46,7 +46,7 @@ public sealed class BossHitSequenceTests
     [InlineData(Enums.MainBosses.Brain, 0.8f, 1.15f)]
     public void Each_boss_fires_and_is_ready_again_at_its_shares_of_a_one_second_attack(Enums.MainBosses boss, float fires, float ready)
     {
-        using var host = Start(boss, Content.Dev.CardBattleStart.Band(boss).First);
+        using var host = Start(boss, Content.CardBattle.Dev.CardBattleStart.Band(boss).First);
         Assert.Equal(1f, Boss.animatorSkeleton!.Data!.FindAnimation("Attack")!.Duration);
         var (flash, fired, done) = Attack(host, boss);
         Assert.InRange(fired, fires * 60 - 2, fires * 60 + 2);

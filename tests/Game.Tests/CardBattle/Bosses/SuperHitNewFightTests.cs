@@ -37,7 +37,7 @@ public sealed class SuperHitNewFightTests
     [InlineData(Enums.MainBosses.Gorilla, 1f)]
     public void A_burst_hits_an_overlapping_hero_once_and_goes_when_its_time_is_up(Enums.MainBosses boss, float lasts)
     {
-        using var host = Start(boss, Content.Dev.CardBattleStart.Band(boss).First);
+        using var host = Start(boss, Content.CardBattle.Dev.CardBattleStart.Band(boss).First);
         var template = "SuperHit" + boss;
         var hero = HeroAt(new Vector2(-4f, 0f));
         var at = hero.Transform.Position;

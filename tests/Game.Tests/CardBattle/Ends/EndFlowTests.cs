@@ -14,7 +14,7 @@ public sealed class EndFlowTests
     private static void Team(C_Game_Controller s)
     {
         s.totalBonusesCount = 40;
-        foreach (var (hero, persona) in Content.Dev.CardBattleStart.DefaultLineUp)
+        foreach (var (hero, persona) in Content.CardBattle.Dev.CardBattleStart.DefaultLineUp)
         {
             s.AddHeroInListReplay(hero, persona);
         }

@@ -7,7 +7,7 @@ using Engine.Routines;
 namespace NewFightBoss;
 
 /// <summary>
-/// The pattern the four costume fighters share: a standard hit and two super hits, each an animation whose "hit"
+/// The pattern the costume fighters share: a standard hit and two super hits, each an animation whose "hit"
 /// event fires a bullet at the target of that moment, voice lines at x1, and a death animation before the hero
 /// leaves. What each fighter differs in is told by the overridable members at the top.
 /// </summary>
@@ -35,7 +35,8 @@ public abstract class CostumeFighter : HeroMotions
 
     protected virtual string DeathAnimation => loosing;
 
-    protected abstract string VoicePrefix { get; }
+    /// <summary>The prefix of the fighter's voice lines; none for a fighter that never speaks.</summary>
+    protected abstract string? VoicePrefix { get; }
 
     protected virtual int FirstDeathVoice => 19;
 
@@ -44,6 +45,11 @@ public abstract class CostumeFighter : HeroMotions
     protected virtual string? Hit1StartFx => null;
 
     protected virtual string? Hit2StartFx => null;
+
+    protected virtual float StartFxVolume => 0.7f;
+
+    /// <summary>The speed super hit 2's animation plays at; its routine waits the animation's length at that speed.</summary>
+    protected virtual float Hit2Speed => 1f;
 
     protected abstract string StandartHitFx { get; }
 
@@ -55,13 +61,30 @@ public abstract class CostumeFighter : HeroMotions
 
     protected virtual bool DeactivateOnStandartReset => true;
 
-    protected virtual float DeathEffectDrop => 0.8f;
+    /// <summary>Where the death effect appears, from the hero's position.</summary>
+    protected virtual Vector3 DeathEffectOffset => new(0f, -0.8f, 0f);
 
     protected abstract string EnergyCard { get; }
 
-    /// <summary>Extra work after each "hit" event's shot.</summary>
-    protected virtual void AfterShot()
+    /// <summary>Fires the bullet of a "hit" event at the aimed point; the bullet carries the impact effect.</summary>
+    protected virtual void Fire(int hitPower, ParticleSystem? impact, string hitFx) => Shoot(hitPower, impact, true, hitFx);
+
+    /// <summary>Extra work after each "hit" event's shot, in the named hit animation.</summary>
+    protected virtual void AfterShot(string animation)
     {
+    }
+
+    /// <summary>What the "hit" event of super hit 2's animation does: by default the same shot as the other hits.</summary>
+    protected virtual void Hit2Event() => HitEvent(hit2Animation, ResetHit2, pfxAnim_3, powerHit2, Hit2Fx);
+
+    /// <summary>After a standard hit: a main boss target is dropped, so the hero searches again after every hit on it.</summary>
+    protected virtual void DropTargetAfterHit()
+    {
+        if (nearestEnemy?.GetComponent<ABigBossController>() is not null)
+        {
+            inHitPosition = false;
+            nearestEnemy = null;
+        }
     }
 
     // ---- the pattern ----
@@ -76,17 +99,17 @@ public abstract class CostumeFighter : HeroMotions
 
     public override void MoveAnimation()
     {
-        if (VoicesOn && voice)
+        if (VoicePrefix is { } prefix && VoicesOn && voice)
         {
             voice = false;
-            Voice(VoicePrefix, 1, 9);
+            Voice(prefix, 1, 9);
         }
         PlayUnlessPlaying(WalkAnimation, true);
     }
 
     public override void StandartHit(Vector3 targetPosition)
     {
-        Voice(VoicePrefix, 10, 15);
+        Say(10, 15);
         hitInProcess = true;
         if (!IsRoutineRunning(StandartHitRoutine))
         {
@@ -98,7 +121,7 @@ public abstract class CostumeFighter : HeroMotions
     {
         standartHitPlaying = true;
         lastEnemyPos = p;
-        Fx(StandartStartFx, 0.7f);
+        Fx(StandartStartFx, StartFxVolume);
         Play(standartHitAnimation, false);
         yield return new WaitSeconds(DurationOf(standartHitAnimation));
         standartHitPlaying = false;
@@ -125,7 +148,7 @@ public abstract class CostumeFighter : HeroMotions
     private IEnumerator Hit1Play(Vector3 p)
     {
         lastEnemyPos = p;
-        Fx(Hit1StartFx, 0.7f);
+        Fx(Hit1StartFx, StartFxVolume);
         Play(hit1Animation, false);
         yield return new WaitSeconds(DurationOf(hit1Animation));
         ResetHit1();
@@ -134,9 +157,9 @@ public abstract class CostumeFighter : HeroMotions
     private IEnumerator Hit2Play(Vector3 p)
     {
         lastEnemyPos = p;
-        Fx(Hit2StartFx, 0.7f);
-        Play(hit2Animation, false);
-        yield return new WaitSeconds(DurationOf(hit2Animation));
+        Fx(Hit2StartFx, StartFxVolume);
+        Play(hit2Animation, false, Hit2Speed);
+        yield return new WaitSeconds(DurationOf(hit2Animation) / Hit2Speed);
         ResetHit2();
     }
 
@@ -149,15 +172,15 @@ public abstract class CostumeFighter : HeroMotions
         {
             if (animation == standartHitAnimation)
             {
-                HitEvent(ResetStandartHit, pfxAnim_1, power, StandartHitFx);
+                HitEvent(animation, ResetStandartHit, pfxAnim_1, power, StandartHitFx);
             }
             if (animation == hit1Animation)
             {
-                HitEvent(ResetHit1, pfxAnim_2, powerHit1, Hit1Fx);
+                HitEvent(animation, ResetHit1, pfxAnim_2, powerHit1, Hit1Fx);
             }
             if (animation == hit2Animation)
             {
-                HitEvent(ResetHit2, pfxAnim_3, powerHit2, Hit2Fx);
+                Hit2Event();
             }
         }
         OnOtherEvent(animation, name);
@@ -168,7 +191,7 @@ public abstract class CostumeFighter : HeroMotions
     {
     }
 
-    private void HitEvent(Action reset, List<ParticleSystem> impacts, int hitPower, string hitFx)
+    private void HitEvent(string animation, Action reset, List<ParticleSystem> impacts, int hitPower, string hitFx)
     {
         if (nearestEnemy is null)
         {
@@ -178,8 +201,8 @@ public abstract class CostumeFighter : HeroMotions
         lastEnemyPos = nearestEnemy.Transform.Position;
         var impact = At(impacts, targetSkinIndex);
         impact?.Transform.Position = lastEnemyPos;
-        Shoot(hitPower, impact, true, hitFx);
-        AfterShot();
+        Fire(hitPower, impact, hitFx);
+        AfterShot(animation);
     }
 
     public override void ResetStandartHit()
@@ -192,11 +215,7 @@ public abstract class CostumeFighter : HeroMotions
             DeactivateParticle();
         }
         IdleAnimation();
-        if (nearestEnemy?.GetComponent<ABigBossController>() is not null)
-        {
-            inHitPosition = false;
-            nearestEnemy = null;
-        }
+        DropTargetAfterHit();
     }
 
     public override void ResetHit1()
@@ -235,17 +254,26 @@ public abstract class CostumeFighter : HeroMotions
         standartHitPlaying = false;
         destroy = true;
         var here = Transform.Position;
-        MakeDeathEffect(new Vector3(here.X, here.Y - DeathEffectDrop, 0f));
+        var offset = DeathEffectOffset;
+        MakeDeathEffect(new Vector3(here.X + offset.X, here.Y + offset.Y, 0f));
         Play(DeathAnimation, false);
         StopImpacts();
         StopAllRoutines();
         DeactivateParticle();
-        Voice(VoicePrefix, FirstDeathVoice, 22);
+        Say(FirstDeathVoice, 22);
         _afterDeath ??= Leave;
         ZUK.DelayedCallHandler.Invoke(this, _afterDeath, DurationOf(DeathAnimation));
     }
 
     private void Leave() => base.Destroy();
+
+    private void Say(int first, int last)
+    {
+        if (VoicePrefix is { } prefix)
+        {
+            Voice(prefix, first, last);
+        }
+    }
 
     public override void WinAnimation()
     {

@@ -31,5 +31,5 @@ public class SpiderTobba : CostumeFighter
 
     protected override string EnergyCard => "SpiderCard";
 
-    protected override void AfterShot() => ActivateParticle(lastEnemyPos, 2f);
+    protected override void AfterShot(string animation) => ActivateParticle(lastEnemyPos, 2f);
 }

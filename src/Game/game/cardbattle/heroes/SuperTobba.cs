@@ -1,28 +1,25 @@
-using System.Collections;
 using System.Numerics;
-using Engine.Animation.Skeletal;
 using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Routines;
 
 namespace NewFightBoss;
 
 /// <summary>
-/// The flying fighter with the sword: a narrower cone, sword trails on its strikes, sparks on its first super
-/// and a laser for its second, which hurts by its beam rather than by a bullet and runs to its end even when
-/// its target dies.
+/// The flying fighter with the sword: a narrower cone, no voice and no victory pose, sword trails on its strikes,
+/// sparks on its first super and a laser for its second, which hurts by its beam rather than by a bullet and runs
+/// to its end even when its target dies.
 /// </summary>
-public class SuperTobba : HeroMotions
+public class SuperTobba : CostumeFighter
 {
     public const int Cone = 60;
-    public const string StandartHitRoutine = "StandartHitPlay";
-    public const string Hit1Routine = "Hit1Play";
-    public const string Hit2Routine = "Hit2Play";
     public const float SwordSeconds = 4f;
     public const string Hit1 = "hit_flying1";
     public const string Hit2 = "hit_flying2";
     public const string Hit3 = "hit_flying3";
+
+    /// <summary>The volume of all its sounds: the starts of its hits and the sword's strike.</summary>
+    public const float SoundVolume = 0.4f;
 
     public List<ParticleSystem> swordParticlesForHit1 = new();
     public LaserBigController? laser;
@@ -30,9 +27,40 @@ public class SuperTobba : HeroMotions
     [NonSerialized] public GameObject? hitParticle;
     [NonSerialized] public bool isSuperhit2;
     [NonSerialized] private Action? _swordsOff;
-    [NonSerialized] private Action? _afterDeath;
 
-    protected override void StartStep() => Play("walk", true);
+    public SuperTobba()
+    {
+        standartHitAnimation = Hit1;
+        hit1Animation = Hit2;
+        hit2Animation = Hit3;
+        skin = "flying";
+    }
+
+    protected override string WalkAnimation => "walk";
+
+    protected override string DeathAnimation => "death";
+
+    protected override string? VoicePrefix => null;
+
+    protected override string? StandartStartFx => "FxSupermanAnim1_Start";
+
+    protected override string? Hit1StartFx => "FxSupermanAnim2_Start";
+
+    protected override string? Hit2StartFx => "FxSupermanAnim3_Start";
+
+    protected override float StartFxVolume => SoundVolume;
+
+    protected override float Hit2Speed => 2f;
+
+    protected override string StandartHitFx => "FxSupermanAnim1_Hit";
+
+    protected override string Hit1Fx => "FxSupermanAnim2_Hit";
+
+    protected override string Hit2Fx => "FxSupermanAnim3_Hit";
+
+    protected override Vector3 DeathEffectOffset => new(-0.3f, 1f, 0f);
+
+    protected override string EnergyCard => "SuperCard";
 
     public override void Initialize()
     {
@@ -40,18 +68,16 @@ public class SuperTobba : HeroMotions
         arc = Cone;
     }
 
-    public override void SetSkinByLevel(int level)
-    {
-        targetSkinIndex = level - 1;
-        SetSkin("flying" + targetSkinIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
     public override void IdleAnimation() => PlayUnlessPlaying("idle", true);
 
     public override void MoveAnimation()
     {
         StopSwords();
-        PlayUnlessPlaying("walk", true);
+        base.MoveAnimation();
+    }
+
+    public override void WinAnimation()
+    {
     }
 
     public void StopSwords()
@@ -77,116 +103,53 @@ public class SuperTobba : HeroMotions
         Tweens.DelayedCall(SwordSeconds, _swordsOff, ignoreTimeScale: true);
     }
 
-    public override void StandartHit(Vector3 targetPosition)
-    {
-        hitInProcess = true;
-        if (!IsRoutineRunning(StandartHitRoutine))
-        {
-            StartRoutine(StandartHitRoutine, StandartHitPlay(targetPosition));
-        }
-    }
-
-    private IEnumerator StandartHitPlay(Vector3 p)
-    {
-        standartHitPlaying = true;
-        lastEnemyPos = p;
-        Fx("FxSupermanAnim1_Start", 0.4f);
-        Play(Hit1, false);
-        yield return new WaitSeconds(DurationOf(Hit1));
-        standartHitPlaying = false;
-        ResetStandartHit();
-    }
-
-    public override void SuperHit1(Vector3 targetPosition) => StartSuper(Hit1Routine, Hit1Play(targetPosition));
-
     public override void SuperHit2(Vector3 targetPosition)
     {
         isSuperhit2 = true;
         // The laser carries the second super's power, once per laser.
         laser?.Initialize(powerHit2);
-        StartSuper(Hit2Routine, Hit2Play(targetPosition));
+        base.SuperHit2(targetPosition);
     }
 
-    private void StartSuper(string name, IEnumerator routine)
+    protected override void OnOtherEvent(string animation, string eventName)
     {
-        StopRoutine(StandartHitRoutine);
-        StopRoutine(Hit1Routine);
-        StopRoutine(Hit2Routine);
-        DeactivateParticle();
-        hitInProcess = true;
-        StartRoutine(name, routine);
-    }
-
-    private IEnumerator Hit1Play(Vector3 p)
-    {
-        lastEnemyPos = p;
-        Fx("FxSupermanAnim2_Start", 0.4f);
-        Play(Hit2, false);
-        yield return new WaitSeconds(DurationOf(Hit2));
-        ResetHit1();
-    }
-
-    private IEnumerator Hit2Play(Vector3 p)
-    {
-        lastEnemyPos = p;
-        Fx("FxSupermanAnim3_Start", 0.4f);
-        Play(Hit3, false, 2f);
-        yield return new WaitSeconds(DurationOf(Hit3) / 2f);
-        ResetHit2();
-    }
-
-    public override void OnHitEvent(TrackEntry entry, SkeletonEvent e)
-    {
-        ArgumentNullException.ThrowIfNull(entry);
-        var name = e.Data.Name;
-        var animation = entry.Animation.Name;
-        if (name == "sword_start")
+        if (eventName == "sword_start")
         {
             Show(At(swordParticlesForHit1, targetSkinIndex));
         }
-        else if (name == "sword_end")
+        else if (eventName == "sword_end")
         {
             Hide(At(swordParticlesForHit1, targetSkinIndex));
         }
-        else if (name == "hit")
-        {
-            if (animation == Hit1)
-            {
-                SwordHit(ResetStandartHit, power, "FxSupermanAnim1_Hit", false);
-            }
-            else if (animation == Hit2)
-            {
-                SwordHit(ResetHit1, powerHit1, "FxSupermanAnim2_Hit", true);
-            }
-            else if (animation == Hit3)
-            {
-                Fx("FxSupermanAnim3_Hit", 0.4f);
-                SwordsForAWhile();
-                laser?.GameObject.SetActive(true);
-            }
-        }
     }
 
-    private void SwordHit(Action reset, int hitPower, string sound, bool sparks)
+    // The sword's hit sounds at once, and again where the bullet lands; the bullet keeps whatever impact it had.
+    protected override void Fire(int hitPower, ParticleSystem? impact, string hitFx)
     {
-        if (nearestEnemy is null)
-        {
-            reset();
-            return;
-        }
-        lastEnemyPos = nearestEnemy.Transform.Position;
-        Fx(sound, 0.4f);
-        Shoot(hitPower, null, false, sound);
+        Fx(hitFx, SoundVolume);
+        Shoot(hitPower, null, false, hitFx);
+    }
+
+    protected override void AfterShot(string animation)
+    {
         SwordsForAWhile();
-        if (sparks)
+        if (animation == Hit2)
         {
             var here = Transform.Position;
             hitParticle = PoolManager.GetObject("SparksForHit", new Vector3(here.X + 6f, here.Y - 0.7f, 0f));
         }
     }
 
+    // The laser needs no target and fires no bullet: its beam does the damage.
+    protected override void Hit2Event()
+    {
+        Fx(Hit2Fx, SoundVolume);
+        SwordsForAWhile();
+        laser?.GameObject.SetActive(true);
+    }
+
     /// <summary>After a hit: a ground monster is left behind, the boss is searched again, a flyer stays the target.</summary>
-    private void TargetRule()
+    protected override void DropTargetAfterHit()
     {
         if (nearestEnemy is null)
         {
@@ -210,16 +173,7 @@ public class SuperTobba : HeroMotions
         hitParticle = null;
     }
 
-    public override void ResetStandartHit()
-    {
-        hitInProcess = false;
-        standartHitPlaying = false;
-        canHit = true;
-        IdleAnimation();
-        DeactivateParticle();
-        TargetRule();
-    }
-
+    // Unlike the pattern, the first super drops its target before the hero turns idle, the second after.
     public override void ResetHit1()
     {
         standartHitPlaying = false;
@@ -228,7 +182,7 @@ public class SuperTobba : HeroMotions
         needToSuperHit1 = false;
         hitInProcess = false;
         canHit = true;
-        TargetRule();
+        DropTargetAfterHit();
         IdleAnimation();
         PostEventHit1Finished();
     }
@@ -247,7 +201,7 @@ public class SuperTobba : HeroMotions
         inHitPosition = false;
         canHit = true;
         IdleAnimation();
-        TargetRule();
+        DropTargetAfterHit();
     }
 
     public override void Enemy_destroyed(GameObject obj)
@@ -267,24 +221,11 @@ public class SuperTobba : HeroMotions
 
     public override void Destroy()
     {
-        StopMove();
         PostEventLiserFinished();
         laser?.GameObject.SetActive(false);
         StopSwords();
-        standartHitPlaying = false;
-        destroy = true;
         isSuperhit2 = false;
         SparksBack();
-        var here = Transform.Position;
-        MakeDeathEffect(new Vector3(here.X - 0.3f, here.Y + 1f, 0f));
-        Play("death", false);
-        StopAllRoutines();
-        DeactivateParticle();
-        _afterDeath ??= Leave;
-        ZUK.DelayedCallHandler.Invoke(this, _afterDeath, DurationOf("death"));
+        base.Destroy();
     }
-
-    private void Leave() => base.Destroy();
-
-    public override void GoEnergyPoint() => SendEnergyPoint("SuperCard");
 }

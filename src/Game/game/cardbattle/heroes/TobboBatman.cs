@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace NewFightBoss;
 
 /// <summary>The bat-costume fighter: its own walk, the starting sounds of its standard hit and second super.</summary>
@@ -21,7 +23,7 @@ public class TobboBatman : CostumeFighter
 
     protected override bool DeactivateOnStandartReset => false;
 
-    protected override float DeathEffectDrop => 0f;
+    protected override Vector3 DeathEffectOffset => Vector3.Zero;
 
     protected override string EnergyCard => "BatmanCard";
 }
