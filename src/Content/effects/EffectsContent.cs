@@ -14,6 +14,7 @@ public static class EffectsContent
         EffectsArt.Sprites.AddTo(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
+        IceEffects.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
 
