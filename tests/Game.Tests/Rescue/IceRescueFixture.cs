@@ -51,6 +51,13 @@ internal static class IceRescueFixture
         return list;
     }
 
+    /// <summary>Where a thing shows on screen (origin bottom-left): the middle of its reach.</summary>
+    public static System.Numerics.Vector2 ScreenOf(HeadlessHost host, AObstacleControllerIce thing)
+    {
+        var centre = thing.obstacleCollider is { } box ? new System.Numerics.Vector3(box.Bounds.Center, 0f) : thing.Transform.Position;
+        return host.Runtime.Input.Projection.WorldToScreen(centre);
+    }
+
     public static void RunToTimeUp(HeadlessHost host)
     {
         host.RunUntil(static () => Timer.stop_timer, 60 * 60);

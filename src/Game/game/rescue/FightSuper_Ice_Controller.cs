@@ -290,6 +290,12 @@ public sealed class FightSuper_Ice_Controller : Component
         }
     }
 
+    /// <summary>Whether houses, cars and passers-by still come along.</summary>
+    public bool IsSpawning => _spawning;
+
+    /// <summary>No more houses, cars or passers-by come along.</summary>
+    public void StopSpawning() => _spawning = false;
+
     private void OnBossTime()
     {
         if (isFinal)
@@ -297,7 +303,7 @@ public sealed class FightSuper_Ice_Controller : Component
             return;
         }
         isFinal = true;
-        _spawning = false;
+        StopSpawning();
         StopAllRoutines();
         Tweens.KillByTarget(this);
         UIManager?.ShowFinalScore(ResultOf(countBrokenIce));
