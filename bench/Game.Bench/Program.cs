@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "puzzles" => PuzzleBoardsProbe.Run(),
     _ => RunBenchmarks(args),
 };
 

@@ -1,6 +1,7 @@
 using Content.Animation;
 using Content.Art;
 using Content.CardBattle;
+using Content.CityRun;
 using Content.Common;
 using Content.Cutscenes;
 using Content.Dev;
@@ -40,6 +41,8 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        CityRunContent.Register,
+        Duels.DuelsContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,
@@ -48,6 +51,7 @@ public static class ContentModule
         TuningContent.Register,
         EffectsContent.Register,
         Rescue.RescueContent.Register,
+        MiniGames.MiniGamesContent.Register,
         DemoScenes.Register,
     ];
 

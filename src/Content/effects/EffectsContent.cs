@@ -12,8 +12,10 @@ public static class EffectsContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
+        BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
+        PooledHitEffects.Register(runtime);
         IceEffects.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
