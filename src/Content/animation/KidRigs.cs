@@ -96,7 +96,9 @@ public static class KidRigs
         => Kid(name, new KidLook(shirt, trousers, shoes, hair), longHair).Rig
             .Animation(0.4f, RigMotions.Walk(2.2f), "run_panic")
             .Animation(0.5f, RigMotions.Idle(3f), "idle_panic")
-            .Animation(0.6f, RigMotions.Jump(0.35f), "hous");
+            .Animation(0.6f, RigMotions.Jump(0.35f), "hous")
+            .Animation(0.5f, RigMotions.Freeze(), "ice")
+            .Animation(0.6f, RigMotions.Shiver(), "ice_idel");
 
     private static KidBuilder Kid(string name, KidLook look, bool longHair)
     {
