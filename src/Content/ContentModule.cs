@@ -48,6 +48,7 @@ public static class ContentModule
         TuningContent.Register,
         EffectsContent.Register,
         Rescue.RescueContent.Register,
+        Ads.AdsContent.Register,
         DemoScenes.Register,
     ];
 

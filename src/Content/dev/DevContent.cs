@@ -1,3 +1,4 @@
+using Content.Ads.Dev;
 using Content.CardBattle.Dev;
 using Content.Effects.Dev;
 using Content.Flow.Dev;
@@ -34,6 +35,7 @@ public static class DevContent
         MenusDevScenes.Scenes,
         EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
+        AdsDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -22,6 +22,12 @@ public sealed class PlaceholderAdPanel : Component
     public Button? watchButton;
     public Button? closeEarlyButton;
 
+    /// <summary>The panel's picture, which bobs gently while the ad shows.</summary>
+    public RectTransform? mascot;
+
+    [NonSerialized]
+    private float mascotRestY = float.NaN;
+
     [NonSerialized]
     private PlaceholderAdManager? manager;
 
@@ -54,6 +60,20 @@ public sealed class PlaceholderAdPanel : Component
         }
         secondsShown = seconds;
         countdown.Value = Seconds[seconds];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (mascot is null)
+        {
+            return;
+        }
+        var position = mascot.AnchoredPosition;
+        if (float.IsNaN(mascotRestY))
+        {
+            mascotRestY = position.Y;
+        }
+        mascot.AnchoredPosition = new System.Numerics.Vector2(position.X, mascotRestY + 10f * MathF.Sin(Engine.Timing.Time.UnscaledTime * 3f));
     }
 
     private void OnClose() => manager?.CloseInterstitial();
