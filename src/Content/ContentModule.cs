@@ -1,6 +1,7 @@
 using Content.Animation;
 using Content.Art;
 using Content.CardBattle;
+using Content.CityRun;
 using Content.Common;
 using Content.Cutscenes;
 using Content.Dev;
@@ -40,6 +41,7 @@ public static class ContentModule
         MenusContent.Register,
         CutScenesContent.Register,
         CardBattleContent.Register,
+        CityRunContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,

@@ -12,6 +12,7 @@ public static class EffectsContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EffectsArt.Sprites.AddTo(runtime);
+        BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);

@@ -1,3 +1,4 @@
+using Content.CityRun;
 using Content.Cutscenes;
 using Content.Dev;
 using Engine.Core;
@@ -25,6 +26,10 @@ public static class DevScenesMenuBlock
                 yield return name;
             }
             foreach (var name in CutScenesContent.UnroutedSceneNames)
+            {
+                yield return name;
+            }
+            foreach (var name in CityRunContent.StreetNames)
             {
                 yield return name;
             }

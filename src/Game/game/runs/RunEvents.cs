@@ -11,6 +11,8 @@ public partial class Obsticle : Component
     {
         ActCloseHit = null;
         ActFarHit = null;
+        AskFarHit = null;
+        OnBossHit = null;
     });
 
     /// <summary>Public fields, as the score counter combines its handler onto them directly.</summary>
@@ -32,7 +34,12 @@ public abstract partial class APersMassovkaPlayground : Component
 /// <summary>The city run's controller.</summary>
 public partial class PlaygroundController : Component
 {
-    static PlaygroundController() => StaticState.RegisterReset(nameof(PlaygroundController), static () => LevelWon = null);
+    static PlaygroundController() => StaticState.RegisterReset(nameof(PlaygroundController), static () =>
+    {
+        LevelWon = null;
+        BossTime = null;
+        Instance = null;
+    });
 
     public static event Action? LevelWon;
 

@@ -36,6 +36,8 @@ public abstract partial class AHeroRoadController : Component
         SpeadNormalized = null;
         SpeadStop = null;
         StopSpeedBack = null;
+        SpeadSlowly = null;
+        SpeadWerySlow = null;
     });
 
     /// <summary>Raised when the vehicle speeds up.</summary>
@@ -49,6 +51,16 @@ public abstract partial class AHeroRoadController : Component
 
     /// <summary>Raised when the vehicle stops with a short setback.</summary>
     public static event Action? StopSpeedBack;
+
+    /// <summary>Raised when the vehicle drives into a puddle.</summary>
+    public static event Action? SpeadSlowly;
+
+    /// <summary>Raised when the vehicle's fuel has run out.</summary>
+    public static event Action? SpeadWerySlow;
+
+    internal static void RaiseSpeadSlowly() => SpeadSlowly?.Invoke();
+
+    internal static void RaiseSpeadWerySlow() => SpeadWerySlow?.Invoke();
 
     internal static void RaiseSpeadFaster() => SpeadFaster?.Invoke();
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Timing;
+
+namespace Content.CityRun;
+
+/// <summary>
+/// Carries the things along the street with the road: the row moves at the background's speed, wakes each
+/// thing as it comes up to the right edge of the view and puts it away once it has left on the left.
+/// </summary>
+public sealed class StreetRow : Component
+{
+    public const float WakeMargin = 3f;
+    public const float SleepMargin = 4f;
+
+    public ParalaxBackground? background;
+
+    [NonSerialized] private readonly HashSet<GameObject> _woken = new();
+
+    protected override void OnUpdate()
+    {
+        if (background is { canMoove: true, Movespeed: > 0f } b)
+        {
+            var p = Transform.Position;
+            p.X += (b.goBack ? 1f : -1f) * b.Movespeed * Time.DeltaTime;
+            Transform.Position = p;
+        }
+        if (Camera.Main is not { } camera)
+        {
+            return;
+        }
+        var half = camera.OrthographicSize * camera.Aspect;
+        var centre = camera.Transform.Position.X;
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var thing = Transform.GetChild(i);
+            var x = thing.Position.X;
+            var go = thing.GameObject;
+            if (!go.ActiveSelf && x < centre + half + WakeMargin && !_woken.Contains(go))
+            {
+                _woken.Add(go);
+                go.SetActive(true);
+            }
+            else if (go.ActiveSelf && x < centre - half - SleepMargin)
+            {
+                go.SetActive(false);
+            }
+        }
+    }
+}
