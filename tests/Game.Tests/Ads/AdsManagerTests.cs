@@ -136,6 +136,22 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_rewarded_request_over_an_interstitial_fails_next_frame_and_leaves_the_interstitial_on_screen()
+    {
+        using var host = AdsFixture.Bare();
+        host.Ready(MediationAdType.Interstitial, MediationAdType.Rewarded);
+        AdsManager.ShowInterstitial();
+        var failed = 0;
+        AdsManager.ShowRewardedAd(() => Assert.Fail("an interstitial is no video"), () => failed++);
+        host.RunFrames(1);
+        Assert.Equal(1, failed);
+        Assert.True(AdsInterop.isFullscreenAdVisible);
+        AdsFixture.Manager.CloseInterstitial();
+        Assert.False(AdsInterop.isFullscreenAdVisible);
+        Assert.Equal(1, failed);
+    }
+
+    [Fact]
     public void The_initialised_listeners_are_told_once_before_and_after_creation()
     {
         using var host = AdsFixture.Bare(create: false);

@@ -10,6 +10,10 @@ public static partial class AdsManager
     private static readonly Action RefusedInterstitialClosedAction = RefusedInterstitialClosed;
     private static readonly Action CallbackRewardCompletedAction = CallbackRewardCompleted;
     private static readonly Action CallbackRewardClosedAction = CallbackRewardClosed;
+    private static readonly Action RefusedRewardedClosedAction = RefusedRewardedClosed;
+
+    /// <summary>The type of the full-screen ad this facade handed to the manager and that has not ended yet.</summary>
+    private static MediationAdType fullscreenType = MediationAdType.None;
 
     private static SafeEvent<Action<bool>>? adsEnabledEvent;
     private static SafeEvent<Action>? bannerShownEvent;
@@ -112,6 +116,7 @@ public static partial class AdsManager
                 rewardedShowEvent.Invoke();
             }
             ZUKDebug.ADS.Log("Call Show " + type);
+            fullscreenType = type;
             manager.Show(type);
             return true;
         }
@@ -156,6 +161,11 @@ public static partial class AdsManager
             ZUKDebug.ADS.Warning("Rewarded video ad already displayed, subscribed to current shown.");
             rewardedSuccessfulOnceEvent += success;
             rewardedFailOnceEvent += fail;
+            if (fullscreenType == MediationAdType.Interstitial)
+            {
+                // An interstitial never ends a rewarded request: without this the callbacks would wait for ever.
+                NextFrameCall.Add(RefusedRewardedClosedAction);
+            }
             return;
         }
         if (ShowInternal(MediationAdType.Rewarded, current))
@@ -176,6 +186,14 @@ public static partial class AdsManager
         ShowRewardedAd(successful, fail);
     }
 
+    private static void RefusedRewardedClosed()
+    {
+        ZUKDebug.ADS.Log("Callback Rewarded Ad Closed (refused: an interstitial was on screen)");
+        rewardedFailOnceEvent.InvokeAndClear();
+        rewardedSuccessfulOnceEvent?.Clear();
+        rewardedClosedEvent.Invoke();
+    }
+
     private static void CallbackRewardCompleted()
     {
         ZUKDebug.ADS.Log("Callback Rewarded Ad Completed");
@@ -191,12 +209,14 @@ public static partial class AdsManager
         rewardedFailOnceEvent.InvokeAndClear();
         rewardedSuccessfulOnceEvent?.Clear();
         rewardedClosedEvent.Invoke();
+        fullscreenType = MediationAdType.None;
         AdsInterop.isFullscreenAdVisible = false;
     }
 
     private static void CallbackRewardFail(string error)
     {
         ZUKDebug.ADS.Warning("Rewarded Ad Failed to Show: " + error);
+        fullscreenType = MediationAdType.None;
         AdsInterop.isFullscreenAdVisible = false;
         rewardedFailOnceEvent.InvokeAndClear();
         rewardedSuccessfulOnceEvent?.Clear();
@@ -207,6 +227,7 @@ public static partial class AdsManager
     {
         ZUKDebug.ADS.Log("Callback Interstitial Ad Closed");
         interstitialClosedEvent.Invoke();
+        fullscreenType = MediationAdType.None;
         AdsInterop.isFullscreenAdVisible = false;
     }
 
@@ -219,6 +240,7 @@ public static partial class AdsManager
     private static void CallbackInterstitialFail(string error)
     {
         ZUKDebug.ADS.Warning("Interstitial Ad Failed to Show: " + error);
+        fullscreenType = MediationAdType.None;
         AdsInterop.isFullscreenAdVisible = false;
         interstitialClosedEvent.Invoke();
     }
@@ -237,6 +259,7 @@ public static partial class AdsManager
 
     private static void ResetEvents()
     {
+        fullscreenType = MediationAdType.None;
         adsEnabledEvent = null;
         bannerShownEvent = null;
         bannerHiddenEvent = null;
