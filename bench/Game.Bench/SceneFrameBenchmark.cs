@@ -12,7 +12,7 @@ public class SceneFrameBenchmark
 {
     private HeadlessHost _host = null!;
 
-    [Params("MainMenu", "NewMap", "BossMap", "UiDemo")]
+    [Params("MainMenu", "NewMap", "BossMap", "UiDemo", "Fight_Fire")]
     public string Scene { get; set; } = "MainMenu";
 
     [GlobalSetup]
@@ -39,7 +39,13 @@ internal static class SteadyScene
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
         host.RunUntil(static () => AdsManager.Current is not null, 1200);
         AdsManager.ShowSmallBanner();
-        host.RunFrames(300);
+        host.RunFrames(SettleFrames(scene));
         return host;
     }
+
+    /// <summary>
+    /// A duel has settled once its three hint voices have been spoken, whose clips are decoded as they play
+    /// (40 s, past the first calming of the monster too); the other scenes within five seconds.
+    /// </summary>
+    private static int SettleFrames(string scene) => scene.StartsWith("Fight_", StringComparison.Ordinal) ? 2400 : 300;
 }

@@ -1,5 +1,6 @@
 using Content.Ads.Dev;
 using Content.CardBattle.Dev;
+using Content.Duels.Dev;
 using Content.Effects.Dev;
 using Content.Flow.Dev;
 using Content.Map.Dev;
@@ -28,6 +29,7 @@ public static class DevContent
     [
         DemoScenes.Scenes,
         CardBattleDevScenes.Scenes,
+        DuelsDevScenes.Scenes,
         VersusDevScenes.Scenes,
         MapDevScenes.Scenes,
         OldMapDevScenes.Scenes,
