@@ -101,6 +101,20 @@ public sealed class AdsPanelTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_block_opened_before_the_network_is_up_comes_alive_when_it_is()
+    {
+        using var host = AdsFixture.Bare(create: false);
+        Open();
+        var rewarded = HiddenMenuAdsExtension.Instance!.Format(MediationAdType.Rewarded)!;
+        Assert.Equal(string.Empty, rewarded.adReadyInfo.Value);
+        AdsManager.CreateManager();
+        host.RunSeconds(1.1f);
+        Assert.Equal("Ready", rewarded.adReadyInfo.Value);
+        Assert.Equal("Ready", HiddenMenuAdsExtension.Instance.Format(MediationAdType.Banner)!.adReadyInfo.Value);
+        HiddenMenuAdsExtension.OnClosedMenu();
+    }
+
     /// <summary>The block inside a content area inside a scroll area, as the menu's page builds it.</summary>
     private static RectTransform Open()
     {

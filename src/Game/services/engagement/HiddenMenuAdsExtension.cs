@@ -169,6 +169,11 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
         interstiitalInterval = client.InterstitialInterval;
         client.InterstitialInterval = 0;
         Wire(true);
+        if (adManager is null)
+        {
+            // Opened before the network is up: the block comes alive when the manager exists.
+            AdsManager.onMediationManagerInitialized += OnManagerReady;
+        }
         return y;
     }
 
@@ -217,6 +222,25 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
         }
         format.UpdateLastNetwork(AdsManager.GetInfoLastActiveAd(type));
         return y;
+    }
+
+    private void OnManagerReady(string? error, IMediationManager? manager, string countryCode, ConsentStatus consent)
+    {
+        _ = (error, countryCode, consent);
+        if (!ReferenceEquals(instance, this) || adManager is not null || manager is null)
+        {
+            return;
+        }
+        Wire(false);
+        adManager = manager;
+        Wire(true);
+        foreach (var format in adFormats)
+        {
+            if (format is not null && (format.type == MediationAdType.Banner ? AdsManager.IsAdReady(MediationAdType.Banner) : manager.IsReady(format.type)))
+            {
+                format.OnLoaded();
+            }
+        }
     }
 
     private void OnShowInterstitial()
@@ -278,6 +302,7 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
             Wire(false);
         }
         AdsManager.OnInterstitialClosed -= onFullScreenAdClosed;
+        AdsManager.onMediationManagerInitialized -= OnManagerReady;
         AdsManager.ResetLastInterstitialTime();
         DelayedCallHandler.Invoke(null, AdsManager.RefreshSmallBannerForCurrentScene, 1f, realtime: false, undestroyable: true);
     }
