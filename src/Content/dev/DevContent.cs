@@ -37,6 +37,7 @@ public static class DevContent
         MenusDevScenes.Scenes,
         EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
+        MiniGames.Dev.MiniGamesDevScenes.Scenes,
         AdsDevScenes.Scenes,
     ];
 
