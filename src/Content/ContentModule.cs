@@ -51,6 +51,7 @@ public static class ContentModule
         TuningContent.Register,
         EffectsContent.Register,
         Rescue.RescueContent.Register,
+        MiniGames.MiniGamesContent.Register,
         DemoScenes.Register,
     ];
 

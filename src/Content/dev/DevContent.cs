@@ -36,6 +36,7 @@ public static class DevContent
         MenusDevScenes.Scenes,
         EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
+        MiniGames.Dev.MiniGamesDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>
