@@ -13,7 +13,9 @@ return args.FirstOrDefault() switch
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
+    "ice" => IceRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
+    "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

@@ -52,6 +52,7 @@ public static class ContentModule
         EffectsContent.Register,
         Rescue.RescueContent.Register,
         MiniGames.MiniGamesContent.Register,
+        Runs.RunsContent.Register,
         DemoScenes.Register,
     ];
 

@@ -37,6 +37,7 @@ public static class DevContent
         EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
+        Runs.Dev.LaneRunDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Duels;
 
@@ -22,12 +23,12 @@ internal static class DuelFixture
     public static HeadlessHost Start(string scene = FightFireScene.Name, Action<C_Game_Controller>? setup = null, int? storedTutorial = null,
         string? storedTutorialText = null, Action<EngineRuntime>? configure = null, bool calmMonster = false)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = TestGame.Boot(scene, new GameStart
         {
-            RenderBackend = new RecordingRenderBackend(1280, 720),
+            Screen = new RecordingRenderBackend(1280, 720),
+            Profile = setup,
             Configure = rt =>
             {
-                ContentModule.Configure(rt);
                 rt.Scenes.Register(WithTutorial, static s =>
                 {
                     FightFireScene.Build(s);
@@ -36,8 +37,6 @@ internal static class DuelFixture
                 configure?.Invoke(rt);
             },
         });
-        var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
-        setup?.Invoke(state);
         if (storedTutorial is { } value)
         {
             Prefs.SetInt(DuelTutorial.Key, value);
@@ -46,8 +45,7 @@ internal static class DuelFixture
         {
             Prefs.SetString(DuelTutorial.Key, text);
         }
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && GameObject.FindObjectOfType<Fight_Controller>() is { } a && Fight_Controller.tapPosition is not null, 600);
+        host.RunUntil(() => TestGame.ActiveScene == scene && GameObject.FindObjectOfType<Fight_Controller>() is { } a && Fight_Controller.tapPosition is not null, 600);
         host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 240);
         if (calmMonster)
         {
