@@ -100,7 +100,7 @@ public static class PlaygroundRoadScene
             bosses[i] = Boss(scene, BossTable[i]);
         }
         var trash = scene.CreateObject("Trash");
-        trash.Transform.Position = new Vector3(5.6f, -2.4f, 0f);
+        trash.Transform.Position = new Vector3(4.4f, -2.2f, 0f);
         trash.AddComponent<SpriteRenderer>().Sprite = Sprites.Get(RoadArt.Trash);
         trash.SetActive(false);
 
@@ -243,7 +243,7 @@ public static class PlaygroundRoadScene
     {
         var go = scene.CreateObject(b.Boss.ToString());
         go.SetActive(false);
-        go.Transform.Position = new Vector3(14f, 0.2f, 0f);
+        go.Transform.Position = new Vector3(6.6f, -1.6f, 0f);
         go.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.Data = b.Rig.Data;

@@ -31,7 +31,7 @@ public static class RoadHud
         var fuel = Fill(fuelBar, "FuelFill", new Vector2(20, 0), new Vector2(310, 22), Palette.Lime, 1f);
         var emblem = Decoration(fuelBar, "FuelEmblem", RoadArt.EmblemBat, new Vector2(-190, 0), new Vector2(76, 76));
 
-        var go = Button(canvas, "Continue", "button_green", "▶", 60, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(260, 130));
+        var go = Button(canvas, "Continue", "button_green", ">>", 60, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(260, 130));
         go.GameObject.SetActive(false);
         return new Parts(distance, icon.GameObject, fuel, emblem, flash, go, [bar.GameObject, fuelBar.GameObject]);
     }
