@@ -28,14 +28,14 @@ public static class BossRigs
 
     public static readonly Rig Fire = Element("Fire", "fire", "fire");
 
-    public static readonly Rig Water = Element("Water", "water", "rock");
+    public static readonly Rig Water = Element("Water", "water", "rock").Animation(1.2f, RigMotions.Talk(), "water/idle_talk");
 
     public static readonly Rig Meteor = Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk");
 
     // The stone monster's duel moves under the rock's names, beside the card map's "roke/" ones.
     public static readonly Rig Stone = Element("Stone", "roke", "roke", also: "rock");
 
-    public static readonly Rig Ice = Element("Ice", "ice", "rock");
+    public static readonly Rig Ice = Element("Ice", "ice", "rock").Animation(1.2f, RigMotions.Talk(), "ice/idle_talk");
 
     public static IReadOnlyList<Rig> All { get; } = [Zhaba, Osa, Brain, Drago, Gorilla, Fire, Water, Meteor, Stone, Ice];
 
