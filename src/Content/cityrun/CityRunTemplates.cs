@@ -57,10 +57,13 @@ public static class CityRunTemplates
 
     private static GameObject BuildShot()
     {
-        var root = new GameObject(ShotInBossPlayground.PoolName);
+        // Tagged as the hero's fire: a monster it reaches flinches when the finger is on it.
+        var root = new GameObject(ShotInBossPlayground.PoolName) { Tag = "Fire" };
         root.AddComponent<PoolObject>();
         Picture(root, CityRunArt.Shot, "Personage", 20);
         root.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        root.AddComponent<CircleCollider2D>().Radius = 0.28f;
         var trail = root.AddComponent<ParticleSystem>();
         trail.Sprite = Sprites.Get(EffectsArt.Spark);
         trail.SortingLayerName = "Personage";

@@ -3,6 +3,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Timing;
 
+// Its own namespace: a global type of this name would hide the card battle's boss wherever that is named.
+namespace Playground;
+
 /// <summary>
 /// The lava monster of the meteor street. It rides along with its holder, walks while the hero runs, faces about
 /// and idles while the hero is down, and flinches when the hero's shot reaches it under the finger. At boss time

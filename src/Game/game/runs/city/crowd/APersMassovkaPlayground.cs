@@ -57,16 +57,35 @@ public partial class APersMassovkaPlayground : ITriggerEnterHandler
 
     protected override void OnCreate()
     {
-        mainPool = GameObject.FindWithTag(PoolManager.RootTag);
-        ground = GameObject.FindWithTag(GroundTag);
         collider = GetComponent<Collider2D>();
         transf = Transform;
         renderer = animation?.GetComponent<SkeletonRenderer>() ?? GetComponent<SkeletonRenderer>();
-        posMoveStar = GameObject.Find(StarTargetName)?.Transform;
+        FindSceneParts();
+    }
+
+    /// <summary>
+    /// The pool's root, the scrolling street and the stars' target. A copy made while its scene was still being
+    /// put together finds what was missing then the next time it is taken.
+    /// </summary>
+    private void FindSceneParts()
+    {
+        if (!mainPool.IsAlive())
+        {
+            mainPool = GameObject.FindWithTag(PoolManager.RootTag);
+        }
+        if (!ground.IsAlive())
+        {
+            ground = GameObject.FindWithTag(GroundTag);
+        }
+        if (!posMoveStar.IsAlive())
+        {
+            posMoveStar = GameObject.Find(StarTargetName)?.Transform;
+        }
     }
 
     protected override void OnEnable()
     {
+        FindSceneParts();
         PlaygroundController.BossTime += _onTimeFinished;
         if (collider is not null)
         {

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Content.Effects;
+
+/// <summary>
+/// The pooled bursts of the city street, each a template under "Effects/" named as the pools ask for it: the
+/// sparks "SparksExplosionBigger" where a monster is hit, and the shards "BrakeIce" and "BrakeStone" of a
+/// bystander breaking out of ice or stone. Each copy plays whenever it is taken and frees itself once done.
+/// </summary>
+public static class StreetBursts
+{
+    public const string Sparks = "SparksExplosionBigger";
+    public const string IceShards = "BrakeIce";
+    public const string StoneShards = "BrakeStone";
+    public const string SparksPath = "Effects/" + Sparks;
+    public const string IceShardsPath = "Effects/" + IceShards;
+    public const string StoneShardsPath = "Effects/" + StoneShards;
+    public const string IceShard = "effects_ice_shard";
+    public const string StoneShard = "effects_stone_shard";
+    public const float Seconds = 1.2f;
+
+    public static readonly SpriteSet Art = new();
+
+    static StreetBursts()
+    {
+        Art.Add(IceShard, 48, 48, c => PaintShard(c, Palette.Lighter(Palette.Ice, 0.2f), Palette.White));
+        Art.Add(StoneShard, 48, 48, c => PaintShard(c, Palette.Grey, Palette.Lighter(Palette.Grey, 0.4f)));
+    }
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Art.AddTo(runtime);
+        runtime.Resources.RegisterTemplate(SparksPath, BuildSparks);
+        runtime.Resources.RegisterTemplate(IceShardsPath, () => BuildShards(IceShards, IceShard, 0.8f));
+        runtime.Resources.RegisterTemplate(StoneShardsPath, () => BuildShards(StoneShards, StoneShard, 1.4f));
+    }
+
+    private static GameObject BuildSparks()
+    {
+        var root = new GameObject(Sparks);
+        root.AddComponent<PoolObject>();
+        var burst = Burst(root, EffectsArt.Spark, 26, new ParticleRange(4f, 9f), 0f);
+        burst.StartColor = Palette.Yellow;
+        burst.StartColorAlt = Palette.White;
+        burst.StartSize = new ParticleRange(0.35f, 0.8f);
+        burst.SortingLayerName = "Rover";
+        root.AddComponent<PooledLifetime>().seconds = Seconds;
+        return root;
+    }
+
+    private static GameObject BuildShards(string name, string sprite, float gravity)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<PoolObject>();
+        var burst = Burst(root, sprite, 18, new ParticleRange(3f, 6.5f), gravity);
+        burst.StartColor = Color.White;
+        burst.StartColorAlt = Color.White;
+        burst.SortingLayerName = "Personage";
+        burst.SortingOrder = 260;
+        root.AddComponent<PooledLifetime>().seconds = Seconds;
+        return root;
+    }
+
+    private static ParticleSystem Burst(GameObject root, string sprite, int count, ParticleRange speed, float gravity)
+    {
+        var burst = root.AddComponent<ParticleSystem>();
+        burst.Sprite = Engine.Rendering.Sprites.Get(sprite);
+        burst.Looping = false;
+        burst.PlayOnAwake = false;
+        burst.Duration = 0.3f;
+        burst.RateOverTime = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, count));
+        burst.StartLifetime = new ParticleRange(0.5f, 1f);
+        burst.StartSpeed = speed;
+        burst.StartSize = new ParticleRange(0.3f, 0.6f);
+        burst.SpreadAngle = 360f;
+        burst.ShapeRadius = 0.4f;
+        burst.GravityModifier = gravity;
+        burst.SimulationSpace = ParticleSpace.World;
+        burst.SizeOverLifetime = new ParticleRange(1f, 0.4f);
+        burst.ColorOverLifetime = new ColorOverLife(Color.White, Color.White.WithAlpha(0f));
+        return burst;
+    }
+
+    private static void PaintShard(Canvas c, Color body, Color shine)
+    {
+        c.Ink = 3f;
+        c.Outlined(new Polygon(new Vector2(8, 30), new Vector2(24, 6), new Vector2(42, 22), new Vector2(28, 42)), body);
+        c.Fill(new Capsule(18, 28, 28, 14, 3), shine);
+    }
+}
