@@ -23,6 +23,8 @@ public static class CityCrowdArt
     public const string WindowBurnt = "city_window_burnt";
     public const string Flame = "city_flame";
     public const string Drop = "city_drop";
+    public const string IceShell = "city_ice_shell";
+    public const string StoneShell = "city_stone_shell";
 
     public const int HouseWidth = 384;
     public const int HouseHeight = 448;
@@ -42,6 +44,8 @@ public static class CityCrowdArt
         Sprites.Add(Window, 96, 112, c => PaintWindow(c, Palette.Lighter(Palette.Sky, 0.5f)));
         Sprites.Add(WindowBurnt, 96, 112, c => PaintWindow(c, Palette.Darker(Palette.Orange, 0.1f)));
         Sprites.Add(Flame, 64, 80, PaintFlame);
+        Sprites.Add(IceShell, 200, 256, c => PaintShell(c, Palette.Lighter(Palette.Ice, 0.55f).WithAlpha(0.5f), Palette.White.WithAlpha(0.85f)), pivot: new Vector2(0.5f, 0.04f));
+        Sprites.Add(StoneShell, 200, 256, c => PaintShell(c, Palette.Lighter(Palette.Grey, 0.1f).WithAlpha(0.6f), Palette.Lighter(Palette.Grey, 0.45f)), pivot: new Vector2(0.5f, 0.04f));
         Sprites.Add(Drop, 40, 48, c =>
         {
             c.Ink = 3f;
@@ -100,6 +104,16 @@ public static class CityCrowdArt
         c.Fill(new RoundRect(45, 16, 6, 80, 2), Palette.White);
         c.Fill(new RoundRect(16, 52, 64, 6, 2), Palette.White);
         c.Fill(new Capsule(24, 26, 34, 44, 3), Palette.White.WithAlpha(0.6f));
+    }
+
+    /// <summary>A block about a struck bystander, with a shine and a crack or two.</summary>
+    private static void PaintShell(Canvas c, Color body, Color shine)
+    {
+        c.Ink = 5f;
+        c.Outlined(new Polygon(new Vector2(12, 36), new Vector2(50, 6), new Vector2(156, 10), new Vector2(190, 46), new Vector2(186, 232), new Vector2(156, 250), new Vector2(42, 250), new Vector2(10, 226)), body);
+        c.Fill(new Capsule(38, 44, 32, 150, 8), shine);
+        c.Fill(new Capsule(44, 176, 40, 214, 6), shine);
+        c.Fill(new Capsule(150, 56, 162, 100, 4), shine);
     }
 
     private static void PaintFlame(Canvas c)

@@ -121,6 +121,15 @@ public static class CityCrowdTemplates
         {
             water.washOffParticle = Splash(root);
         }
+        if (kind is CrowdKind.Ice or CrowdKind.Stone or CrowdKind.Plain)
+        {
+            var shell = Child(root, "Shell", new Vector3(0f, -0.15f, 0f));
+            shell.Transform.LocalScale = new Vector3(FolkBodyScale, FolkBodyScale, 1f);
+            var picture = Picture(shell, kind == CrowdKind.Stone ? CityCrowdArt.StoneShell : CityCrowdArt.IceShell, "Personage", APersMassovkaPlayground.FrontOrder + 2);
+            var look = root.AddComponent<CrowdShell>();
+            look.skeleton = skeleton;
+            look.shell = picture;
+        }
         return root;
     }
 
@@ -286,6 +295,33 @@ public static class CityCrowdTemplates
         var controller = new AnimatorController(name).State("Bob", bob);
         controller.DefaultState = "Bob";
         return controller;
+    }
+}
+
+/// <summary>A bystander stands in a block of ice (or stone) while it plays its struck animations.</summary>
+public sealed class CrowdShell : Component
+{
+    public SkeletonAnimation? skeleton;
+    public SpriteRenderer? shell;
+
+    [NonSerialized] private SkeletonRenderer? _body;
+
+    protected override void OnStart() => _body = skeleton?.GetComponent<SkeletonRenderer>();
+
+    protected override void OnUpdate()
+    {
+        if (shell is null)
+        {
+            return;
+        }
+        var name = skeleton is { IsValid: true } s ? s.State.GetCurrent(0)?.Animation.Name : null;
+        shell.Enabled = name is "ice" or "ice_idel" or "stone" or "stone_idel";
+        // In front of the body, in whichever row the street put the bystander.
+        if (_body is not null)
+        {
+            shell.SortingLayerName = _body.SortingLayerName;
+            shell.SortingOrder = _body.SortingOrder + 2;
+        }
     }
 }
 

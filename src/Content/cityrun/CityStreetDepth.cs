@@ -13,7 +13,7 @@ namespace Content.CityRun;
 public static class CityStreetDepth
 {
     /// <summary>The monster's spot on the street, ahead of the hero.</summary>
-    public const float MonsterX = 0.5f;
+    public const float MonsterX = -1.5f;
 
     /// <summary>The monster and the bystanders stand on the pavement behind the road.</summary>
     public const float PavementY = CityStreetStage.GroundY + 1.15f;
