@@ -7,7 +7,7 @@ internal static class AllocationProbe
 {
     public static int Run(string[] scenes)
     {
-        foreach (var scene in scenes.Length > 0 ? scenes : ["MainMenu", "NewMap", "BossMap", "UiDemo"])
+        foreach (var scene in scenes.Length > 0 ? scenes : ["MainMenu", "NewMap", "BossMap", "UiDemo", "Fight_Fire"])
         {
             using var host = SteadyScene.Open(scene);
             const int frames = 600;

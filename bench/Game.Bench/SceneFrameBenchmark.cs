@@ -12,7 +12,7 @@ public class SceneFrameBenchmark
 {
     private HeadlessHost _host = null!;
 
-    [Params("MainMenu", "NewMap", "BossMap", "UiDemo")]
+    [Params("MainMenu", "NewMap", "BossMap", "UiDemo", "Fight_Fire")]
     public string Scene { get; set; } = "MainMenu";
 
     [GlobalSetup]
@@ -34,7 +34,13 @@ internal static class SteadyScene
         // Straight to the scene, as `--scene` starts it: a first start would otherwise play the opening cut-scene.
         ZUK.ZUKSettings.settings.first_scene_name = scene;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
-        host.RunFrames(300);
+        host.RunFrames(SettleFrames(scene));
         return host;
     }
+
+    /// <summary>
+    /// A duel has settled once its three hint voices have been spoken, whose clips are decoded as they play
+    /// (40 s, past the first calming of the monster too); the other scenes within five seconds.
+    /// </summary>
+    private static int SettleFrames(string scene) => scene.StartsWith("Fight_", StringComparison.Ordinal) ? 2400 : 300;
 }

@@ -42,6 +42,7 @@ public static class ContentModule
         CutScenesContent.Register,
         CardBattleContent.Register,
         CityRunContent.Register,
+        Duels.DuelsContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,
@@ -50,6 +51,7 @@ public static class ContentModule
         TuningContent.Register,
         EffectsContent.Register,
         Rescue.RescueContent.Register,
+        MiniGames.MiniGamesContent.Register,
         DemoScenes.Register,
     ];
 

@@ -14,6 +14,12 @@ namespace Desktop;
 /// </summary>
 internal sealed class DesktopHost
 {
+    /// <summary>The frame time of a fixed-clock run, as at a 60 Hz display.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>The random seed of a fixed-clock run: every such run of a scene plays the same.</summary>
+    public const int FixedClockSeed = 1;
+
     private readonly DesktopOptions _options;
 
     public DesktopHost(DesktopOptions options) => _options = options;
@@ -26,25 +32,33 @@ internal sealed class DesktopHost
         StartupWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
-        Raylib.SetConfigFlags(GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders)));
+        // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
+        // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
+        // picture on a busy machine as on an idle one, and several such windows on one screen run side by side.
+        var fixedClock = _options.Frames is not null;
+        var flags = GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders));
+        Raylib.SetConfigFlags(fixedClock ? flags & ~ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
         // Escape is the device Back key for the game, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(fixedClock ? 0 : rate > 0 ? rate : 60);
 
-        using var renderer = new RaylibRenderBackend();
+        // A run that saves frames draws them into its own frame target: the saved picture is the game's, whatever
+        // covers its window on the screen. It draws only the frames it saves; the others still run in full.
+        using var renderer = new RaylibRenderBackend(ownFrameTarget: _options.ScreenshotPath is not null);
+        int[]? saveAt = _options.ScreenshotPath is null ? null : _options.Shots ?? [_options.Frames!.Value];
         StaticState.ResetAll();
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Folders = folders,
-            Seed = Environment.TickCount,
+            Seed = fixedClock ? FixedClockSeed : Environment.TickCount,
             RenderBackend = renderer,
         });
         runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
-        DesktopPlatform.Install(runtime);
+        DesktopPlatform.Install(runtime, calendar: !fixedClock);
         ContentModule.Configure(runtime);
         if (_options.Scene is { } scene && !runtime.Scenes.IsInBuild(scene))
         {
@@ -64,12 +78,14 @@ internal sealed class DesktopHost
 
         var everFocused = false;
         var frames = 0;
-        var fixedFrame = _options.Frames is not null ? 1f / 60f : (float?)null;
+        var nextShot = 0;
+        var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            // A window that never had focus (a bare virtual screen) is not treated as paused.
+            // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
+            // run, whose windows may stand over one another on one screen.
             var focused = Raylib.IsWindowFocused();
-            everFocused |= focused;
+            everFocused |= focused && !fixedClock;
             if (everFocused)
             {
                 var paused = !focused || Raylib.IsWindowMinimized();
@@ -78,8 +94,18 @@ internal sealed class DesktopHost
             }
 
             WindowBehaviour.Update(renderer);
-            runtime.Tick(fixedFrame ?? Raylib.GetFrameTime());
+            var saving = saveAt is not null && nextShot < saveAt.Length && saveAt[nextShot] == frames + 1;
+            renderer.DrawThisFrame = saveAt is null || saving;
+            runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
             frames++;
+            if (saving && _options.ScreenshotPath is { } path)
+            {
+                if (!SaveScreenshot(renderer, _options.Shots is null ? path : DesktopOptions.ShotPath(path, frames)))
+                {
+                    exitCode = 1;
+                }
+                nextShot++;
+            }
             if (StopAfterFrame?.Invoke(runtime) == true)
             {
                 break;
@@ -90,9 +116,10 @@ internal sealed class DesktopHost
             }
         }
 
-        var exitCode = 0;
-        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path))
+        if (saveAt is not null && nextShot < saveAt.Length)
         {
+            // The window closed, or the game quit, before a frame to save.
+            Console.Error.WriteLine($"The run ended at frame {frames}, before frame {saveAt[nextShot]} to save.");
             exitCode = 1;
         }
         runtime.Quit();
@@ -110,13 +137,11 @@ internal sealed class DesktopHost
         }
     }
 
-    private static bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(RaylibRenderBackend renderer, string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        var saved = renderer.SaveLastFrame(full);
         Console.Error.WriteLine(saved ? $"Screenshot saved to {full}" : $"The screenshot could not be saved to {full}.");
         return saved;
     }

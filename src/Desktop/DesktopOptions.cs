@@ -3,18 +3,20 @@ using System.Globalization;
 namespace Desktop;
 
 /// <summary>Command-line switches: "--frames N" stops after N frames, "--screenshot FILE" saves the last frame as PNG,
-/// "--scene NAME" starts in the named scene instead of the first one, "--size WxH" sets the window size,
-/// "--route BOSS LEVEL PERSONA" prints where a map pick leads and what it writes, and exits.</summary>
-internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height, string? Scene = null, string[]? Route = null)
+/// "--shots N,N" saves those frames instead, "--scene NAME" starts in the named scene instead of the first one,
+/// "--size WxH" sets the window size, "--route BOSS LEVEL PERSONA" prints where a map pick leads and what it
+/// writes, and exits.</summary>
+internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int Width, int Height, string? Scene = null, string[]? Route = null, int[]? Shots = null)
 {
     public const int MinSide = 160;
     public const int MaxSide = 16384;
 
     public static readonly string Usage =
-        "Usage: TinyHeroes [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] | --route BOSS LEVEL PERSONA\n"
+        "Usage: TinyHeroes [--scene NAME] [--frames N] [--screenshot FILE.png [--shots N,N,...]] [--size WIDTHxHEIGHT] | --route BOSS LEVEL PERSONA\n"
         + "  --scene NAME         start in the named scene\n"
         + "  --frames N           stop after N frames (N >= 1)\n"
         + "  --screenshot FILE    save the last frame as an image (stops after 90 frames unless --frames says otherwise)\n"
+        + "  --shots N,N,...      save the listed frames instead, as FILE-N.png (stops after the last unless --frames says otherwise)\n"
         + $"  --size WxH           window size in pixels, each side {MinSide}..{MaxSide} (default 1280x720)\n"
         + "  --route BOSS LEVEL PERSONA   print the scene a map pick leads to and its game-state writes, then exit";
 
@@ -26,6 +28,7 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
         int? frames = null;
         string? shot = null;
         string? scene = null;
+        int[]? shots = null;
         int width = 1280, height = 720;
         if (args.Length > 0 && args[0] == "--route")
         {
@@ -40,7 +43,7 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
-            if (name is not ("--frames" or "--screenshot" or "--scene" or "--size"))
+            if (name is not ("--frames" or "--screenshot" or "--shots" or "--scene" or "--size"))
             {
                 error = $"Unknown switch '{name}'.";
                 return false;
@@ -69,6 +72,13 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
                     }
                     shot = value;
                     break;
+                case "--shots":
+                    if (!TryParseShots(value, out shots))
+                    {
+                        error = $"--shots takes frame numbers, each 1 or more and larger than the one before, separated by commas, not '{value}'.";
+                        return false;
+                    }
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -86,11 +96,50 @@ internal sealed record DesktopOptions(int? Frames, string? ScreenshotPath, int W
                     break;
             }
         }
+        if (shots is not null)
+        {
+            if (shot is null)
+            {
+                error = "--shots needs --screenshot FILE.png to name its files.";
+                return false;
+            }
+            if (frames is { } stop && stop < shots[^1])
+            {
+                error = $"--shots asks for frame {shots[^1]}, after the run stops at --frames {stop}.";
+                return false;
+            }
+            frames ??= shots[^1];
+        }
         if (shot is not null && frames is null)
         {
             frames = 90;
         }
-        options = new DesktopOptions(frames, shot, width, height, scene);
+        options = new DesktopOptions(frames, shot, width, height, scene, Shots: shots);
+        return true;
+    }
+
+    /// <summary>The file a listed frame is saved to: FILE.png's name with "-N" before its extension.</summary>
+    public static string ShotPath(string screenshotPath, int frame)
+    {
+        var extension = Path.GetExtension(screenshotPath);
+        var stem = screenshotPath[..^extension.Length];
+        return string.Create(CultureInfo.InvariantCulture, $"{stem}-{frame}{extension}");
+    }
+
+    private static bool TryParseShots(string value, out int[]? shots)
+    {
+        shots = null;
+        var parts = value.Split(',');
+        var frames = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out frames[i]) || frames[i] < 1
+                || (i > 0 && frames[i] <= frames[i - 1]))
+            {
+                return false;
+            }
+        }
+        shots = frames;
         return true;
     }
 

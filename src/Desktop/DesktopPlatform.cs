@@ -9,12 +9,13 @@ namespace Desktop;
 /// <summary>Connects the engine's platform seams to this desktop: sound device, web opener, clipboard, calendar clock.</summary>
 internal static class DesktopPlatform
 {
-    public static void Install(EngineRuntime runtime)
+    /// <summary>Without <paramref name="calendar"/> the run has no calendar clock, as a headless one: nothing falls due by the date.</summary>
+    public static void Install(EngineRuntime runtime, bool calendar)
     {
         runtime.Audio.UseBackend(RaylibAudioBackend.TryOpen(out var audioProblem), audioProblem);
         AppInfo.UrlOpener = new XdgUrlOpener();
         Clipboard.Host = new WindowClipboard();
-        DeviceClock.Source = new SystemClock();
+        DeviceClock.Source = calendar ? new SystemClock() : null;
     }
 
     /// <summary>Hands http and https addresses (checked by the engine) to the desktop's opener, without a shell.</summary>

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -14,27 +15,9 @@ public sealed class BossAttackScreenshotTests
     [InlineData("BossAttackDrago", Shot.Fireball, 600, 150, 950, 340)]
     [InlineData("BossAttackBrain", Shot.ThoughtBurst, 600, 380, 850, 600)]
     [InlineData("BossAttackGorilla", Shot.ShockRing, 880, 200, 1210, 420)]
-    public void Each_boss_mid_attack_shows_its_own_shot_between_itself_and_the_hero(string scene, Shot shot, int x0, int y0, int x1, int y1)
+    public async Task Each_boss_mid_attack_shows_its_own_shot_between_itself_and_the_hero(string scene, Shot shot, int x0, int y0, int x1, int y1)
     {
-        var path = GameProcess.Screenshot(scene, 300);
-        var image = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-
-        int Count(int ax, int ay, int bx, int by, Func<Color, bool> match)
-        {
-            var n = 0;
-            for (var y = ay; y < by; y += 2)
-            {
-                for (var x = ax; x < bx; x += 2)
-                {
-                    if (match(image.GetPixel(x, y)))
-                    {
-                        n++;
-                    }
-                }
-            }
-            return n;
-        }
+        var image = await GameWindow.Shot(scene, 300);
 
         Func<Color, bool> colour = shot switch
         {
@@ -44,10 +27,10 @@ public sealed class BossAttackScreenshotTests
             Shot.ThoughtBurst => static c => c.R > 0.45f && c.G < 0.45f && c.B > 0.7f,
             _ => static c => c.R > 0.75f && c.G > 0.55f && c.G < 0.82f && c.B > 0.3f && c.B < 0.62f,
         };
-        var seen = Count(x0, y0, x1, y1, colour);
+        var seen = image.Count(x0, y0, x1, y1, colour);
         // The boss's bold outline at the right and the hero's in the middle.
-        var boss = Count(1000, 260, 1260, 560, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.25f);
-        var hero = Count(650, 350, 800, 500, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.25f);
+        var boss = image.Count(1000, 260, 1260, 560, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.25f);
+        var hero = image.Count(650, 350, 800, 500, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.25f);
         Assert.True(seen > 150, $"{scene}: no {shot} where it should be ({seen} pixels)");
         Assert.True(boss > 150, $"{scene}: the boss is missing ({boss} pixels)");
         Assert.True(hero > 40, $"{scene}: the hero is missing ({hero} pixels)");

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -10,11 +11,9 @@ public sealed class CardBattleEndScreenshotTests
     [InlineData("CardBattleWin", 1.0f, 0.55f, 0.1f)]
     [InlineData("CardBattleLoss", 0.58f, 0.3f, 0.9f)]
     [InlineData("CardBattleDraw", 0.1f, 0.75f, 0.75f)]
-    public void The_end_panel_shows_its_ribbon_the_crystals_and_continue(string scene, float r, float g, float b)
+    public async Task The_end_panel_shows_its_ribbon_the_crystals_and_continue(string scene, float r, float g, float b)
     {
-        var path = GameProcess.Screenshot(scene, scene == "CardBattleDraw" ? 600 : 420);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot(scene, scene == "CardBattleDraw" ? 600 : 420);
 
         // Window pixels, origin top-left, 1280 x 720.
         var ribbon = shot.GetPixel(470, 140);

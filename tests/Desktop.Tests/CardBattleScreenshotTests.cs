@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,35 +7,17 @@ namespace Desktop.Tests;
 public sealed class CardBattleScreenshotTests
 {
     [Fact]
-    public void The_running_battle_shows_the_boss_its_monsters_the_clock_and_the_speed_panel()
+    public async Task The_running_battle_shows_the_boss_its_monsters_the_clock_and_the_speed_panel()
     {
-        var path = GameProcess.Screenshot("CardBattleDemo", 600);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-
-        int Count(int x0, int y0, int x1, int y1, Func<Color, bool> match)
-        {
-            var n = 0;
-            for (var y = y0; y < y1; y += 2)
-            {
-                for (var x = x0; x < x1; x += 2)
-                {
-                    if (match(shot.GetPixel(x, y)))
-                    {
-                        n++;
-                    }
-                }
-            }
-            return n;
-        }
+        var shot = (await GameWindow.Shared(CardBattleDemo.Start, CardBattleDemo.Moments))[0];
 
         // Osa, yellow, at the right; ink-outlined monsters walking on the lanes in the middle.
-        var boss = Count(1000, 300, 1240, 540, static c => c.R > 0.9f && c.G > 0.75f && c.B < 0.3f);
-        var monsters = Count(260, 340, 960, 560, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.3f);
+        var boss = shot.Count(1000, 300, 1240, 540, static c => c.R > 0.9f && c.G > 0.75f && c.B < 0.3f);
+        var monsters = shot.Count(260, 340, 960, 560, static c => c.R < 0.2f && c.G < 0.2f && c.B < 0.3f);
         // The white clock face at the top and the three speed buttons slid in at the left.
-        var clock = Count(540, 25, 740, 100, static c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
-        var green = Count(30, 200, 110, 280, static c => c.G > 0.6f && c.R < 0.4f && c.B < 0.4f);
-        var red = Count(30, 440, 110, 520, static c => c.R > 0.8f && c.G < 0.35f && c.B < 0.35f);
+        var clock = shot.Count(540, 25, 740, 100, static c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
+        var green = shot.Count(30, 200, 110, 280, static c => c.G > 0.6f && c.R < 0.4f && c.B < 0.4f);
+        var red = shot.Count(30, 440, 110, 520, static c => c.R > 0.8f && c.G < 0.35f && c.B < 0.35f);
         Assert.True(boss > 500, $"the boss is missing ({boss} pixels)");
         Assert.True(monsters > 100, $"no monster is on the lanes ({monsters} pixels)");
         Assert.True(clock > 300, $"the clock is missing ({clock} pixels)");

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Desktop.Tests.Kit;
 using Xunit;
 
 namespace Desktop.Tests;
@@ -17,6 +17,13 @@ public sealed class CommandLineTests
     [InlineData("--size 100x100", "--size")]
     [InlineData("--size 1280x", "--size")]
     [InlineData("--screenshot|", "--screenshot")]
+    [InlineData("--screenshot x.png --shots 5,3", "--shots")]
+    [InlineData("--screenshot x.png --shots 0,3", "--shots")]
+    [InlineData("--screenshot x.png --shots 3,,5", "--shots")]
+    [InlineData("--screenshot x.png --shots 3,x", "--shots")]
+    [InlineData("--screenshot x.png --frames 4 --shots 3,5", "--shots asks for frame 5, after the run stops at --frames 4")]
+    [InlineData("--shots 3,5", "--shots needs --screenshot")]
+    [InlineData("--screenshot x.png --shots", "--shots needs a value")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--sise 640x480", "Unknown switch '--sise'")]
@@ -35,15 +42,10 @@ public sealed class CommandLineTests
     [Fact]
     public async Task An_unknown_scene_lists_the_scene_names()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.Skip("No display: DISPLAY is not set (run under xvfb-run to open a window).");
-        }
-        var (code, stderr) = await Run(["--scene", "NoSuchScene", "--frames", "2"]);
-        if (stderr.Contains("Failed to initialize", StringComparison.OrdinalIgnoreCase) || stderr.Contains("GLFW", StringComparison.Ordinal))
-        {
-            Assert.Skip("No display: the game could not open a window.");
-        }
+        GameWindow.RequireDisplay();
+        var run = await GameWindow.Run(["--scene", "NoSuchScene", "--frames", "2"]);
+        GameWindow.SkipIfNoWindow(run);
+        var (code, stderr) = (run.ExitCode, run.Stderr);
         Assert.Equal(2, code);
         Assert.Contains("There is no scene named 'NoSuchScene'. Scenes: ", stderr, StringComparison.Ordinal);
         Assert.Contains("MainMenu", stderr, StringComparison.Ordinal);
@@ -65,31 +67,13 @@ public sealed class CommandLineTests
 
     private static async Task<(int Code, string Stderr)> Run(string[] args)
     {
-        var (code, stderr, _) = await RunWithOutput(args);
-        return (code, stderr);
+        var run = await GameWindow.Run(args);
+        return (run.ExitCode, run.Stderr);
     }
 
     private static async Task<(int Code, string Stderr, string Stdout)> RunWithOutput(string[] args)
     {
-        Assert.True(File.Exists(GameProcess.ProgramPath), $"The game is not built at {GameProcess.ProgramPath}.");
-        var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(GameProcess.ProgramPath);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        start.Environment["HOME"] = home;
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("The game did not finish within 60 seconds.");
-        }
-        return (p.ExitCode, await stderr, await stdout);
+        var run = await GameWindow.Run(args);
+        return (run.ExitCode, run.Stderr, run.Stdout);
     }
 }

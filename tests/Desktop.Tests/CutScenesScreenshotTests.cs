@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -5,19 +6,17 @@ namespace Desktop.Tests;
 
 public sealed class CutScenesScreenshotTests
 {
-    private static Texture Shot(int frames)
-    {
-        var path = GameProcess.Screenshot("StartCutScene", frames);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-        return shot;
-    }
+    /// <summary>Both tests' moments of the opening, taken from one run.</summary>
+    private static readonly int[] Moments = [430, 1120];
+
+    private static async Task<Texture> Shot(int frames)
+        => (await GameWindow.Shared(new GameStart("StartCutScene"), Moments))[Array.IndexOf(Moments, frames)];
 
     [Fact]
-    public void The_opening_shows_the_open_chest_and_Pebata_with_her_bow_in_place_of_her_pigtails()
+    public async Task The_opening_shows_the_open_chest_and_Pebata_with_her_bow_in_place_of_her_pigtails()
     {
         // Window pixels, origin top-left, 1280 x 720; the symbol has just flipped.
-        var shot = Shot(430);
+        var shot = await Shot(430);
         // The star on the top costume shows only once the chest is open.
         var costume = shot.GetPixel(868, 544);
         Assert.True(costume.R > 0.9f && costume.G > 0.75f && costume.B < 0.3f, $"the costumes in the open chest are missing: {costume}");
@@ -30,9 +29,9 @@ public sealed class CutScenesScreenshotTests
     }
 
     [Fact]
-    public void The_transformation_shows_the_kids_in_costume_and_the_lightning_from_the_hammer_to_the_rock()
+    public async Task The_transformation_shows_the_kids_in_costume_and_the_lightning_from_the_hammer_to_the_rock()
     {
-        var shot = Shot(1120);
+        var shot = await Shot(1120);
         var kofu = shot.GetPixel(345, 590);
         Assert.True(kofu.R < 0.4f && kofu.G < 0.4f && kofu.B < 0.45f, $"Kofu's night costume is missing: {kofu}");
         // Her silver boots: the hammer's sparks fly round her head, not down there.
@@ -40,18 +39,7 @@ public sealed class CutScenesScreenshotTests
         Assert.True(boot.R > 0.7f && boot.G > 0.7f && boot.B > 0.75f && boot.B - boot.R < 0.15f, $"Pebata's silver boots are missing: {boot}");
         var rock = shot.GetPixel(1100, 660);
         Assert.True(MathF.Abs(rock.R - rock.B) < 0.1f && rock.R > 0.5f && rock.R < 0.75f, $"the rock is missing: {rock}");
-        var bright = 0;
-        for (var x = 780; x < 1040; x += 2)
-        {
-            for (var y = 460; y < 620; y += 2)
-            {
-                var p = shot.GetPixel(x, y);
-                if (p.R > 0.85f && p.G > 0.85f && p.B < 0.93f)
-                {
-                    bright++;
-                }
-            }
-        }
+        var bright = shot.Count(780, 460, 1040, 620, static p => p.R > 0.85f && p.G > 0.85f && p.B < 0.93f);
         Assert.True(bright > 40, $"the lightning is missing: {bright} bright pixels");
     }
 }

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -5,12 +6,21 @@ namespace Desktop.Tests;
 
 public sealed class DevMenuScreenshotTests
 {
+    /// <summary>
+    /// The developer menu exists only in a development build; the game under test is built as this project is, so
+    /// each build checks its own side: the page with its controls, or nothing over the gate's plain ground.
+    /// </summary>
     [Fact]
-    public void The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay()
+    public async Task The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay_in_a_development_build_only()
     {
-        var path = GameProcess.Screenshot("DevMenuPage", 60);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("DevMenuPage", 60);
+        if (!GameWindow.IsDevelopmentBuild)
+        {
+            var ground = shot.GetPixel(0, 0);
+            var drawn = shot.Count(0, 0, 1280, 720, c => ShotPixels.Distance(c, ground) > 0.05f);
+            Assert.True(drawn == 0, $"a release build shows the developer menu's page ({drawn} pixels over the plain ground {ground})");
+            return;
+        }
 
         // The page's dark teal between the rows.
         var page = shot.GetPixel(1200, 305);

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,11 +7,9 @@ namespace Desktop.Tests;
 public sealed class HelpersDemoScreenshotTests
 {
     [Fact]
-    public void The_helpers_demo_shows_the_level_strip_at_level_one_the_play_button_and_the_side_menu_out()
+    public async Task The_helpers_demo_shows_the_level_strip_at_level_one_the_play_button_and_the_side_menu_out()
     {
-        var path = GameProcess.Screenshot("HelpersDemo", 150);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("HelpersDemo", 150);
 
         // Level 1 rests in the middle of the strip: its cream card fills the centre column.
         var card = shot.GetPixel(565, 185);

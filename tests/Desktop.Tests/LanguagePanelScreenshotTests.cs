@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,11 +7,9 @@ namespace Desktop.Tests;
 public sealed class LanguagePanelScreenshotTests
 {
     [Fact]
-    public void The_language_list_hangs_open_under_the_flag_button_with_a_row_per_offered_language()
+    public async Task The_language_list_hangs_open_under_the_flag_button_with_a_row_per_offered_language()
     {
-        var path = GameProcess.Screenshot("LanguagePanelDemo", 90);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("LanguagePanelDemo", 90);
 
         // The Russian row's flag: its blue middle stripe above its red bottom stripe, well below the button.
         var blue = shot.GetPixel(955, 327);
@@ -25,5 +24,18 @@ public sealed class LanguagePanelScreenshotTests
         // The screen's navy ground elsewhere.
         var sky = shot.GetPixel(640, 50);
         Assert.True(sky.B > sky.R + 0.2f && sky.R < 0.3f, $"the background is missing: {sky}");
+    }
+
+    /// <summary>The stored profile's language choice (30 is Russian) is the one ticked, whatever the device's locale says.</summary>
+    [Fact]
+    public async Task A_stored_choice_ticks_its_own_row()
+    {
+        var start = new GameStart("LanguagePanelDemo") { Profile = new Dictionary<string, object> { ["CurrentLanguage"] = 30 } };
+        var shot = await GameWindow.Shot(start, 90);
+
+        var english = shot.GetPixel(1215, 212);
+        Assert.False(english.G > 0.5f && english.R < 0.5f && english.B < 0.5f, $"English is still ticked: {english}");
+        var russian = shot.GetPixel(1215, 212 + 118);
+        Assert.True(russian.G > 0.5f && russian.R < 0.5f && russian.B < 0.5f, $"the stored Russian choice is not ticked: {russian}");
     }
 }

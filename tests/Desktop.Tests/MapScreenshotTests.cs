@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -9,22 +10,16 @@ public sealed class MapScreenshotTests
     private const int ZhabaX = 160, ZhabaY = 227;
     private const int DragoX = 800, DragoY = 227;
 
-    private static Texture Shot(string scene)
-    {
-        var path = GameProcess.Screenshot(scene, 240);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-        return shot;
-    }
+    private static Task<Texture> Shot(string scene) => GameWindow.Shot(scene, 240);
 
     private static bool Grass(Color c) => c.G > 0.6f && c.G > c.R + 0.2f && c.G > c.B + 0.2f;
 
     private static bool Yellowish(Color c) => c.R > 0.8f && c.G > 0.7f && c.B < 0.45f;
 
     [Fact]
-    public void The_closed_map_shows_the_island_the_bosses_on_their_badges_and_the_crystals()
+    public async Task The_closed_map_shows_the_island_the_bosses_on_their_badges_and_the_crystals()
     {
-        var shot = Shot("MapPassed");
+        var shot = await Shot("MapPassed");
         Assert.True(Grass(shot.GetPixel(640, 600)), $"the island is missing: {shot.GetPixel(640, 600)}");
         // The toad on its golden badge at the left of the top row, the ice boss at the right of the bottom row.
         Assert.True(Yellowish(shot.GetPixel(ZhabaX - 57, ZhabaY)), $"the first badge is missing: {shot.GetPixel(ZhabaX - 57, ZhabaY)}");
@@ -42,9 +37,9 @@ public sealed class MapScreenshotTests
     }
 
     [Fact]
-    public void An_open_icon_shows_its_four_green_level_buttons_over_a_dimmed_map()
+    public async Task An_open_icon_shows_its_four_green_level_buttons_over_a_dimmed_map()
     {
-        var shot = Shot("MapIconOpen");
+        var shot = await Shot("MapIconOpen");
         // The map behind is veiled: grass turns dark.
         var grass = shot.GetPixel(640, 600);
         Assert.True(grass.G < 0.5f, $"the map is not dimmed: {grass}");
@@ -52,18 +47,7 @@ public sealed class MapScreenshotTests
         var dragon = shot.GetPixel(DragoX, DragoY - 14);
         Assert.True(dragon.R > 0.8f && dragon.G < 0.4f, $"the open icon is dimmed: {dragon}");
         // Its four level buttons fan out below it towards the middle of the map.
-        var green = 0;
-        for (var y = DragoY + 60; y < DragoY + 220; y += 4)
-        {
-            for (var x = DragoX - 200; x < DragoX + 200; x += 4)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.G > 0.6f && c.G > c.R + 0.15f && c.B < 0.45f)
-                {
-                    green++;
-                }
-            }
-        }
+        var green = shot.Count(DragoX - 200, DragoY + 60, DragoX + 200, DragoY + 220, static c => c.G > 0.6f && c.G > c.R + 0.15f && c.B < 0.45f, step: 4);
         Assert.True(green > 400, $"the level buttons are missing: {green} bright green samples");
     }
 }

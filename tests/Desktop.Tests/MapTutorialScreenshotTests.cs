@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -10,11 +11,9 @@ public sealed class MapTutorialScreenshotTests
     /// the turned hand over the left half of the orange Fight button.
     /// </summary>
     [Fact]
-    public void The_guided_panel_shows_the_two_heroes_and_the_hand_pointing_down_at_Fight()
+    public async Task The_guided_panel_shows_the_two_heroes_and_the_hand_pointing_down_at_Fight()
     {
-        var path = GameProcess.Screenshot("MapTutorialStep", 330);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("MapTutorialStep", 330);
 
         // Window pixels, origin top-left, 1280 x 720. Fight's right half is free of the hand: orange.
         var fight = shot.GetPixel(752, 672);
@@ -23,22 +22,8 @@ public sealed class MapTutorialScreenshotTests
         var frog = shot.GetPixel(300, 200);
         Assert.True(frog.G > frog.R + 0.2f && frog.G > frog.B + 0.2f, $"the boss card is missing: {frog}");
         // The turned hand: its white glove above the left of Fight, its red cuff on top.
-        int white = 0, red = 0;
-        for (var y = 530; y < 665; y += 3)
-        {
-            for (var x = 495; x < 590; x += 3)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.R > 0.93f && c.G > 0.93f && c.B > 0.93f)
-                {
-                    white++;
-                }
-                else if (c.R > 0.8f && c.G < 0.3f && c.B < 0.3f && y < 565)
-                {
-                    red++;
-                }
-            }
-        }
+        var white = shot.Count(495, 530, 590, 665, static c => c.R > 0.93f && c.G > 0.93f && c.B > 0.93f, step: 3);
+        var red = shot.Count(495, 530, 590, 565, static c => c.R > 0.8f && c.G < 0.3f && c.B < 0.3f, step: 3);
         Assert.True(white > 150, $"the hand's glove is missing: {white} white samples");
         Assert.True(red > 15, $"the hand's cuff is missing or not turned: {red} red samples");
     }

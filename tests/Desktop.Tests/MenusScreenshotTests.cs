@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -5,19 +6,12 @@ namespace Desktop.Tests;
 
 public sealed class MenusScreenshotTests
 {
-    private static Texture Shot(string scene, int frames)
-    {
-        var path = GameProcess.Screenshot(scene, frames);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-        return shot;
-    }
-
     [Fact]
-    public void The_logo_shows_the_studio_logo_on_its_sunny_screen_then_the_game_badge_on_the_night_screen()
+    public async Task The_logo_shows_the_studio_logo_on_its_sunny_screen_then_the_game_badge_on_the_night_screen()
     {
         // Window pixels, origin top-left, 1280 x 720. The first showing of a run takes the second variant: the star.
-        var first = Shot("Logo", 100);
+        var logo = await GameWindow.Shots(new GameStart("Logo"), 100, 200);
+        var first = logo[0];
         var sunny = first.GetPixel(100, 100);
         Assert.True(sunny.R > 0.9f && sunny.G > 0.85f && sunny.B < 0.75f, $"the sunny screen is missing: {sunny}");
         var star = first.GetPixel(640, 260);
@@ -25,7 +19,7 @@ public sealed class MenusScreenshotTests
         var ring = first.GetPixel(500, 350);
         Assert.True(ring.B > 0.8f && ring.R < 0.5f, $"the logo's blue ring is missing: {ring}");
 
-        var second = Shot("Logo", 200);
+        var second = logo[1];
         var night = second.GetPixel(100, 100);
         Assert.True(night.B > night.R + 0.2f && night.R < 0.3f, $"the night screen is missing: {night}");
         var shield = second.GetPixel(640, 345);
@@ -33,9 +27,9 @@ public sealed class MenusScreenshotTests
     }
 
     [Fact]
-    public void The_menu_with_its_settings_open_shows_the_card_over_the_dimmed_menu_and_the_language_list_beside_it()
+    public async Task The_menu_with_its_settings_open_shows_the_card_over_the_dimmed_menu_and_the_language_list_beside_it()
     {
-        var shot = Shot("MenuSettingsDemo", 150);
+        var shot = await GameWindow.Shot("MenuSettingsDemo", 150);
         var card = shot.GetPixel(640, 400);
         Assert.True(card.R > 0.9f && card.G > 0.85f && card.B > 0.7f, $"the settings card is missing: {card}");
         var sound = shot.GetPixel(430, 260);
@@ -50,9 +44,9 @@ public sealed class MenusScreenshotTests
     }
 
     [Fact]
-    public void The_intro_shows_the_kids_in_costume_under_the_revealed_badges()
+    public async Task The_intro_shows_the_kids_in_costume_under_the_revealed_badges()
     {
-        var shot = Shot("Intro", 760);
+        var shot = await GameWindow.Shot("Intro", 760);
         var coloured = 0;
         foreach (var (x, y) in new[] { (280, 110), (424, 110), (568, 110), (712, 110), (856, 110) })
         {

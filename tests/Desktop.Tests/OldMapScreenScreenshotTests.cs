@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -5,31 +6,6 @@ namespace Desktop.Tests;
 
 public sealed class OldMapScreenScreenshotTests
 {
-    private static Texture Shot(string scene, int frames)
-    {
-        var path = GameProcess.Screenshot(scene, frames);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
-        return shot;
-    }
-
-    /// <summary>Pixels of the box (window pixels, origin top-left) that pass <paramref name="test"/>.</summary>
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color, bool> test)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y += 2)
-        {
-            for (var x = x0; x < x1; x += 2)
-            {
-                if (test(shot.GetPixel(x, y)))
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
-    }
-
     /// <summary>The classic bosses' centres in window pixels: the finger hangs just under the one it points at.</summary>
     private static readonly (int X, int Y)[] ClassicBosses = [(907, 487), (693, 487), (1120, 487), (800, 227), (1013, 227)];
 
@@ -39,7 +15,7 @@ public sealed class OldMapScreenScreenshotTests
         var most = 0;
         foreach (var (x, y) in ClassicBosses)
         {
-            most = Math.Max(most, Count(shot, x, y + 60, Math.Min(x + 70, 1280), Math.Min(y + 170, 720), White));
+            most = Math.Max(most, shot.Count(x, y + 60, Math.Min(x + 70, 1280), Math.Min(y + 170, 720), White));
         }
         return most;
     }
@@ -51,26 +27,26 @@ public sealed class OldMapScreenScreenshotTests
     private static bool Blue(Color c) => c.B > c.R + 0.3f && c.B > 0.7f;
 
     [Fact]
-    public void The_older_map_shows_the_card_battle_bosses_on_yellow_badges_the_classic_ones_on_blue_and_the_finger()
+    public async Task The_older_map_shows_the_card_battle_bosses_on_yellow_badges_the_classic_ones_on_blue_and_the_finger()
     {
         // Seven seconds in: the finger has come out over one of the classic bosses.
-        var shot = Shot("OldNewMapPlay", 430);
+        var shot = await GameWindow.Shot("OldNewMapPlay", 430);
         var island = shot.GetPixel(640, 620);
         Assert.True(island.G > island.R + 0.2f && island.G > island.B + 0.2f, $"the island is missing: {island}");
         // Zhaba stands on the first stop at the upper left, the water boss on the sixth, low in the middle.
-        Assert.True(Count(shot, 100, 165, 220, 290, Yellow) > 150, "Zhaba's yellow badge is missing");
-        Assert.True(Count(shot, 635, 425, 750, 545, Blue) > 150, "the water boss's blue badge is missing");
+        Assert.True(shot.Count(100, 165, 220, 290, Yellow) > 150, "Zhaba's yellow badge is missing");
+        Assert.True(shot.Count(635, 425, 750, 545, Blue) > 150, "the water boss's blue badge is missing");
         Assert.True(FingerUnderAClassicBoss(shot) > 250, "the finger is missing");
     }
 
     [Fact]
-    public void A_fresh_profile_starts_the_lessons_with_the_hand_and_a_ring_of_beads_on_Zhaba()
+    public async Task A_fresh_profile_starts_the_lessons_with_the_hand_and_a_ring_of_beads_on_Zhaba()
     {
-        var shot = Shot("OldNewMap", 150);
+        var shot = await GameWindow.Shot("OldNewMap", 150);
         // The ring's beads around Zhaba (its right edge and its top), the hand under it.
-        Assert.True(Count(shot, 228, 215, 256, 240, Yellow) > 3, "the ring is missing at Zhaba's right");
-        Assert.True(Count(shot, 150, 280, 230, 370, White) > 150, "the hand is missing under Zhaba");
-        Assert.True(Count(shot, 100, 165, 220, 290, Yellow) > 150, "Zhaba's badge is missing");
+        Assert.True(shot.Count(228, 215, 256, 240, Yellow) > 3, "the ring is missing at Zhaba's right");
+        Assert.True(shot.Count(150, 280, 230, 370, White) > 150, "the hand is missing under Zhaba");
+        Assert.True(shot.Count(100, 165, 220, 290, Yellow) > 150, "Zhaba's badge is missing");
         // The idle finger stays away while the lessons run.
         Assert.True(FingerUnderAClassicBoss(shot) < 100, "a finger shows beside the lessons");
     }

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -12,11 +13,9 @@ public sealed class ParallaxDemoScreenshotTests
     [Theory]
     [InlineData(960, 720, 5.6f, 3.6f)]
     [InlineData(1440, 720, 5f, 6.2f)]
-    public void The_road_and_hills_span_the_window_under_the_sun_with_the_speed_buttons(int width, int height, float size, float sunX)
+    public async Task The_road_and_hills_span_the_window_under_the_sun_with_the_speed_buttons(int width, int height, float size, float sunX)
     {
-        var path = GameProcess.Screenshot("ParallaxDemo", 240, width, height);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("ParallaxDemo", 240, width, height);
         var perUnit = height / 2f / size;
         int Px(float x) => (int)(width / 2f + x * perUnit);
         int Py(float y) => (int)(height / 2f - y * perUnit);
@@ -31,32 +30,17 @@ public sealed class ParallaxDemoScreenshotTests
             Assert.True(grass.G > grass.R + 0.15f && grass.G > grass.B + 0.15f, $"{width}x{height}: no hill at x {x}: {grass}");
         }
 
-        var sun = Count(shot, Px(sunX) - 80, Py(2.9f) - 80, Px(sunX) + 80, Py(2.9f) + 80,
+        var sun = shot.Count(Px(sunX) - 80, Py(2.9f) - 80, Px(sunX) + 80, Py(2.9f) + 80,
             c => c.R > 0.75f && c.G > 0.6f && c.B < 0.35f && c.R >= c.G);
         Assert.True(sun > 400, $"{width}x{height}: the sun is missing ({sun} pixels)");
 
         var top = Math.Min(130, height / 5);
-        var orange = Count(shot, 0, 0, width, top, c => c.R > 0.9f && c.G > 0.4f && c.G < 0.7f && c.B < 0.25f);
-        var green = Count(shot, 0, 0, width, top, c => c.G > 0.6f && c.R < 0.45f && c.B < 0.45f);
-        var red = Count(shot, 0, 0, width, top, c => c.R > 0.8f && c.G < 0.35f && c.B < 0.35f);
-        var blue = Count(shot, 0, 0, width, top, c => c.B > 0.75f && c.R < 0.35f && c.G < 0.55f);
+        var orange = shot.Count(0, 0, width, top, c => c.R > 0.9f && c.G > 0.4f && c.G < 0.7f && c.B < 0.25f);
+        var green = shot.Count(0, 0, width, top, c => c.G > 0.6f && c.R < 0.45f && c.B < 0.45f);
+        var red = shot.Count(0, 0, width, top, c => c.R > 0.8f && c.G < 0.35f && c.B < 0.35f);
+        var blue = shot.Count(0, 0, width, top, c => c.B > 0.75f && c.R < 0.35f && c.G < 0.55f);
         Assert.True(orange > 300 && green > 300 && red > 300 && blue > 300,
             $"{width}x{height}: a speed button is missing (orange {orange}, green {green}, red {red}, blue {blue})");
     }
 
-    private static int Count(Texture shot, int x0, int y0, int x1, int y1, Func<Color, bool> match)
-    {
-        var n = 0;
-        for (var y = Math.Max(0, y0); y < Math.Min(shot.Height, y1); y += 2)
-        {
-            for (var x = Math.Max(0, x0); x < Math.Min(shot.Width, x1); x += 2)
-            {
-                if (match(shot.GetPixel(x, y)))
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
-    }
 }

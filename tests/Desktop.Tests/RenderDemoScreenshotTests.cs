@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -8,11 +9,9 @@ public sealed class RenderDemoScreenshotTests
     private static readonly Color Sky = new(0.35f, 0.7f, 1f);
 
     [Fact]
-    public void The_render_demo_draws_layers_in_order_at_known_places()
+    public async Task The_render_demo_draws_layers_in_order_at_known_places()
     {
-        var path = GameProcess.Screenshot("RenderDemo", 150);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("RenderDemo", 150);
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         // 1280x720 with half-height 5: 72 pixels per unit, the origin at the centre, y down on screen.
@@ -26,15 +25,8 @@ public sealed class RenderDemoScreenshotTests
         AssertNear(Color.Green, shot, green.X, green.Y);
 
         // The title card carries text: its band holds dark outline and yellow letter pixels.
-        var ink = 0;
-        for (var x = 420; x < 860; x++)
-        {
-            var c = shot.GetPixel(x, (int)(360 - 3f * 72));
-            if (c.R < 0.25f && c.G < 0.25f && c.B < 0.35f)
-            {
-                ink++;
-            }
-        }
+        var band = (int)(360 - 3f * 72);
+        var ink = shot.Count(420, band, 860, band + 1, static c => c.R < 0.25f && c.G < 0.25f && c.B < 0.35f, step: 1);
         Assert.True(ink > 20, $"expected text outline pixels across the title, found {ink}");
     }
 

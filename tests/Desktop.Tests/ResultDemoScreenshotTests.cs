@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,11 +7,9 @@ namespace Desktop.Tests;
 public sealed class ResultDemoScreenshotTests
 {
     [Fact]
-    public void A_three_star_result_shows_the_card_with_three_gold_stars_the_crystals_and_next()
+    public async Task A_three_star_result_shows_the_card_with_three_gold_stars_the_crystals_and_next()
     {
-        var path = GameProcess.Screenshot("ResultDemoStars", 330);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("ResultDemoStars", 330);
 
         // Window pixels, origin top-left, 1280 x 720: the card's cream face, each star's gold, the green Next.
         var card = shot.GetPixel(350, 480);
@@ -27,28 +26,13 @@ public sealed class ResultDemoScreenshotTests
     }
 
     [Fact]
-    public void A_win_fills_the_sky_with_balloons()
+    public async Task A_win_fills_the_sky_with_balloons()
     {
-        var path = GameProcess.Screenshot("ResultDemoWin", 330);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("ResultDemoWin", 330);
 
         // Count the sky's pixels that are not sky blue: balloons of six colours.
-        var coloured = 0;
-        var samples = 0;
-        for (var y = 120; y < 480; y += 6)
-        {
-            for (var x = 0; x < 1280; x += 6)
-            {
-                samples++;
-                var c = shot.GetPixel(x, y);
-                var sky = c.B > 0.9f && c.G > 0.75f && c.R > 0.45f && c.R < 0.65f;
-                if (!sky)
-                {
-                    coloured++;
-                }
-            }
-        }
+        var samples = shot.Count(0, 120, 1280, 480, static _ => true, step: 6);
+        var coloured = shot.Count(0, 120, 1280, 480, static c => !(c.B > 0.9f && c.G > 0.75f && c.R > 0.45f && c.R < 0.65f), step: 6);
         Assert.True(coloured > samples / 12, $"only {coloured} of {samples} sky samples show balloons");
     }
 }

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -14,11 +15,9 @@ public sealed class ScreenShapeScreenshotTests
     [Theory]
     [InlineData(960, 720, 5.7143f)]
     [InlineData(1680, 720, 4.3243f)]
-    public void Narrow_and_wide_windows_show_the_whole_playfield_with_the_markers_in_the_corners(int width, int height, float size)
+    public async Task Narrow_and_wide_windows_show_the_whole_playfield_with_the_markers_in_the_corners(int width, int height, float size)
     {
-        var path = GameProcess.Screenshot("ScreenShapeDemo", 120, width, height);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("ScreenShapeDemo", 120, width, height);
         var halfW = size * width / height;
         (int X, int Y) Pixel(float x, float y) => ((int)(width / 2f + x / halfW * width / 2f), (int)(height / 2f - y / size * height / 2f));
 

@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,12 +7,10 @@ namespace Desktop.Tests;
 public sealed class ServiceScreenScreenshotTests
 {
     [Fact]
-    public void A_pretend_download_shows_the_loading_bar_and_the_byte_message_over_the_covered_menu()
+    public async Task A_pretend_download_shows_the_loading_bar_and_the_byte_message_over_the_covered_menu()
     {
         // Half a second of cover, then about a second into the 2.5 s download.
-        var path = GameProcess.Screenshot("DownloadDemo", 190);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("DownloadDemo", 190);
 
         // The menu's yellow buttons are under the cover.
         var cover = shot.GetPixel(640, 300);

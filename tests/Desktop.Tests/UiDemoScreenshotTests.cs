@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -6,11 +7,9 @@ namespace Desktop.Tests;
 public sealed class UiDemoScreenshotTests
 {
     [Fact]
-    public void The_interface_demo_shows_its_widgets_in_place()
+    public async Task The_interface_demo_shows_its_widgets_in_place()
     {
-        var path = GameProcess.Screenshot("UiDemo", 150);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("UiDemo", 150);
 
         var tint = shot.GetPixel(60, 125);
         Assert.True(tint.G > tint.R + 0.2f && tint.G > tint.B + 0.2f, $"the green 'Tint' button is missing: {tint}");

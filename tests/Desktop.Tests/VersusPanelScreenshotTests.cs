@@ -1,3 +1,4 @@
+using Desktop.Tests.Kit;
 using Engine.Rendering;
 using Xunit;
 
@@ -7,11 +8,9 @@ public sealed class VersusPanelScreenshotTests
 {
     /// <summary>The revealed panel: the boss card's red rim and blue level plate, the monsters, the empty slots' green plus, the orange robot, Fight.</summary>
     [Fact]
-    public void The_revealed_panel_shows_the_boss_the_monsters_the_empty_slots_and_the_robots()
+    public async Task The_revealed_panel_shows_the_boss_the_monsters_the_empty_slots_and_the_robots()
     {
-        var path = GameProcess.Screenshot("VersusPanelDemo", 420);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("VersusPanelDemo", 420);
 
         // Window pixels, origin top-left, 1280 x 720.
         var rim = shot.GetPixel(213, 250);
@@ -33,11 +32,9 @@ public sealed class VersusPanelScreenshotTests
 
     /// <summary>The persona panel over the dimmed versus panel: the orange Kofu and purple Pebata titles and a kid in costume.</summary>
     [Fact]
-    public void The_persona_panel_shows_both_kids_in_their_costumes_over_the_dimmed_panel()
+    public async Task The_persona_panel_shows_both_kids_in_their_costumes_over_the_dimmed_panel()
     {
-        var path = GameProcess.Screenshot("VersusPanelDemoPersonas", 420);
-        var shot = Texture.FromEncoded(File.ReadAllBytes(path), "shot")!;
-        File.Delete(path);
+        var shot = await GameWindow.Shot("VersusPanelDemoPersonas", 420);
 
         var kofu = shot.GetPixel(300, 170);
         Assert.True(kofu.R > 0.85f && kofu.G > 0.4f && kofu.G < 0.7f && kofu.B < 0.3f, $"Kofu's title is missing: {kofu}");

@@ -80,7 +80,7 @@ public static class CityStreetStage
             PooledEffects.Entry(PooledEffects.StarResultPath, 6),
             new(CityRunTemplates.Load(BlackExplosion.Path), 3),
             new(CityRunTemplates.Load(CityRunTemplates.FireHeroPath), 3),
-            PooledEffects.Entry(StreetBursts.SparksPath, 3),
+            PooledEffects.Entry(PooledHitEffects.Folder + PooledHitEffects.SparksExplosionBigger, 3),
         };
         if (cast.ShotPath is { } shot)
         {

@@ -1,4 +1,5 @@
 using Content.CardBattle.Dev;
+using Content.Duels.Dev;
 using Content.Effects.Dev;
 using Content.Flow.Dev;
 using Content.Map.Dev;
@@ -27,6 +28,7 @@ public static class DevContent
     [
         DemoScenes.Scenes,
         CardBattleDevScenes.Scenes,
+        DuelsDevScenes.Scenes,
         VersusDevScenes.Scenes,
         MapDevScenes.Scenes,
         OldMapDevScenes.Scenes,
@@ -34,6 +36,7 @@ public static class DevContent
         MenusDevScenes.Scenes,
         EffectsDevScenes.Scenes,
         TuningDevScenes.Scenes,
+        MiniGames.Dev.MiniGamesDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -15,6 +15,7 @@ public static class EffectsContent
         BlackExplosion.Register(runtime);
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
+        PooledHitEffects.Register(runtime);
         StreetBursts.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }

@@ -6,16 +6,14 @@ using Engine.Rendering;
 namespace Content.Effects;
 
 /// <summary>
-/// The pooled bursts of the city street, each a template under "Effects/" named as the pools ask for it: the
-/// sparks "SparksExplosionBigger" where a monster is hit, and the shards "BrakeIce" and "BrakeStone" of a
-/// bystander breaking out of ice or stone. Each copy plays whenever it is taken and frees itself once done.
+/// The pooled shards of the city street, each a template under "Effects/" named as the pools ask for it:
+/// "BrakeIce" and "BrakeStone", of a bystander breaking out of ice or stone. Each copy plays whenever it is
+/// taken and frees itself once done.
 /// </summary>
 public static class StreetBursts
 {
-    public const string Sparks = "SparksExplosionBigger";
     public const string IceShards = "BrakeIce";
     public const string StoneShards = "BrakeStone";
-    public const string SparksPath = "Effects/" + Sparks;
     public const string IceShardsPath = "Effects/" + IceShards;
     public const string StoneShardsPath = "Effects/" + StoneShards;
     public const string IceShard = "effects_ice_shard";
@@ -34,22 +32,8 @@ public static class StreetBursts
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Art.AddTo(runtime);
-        runtime.Resources.RegisterTemplate(SparksPath, BuildSparks);
         runtime.Resources.RegisterTemplate(IceShardsPath, () => BuildShards(IceShards, IceShard, 0.8f));
         runtime.Resources.RegisterTemplate(StoneShardsPath, () => BuildShards(StoneShards, StoneShard, 1.4f));
-    }
-
-    private static GameObject BuildSparks()
-    {
-        var root = new GameObject(Sparks);
-        root.AddComponent<PoolObject>();
-        var burst = Burst(root, EffectsArt.Spark, 26, new ParticleRange(4f, 9f), 0f);
-        burst.StartColor = Palette.Yellow;
-        burst.StartColorAlt = Palette.White;
-        burst.StartSize = new ParticleRange(0.35f, 0.8f);
-        burst.SortingLayerName = "Rover";
-        root.AddComponent<PooledLifetime>().seconds = Seconds;
-        return root;
     }
 
     private static GameObject BuildShards(string name, string sprite, float gravity)

@@ -8,13 +8,17 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's primitives in the Raylib window. Coordinates arrive relative to the game area (the window
-/// less any letterbox bars); textures are uploaded once and again only when their version changes.
+/// less any letterbox bars); textures are uploaded once and again only when their version changes. With its own
+/// frame target each frame is drawn off the screen and then shown, so the last frame can be read back as drawn.
+/// A frame that is not to be drawn (<see cref="DrawThisFrame"/>) still runs the engine's drawing, which costs
+/// little, but puts no pixel in the window: the pixels are most of a frame's cost under software GL.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly TextLabels _labels;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly FrameTarget? _frame;
     private Rectangle _area;
     private Vector2 _offset;
     private Vector2 _savedOffset;
@@ -22,8 +26,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private EColor _pendingClear;
     private bool _clearPending;
 
-    public RaylibRenderBackend()
+    public RaylibRenderBackend(bool ownFrameTarget = false)
     {
+        _frame = ownFrameTarget ? new FrameTarget() : null;
         _labels = new TextLabels();
         _area = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -35,6 +40,23 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         set => _area = value;
     }
 
+    /// <summary>
+    /// False: this frame's drawing leaves the window as it is. Pictures of the game's own (render targets) are
+    /// drawn all the same, as a later frame may show them.
+    /// </summary>
+    public bool DrawThisFrame { get; set; } = true;
+
+    /// <summary>Drawing that would reach the window in a frame not drawn is dropped, with any clear still waiting.</summary>
+    private bool Dropped()
+    {
+        if (DrawThisFrame || _target is not null)
+        {
+            return false;
+        }
+        _clearPending = false;
+        return true;
+    }
+
     public int ScreenWidth => _target?.Width ?? (int)_area.Width;
 
     public int ScreenHeight => _target?.Height ?? (int)_area.Height;
@@ -42,6 +64,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
+        if (DrawThisFrame)
+        {
+            _frame?.Begin();
+        }
         _offset = new Vector2(_area.X, _area.Y);
         _clips.Clear();
         // The clear waits for the first drawing: a camera that fills the whole game area first replaces it, so
@@ -57,13 +83,20 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             PopClip();
         }
-        DrawLetterboxBars();
+        if (DrawThisFrame)
+        {
+            DrawLetterboxBars();
+            _frame?.Show();
+        }
         Raylib.EndDrawing();
     }
 
+    /// <summary>Writes the last frame drawn to <paramref name="path"/>; false without a frame target or when the image cannot be written.</summary>
+    public bool SaveLastFrame(string path) => _frame?.Save(path) ?? false;
+
     private void ClearIfPending()
     {
-        if (!_clearPending)
+        if (!_clearPending || Dropped())
         {
             return;
         }
@@ -83,6 +116,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void FillRect(float x, float y, float width, float height, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         if (_clearPending && _target is null && color.A >= 1f && x <= 0 && y <= 0 && x + width >= _area.Width && y + height >= _area.Height)
         {
             _pendingClear = color;
@@ -95,6 +132,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         var shorter = MathF.Min(width, height);
         if (shorter <= 0)
@@ -107,12 +148,20 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void FillCircle(float centerX, float centerY, float radius, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         Raylib.DrawCircleV(new Vector2(centerX + _offset.X, centerY + _offset.Y), radius, ToRaylib(color));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         // Raylib culls triangles that do not wind counter-clockwise on screen.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
@@ -125,6 +174,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawLine(float x1, float y1, float x2, float y2, float thickness, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
     }
@@ -133,6 +186,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawQuad(Texture texture, in Quad quad, EColor tint)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         if (!_textures.TryGet(texture, out var gpu, out var flipV))
         {
@@ -146,6 +203,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(string text, float x, float y, float size, EColor color)
     {
+        if (Dropped())
+        {
+            return;
+        }
         ClearIfPending();
         _labels.Draw(text, new Vector2(x, y) + _offset, size, ToRaylib(color));
     }
@@ -203,6 +264,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
         _target = null;
         _offset = _savedOffset;
+        _frame?.Resume();
     }
 
     private void DrawLetterboxBars()
@@ -241,5 +303,6 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         _textures.Dispose();
         _labels.Dispose();
+        _frame?.Dispose();
     }
 }

@@ -65,6 +65,17 @@ public static class TransformTweens
         return tween;
     }
 
+    /// <summary>Swings the local rotation by <paramref name="punch"/> degrees and back, ending where it began.</summary>
+    public static Tween TweenPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        var tween = Tweens.To(t, GetLocalEuler, SetLocalEuler, punch, duration);
+        var core = Tweens.CoreOf(tween);
+        core.Shape = ValueShape.Punch;
+        core.Vibrato = vibrato;
+        core.Elasticity = elasticity;
+        return tween;
+    }
+
     /// <summary>Shakes the world position in the plane by up to <paramref name="strength"/>, ending where it began.</summary>
     public static Tween TweenShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f)
         => TweenShakePosition(t, duration, new Vector3(strength, strength, 0f), vibrato, randomness);

@@ -260,6 +260,37 @@ public sealed class TweenRunner
     /// <summary>Fills <paramref name="results"/> with the paused top-level tweens (all groups).</summary>
     public void GetPaused(List<Tween> results) => Collect(results, false);
 
+    /// <summary>
+    /// Kills every game tween that belongs to <paramref name="scene"/>: made while it was active with no object
+    /// target, or aimed at an object of it. Tweens of persistent objects and of the kit keep running.
+    /// </summary>
+    public int KillScene(Scene scene, bool complete = false)
+    {
+        var killed = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (_active[i] is not { Active: true } core || core.Group != TweenGroup.Game)
+            {
+                continue;
+            }
+            var owner = core.Owner switch
+            {
+                GameObject go => go,
+                Component c => c.GameObject,
+                _ => null,
+            };
+            var belongs = owner is null ? core.Scene == scene : owner.Scene == scene;
+            if (belongs)
+            {
+                Kill(core, complete);
+                killed++;
+            }
+        }
+        Compact();
+        return killed;
+    }
+
     /// <summary>Scene-bound tweens (no destroyable target, game group) end with the scene they were made in.</summary>
     internal void OnSceneUnloaded(Scene scene)
     {

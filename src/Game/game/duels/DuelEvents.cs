@@ -6,10 +6,23 @@ using Engine.Core;
 /// <summary>The one-on-one duel.</summary>
 public partial class Fight_Controller : Component
 {
-    static Fight_Controller() => StaticState.RegisterReset(nameof(Fight_Controller), static () => LevelWon = null);
+    static Fight_Controller() => StaticState.RegisterReset(nameof(Fight_Controller), static () =>
+    {
+        LevelWon = null;
+        UserTappedEmpty = null;
+        UserUp = null;
+        StreamInPlayer = null;
+        StreamStopInPlayer = null;
+        CriticalSituation = null;
+        HeroWin = null;
+        BossWin = null;
+        tapPosition = null;
+        isAuraActive = false;
+        isStreamActive = false;
+    });
 
     /// <summary>Raised when the duel is won, before the final score is shown.</summary>
     public static event Action? LevelWon;
 
-    internal static void RaiseLevelWon() => LevelWon?.Invoke();
+    internal static void RaiseLevelWon() => DuelRaise.Each(LevelWon, static h => h());
 }

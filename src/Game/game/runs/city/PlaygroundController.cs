@@ -337,7 +337,13 @@ public partial class PlaygroundController : Component
         => Tweens.DelayedCall(delay, static () => SceneLoader.SwitchToScene(Scenes.DressOff, -1f)).SetTarget(this);
 
     /// <summary>Leaving the scene: its tweens go, those of the scenes kept alive (the service screens) stay.</summary>
-    public void StopDotweenAction() => SceneTweens.KillIn(GameObject.Scene);
+    public void StopDotweenAction()
+    {
+        if (GameObject.Scene is { } scene)
+        {
+            Tweens.Runner.KillScene(scene);
+        }
+    }
 
     private void SubscribeVehicle()
     {

@@ -1,0 +1,101 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using ZUKStudio;
+
+namespace Game.Bench;
+
+/// <summary>The mirror board's whole re-trace after a turn (goal: 0 B allocated): it reuses its lists.</summary>
+[MemoryDiagnoser]
+public class MirrorRetraceBenchmark
+{
+    private HeadlessHost _host = null!;
+    private ReflectionGrid _grid = null!;
+
+    [GlobalSetup]
+    public void Setup() => (_host, _grid) = Open();
+
+    internal static (HeadlessHost, ReflectionGrid) Open()
+    {
+        var host = SteadyScene.Open("GameRefillMirrors");
+        var grid = GameObject.FindObjectOfType<ReflectionGrid>()!;
+        // A trace through every mirror: each turned the right way.
+        foreach (var mirror in grid.chain)
+        {
+            if (mirror.type == Mirror.Type.Default)
+            {
+                mirror.m_RotationPosition = mirror.m_ResultPosition;
+            }
+        }
+        grid.TraceFromSource();
+        return (host, grid);
+    }
+
+    [Benchmark]
+    public void Retrace() => _grid.TraceFromSource();
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}
+
+/// <summary>
+/// A steady frame of the pipe scene with its clouds drifting and its tint easing towards a new target every
+/// frame (goal: 0 B allocated).
+/// </summary>
+[MemoryDiagnoser]
+public class SkyTintBenchmark
+{
+    private HeadlessHost _host = null!;
+    private GlobalColor _tint = null!;
+    private bool _dark;
+
+    [GlobalSetup]
+    public void Setup() => (_host, _tint) = Open();
+
+    internal static (HeadlessHost, GlobalColor) Open()
+    {
+        var host = SteadyScene.Open("GameRefillPipes");
+        return (host, GameObject.FindObjectOfType<GlobalColor>()!);
+    }
+
+    [Benchmark]
+    public void OneFrame()
+    {
+        _dark = !_dark;
+        _tint.SetColor(_dark ? new Color(0.3f, 0.3f, 0.4f) : Color.White);
+        _host.RunFrames(1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}
+
+/// <summary>A quick look at both figures: bytes per re-trace and per frame of the sky.</summary>
+internal static class PuzzleBoardsProbe
+{
+    public static int Run()
+    {
+        var (mirrors, grid) = MirrorRetraceBenchmark.Open();
+        using (mirrors)
+        {
+            const int traces = 1000;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < traces; i++)
+            {
+                grid.TraceFromSource();
+            }
+            Console.WriteLine(System.FormattableString.Invariant($"mirror re-trace {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)traces:F1} B"));
+        }
+        var (pipes, tint) = SkyTintBenchmark.Open();
+        using (pipes)
+        {
+            const int frames = 600;
+            tint.SetColor(new Color(0.3f, 0.3f, 0.4f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pipes.RunFrames(frames);
+            Console.WriteLine(System.FormattableString.Invariant($"GameRefillPipes sky {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Content.Duels.Dev;
+
+/// <summary>
+/// The fire duel a moment before its end ("--scene FightFireWon", "--scene FightFireLost"), for a look at the
+/// monster's death speech and walk off, or at its gloating, without fighting the whole duel.
+/// </summary>
+public static class DuelEndDemoScene
+{
+    public const string WonName = "FightFireWon";
+    public const string LostName = "FightFireLost";
+
+    public static void BuildWon(Scene scene)
+    {
+        FightFireScene.Build(scene);
+        scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = true;
+    }
+
+    public static void BuildLost(Scene scene)
+    {
+        FightFireScene.Build(scene);
+        scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = false;
+    }
+}
+
+/// <summary>Empties one bar to the last sliver after a second and lands the blow that ends the duel.</summary>
+public sealed class DuelEndDemo : Component
+{
+    public bool won;
+
+    [NonSerialized]
+    private float _wait = 1f;
+
+    protected override void OnUpdate()
+    {
+        if (_wait <= 0f)
+        {
+            return;
+        }
+        _wait -= Time.DeltaTime;
+        if (_wait > 0f || GameObject.FindObjectOfType<Fight_Controller>() is not { } arena)
+        {
+            return;
+        }
+        if (won && arena.HealthBoss is { } boss)
+        {
+            boss.FillAmount = 0.015f;
+            GameObject.FindObjectOfType<DuelDevKeys>()?.Hit();
+        }
+        else if (!won && arena.Health is { } hero)
+        {
+            hero.FillAmount = 0.05f;
+            GameObject.FindObjectOfType<DuelDevKeys>()?.Shot();
+        }
+    }
+}

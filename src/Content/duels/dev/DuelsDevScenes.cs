@@ -1,0 +1,16 @@
+using Content.Dev;
+using Engine.Core;
+
+namespace Content.Duels.Dev;
+
+/// <summary>The duels' developer scenes: the fire duel a moment before a win and before a loss.</summary>
+public static class DuelsDevScenes
+{
+    public static readonly DevScene[] Scenes =
+    [
+        new(DuelEndDemoScene.WonName, DuelEndDemoScene.BuildWon),
+        new(DuelEndDemoScene.LostName, DuelEndDemoScene.BuildLost),
+    ];
+
+    public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
+}
