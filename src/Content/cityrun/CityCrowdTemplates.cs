@@ -218,6 +218,8 @@ public static class CityCrowdTemplates
         go.Tag = APersMassovkaPlayground.CrowdTag;
         go.Layer = MeteorBoss.WindowLayer;
         Picture(go, CityCrowdArt.Window, "Playground", 6);
+        // Moved with the street, so not a fixed body; the finger picks it by this trigger.
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var pick = go.AddComponent<BoxCollider2D>();
         pick.IsTrigger = true;
         pick.Size = new Vector2(0.95f, 1.1f);
