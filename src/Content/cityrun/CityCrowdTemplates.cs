@@ -177,7 +177,7 @@ public static class CityCrowdTemplates
         Picture(root, CityCrowdArt.FireBall, "Rover", 10);
         var box = root.AddComponent<BoxCollider3D>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.4f, 1.4f, 1f);
+        box.Size = new Vector3(1.4f, 1.4f, 4f);
         box.Center = BoxShift;
         Trail(root, Palette.Yellow);
         return root;

@@ -59,7 +59,8 @@ internal static class CityStreetRow
             var house = EngineObject.Instantiate(template);
             house.SetActive(false);
             house.Transform.SetParent(row.Transform, false);
-            house.Transform.LocalPosition = new Vector3(FirstHouseX + i * HouseSpacing, CityStreetDepth.PavementY - 0.35f, 2f);
+            // A little nearer than the monster, which the finger would otherwise find first over a window behind it.
+            house.Transform.LocalPosition = new Vector3(FirstHouseX + i * HouseSpacing, CityStreetDepth.PavementY - 0.35f, -1f);
         }
     }
 }
