@@ -12,6 +12,7 @@ return args.FirstOrDefault() switch
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
+    "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     _ => RunBenchmarks(args),
 };
