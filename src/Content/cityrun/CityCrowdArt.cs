@@ -44,8 +44,8 @@ public static class CityCrowdArt
         Sprites.Add(Window, 96, 112, c => PaintWindow(c, Palette.Lighter(Palette.Sky, 0.5f)));
         Sprites.Add(WindowBurnt, 96, 112, c => PaintWindow(c, Palette.Darker(Palette.Orange, 0.1f)));
         Sprites.Add(Flame, 64, 80, PaintFlame);
-        Sprites.Add(IceShell, 200, 256, c => PaintShell(c, Palette.Lighter(Palette.Ice, 0.55f).WithAlpha(0.5f), Palette.White.WithAlpha(0.85f)), pivot: new Vector2(0.5f, 0.04f));
-        Sprites.Add(StoneShell, 200, 256, c => PaintShell(c, Palette.Lighter(Palette.Grey, 0.1f).WithAlpha(0.6f), Palette.Lighter(Palette.Grey, 0.45f)), pivot: new Vector2(0.5f, 0.04f));
+        Sprites.Add(IceShell, 200, 256, c => PaintShell(c, new Color(0.55f, 0.9f, 1f, 0.45f), Palette.White.WithAlpha(0.9f)), pivot: new Vector2(0.5f, 0.04f));
+        Sprites.Add(StoneShell, 200, 256, c => PaintShell(c, new Color(0.5f, 0.48f, 0.46f, 0.6f), Palette.Lighter(Palette.Grey, 0.45f)), pivot: new Vector2(0.5f, 0.04f));
         Sprites.Add(Drop, 40, 48, c =>
         {
             c.Ink = 3f;
@@ -106,11 +106,23 @@ public static class CityCrowdArt
         c.Fill(new Capsule(24, 26, 34, 44, 3), Palette.White.WithAlpha(0.6f));
     }
 
-    /// <summary>A block about a struck bystander, with a shine and a crack or two.</summary>
+    /// <summary>
+    /// A see-through block about a struck bystander, with its rim drawn edge by edge (a filled rim would show
+    /// through the glassy body), a shine and a crack or two.
+    /// </summary>
     private static void PaintShell(Canvas c, Color body, Color shine)
     {
-        c.Ink = 5f;
-        c.Outlined(new Polygon(new Vector2(12, 36), new Vector2(50, 6), new Vector2(156, 10), new Vector2(190, 46), new Vector2(186, 232), new Vector2(156, 250), new Vector2(42, 250), new Vector2(10, 226)), body);
+        Vector2[] corners =
+        [
+            new(12, 36), new(50, 6), new(156, 10), new(190, 46), new(186, 232), new(156, 250), new(42, 250), new(10, 226),
+        ];
+        c.Fill(new Polygon(corners), body);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % corners.Length];
+            c.Fill(new Capsule(a.X, a.Y, b.X, b.Y, 2.5f), Palette.Ink);
+        }
         c.Fill(new Capsule(38, 44, 32, 150, 8), shine);
         c.Fill(new Capsule(44, 176, 40, 214, 6), shine);
         c.Fill(new Capsule(150, 56, 162, 100, 4), shine);
