@@ -12,8 +12,11 @@ return args.FirstOrDefault() switch
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
+    "duel" => DuelAttackBenchmark.Probe(),
+    "ice" => IceRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
+    "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

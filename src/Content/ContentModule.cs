@@ -52,6 +52,8 @@ public static class ContentModule
         EffectsContent.Register,
         Rescue.RescueContent.Register,
         MiniGames.MiniGamesContent.Register,
+        Runs.RunsContent.Register,
+        Ads.AdsContent.Register,
         DemoScenes.Register,
     ];
 

@@ -1,10 +1,9 @@
-using Content;
 using Content.Dev;
 using Engine.Animation.Sequencing;
 using Engine.Animation.Skeletal;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests;
@@ -14,7 +13,7 @@ public sealed class AnimationDemoTests
     [Fact]
     public void The_animation_demo_walks_punches_and_loops_its_cut_scene_cleanly()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         SceneManager.LoadScene(AnimationDemoScene.Name);
         host.RunFrames(2);
         var hero = GameObject.Find("Hero")!;

@@ -1,5 +1,5 @@
-using Content;
 using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.ADS.Core;
 
@@ -11,8 +11,10 @@ public sealed class GameBootServicesTests
     [Fact]
     public void Booting_the_game_sets_up_the_ad_facade_for_a_childrens_audience()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         host.RunFrames(2);
+        Assert.Null(AdsManager.Current);
+        host.RunSeconds(AdsManager.CreationDelay + 0.2f);
         Assert.NotNull(AdsManager.Current);
         Assert.True(AdsInterop.isChildrenAudience);
         Assert.Empty(host.Errors);

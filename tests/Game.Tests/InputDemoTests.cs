@@ -1,5 +1,5 @@
+using Game.Tests.TestKit;
 using System.Numerics;
-using Content;
 using Content.Dev;
 using Corvallex;
 using Engine.Core;
@@ -14,7 +14,7 @@ public sealed class InputDemoTests
 {
     private static HeadlessHost Start()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         SceneManager.LoadScene(InputDemoScene.Name);
         host.RunSeconds(1);
         return host;

@@ -1,12 +1,9 @@
-using System.Numerics;
-using Content;
 using Content.Flow.Placeholder;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
-using ZUK;
 using ZUK.SceneManagement;
 
 namespace Game.Tests;
@@ -15,11 +12,8 @@ public sealed class PanelOverScreenTests
 {
     private static HeadlessHost Game()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUKSettings.settings.first_scene_name = "NewMap";
         // The map with every boss on it: the guided first battles are behind the child.
-        new global::Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(global::Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        var host = TestGame.Start("NewMap", new GameStart { TutorialPassed = true }, maxFrames: 600);
         host.RunFrames(40);
         return host;
     }
@@ -62,7 +56,7 @@ public sealed class PanelOverScreenTests
         Assert.True(ZUK.PauseManager.IsPaused());
 
         SceneLoaderBase.SwitchToScene("BossMap");
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "BossMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.UntilLoaded("BossMap", 600);
         host.RunFrames(60);
         Assert.False(ZUK.PauseManager.IsPaused());
         Assert.Equal(1f, Engine.Timing.Time.TimeScale);

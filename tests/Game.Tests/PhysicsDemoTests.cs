@@ -1,9 +1,9 @@
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests;
@@ -13,7 +13,7 @@ public sealed class PhysicsDemoTests
     [Fact]
     public void The_demo_settles_takes_a_drop_on_the_slot_and_a_tap_on_a_star()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         SceneManager.LoadScene(PhysicsDemoScene.Name);
         host.RunSeconds(3);
         Assert.All(new[] { "Ball0", "Ball5" }, n => Assert.InRange(GameObject.Find(n)!.Transform.Position.Y, -4.2f, 0f));

@@ -1,7 +1,6 @@
-using Content;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.SceneManagement;
@@ -12,9 +11,7 @@ public sealed class PlaceholderBackKeyTests
 {
     private static HeadlessHost Game()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUKSettings.settings.first_scene_name = "MainMenu";
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        var host = TestGame.Start("MainMenu", maxFrames: 600);
         host.RunFrames(40);
         return host;
     }
@@ -35,7 +32,7 @@ public sealed class PlaceholderBackKeyTests
     {
         using var host = Game();
         SceneLoaderBase.SwitchToScene("NewMap");
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.UntilLoaded("NewMap", 600);
         host.RunFrames(40);
         host.PressKey(Key.Escape);
         host.RunFrames(5);

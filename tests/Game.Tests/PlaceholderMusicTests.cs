@@ -1,7 +1,6 @@
-using Content;
-using Engine.Hosting;
 using Engine.Scenes;
 using Game.Scripts.Audio;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.SceneManagement;
 
@@ -12,13 +11,11 @@ public sealed class PlaceholderMusicTests
     [Fact]
     public void The_menu_plays_its_music_and_a_map_switches_to_its_own()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = "MainMenu";
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        using var host = TestGame.Start("MainMenu", maxFrames: 600);
         Assert.True(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));
 
         SceneLoaderBase.SwitchToScene("NewMap");
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == "NewMap" && !SceneLoaderBase.IsLoadingLevel(), 600);
+        host.UntilLoaded("NewMap", 600);
         // The map draws one of its three songs at every visit.
         Assert.Contains(Game.Scripts.NewMap.Core.MapMusic.Names, static name => AudioController.IsSoundPlaying(name, StreamGroup.MUSIC));
         Assert.False(AudioController.IsSoundPlaying("MainMenuMusic", StreamGroup.MUSIC));

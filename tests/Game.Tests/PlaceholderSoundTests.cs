@@ -1,9 +1,8 @@
-using Content;
 using Content.Sounds;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests;
@@ -52,7 +51,7 @@ public sealed class PlaceholderSoundTests
     [Fact]
     public void Sound_names_load_by_path_and_by_folder()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var click = Resources.Load<AudioClip>("Sounds/NonLanguage/Button - Click");
         Assert.NotNull(click);
         Assert.Equal("Button - Click", click.Name);
@@ -79,7 +78,7 @@ public sealed class PlaceholderSoundTests
     [Fact]
     public void A_click_plays_to_its_end_on_the_silent_backend()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
         source.Clip = Resources.Load<AudioClip>("Sounds/NonLanguage/Button - Click");
         source.Play();

@@ -1,9 +1,8 @@
-using Content;
 using Content.Art;
 using Content.Dev;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests;
@@ -14,7 +13,7 @@ public sealed class RenderDemoSceneTests
     public void The_render_demo_runs_clean_and_draws_on_every_layer()
     {
         var screen = new RecordingRenderBackend();
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, RenderBackend = screen });
+        using var host = TestGame.Boot(start: new GameStart { Screen = screen });
         SceneManager.LoadScene(RenderDemoScene.Name);
         host.RunSeconds(1);
 
@@ -29,7 +28,7 @@ public sealed class RenderDemoSceneTests
     [Fact]
     public void Every_catalogue_sprite_paints_without_errors()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         foreach (var name in ArtSetup.SharedSets.SelectMany(s => s.Names))
         {
             var sprite = Sprites.Get(name);

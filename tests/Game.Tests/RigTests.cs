@@ -1,11 +1,10 @@
-using Content;
 using Content.Animation;
 using Content.Dev;
 using Engine.Animation.Skeletal;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests;
@@ -59,7 +58,7 @@ public sealed class RigTests
     [Fact]
     public void Every_part_of_every_skin_draws_a_painted_sprite_of_its_own_size()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         Assert.Equal(20, RigCatalog.All.Count);
         foreach (var rig in RigCatalog.All)
         {
@@ -127,7 +126,7 @@ public sealed class RigTests
     public void The_rig_demo_plays_each_character_s_animations_in_turn_without_a_warning()
     {
         var screen = new RecordingRenderBackend();
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, RenderBackend = screen });
+        using var host = TestGame.Boot(start: new GameStart { Screen = screen });
         SceneManager.LoadScene(RigDemoScene.Name);
         host.RunFrames(2);
         var hulk = GameObject.Find("TobbaHulk")!.GetComponent<SkeletonAnimation>()!;

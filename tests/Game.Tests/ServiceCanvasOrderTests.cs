@@ -1,5 +1,5 @@
-using Content;
 using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.SceneManagement;
@@ -11,7 +11,7 @@ public sealed class ServiceCanvasOrderTests
 {
     private static HeadlessHost GameHost()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         host.Settle();
         return host;
     }

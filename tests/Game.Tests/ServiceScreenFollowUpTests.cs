@@ -1,7 +1,6 @@
-using Content;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -89,7 +88,7 @@ public sealed class ServiceScreenFollowUpTests
     [InlineData(false, false)]
     public void An_accept_that_once_closed_keeps_closing_but_cancel_takes_the_last_word(bool accept, bool closes)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         host.Settle();
         var panel = WarningPanel.Show(true);
         var clicks = 0;

@@ -1,6 +1,6 @@
-using Content;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.ADS.Core;
@@ -12,7 +12,7 @@ public sealed class ServiceScreenTests
     /// <summary>The game, settled in its first scene after the start-up change, so that change's fade is over.</summary>
     private static HeadlessHost GameHost()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         host.Settle();
         return host;
     }

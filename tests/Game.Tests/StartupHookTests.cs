@@ -1,7 +1,7 @@
-using Content;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -66,7 +66,7 @@ public sealed class StartupHookTests
     [Fact]
     public void The_game_boots_through_its_hook_table_and_loads_the_shipped_settings()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         Assert.True(ZUKSettings.IsLoaded);
         Assert.Contains(host.Runtime.Startup.All, h => h.Name == "ZUK.ZUKSettings.Init" && h.Phase == StartupPhase.BeforeFirstScene);
         Assert.Equal(StartupHookTable.Hooks.Count + Game.Scripts.Infrastructure.Root.FrameworkModule.Hooks.Count + EngagementModule.Hooks.Count + 1, host.Runtime.Startup.All.Count);

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Game.Tests.TestKit;
 using Content;
 using Content.Dev;
 using Engine.Core;
@@ -14,7 +14,7 @@ public sealed class UiDemoSceneTests
     [Fact]
     public void The_interface_demo_runs_clean_and_answers_the_pointer()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var pointer = host.InterfacePointer();
         SceneManager.LoadScene(UiDemoScene.Name);
         host.RunSeconds(1);

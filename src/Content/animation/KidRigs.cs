@@ -96,7 +96,9 @@ public static class KidRigs
         => Kid(name, new KidLook(shirt, trousers, shoes, hair), longHair).Rig
             .Animation(0.4f, RigMotions.Walk(2.2f), "run_panic")
             .Animation(0.5f, RigMotions.Idle(3f), "idle_panic")
-            .Animation(0.6f, RigMotions.Jump(0.35f), "hous");
+            .Animation(0.6f, RigMotions.Jump(0.35f), "hous")
+            .Animation(0.5f, RigMotions.Freeze(), "ice")
+            .Animation(0.6f, RigMotions.Shiver(), "ice_idel");
 
     private static KidBuilder Kid(string name, KidLook look, bool longHair)
     {
@@ -116,7 +118,13 @@ public static class KidRigs
             .Animation(0.8f, RigMotions.Walk(), "walk")
             .Animation(1.6f, RigMotions.Idle(), "Idle")
             .Animation(2.4f, RigMotions.LookAround(0.6f), "Idle_story")
-            .Animation(0.9f, RigMotions.Jump(), "jamp");
+            .Animation(0.9f, RigMotions.Jump(), "jamp")
+            .Animation(0.5f, RunnerMotions.RunTop(), "run_top")
+            .Animation(0.5f, RunnerMotions.RunBottom(), "run_bottom")
+            .Animation(1.4f, RunnerMotions.JumpTop(), "jamp_top")
+            .Animation(1.4f, RunnerMotions.JumpBottom(), "jamp_bottom_2")
+            .Animation(1.5f, RunnerMotions.Fall(), "weight_hit")
+            .Animation(0.8f, RunnerMotions.AttackAll(), "attack_all");
         return new KidBuilder(rig);
     }
 

@@ -13,6 +13,8 @@ public static class RigMotions
 {
     private static readonly Color Flash = new(1f, 0.55f, 0.5f);
 
+    private static readonly Color FrostTint = new(0.62f, 0.85f, 1f);
+
     /// <summary>Breathing: the body swells a little, head and arms sway, capes and wings drift.</summary>
     public static Action<SkeletonClip, RigBones> Idle(float sway = 1f) => (c, b) =>
     {
@@ -122,6 +124,22 @@ public static class RigMotions
         }
     };
 
+    /// <summary>
+    /// Pouring a stream, looped: leant in with the mouth wide open, shaking with the effort, the tail lashing.
+    /// </summary>
+    public static Action<SkeletonClip, RigBones> Stream() => (c, b) =>
+    {
+        var d = c.Duration;
+        c.Move(b["body"], (0, 0.3f, 0), (d / 4, 0.36f, 0.03f), (d / 2, 0.3f, 0), (3 * d / 4, 0.36f, -0.03f), (d, 0.3f, 0))
+            .Grow(b["body"], (0, 1.08f, 0.94f), (d / 2, 1.12f, 0.92f), (d, 1.08f, 0.94f))
+            .Grow(b["mouth"], (0, 1.5f, 1.9f), (d / 4, 1.6f, 2.1f), (d / 2, 1.5f, 1.9f), (3 * d / 4, 1.6f, 2.1f), (d, 1.5f, 1.9f))
+            .Turn(b["face"], (0, -4), (d / 2, -7), (d, -4))
+            .Turn(b["armR"], (0, 80), (d / 2, 88), (d, 80))
+            .Turn(b["armL"], (0, 60), (d / 2, 68), (d, 60))
+            .Turn(b["tail"], (0, -18), (d / 2, 18), (d, -18));
+        Flap(c, b, 25f, 4);
+    };
+
     /// <summary>Taking a blow: knocked back, squashed and flushed red for a moment.</summary>
     public static Action<SkeletonClip, RigBones> Hit(float strength = 1f) => (c, b) =>
     {
@@ -207,6 +225,34 @@ public static class RigMotions
             .Move(b["hip"], (0, 0, 0), (d * 0.3f, 0, 0.05f), (d, 0, 0.03f))
             .Turn(b["cape"], (0, 0), (d * 0.3f, 18), (d, 12))
             .Turn(b["head"], (0, 0), (d * 0.3f, 6), (d, 4));
+    };
+
+    /// <summary>Caught by frost: a start with the arms flung up, then held stiff and tinted icy blue.</summary>
+    public static Action<SkeletonClip, RigBones> Freeze() => (c, b) =>
+    {
+        var d = c.Duration;
+        var k = d * 0.3f;
+        c.Turn(b["armL"], (0, 0), (k, -70), (d, -60))
+            .Turn(b["armR"], (0, 0), (k, 70), (d, 60))
+            .Turn(b["head"], (0, 0), (k, -8), (d, -6))
+            .Turn(b["legL"], (0, 0), (k, 8), (d, 6))
+            .Turn(b["legR"], (0, 0), (k, -8), (d, -6))
+            .Grow(b["torso"], (0, 1, 1), (k, 0.94f, 1.06f), (d, 0.97f, 1.03f));
+        TintAll(c, b, (0, Color.White), (d, FrostTint));
+    };
+
+    /// <summary>Frozen in place: the stiff pose of <see cref="Freeze"/>, trembling a little, icy blue all through.</summary>
+    public static Action<SkeletonClip, RigBones> Shiver() => (c, b) =>
+    {
+        var d = c.Duration;
+        c.Turn(b["armL"], (0, -60), (d / 4, -63), (d / 2, -60), (3 * d / 4, -63), (d, -60))
+            .Turn(b["armR"], (0, 60), (d / 4, 63), (d / 2, 60), (3 * d / 4, 63), (d, 60))
+            .Turn(b["head"], (0, -6), (d / 4, -3), (d / 2, -6), (3 * d / 4, -3), (d, -6))
+            .Turn(b["legL"], (0, 6), (d, 6))
+            .Turn(b["legR"], (0, -6), (d, -6))
+            .Move(b["hip"], (0, 0, 0), (d / 4, 0.02f, 0), (d / 2, 0, 0), (3 * d / 4, -0.02f, 0), (d, 0, 0))
+            .Grow(b["torso"], (0, 0.97f, 1.03f), (d, 0.97f, 1.03f));
+        TintAll(c, b, (0, FrostTint), (d / 2, Color.Lerp(FrostTint, Color.White, 0.25f)), (d, FrostTint));
     };
 
     /// <summary>Wings beat <paramref name="beats"/> times over the clip.</summary>

@@ -5,8 +5,8 @@ using Engine.Rendering;
 namespace Content.CityRun;
 
 /// <summary>
-/// What the street's shots do to a bystander: caught mid-step and tinted icy blue or stone grey (then held stiff,
-/// trembling a little), or knocked flat by a jet and carried along lying down.
+/// What the street's shots do to a bystander beyond freezing: caught mid-step and turned stone grey (then held
+/// stiff, trembling a little), or knocked flat by a jet and carried along lying down.
 /// </summary>
 internal static class CityFolkMotions
 {

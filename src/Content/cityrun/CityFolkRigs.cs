@@ -22,9 +22,8 @@ public static class CityFolkRigs
     public static readonly SpriteSet Sprites = Rig.SpritesOf(All);
 
     private static Rig Folk(string name, Engine.Rendering.Color shirt, Engine.Rendering.Color trousers, Engine.Rendering.Color shoes, Engine.Rendering.Color hair, bool longHair)
+        // The townsfolk freeze ("ice", "ice_idel") as the ice rescue's do; the street adds stone and the jets.
         => KidRigs.Townsperson(name, shirt, trousers, shoes, hair, longHair)
-            .Animation(0.5f, CityFolkMotions.Struck(CityFolkMotions.Frost), "ice")
-            .Animation(0.6f, CityFolkMotions.Held(CityFolkMotions.Frost), "ice_idel")
             .Animation(0.5f, CityFolkMotions.Struck(CityFolkMotions.Granite), "stone")
             .Animation(0.8f, CityFolkMotions.Held(CityFolkMotions.Granite), "stone_idel")
             .Animation(0.6f, CityFolkMotions.WashOff(), "washOff")

@@ -21,7 +21,7 @@ public sealed record CityStreetCast(string Street, CityStreetCast.Monster Kind, 
 
     public static readonly CityStreetCast Water = new(PlayGroundWaterScene.Name, Monster.Water, "WaterMonster", BossRigs.Water, CrowdKind.Water, WaterShotPath, null, false);
 
-    public static readonly CityStreetCast Ice = new(PlayGroundIceScene.Name, Monster.Ice, "tornado_monster", BossRigs.Ice, CrowdKind.Ice, IceShotPath, StreetBursts.IceShardsPath, false);
+    public static readonly CityStreetCast Ice = new(PlayGroundIceScene.Name, Monster.Ice, "tornado_monster", BossRigs.Ice, CrowdKind.Ice, IceShotPath, IceEffects.BrakeIcePath, false);
 
     public static readonly CityStreetCast Fire = new(PlayGroundFireScene.Name, Monster.Fire, "flower_monster_sity", BossRigs.Fire, CrowdKind.Plain, FireShotPath, null, true);
 

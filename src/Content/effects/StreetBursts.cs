@@ -6,17 +6,14 @@ using Engine.Rendering;
 namespace Content.Effects;
 
 /// <summary>
-/// The pooled shards of the city street, each a template under "Effects/" named as the pools ask for it:
-/// "BrakeIce" and "BrakeStone", of a bystander breaking out of ice or stone. Each copy plays whenever it is
-/// taken and frees itself once done.
+/// "BrakeStone", the pooled shards of a bystander breaking out of stone on the city street (the ice's are the
+/// ice rescue's "BrakeIce", <see cref="IceEffects"/>). Each copy plays whenever it is taken and frees itself once
+/// done.
 /// </summary>
 public static class StreetBursts
 {
-    public const string IceShards = "BrakeIce";
     public const string StoneShards = "BrakeStone";
-    public const string IceShardsPath = "Effects/" + IceShards;
     public const string StoneShardsPath = "Effects/" + StoneShards;
-    public const string IceShard = "effects_ice_shard";
     public const string StoneShard = "effects_stone_shard";
     public const float Seconds = 1.2f;
 
@@ -24,7 +21,6 @@ public static class StreetBursts
 
     static StreetBursts()
     {
-        Art.Add(IceShard, 48, 48, c => PaintShard(c, Palette.Lighter(Palette.Ice, 0.2f), Palette.White));
         Art.Add(StoneShard, 48, 48, c => PaintShard(c, Palette.Grey, Palette.Lighter(Palette.Grey, 0.4f)));
     }
 
@@ -32,7 +28,6 @@ public static class StreetBursts
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Art.AddTo(runtime);
-        runtime.Resources.RegisterTemplate(IceShardsPath, () => BuildShards(IceShards, IceShard, 0.8f));
         runtime.Resources.RegisterTemplate(StoneShardsPath, () => BuildShards(StoneShards, StoneShard, 1.4f));
     }
 

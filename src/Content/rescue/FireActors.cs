@@ -115,10 +115,13 @@ public static class FireActors
         return hose;
     }
 
-    public static PersonageHeroSuperFight Hero()
+    public static PersonageHeroSuperFight Hero() => Hero(HeroPlace);
+
+    /// <summary>The hero standing at <paramref name="place"/>, its drone over its shoulder.</summary>
+    public static PersonageHeroSuperFight Hero(Vector3 place)
     {
         var go = new GameObject("Hero");
-        go.Transform.Position = HeroPlace;
+        go.Transform.Position = place;
         var body = new GameObject("Body");
         body.Transform.SetParent(go.Transform, false);
         body.Transform.LocalScale = new Vector3(HeroScale, HeroScale, 1f);

@@ -124,6 +124,9 @@ public static class FireRescueArt
         }
     }
 
+    /// <summary>Paints house look <paramref name="look"/> on a <see cref="HouseWidth"/> by <see cref="HouseHeight"/> canvas.</summary>
+    internal static void PaintHouse(Canvas c, int look) => PaintHouse(c, Looks[look % Looks.Length]);
+
     private static void PaintHouse(Canvas c, (Color Wall, Color Roof, Color Door) look)
     {
         c.Ink = 5f;

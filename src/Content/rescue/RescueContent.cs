@@ -10,7 +10,11 @@ public static class RescueContent
         ArgumentNullException.ThrowIfNull(runtime);
         FireRescueArt.Sprites.AddTo(runtime);
         TownsfolkRigs.Sprites.AddTo(runtime);
+        IceRescueArt.Sprites.AddTo(runtime);
         RescueTemplates.Register(runtime);
+        IceTemplates.Register(runtime);
+        IceLayers.Ensure(runtime);
         runtime.Scenes.Register(FireRescueScene.Name, FireRescueScene.Build);
+        runtime.Scenes.Register(IceRescueScene.Name, IceRescueScene.Build);
     }
 }

@@ -152,7 +152,7 @@ public sealed class WebRequest : IDisposable
             WebRequestPump.For(runtime).Add(this);
             return _operation;
         }
-        Worker = Task.Run(() => RunAsync(message));
+        Worker = WebTransport.OnCallingThread ? RunAsync(message) : Task.Run(() => RunAsync(message));
         WebRequestPump.For(runtime).Add(this);
         return _operation;
     }

@@ -29,12 +29,32 @@ public static class WebTransport
         }
     }
 
-    /// <summary>Sends every later request through <paramref name="handler"/> (a fake transport in tests).</summary>
-    public static void Use(HttpMessageHandler handler)
+    /// <summary>
+    /// Sends every later request through <paramref name="handler"/> (a fake transport in tests). With
+    /// <paramref name="onCallingThread"/> a request runs on the thread that sends it instead of a worker: an
+    /// in-memory handler that answers at once then completes the request inside <see cref="WebRequest.Send"/>, and
+    /// one that answers later completes it on the thread that lets the answer go, so a headless run sees every
+    /// answer at a frame it can name.
+    /// </summary>
+    public static void Use(HttpMessageHandler handler, bool onCallingThread = false)
     {
         lock (Gate)
         {
             _client = Create(handler);
+            _onCallingThread = onCallingThread;
+        }
+    }
+
+    private static bool _onCallingThread;
+
+    internal static bool OnCallingThread
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _onCallingThread;
+            }
         }
     }
 

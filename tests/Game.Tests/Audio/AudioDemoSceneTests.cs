@@ -1,8 +1,7 @@
-using Content;
 using Content.Dev;
-using Engine.Hosting;
 using Engine.Scenes;
 using Game.Scripts.Audio;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.Audio;
 
@@ -13,7 +12,7 @@ public sealed class AudioDemoSceneTests
     [Fact]
     public void The_menu_plays_music_and_a_transition_stops_effects_while_the_music_goes_on()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         SceneManager.LoadScene(AudioDemoScene.Name);
         host.RunFrames(3);
         Assert.True(AudioController.IsSoundPlaying(AudioDemoScene.Music, StreamGroup.MUSIC));

@@ -1,12 +1,11 @@
-using Content;
 using Content.Sounds;
 using Engine.Animation.Sequencing;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Device;
-using Engine.Hosting;
 using Engine.Timing;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.Audio;
@@ -61,7 +60,7 @@ public sealed class TimelineAudioTests
     public void A_real_English_voice_line_on_the_track_fills_the_slot_of_its_Russian_recording()
     {
         DeviceLanguage.Locale = "en_US.UTF-8";
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         host.RunSeconds(1f);
         const string name = "tbx_nr-4";
         var russian = Resources.Load<AudioClip>(VoiceClips.PathOf("Russian", name))!;

@@ -1,9 +1,9 @@
-using Content;
 using Content.Dev;
 using Content.Sounds;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.Audio;
@@ -18,7 +18,7 @@ public sealed class VoiceClipTests
     [MemberData(nameof(Languages))]
     public void Every_catalogue_voice_is_a_spoken_clip_read_from_its_file(string language)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var missing = new List<string>();
         foreach (var name in SoundCatalog.Voices())
         {
@@ -44,7 +44,7 @@ public sealed class VoiceClipTests
     [Fact]
     public void Lengths_follow_what_was_said()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         float Length(string language, string name) => Resources.Load<AudioClip>(VoiceClips.PathOf(language, name))!.Length;
 
         // A whole sentence against a single word, and the two languages of one sentence told apart.

@@ -1,4 +1,3 @@
-using Content;
 using Content.Dev;
 using Content.Sounds;
 using Engine.Assets;
@@ -8,6 +7,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Scripts.Audio;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.Audio;
 using Language = Languages.Language;
@@ -19,7 +19,7 @@ public sealed class VoiceDemoSceneTests
     [Fact]
     public void A_tapped_line_plays_in_the_current_language_with_its_text()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var pointer = host.InterfacePointer();
         SceneManager.LoadScene(VoiceDemoScene.Name);
         host.RunFrames(3);

@@ -1,9 +1,9 @@
-using Content;
 using Content.Tuning.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.Balance;
@@ -25,7 +25,7 @@ public sealed class BalanceDemoTests
     [Fact]
     public void The_buttons_step_the_levels_and_the_stats_follow_without_touching_the_players_progress()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var pointer = host.InterfacePointer();
         SceneManager.LoadScene(BalanceDemoScene.Name);
         host.RunSeconds(1);
@@ -64,7 +64,7 @@ public sealed class BalanceDemoTests
     [Fact]
     public void The_data_folder_source_reads_a_designers_table_and_falls_back_to_the_shipped_text_for_missing_ones()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         var pointer = host.InterfacePointer();
         SceneManager.LoadScene(BalanceDemoScene.Name);
         host.RunSeconds(1);

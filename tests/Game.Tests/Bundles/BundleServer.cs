@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
-using System.Net;
 
 namespace Game.Tests.Bundles;
 
 /// <summary>
-/// A loopback bundle server. Each path can answer a file, a status, half a body and a reset, a body that stops half
+/// A stand-in bundle server. Each path can answer a file, a status, half a body and a reset, a body that stops half
 /// way until released, or nothing at all.
 /// </summary>
 internal sealed class BundleServer : IDisposable
@@ -17,12 +16,11 @@ internal sealed class BundleServer : IDisposable
         Silent,
     }
 
-    private readonly CancellationTokenSource _stop = new();
-    private readonly LoopbackServer _server;
+    private readonly WebStandIn _web;
 
-    public BundleServer() => _server = new LoopbackServer(Answer);
+    public BundleServer() => _web = new WebStandIn(Answer);
 
-    public string Root => _server.Root + "/";
+    public string Root => WebStandIn.Root + "/";
 
     public ConcurrentDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
@@ -32,7 +30,8 @@ internal sealed class BundleServer : IDisposable
     /// <summary>How a path sends its file; each entry is used for that many requests, then the path serves normally.</summary>
     public ConcurrentDictionary<string, (Mode Mode, int Times)> Behaviour { get; } = new(StringComparer.Ordinal);
 
-    public ManualResetEventSlim Release { get; } = new(false);
+    /// <summary>Held bodies send their second half once this opens.</summary>
+    public WebGate Release { get; } = new(open: false);
 
     public ConcurrentQueue<string> Requested { get; } = new();
 
@@ -54,53 +53,28 @@ internal sealed class BundleServer : IDisposable
         return Mode.Serve;
     }
 
-    private async Task Answer(HttpListenerContext context)
+    private async Task<WebAnswer> Answer(WebCall call, CancellationToken cancel)
     {
-        var path = context.Request.Url!.AbsolutePath;
+        var path = call.Path;
         Requested.Enqueue(path);
-        var response = context.Response;
-        try
+        if (Status.TryGetValue(path, out var status) || !Files.TryGetValue(path, out var body))
         {
-            if (Status.TryGetValue(path, out var status) || !Files.TryGetValue(path, out var body))
-            {
-                response.StatusCode = Status.TryGetValue(path, out status) ? status : 404;
-                response.ContentLength64 = 0;
-                response.Close();
-                return;
-            }
-            var mode = Take(path);
-            if (mode == Mode.Silent)
-            {
-                await Task.Delay(Timeout.Infinite, _stop.Token);
-                return;
-            }
-            response.StatusCode = 200;
-            response.ContentLength64 = body.Length;
-            var half = body.Length / 2;
-            await response.OutputStream.WriteAsync(body.AsMemory(0, mode == Mode.Serve ? body.Length : half));
-            await response.OutputStream.FlushAsync();
-            switch (mode)
-            {
-                case Mode.Truncate:
-                    response.Abort();
-                    return;
-                case Mode.Hold:
-                    await Task.Run(() => Release.Wait(_stop.Token));
-                    await response.OutputStream.WriteAsync(body.AsMemory(half));
-                    break;
-            }
-            response.Close();
+            return new WebAnswer(Status.TryGetValue(path, out status) ? status : 404, []);
         }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or OperationCanceledException or InvalidOperationException)
+        switch (Take(path))
         {
+            case Mode.Silent:
+                // Nothing comes until the request gives up.
+                await new WebGate(open: false).WhenOpen(cancel).ConfigureAwait(false);
+                throw new OperationCanceledException(cancel);
+            case Mode.Truncate:
+                return new WebAnswer(200, body) { BreakHalfWay = true };
+            case Mode.Hold:
+                return new WebAnswer(200, body) { Resume = Release.WhenOpen };
+            default:
+                return new WebAnswer(200, body);
         }
     }
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _server.Dispose();
-        Release.Dispose();
-        _stop.Dispose();
-    }
+    public void Dispose() => _web.Dispose();
 }

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Device;
 using Engine.Hosting;
 using Engine.Net;
@@ -80,15 +79,16 @@ internal sealed class BundleWorld : IDisposable
         return host;
     }
 
-    /// <summary>Steps frames while the server answers on its own threads, for up to 20 s of real time.</summary>
+    /// <summary>Steps frames until <paramref name="condition"/> holds, for at most a minute of game time (a stalled download gives up after 35 s).</summary>
     public static void RunUntil(HeadlessHost host, Func<bool> condition, string what = "the load did not end")
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
+        try
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), what);
-            host.RunFrames(1);
-            Thread.Sleep(1);
+            host.RunUntil(condition, 3600);
+        }
+        catch (FrameBudgetExceededException)
+        {
+            Assert.Fail(what);
         }
     }
 

@@ -1,10 +1,8 @@
-using Content;
-using Content.CardBattle;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Storage;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.CardBattle;
 
@@ -19,36 +17,20 @@ internal static class BattleFixture
     public static HeadlessHost Start(Enums.MainBosses boss = Enums.MainBosses.Zhaba, int level = 0, Action<C_Game_Controller>? setup = null,
         int width = 1280, int height = 720, bool withTuningPanel = false, bool untilUncovered = true, DataFolders? folders = null,
         Action<EngineRuntime>? configure = null)
-    {
-        var host = new HeadlessHost(new HeadlessOptions
+        => TestGame.OpenBossLevel(boss, level, new GameStart
         {
             Folders = folders,
-            RenderBackend = new RecordingRenderBackend(width, height),
+            Screen = new RecordingRenderBackend(width, height),
+            Profile = setup,
             Configure = rt =>
             {
-                ContentModule.Configure(rt);
                 if (withTuningPanel)
                 {
                     rt.Resources.RegisterTemplate(TuningCanvas, static () => new GameObject("CanvasSettings"));
                 }
                 configure?.Invoke(rt);
             },
-        });
-        // The first scene made the game state; the battle is set up on it as the map would.
-        var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
-        state.mainBossType = boss;
-        state.targetBossLevels[boss] = level;
-        setup?.Invoke(state);
-        ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance is not null, 600);
-        if (untilUncovered)
-        {
-            // The start-up transition ends a covered frame after the scene is in; only then can the battle leave it.
-            host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 120);
-        }
-        host.RunUntil(static () => TimerStarted() || NewFightBossController.Instance!.mainBoss is not null, 10);
-        return host;
-    }
+        }, untilUncovered);
 
     public static NewFightBossController Battle => NewFightBossController.Instance ?? throw new InvalidOperationException("No battle.");
 

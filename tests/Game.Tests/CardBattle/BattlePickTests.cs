@@ -1,10 +1,9 @@
-using Content;
 using Content.CardBattle.Dev;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Scenes;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.CardBattle;
@@ -14,9 +13,7 @@ public sealed class BattlePickTests
     [Fact]
     public void A_level_button_of_the_developer_pick_starts_that_bosss_battle_at_that_level()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = CardBattlePickScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == CardBattlePickScene.Name && !ZUK.ServiceFade.IsFading && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 600);
+        using var host = TestGame.StartUncovered(CardBattlePickScene.Name, maxFrames: 600);
         var pointer = host.InterfacePointer();
         pointer.MoveTo(GameObject.Find("Drago_14")!.GetComponent<RectTransform>()!.ScreenRect.Center);
         host.RunFrames(1);
@@ -35,7 +32,7 @@ public sealed class BattlePickTests
     [Fact]
     public void A_won_level_offers_its_replay_which_plays_the_record_and_keeps_the_players_hero_levels()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot(CardBattlePickScene.Name);
         var record = new ReplayParametrs { mainBossLevel = 2, timeLevel = 40f };
         record.heroesList.Add("TobbaHulk");
         record.heroesLevels[0] = 6;
@@ -43,8 +40,7 @@ public sealed class BattlePickTests
         record.inputTimes[0] = 2;
         ReplayDataJsonSaver.SaveByTime(record, 2);
         C_Game_Controller.Instance!.SetHeroesLevel(Hero.TobbaHulk, 2);
-        ZUK.ZUKSettings.settings.first_scene_name = CardBattlePickScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == CardBattlePickScene.Name && !ZUK.ServiceFade.IsFading && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 600);
+        host.UntilUncovered(CardBattlePickScene.Name, 600);
         Assert.Null(GameObject.Find("Zhaba_3_Replay"));
         host.TapOn("Zhaba_2_Replay");
 

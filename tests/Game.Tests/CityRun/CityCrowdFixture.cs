@@ -50,7 +50,7 @@ internal static class CityCrowdFixture
         var parts = new List<PoolManager.PoolPart>
         {
             PooledEffects.Entry(PooledEffects.StarResultPath, 4),
-            PooledEffects.Entry(StreetBursts.IceShardsPath, 2),
+            PooledEffects.Entry(IceEffects.BrakeIcePath, 2),
             PooledEffects.Entry(StreetBursts.StoneShardsPath, 2),
             PooledEffects.Entry(PooledHitEffects.Folder + PooledHitEffects.SparksExplosionBigger, 2),
             new(CityRunTemplates.Load(CityRunTemplates.FireHeroPath), 2),

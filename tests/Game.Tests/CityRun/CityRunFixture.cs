@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.CityRun;
 
@@ -14,21 +15,13 @@ internal static class CityRunFixture
 
     public static HeadlessHost Start(string scene = PlayGroundIceScene.Name, Action<C_Game_Controller>? setup = null, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = TestGame.Boot(scene, new GameStart
         {
-            RenderBackend = new RecordingRenderBackend(width, height),
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                rt.Scenes.Register(VehicleScene, BuildVehicleScene);
-            },
+            Screen = new RecordingRenderBackend(width, height),
+            Profile = setup,
+            Configure = rt => rt.Scenes.Register(VehicleScene, BuildVehicleScene),
         });
-        if (setup is not null && C_Game_Controller.Instance is { } state)
-        {
-            setup(state);
-        }
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && PlaygroundController.Instance is { initialized: true }, 600);
+        host.RunUntil(() => TestGame.ActiveScene == scene && PlaygroundController.Instance is { initialized: true }, 600);
         host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 120);
         return host;
     }

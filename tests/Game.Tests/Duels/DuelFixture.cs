@@ -6,27 +6,29 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Duels;
 
 /// <summary>
 /// Starts a duel scene the way a developer start does, with the game state and the stored settings chosen
 /// beforehand, and returns once the arena has started. "DuelWithTutorial" is the fire duel with a tutorial
-/// object, for the paths the real scenes only take once the tutorial is part of them.
+/// object, for the paths the real scenes only take once the tutorial is part of them. A calm monster neither throws
+/// nor streams.
 /// </summary>
 internal static class DuelFixture
 {
     public const string WithTutorial = "DuelWithTutorial";
 
     public static HeadlessHost Start(string scene = FightFireScene.Name, Action<C_Game_Controller>? setup = null, int? storedTutorial = null,
-        string? storedTutorialText = null, Action<EngineRuntime>? configure = null)
+        string? storedTutorialText = null, Action<EngineRuntime>? configure = null, bool calmMonster = false)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = TestGame.Boot(scene, new GameStart
         {
-            RenderBackend = new RecordingRenderBackend(1280, 720),
+            Screen = new RecordingRenderBackend(1280, 720),
+            Profile = setup,
             Configure = rt =>
             {
-                ContentModule.Configure(rt);
                 rt.Scenes.Register(WithTutorial, static s =>
                 {
                     FightFireScene.Build(s);
@@ -35,8 +37,6 @@ internal static class DuelFixture
                 configure?.Invoke(rt);
             },
         });
-        var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
-        setup?.Invoke(state);
         if (storedTutorial is { } value)
         {
             Prefs.SetInt(DuelTutorial.Key, value);
@@ -45,9 +45,14 @@ internal static class DuelFixture
         {
             Prefs.SetString(DuelTutorial.Key, text);
         }
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && GameObject.FindObjectOfType<Fight_Controller>() is { } a && Fight_Controller.tapPosition is not null, 600);
+        host.RunUntil(() => TestGame.ActiveScene == scene && GameObject.FindObjectOfType<Fight_Controller>() is { } a && Fight_Controller.tapPosition is not null, 600);
         host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 240);
+        if (calmMonster)
+        {
+            // For the arena's own clocks and drains: the monster's throws and streams would move the hero's bar.
+            Monster.StopAllInvoke();
+            Monster.canCreateBullet = true;
+        }
         return host;
     }
 

@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -125,7 +126,7 @@ public sealed class DebugScriptTests
             {
                 continue;
             }
-            using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessOptions { Configure = Content.ContentModule.Configure });
+            using var host = TestGame.Boot();
             Engine.Scenes.SceneManager.LoadScene(scene);
             host.RunFrames(2);
             Assert.True(GameObject.FindObjectOfType<CustomConsole>(includeInactive: true) is null, $"the child's scene '{scene}' carries the developer console");

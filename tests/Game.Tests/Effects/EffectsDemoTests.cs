@@ -1,9 +1,8 @@
-using Content;
 using Content.Effects.Dev;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Scripts_Fenwrathy.Debuging;
 using Xunit;
 
@@ -13,7 +12,7 @@ public sealed class EffectsDemoTests
 {
     private static HeadlessHost Demo()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         SceneManager.LoadScene(EffectsDemoScene.Name);
         host.RunFrames(2);
         return host;

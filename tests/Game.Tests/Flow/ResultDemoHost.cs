@@ -1,8 +1,6 @@
-using Content;
 using Content.Flow.Dev;
 using Engine.Hosting;
-using Engine.Scenes;
-using ZUK.SceneManagement;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Flow;
 
@@ -10,12 +8,7 @@ namespace Game.Tests.Flow;
 internal static class ResultDemoHost
 {
     public static HeadlessHost Start(string scene = ResultDemoScene.Name)
-    {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 900);
-        return host;
-    }
+        => TestGame.Start(scene);
 
     public static ResultPanelController Panel => ResultPanelController.instance ?? throw new InvalidOperationException("No result panel.");
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
-using ZUK;
-using ZUK.SceneManagement;
 
 namespace Game.Tests.Helpers;
 
@@ -16,9 +14,7 @@ public sealed class HelpersDemoSceneTests
 {
     private static HeadlessHost Start()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUKSettings.settings.first_scene_name = HelpersDemoScene.Name;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == HelpersDemoScene.Name && !SceneLoaderBase.IsLoadingLevel());
+        var host = TestGame.Start(HelpersDemoScene.Name);
         host.RunSeconds(2);
         return host;
     }

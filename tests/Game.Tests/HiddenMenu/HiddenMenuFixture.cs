@@ -1,9 +1,9 @@
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -16,13 +16,8 @@ internal static class HiddenMenuFixture
 
     public static HeadlessHost Start(string scene = DevMenuDemoScene.Name, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = ContentModule.Configure,
-            RenderBackend = new NullRenderBackend(width, height),
-        });
-        ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel());
+        // The menu exists in development builds only.
+        var host = TestGame.Start(scene, new GameStart { Screen = new NullRenderBackend(width, height), Development = true });
         Assert.Equal(scene, SceneManager.GetActiveScene().Name);
         // The start-up fade takes taps until it has uncovered the scene.
         host.RunSeconds(1.5f);

@@ -1,12 +1,11 @@
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Device;
 using Engine.Hosting;
 using Engine.Net;
-using Engine.Scenes;
 using Engine.UI;
 using Engine.UI.Events;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -15,16 +14,7 @@ namespace Game.Tests.Kit;
 public sealed class KitDevScenesTests
 {
     private static HeadlessHost Start(string scene, Engine.Rendering.NullRenderBackend? screen = null)
-    {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = ContentModule.Configure,
-            RenderBackend = screen ?? new Engine.Rendering.NullRenderBackend(1280, 720),
-        });
-        ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel());
-        return host;
-    }
+        => TestGame.Start(scene, new GameStart { Screen = screen ?? new Engine.Rendering.NullRenderBackend(1280, 720) });
 
     private static T Named<T>(string name) where T : Component
         => Assert.Single(GameObject.FindObjectsOfType<T>(includeInactive: true), c => c.GameObject.Name == name);

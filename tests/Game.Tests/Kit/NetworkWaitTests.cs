@@ -1,6 +1,6 @@
-using Content;
 using Engine.Hosting;
 using Engine.Net;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -10,7 +10,7 @@ public sealed class NetworkWaitTests
 {
     private static HeadlessHost GameHost(bool russian = false)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         host.Settle();
         if (russian)
         {

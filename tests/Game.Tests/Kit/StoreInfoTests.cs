@@ -50,15 +50,18 @@ public sealed class StoreInfoTests
         + "<meta itemprop=\"description\" content=\"" + new string('d', descriptionLength) + "\">"
         + "<div>Current Version</div><span>v7.3.0</span></html>");
 
+    /// <summary>Steps frames until <paramref name="done"/> holds, for at most ten seconds of game time.</summary>
     private static bool RunUntil(HeadlessHost host, Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < deadline)
+        try
         {
-            host.RunFrames(1);
-            Thread.Sleep(1);
+            host.RunUntil(done, 600);
+            return true;
         }
-        return done();
+        catch (FrameBudgetExceededException)
+        {
+            return false;
+        }
     }
 
     [Fact]

@@ -1,8 +1,8 @@
-using Content;
 using Engine.Core;
 using Engine.Device;
 using Engine.Device.Native;
 using Engine.Hosting;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.SceneManagement;
@@ -14,14 +14,7 @@ public sealed class StorePlatformTests
 {
     private static HeadlessHost GameHost(Action<EngineRuntime>? configure = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                configure?.Invoke(rt);
-            },
-        });
+        var host = TestGame.Boot(start: new GameStart { Configure = configure });
         host.Settle();
         return host;
     }
@@ -105,14 +98,7 @@ public sealed class StorePlatformTests
     public void The_first_transition_waits_under_its_cover_for_the_update_check_and_shows_the_download()
     {
         var held = new HeldUpdate();
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                NativeBridge.Register(AppUpdateStandIn.ClassName, held);
-            },
-        });
+        using var host = TestGame.Boot(start: new GameStart { Configure = rt => NativeBridge.Register(AppUpdateStandIn.ClassName, held) });
         host.RunSeconds(2f);
         Assert.True(SceneLoaderBase.IsLoadingLevel());
         Assert.Equal(SceneLoaderBase.zero_scene, SceneLoaderBase.GetCurrentSceneName());

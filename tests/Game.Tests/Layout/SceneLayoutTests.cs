@@ -1,10 +1,8 @@
-using Content;
 using Content.Flow.Placeholder;
 using Engine.Core;
-using Engine.Device;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.Layout;
@@ -35,19 +33,7 @@ public sealed class SceneLayoutTests
     public void Controls_and_their_labels_keep_to_the_screen_at_every_window_shape(string scene, int width, int height, string locale)
     {
         var screen = new RecordingRenderBackend(width, height);
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = rt =>
-            {
-                DeviceLanguage.Locale = locale;
-                ContentModule.Configure(rt);
-            },
-            RenderBackend = screen,
-        });
-        if (scene != ContentModule.FirstScene)
-        {
-            ZUK.ZUKSettings.settings.first_scene_name = scene;
-        }
+        using var host = TestGame.Boot(scene, new GameStart { Screen = screen, Locale = locale });
         host.RunSeconds(2.5f);
 
         var area = new UiRect(0, 0, width, height);
@@ -75,15 +61,7 @@ public sealed class SceneLayoutTests
     [MemberData(nameof(PanelsAndScreens))]
     public void The_warning_panel_keeps_its_Russian_texts_and_buttons_inside_its_window_at_every_window_shape(int preset, int width, int height)
     {
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            Configure = rt =>
-            {
-                DeviceLanguage.Locale = "ru_RU.UTF-8";
-                ContentModule.Configure(rt);
-            },
-            RenderBackend = new NullRenderBackend(width, height),
-        });
+        using var host = TestGame.Boot(start: new GameStart { Screen = new NullRenderBackend(width, height), Locale = "ru_RU.UTF-8" });
         host.RunSeconds(2.5f);
         var panel = preset switch
         {

@@ -23,17 +23,8 @@ public sealed class DownloadedTableTests : IDisposable
         => LocalizationHost.Boot(LocalizationHost.Record([Language.English, Language.Russian], textRoot: _server.HttpsRoot),
             folders: _folders, storedLanguage: storedLanguage);
 
-    /// <summary>Steps frames while the loopback server answers on its own threads, for up to 20 s of real time.</summary>
-    private static void RunUntilAnswered(HeadlessHost host, Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the load did not end");
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames until the stand-in's answer has done what <paramref name="condition"/> waits for.</summary>
+    private static void RunUntilAnswered(HeadlessHost host, Func<bool> condition) => host.RunUntil(condition, 1200);
 
     private static string CacheFile(string name) => GameFiles.Cache.PathOf(LoadableLangText.cache_folder + "/" + name + AppInfo.Version + ".t");
 

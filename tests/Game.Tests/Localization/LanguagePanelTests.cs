@@ -1,12 +1,11 @@
 using System.Numerics;
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 using ZUK.Localization;
@@ -22,9 +21,7 @@ public sealed class LanguagePanelTests
     [Fact]
     public void In_the_demo_choosing_a_flag_switches_every_text_and_the_button_at_once_and_stores_the_choice()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, RenderBackend = new NullRenderBackend(1280, 720) });
-        ZUKSettings.settings.first_scene_name = LanguagePanelDemoScene.Name;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == LanguagePanelDemoScene.Name && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel());
+        using var host = TestGame.Start(LanguagePanelDemoScene.Name, new GameStart { Screen = new NullRenderBackend(1280, 720) });
         host.RunSeconds(1f);
         var panel = Named<SlidingPanel>("LanguagePanel");
         Assert.True(panel.sliderShown);

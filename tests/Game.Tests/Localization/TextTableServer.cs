@@ -3,26 +3,25 @@ using System.Text;
 
 namespace Game.Tests.Localization;
 
-/// <summary>A loopback server that answers text tables by path, counting requests.</summary>
+/// <summary>A stand-in server that answers text tables by path, counting requests.</summary>
 internal sealed class TextTableServer : IDisposable
 {
-    private readonly LoopbackServer _server;
+    private readonly WebStandIn _web;
 
-    public TextTableServer() => _server = new LoopbackServer(request =>
+    public TextTableServer() => _web = new WebStandIn(call =>
     {
-        var path = request.Url!.AbsolutePath;
-        Requested.Enqueue(path);
-        var found = Pages.TryGetValue(path, out var body);
-        return (found ? 200 : 404, Encoding.UTF8.GetBytes(found ? body! : "no such table"));
+        Requested.Enqueue(call.Path);
+        var found = Pages.TryGetValue(call.Path, out var body);
+        return new WebAnswer(found ? 200 : 404, Encoding.UTF8.GetBytes(found ? body! : "no such table"));
     });
 
     /// <summary>The address the settings record names as the text-table root.</summary>
-    public string HttpsRoot => _server.Root + "/LanguageText/Text";
+    public string HttpsRoot => WebStandIn.Root + "/LanguageText/Text";
 
     /// <summary>Bodies by path ("/LanguageText/Textenglish.json"); any other path answers 404.</summary>
     public ConcurrentDictionary<string, string> Pages { get; } = new(StringComparer.Ordinal);
 
     public ConcurrentQueue<string> Requested { get; } = new();
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose() => _web.Dispose();
 }

@@ -1,13 +1,12 @@
 using AutoScaler.Bosses;
 using AutoScaler.Bosses.UI;
-using Content;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Storage;
 using Game.Scripts.NewMap.Core;
 using Game.Scripts.NewMap.StaticData;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Map;
 
@@ -16,18 +15,14 @@ internal static class MapFixture
 {
     public static HeadlessHost Start(Action<C_Game_Controller>? setup = null, DataFolders? folders = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        // These tests look at the map after its guided first battles.
+        var host = TestGame.StartUncovered(Content.Map.MapScene.Name, new GameStart
         {
             Folders = folders,
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = ContentModule.Configure,
+            Screen = new RecordingRenderBackend(1280, 720),
+            TutorialPassed = true,
+            Profile = setup,
         });
-        // These tests look at the map after its guided first battles.
-        new Game.Scripts.NewMap.Tutorial.TutorialStateHandler().SaveTutorialState(Game.Scripts.NewMap.Tutorial.TutorialState.TutorialPassed);
-        setup?.Invoke(State);
-        ZUK.ZUKSettings.settings.first_scene_name = Content.Map.MapScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == Content.Map.MapScene.Name
-            && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
         host.RunFrames(2);
         return host;
     }

@@ -6,6 +6,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Scripts.NewMap.States;
 using Game.Scripts.NewMap.StaticData;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.SceneManagement;
 using static Game.Tests.Map.MapFixture;
@@ -31,8 +32,7 @@ public sealed class MapFlowTests
         // The versus panel opens and reveals its cards; Fight writes the team and leaves for the battle.
         host.RunSeconds(3f);
         host.TapOn(Controller._uiService!.VSPanel!.FightButton!.Name);
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == "New_Fight_Boss" && NewFightBossController.Instance?.mainBoss is not null
-            && !SceneLoaderBase.IsLoadingLevel(), 900);
+        host.RunUntil(static () => TestGame.IsLoaded("New_Fight_Boss") && NewFightBossController.Instance?.mainBoss is not null, 900);
         Assert.Equal(Enums.MainBosses.Zhaba, State.mainBossType);
         Assert.Contains(HeroKofuAndPebata.HummerRobot, State.addedKofuandPebataFight);
 
@@ -41,7 +41,7 @@ public sealed class MapFlowTests
         host.RunSeconds(2f);
         Assert.True(NewFightBossController.Instance!.winMenu!.Shown);
         host.TapOn("WinContinueButton");
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == MapScene.Name && !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading
+        host.RunUntil(static () => TestGame.IsUncovered(MapScene.Name)
             && GameObject.FindObjectOfType<Game.Scripts.NewMap.Core.MapController>()?.StateMachine?.CurrentState is MapShowState, 900);
         host.RunSeconds(1f);
 

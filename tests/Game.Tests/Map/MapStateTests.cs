@@ -1,15 +1,14 @@
 using System.Collections;
-using Content;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Scripts.NewMap.Core;
 using Game.Scripts.NewMap.States;
 using Game.Scripts.NewMap.StaticData;
 using Game.Scripts.NewMap.Tutorial;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.SceneManagement;
 using static Game.Tests.Map.MapFixture;
@@ -43,23 +42,17 @@ public sealed class MapStateTests
     /// <summary>The map with its tutorial held back: its scene builder swaps the stand-in for <see cref="HeldTutorial"/>.</summary>
     private static HeadlessHost StartHeld()
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = TestGame.Start(Content.Map.MapScene.Name, new GameStart
         {
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = rt =>
+            Screen = new RecordingRenderBackend(1280, 720),
+            Configure = rt => rt.Scenes.Register(Content.Map.MapScene.Name, scene =>
             {
-                ContentModule.Configure(rt);
-                rt.Scenes.Register(Content.Map.MapScene.Name, scene =>
-                {
-                    Content.Map.MapScene.Build(scene);
-                    var map = GameObject.FindObjectOfType<MapController>()!;
-                    _held = new GameObject("HeldTutorial").AddComponent<HeldTutorial>();
-                    map._tutorialService = _held;
-                });
-            },
+                Content.Map.MapScene.Build(scene);
+                var map = GameObject.FindObjectOfType<MapController>()!;
+                _held = new GameObject("HeldTutorial").AddComponent<HeldTutorial>();
+                map._tutorialService = _held;
+            }),
         });
-        ZUK.ZUKSettings.settings.first_scene_name = Content.Map.MapScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == Content.Map.MapScene.Name && !SceneLoaderBase.IsLoadingLevel(), 900);
         host.RunFrames(2);
         return host;
     }
@@ -106,19 +99,14 @@ public sealed class MapStateTests
         using var host = StartHeld();
         Assert.NotEqual(TutorialState.TutorialPassed, new TutorialStateHandler().LoadTutorialState());
         host.Dispose();
-        using var again = new HeadlessHost(new HeadlessOptions
+        using var again = TestGame.Boot(Content.Map.MapScene.Name, new GameStart
         {
-            Configure = rt =>
+            Configure = rt => rt.Scenes.Register(Content.Map.MapScene.Name, scene =>
             {
-                ContentModule.Configure(rt);
-                rt.Scenes.Register(Content.Map.MapScene.Name, scene =>
-                {
-                    Content.Map.MapScene.Build(scene);
-                    GameObject.FindObjectOfType<MapController>()!._skipTutorial = true;
-                });
-            },
+                Content.Map.MapScene.Build(scene);
+                GameObject.FindObjectOfType<MapController>()!._skipTutorial = true;
+            }),
         });
-        ZUK.ZUKSettings.settings.first_scene_name = Content.Map.MapScene.Name;
         again.RunUntil(static () => SceneManager.GetActiveScene().Name == Content.Map.MapScene.Name && Controller.StateMachine is not null, 900);
         Assert.Equal(TutorialState.TutorialPassed, new TutorialStateHandler().LoadTutorialState());
         Assert.IsType<MapShowState>(Controller.StateMachine!.CurrentState);

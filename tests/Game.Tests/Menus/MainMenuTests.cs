@@ -11,9 +11,9 @@ namespace Game.Tests.Menus;
 
 public sealed class MainMenuTests
 {
-    private static Engine.Hosting.HeadlessHost Menu()
+    private static Engine.Hosting.HeadlessHost Menu(bool? development = null)
     {
-        var host = MenusHost.Game(firstScene: "MainMenu");
+        var host = MenusHost.Game(firstScene: "MainMenu", development: development);
         host.WaitFor("MainMenu");
         host.RunFrames(10);
         return host;
@@ -206,7 +206,8 @@ public sealed class MainMenuTests
     [Fact]
     public void Clearing_the_progress_asks_first_and_a_second_tap_deletes_every_stored_key()
     {
-        using var host = Menu();
+        // The clearing control is a developer's: it is on the menu in development builds only.
+        using var host = Menu(development: true);
         Engine.Storage.Prefs.SetInt(LogoController.FirstStartKey, 1);
         Settings.OpenSettingsPannel();
         host.RunSeconds(0.3f);
@@ -223,7 +224,7 @@ public sealed class MainMenuTests
     [InlineData(false)]
     public void The_developer_controls_are_on_the_menu_only_in_development_builds(bool development)
     {
-        using var host = MenusHost.Game(firstScene: "MainMenu", beforeFirstScene: () => Engine.Device.PlatformProfile.IsDevelopmentBuild = development);
+        using var host = MenusHost.Game(firstScene: "MainMenu", development: development);
         host.WaitFor("MainMenu");
         var names = GameObject.FindObjectsOfType<Engine.UI.Selectable>(includeInactive: true).Select(s => s.GameObject.Name).ToList();
         Assert.Equal(development, names.Contains("ClearPrefs"));

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Content;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Rendering;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.Menus;
@@ -16,8 +15,7 @@ public sealed class MenuViewTests
     [InlineData("Intro", 1024, 768)]
     public void The_meadow_reaches_the_bottom_of_the_window(string scene, int width, int height)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, RenderBackend = new RecordingRenderBackend(width, height) });
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
+        using var host = TestGame.Boot(scene, new GameStart { Screen = new RecordingRenderBackend(width, height) });
         host.WaitFor(scene);
         host.RunSeconds(3f);
         var screen = host.Runtime.Input.ScreenSize;

@@ -1,7 +1,6 @@
-using Content;
 using Engine.Hosting;
-using Engine.Scenes;
 using Engine.Storage;
+using Game.Tests.TestKit;
 using ZUK.SceneManagement;
 
 namespace Game.Tests.Menus;
@@ -9,23 +8,15 @@ namespace Game.Tests.Menus;
 /// <summary>The whole game booted headless, with helpers to wait for a scene and to start straight in one.</summary>
 internal static class MenusHost
 {
-    public static HeadlessHost Game(DataFolders? folders = null, string? firstScene = null, Action? beforeFirstScene = null)
-    {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure, Folders = folders });
-        if (firstScene is not null)
-        {
-            ZUK.ZUKSettings.settings.first_scene_name = firstScene;
-        }
-        beforeFirstScene?.Invoke();
-        return host;
-    }
+    public static HeadlessHost Game(DataFolders? folders = null, string? firstScene = null, bool? development = null)
+        => TestGame.Boot(firstScene, new GameStart { Folders = folders, Development = development });
 
-    public static string Active => SceneManager.GetActiveScene().Name;
+    public static string Active => TestGame.ActiveScene;
 
     /// <summary>Runs until <paramref name="scene"/> is active and its transition has ended, then a second more while the cover fades off.</summary>
     public static void WaitFor(this HeadlessHost host, string scene, int maxFrames = 900)
     {
-        host.RunUntil(() => Active == scene && !SceneLoaderBase.IsLoadingLevel(), maxFrames);
+        host.UntilLoaded(scene, maxFrames);
         host.RunSeconds(1f);
     }
 

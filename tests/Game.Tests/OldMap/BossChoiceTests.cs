@@ -1,10 +1,8 @@
-using Content;
 using Content.OldMap.Dev;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Scenes;
 using Engine.Timing;
-using Engine.UI;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK.SceneManagement;
 
@@ -165,10 +163,6 @@ public sealed class BossChoiceTests
 
     private static HeadlessHost StartChoice()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = BossChoiceDemoScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == BossChoiceDemoScene.Name
-            && !ZUK.ServiceFade.IsFading && !SceneLoaderBase.IsLoadingLevel(), 600);
-        return host;
+        return TestGame.StartUncovered(BossChoiceDemoScene.Name, maxFrames: 600);
     }
 }

@@ -1,10 +1,8 @@
-using Content;
 using Content.OldMap;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Scenes;
-using Engine.Storage;
 using Game.Scripts.NewMap.Tutorial;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.OldMap;
 
@@ -16,16 +14,14 @@ internal static class OldMapFixture
 {
     public static HeadlessHost Start(Action<C_Game_Controller>? setup = null, int counter = 16, int tutorialAction = 22, Action<HeadlessHost>? before = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot(BossMapScene.Name);
         before?.Invoke(host);
         new TutorialStateHandler().SaveTutorialState(TutorialState.TutorialPassed);
         var state = State;
         state.mainBossLevelsCounter = counter;
         state.bossMapTutorialAction = tutorialAction;
         setup?.Invoke(state);
-        ZUK.ZUKSettings.settings.first_scene_name = BossMapScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == BossMapScene.Name && BossMap is not null
-            && !ZUK.ServiceFade.IsFading && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 600);
+        host.RunUntil(static () => TestGame.IsUncovered(BossMapScene.Name) && BossMap is not null, 600);
         host.RunSeconds(0.5f);
         return host;
     }

@@ -1,5 +1,5 @@
+using Game.Tests.TestKit;
 using System.Numerics;
-using Content;
 using Content.Dev;
 using Engine.Core;
 using Engine.Hosting;
@@ -13,7 +13,7 @@ public sealed class ParallaxDemoTests
 {
     private static HeadlessHost Start()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         SceneManager.LoadScene(ParallaxDemoScene.Name);
         host.RunSeconds(1);
         return host;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Rescue;
 
@@ -12,17 +13,8 @@ internal static class FireRescueFixture
 {
     public static HeadlessHost Start(Action<EngineRuntime>? configure = null, string scene = FireRescueScene.Name)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                configure?.Invoke(rt);
-            },
-        });
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && FightSuper_Fire_Controller.Instance is not null, 600);
+        var host = TestGame.Boot(scene, new GameStart { Screen = new RecordingRenderBackend(1280, 720), Configure = configure });
+        host.RunUntil(() => TestGame.ActiveScene == scene && FightSuper_Fire_Controller.Instance is not null, 600);
         host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 120);
         return host;
     }

@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using System.Numerics;
 using Content.Rescue;
 using Engine.Core;
@@ -64,8 +65,7 @@ public sealed class RescueTimerAndHeroTests
     [Fact]
     public void TheOpeningVoiceComesASecondAfterTheStartEvenWithTheGamePaused()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = Content.ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = FireRescueScene.Name;
+        using var host = TestGame.Boot(FireRescueScene.Name);
         host.RunUntil(static () => FightSuper_Fire_Controller.Instance is { } c && c.IsActiveAndEnabled && C_Game_Controller.Instance!.isFightLevel, 600);
         Time.TimeScale = 0f;
         host.RunSeconds(0.8f);

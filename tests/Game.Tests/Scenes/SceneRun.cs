@@ -2,6 +2,7 @@ using Content;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 
 namespace Game.Tests;
 
@@ -14,10 +15,18 @@ internal static class SceneRun
     /// <summary>Game time each scene runs for: long enough for the start-up transition and a few seconds of play.</summary>
     public const float Seconds = 4f;
 
-    /// <summary>Every scene the build registers, from the same configuration the game starts with.</summary>
-    public static IReadOnlyList<string> RegisteredScenes(Action<EngineRuntime>? configure = null)
+    /// <summary>Every scene the build registers, from the same configuration the game starts with, and any <paramref name="extra"/> ones.</summary>
+    public static IReadOnlyList<string> RegisteredScenes(Action<EngineRuntime>? extra = null)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = configure ?? ContentModule.Configure, Boot = false });
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            Configure = rt =>
+            {
+                ContentModule.Configure(rt);
+                extra?.Invoke(rt);
+            },
+            Boot = false,
+        });
         var names = new List<string>();
         for (var i = 0; i < host.Runtime.Scenes.SceneCountInBuild; i++)
         {
@@ -27,13 +36,9 @@ internal static class SceneRun
     }
 
     /// <summary>The active scene at the end, and every entry that makes the run unclean.</summary>
-    public static (string Active, List<LogEntry> Problems) Run(string scene, Action<EngineRuntime>? configure = null, IReadOnlyList<ExpectedWarning>? expected = null)
+    public static (string Active, List<LogEntry> Problems) Run(string scene, Action<EngineRuntime>? extra = null, IReadOnlyList<ExpectedWarning>? expected = null)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = configure ?? ContentModule.Configure });
-        if (scene != ContentModule.FirstScene)
-        {
-            ZUK.ZUKSettings.settings.first_scene_name = scene;
-        }
+        using var host = TestGame.Boot(scene, new GameStart { Configure = extra });
         host.RunSeconds(Seconds);
         var unreachable = UnreachableControls(host);
         var problems = new List<LogEntry>(host.Errors);

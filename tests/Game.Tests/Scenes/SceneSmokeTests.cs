@@ -1,7 +1,7 @@
-using Content;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 using ZUK;
 
@@ -51,7 +51,6 @@ public sealed class SceneSmokeTests
     /// <summary>A fixture build: the game plus one scene that asks for a sprite and a template nobody registered.</summary>
     private static void WithBrokenScene(Engine.Core.EngineRuntime runtime)
     {
-        ContentModule.Configure(runtime);
         runtime.Scenes.Register("BrokenFixture", scene =>
         {
             var go = new Engine.Core.GameObject("Picture");
@@ -90,7 +89,7 @@ public sealed class SceneSmokeTests
     [Fact]
     public void The_game_boots_into_InitScene_leaves_it_for_the_logo_and_reaches_the_main_menu_clean()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         Assert.Equal("InitScene", SceneManager.GetActiveScene().Name);
         host.RunSeconds(3);
         Assert.Equal("Logo", SceneManager.GetActiveScene().Name);

@@ -1,9 +1,9 @@
-using Content;
 using Content.Tuning.Dev;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Tuning;
 
@@ -12,7 +12,7 @@ internal static class TuningFixture
 {
     public static HeadlessHost Open(string scene, Action<C_Game_Controller>? setup = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = TestGame.Boot();
         var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
         setup?.Invoke(state);
         SceneManager.LoadScene(scene);

@@ -1,16 +1,14 @@
 using System.Numerics;
-using Content;
 using Content.Map;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
 using Game.Scripts.NewMap.Core;
 using Game.Scripts.NewMap.StaticData;
 using Game.Scripts.NewMap.Tutorial;
-using ZUK.SceneManagement;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Tutorial;
 
@@ -26,12 +24,7 @@ internal static class TutorialFixture
 
     public static HeadlessHost Start(DataFolders? folders = null, int? storedStep = null, Action<C_Game_Controller>? setup = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Folders = folders,
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = ContentModule.Configure,
-        });
+        var host = TestGame.Boot(MapScene.Name, new GameStart { Folders = folders, Screen = new RecordingRenderBackend(1280, 720) });
         Screens.Clear();
         ZUK.AnalyticsManager.OnLogEvent += static (name, fields) =>
         {
@@ -45,7 +38,6 @@ internal static class TutorialFixture
             Prefs.SetInt(TutorialStateHandler.TutorialPrefsKey, step);
         }
         setup?.Invoke(State);
-        ZUK.ZUKSettings.settings.first_scene_name = MapScene.Name;
         UntilMap(host);
         return host;
     }
@@ -67,21 +59,15 @@ internal static class TutorialFixture
 
     public static void UntilMap(HeadlessHost host)
     {
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == MapScene.Name && GameObject.FindObjectOfType<MapController>()?.StateMachine is not null
-            && !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
+        host.RunUntil(static () => TestGame.IsUncovered(MapScene.Name) && GameObject.FindObjectOfType<MapController>()?.StateMachine is not null, 900);
         host.RunFrames(2);
     }
 
     public static void UntilBattle(HeadlessHost host)
-        => host.RunUntil(static () => SceneManager.GetActiveScene().Name == "New_Fight_Boss" && NewFightBossController.Instance?.mainBoss is not null
-            && !SceneLoaderBase.IsLoadingLevel(), 900);
+        => host.RunUntil(static () => TestGame.IsLoaded("New_Fight_Boss") && NewFightBossController.Instance?.mainBoss is not null, 900);
 
     /// <summary>A tap at the centre of an interface object, as the child's finger would land.</summary>
-    public static void Tap(HeadlessHost host, Component target)
-    {
-        host.Runtime.Ui.Refresh();
-        host.TapAt(host.Runtime.Input.InterfaceToScreen(RectTransform.Of(target.GameObject).ScreenRect.Center));
-    }
+    public static void Tap(HeadlessHost host, Component target) => TestGame.Tap(host, target);
 
     /// <summary>The tutorial boss's icon, then (from level 1 on) its level button; the panel is revealed after.</summary>
     public static void OpenPanel(HeadlessHost host, BossLevel level)

@@ -1,10 +1,9 @@
-using Content;
 using Content.Dev;
 using Content.Effects;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Tests.TestKit;
 using Xunit;
 
 namespace Game.Tests.TweenKit;
@@ -14,7 +13,7 @@ public sealed class TweenKitDemoTests
     [Fact]
     public void The_demo_moves_turns_scales_fades_and_blinks_its_actors_cleanly()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        using var host = TestGame.Boot();
         SceneManager.LoadScene(TweenKitDemoScene.Name);
         host.RunFrames(2);
         var hero = GameObject.Find("Hero")!.Transform;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Content;
 using Content.Versus.Dev;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Scenes;
 using Engine.UI;
 using Game.Scripts.NewMap.Heroes;
-using ZUK.SceneManagement;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.Versus;
 
@@ -15,9 +13,8 @@ internal static class VersusDemoHost
 {
     public static HeadlessHost Start(string scene = VersusPanelDemoScene.Name, bool revealed = false, bool uncovered = true)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
-        ZUK.ZUKSettings.settings.first_scene_name = scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel() && (!uncovered || !ZUK.ServiceFade.IsFading) && Driver.IsOpen, 900);
+        var host = TestGame.Boot(scene);
+        host.RunUntil(() => (uncovered ? TestGame.IsUncovered(scene) : TestGame.IsLoaded(scene)) && Driver.IsOpen, 900);
         if (revealed)
         {
             WaitForReveal(host);
@@ -39,8 +36,7 @@ internal static class VersusDemoHost
     /// <summary>A tap at the centre of this very object, where several share a name.</summary>
     public static void Tap(this HeadlessHost host, Component target)
     {
-        host.Runtime.Ui.Refresh();
-        host.TapAt(host.Runtime.Input.InterfaceToScreen(RectTransform.Of(target.GameObject).ScreenRect.Center));
+        TestGame.Tap(host, target);
         host.RunFrames(1);
     }
 

@@ -6,12 +6,21 @@ using Engine.Core;
 /// <summary>An ice obstacle of the frozen-street mission.</summary>
 public abstract partial class AObstacleControllerIce : Component
 {
-    static AObstacleControllerIce() => StaticState.RegisterReset(nameof(AObstacleControllerIce), static () => ShotIn = null);
+    static AObstacleControllerIce() => StaticState.RegisterReset(nameof(AObstacleControllerIce), static () =>
+    {
+        ShotIn = null;
+        freezed = null;
+    });
 
     /// <summary>Raised when the obstacle breaks.</summary>
     public static event Action? ShotIn;
 
-    internal static void RaiseShotIn() => ShotIn?.Invoke();
+    /// <summary>Raised with the thing's transform when a house or a passer-by freezes.</summary>
+    public static event Action<Transform>? freezed;
+
+    internal static void RaiseShotIn() => SafeRaise.Raise(ShotIn, "A listener of freed ice failed");
+
+    internal static void RaiseFreezed(Transform thing) => SafeRaise.Raise(freezed, thing, "A listener of a freeze failed");
 }
 
 /// <summary>A small cloud of the flood mission.</summary>

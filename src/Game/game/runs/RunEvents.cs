@@ -45,3 +45,14 @@ public partial class PlaygroundController : Component
 
     internal static void RaiseLevelWon() => LevelWon?.Invoke();
 }
+
+/// <summary>The lane run's boss. The lane-run hero listens for the end of the boss's stream.</summary>
+public abstract partial class ABossNewPlayground : Component
+{
+    static ABossNewPlayground() => StaticState.RegisterReset(nameof(ABossNewPlayground), static () => streamDisabled = null);
+
+    /// <summary>The boss's stream has stopped: a stream can cost the hero health again on the same lane.</summary>
+    public static event Action? streamDisabled;
+
+    internal static void RaiseStreamDisabled() => SafeRaise.Raise(streamDisabled, "ABossNewPlayground.streamDisabled listener failed");
+}

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Scripts.NewMap.Tutorial;
+using Game.Tests.TestKit;
 using Xunit;
 using static Game.Tests.CardBattle.BattleFixture;
 
@@ -51,7 +51,7 @@ public sealed class EndFlowTests
             host.RunUntil(static () => SceneManager.GetActiveScene().Name == "NewMap", 240);
             Assert.Empty(host.Errors);
         }
-        using (var again = new HeadlessHost(new HeadlessOptions { Folders = folders, Configure = Content.ContentModule.Configure }))
+        using (var again = TestGame.Boot(start: new GameStart { Folders = folders }))
         {
             again.RunFrames(5);
             Assert.Equal(expected, State.totalBonusesCount);
@@ -80,7 +80,7 @@ public sealed class EndFlowTests
             host.RunUntil(static () => SceneManager.GetActiveScene().Name == "NewMap", 240);
             Assert.Empty(host.Errors);
         }
-        using (var again = new HeadlessHost(new HeadlessOptions { Folders = folders, Configure = Content.ContentModule.Configure }))
+        using (var again = TestGame.Boot(start: new GameStart { Folders = folders }))
         {
             again.RunFrames(5);
             Assert.Equal(40, State.totalBonusesCount);

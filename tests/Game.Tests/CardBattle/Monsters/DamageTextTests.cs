@@ -1,3 +1,4 @@
+using Game.Tests.TestKit;
 using System.Numerics;
 using Content.CardBattle.Monsters;
 using Engine.Core;
@@ -38,7 +39,7 @@ public sealed class DamageTextTests
     [Fact]
     public void A_text_handed_back_with_no_pool_in_the_scene_stays_where_it_is_unparented()
     {
-        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessOptions { Configure = Content.ContentModule.Configure });
+        using var host = TestGame.Boot();
         var holder = new GameObject("Holder");
         holder.Transform.Position = new Vector3(2f, 1f, 0f);
         var text = Engine.Core.EngineObject.Instantiate(Engine.Assets.Resources.Load<GameObject>(MonsterTemplates.Folder + "Text")!, holder.Transform);

@@ -1,6 +1,6 @@
+using Game.Tests.TestKit;
 using System.Numerics;
 using Content.CardBattle.Monsters;
-using Engine.Animation.Skeletal;
 using Engine.Core;
 using NewFightBoss;
 using Xunit;
@@ -47,7 +47,7 @@ public sealed class MonsterKindTests
         Assert.Equal(1f, kind.F1 + kind.F2, 5);
         Assert.Equal(kind.DeathEffect is null ? 0f : key == "Enemy7" ? 0.5f : 1f, kind.DeathEffectStop);
 
-        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessOptions { Configure = Content.ContentModule.Configure });
+        using var host = TestGame.Boot();
         var template = Engine.Assets.Resources.Load<GameObject>(MonsterTemplates.Folder + key)!;
         var monster = template.GetComponent<Enemy>()!;
         Assert.Equal(key, monster.GetName());

@@ -56,18 +56,6 @@ internal static class ReplayFixture
         inputTimes = [3, 10, 0, 0, 0],
     };
 
-    /// <summary>Steps frames while the loopback server answers on its own threads, for up to 20 s of real time.</summary>
-    public static void RunUntilAnswered(HeadlessHost host, Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(20))
-            {
-                throw new TimeoutException("The loopback service did not answer.");
-            }
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames until the stand-in service's answer has done what <paramref name="condition"/> waits for.</summary>
+    public static void RunUntilAnswered(HeadlessHost host, Func<bool> condition) => host.RunUntil(condition, 1200);
 }

@@ -1,21 +1,20 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Text;
 
 namespace Game.Tests.CardBattle.Replay;
 
 /// <summary>
-/// A loopback stand-in of the top-time service: it records every request and answers the top-record page with
-/// whatever the test sets, and can hold answers back.
+/// A stand-in of the top-time service: it records every request and answers the top-record page with whatever the
+/// test sets, and can hold answers back at <see cref="Release"/>.
 /// </summary>
 internal sealed class TopTimeServer : IDisposable
 {
-    private readonly LoopbackServer _server;
+    private readonly WebStandIn _web;
 
-    public TopTimeServer() => _server = new LoopbackServer(Respond);
+    public TopTimeServer() => _web = new WebStandIn(Respond);
 
     /// <summary>The base address the settings file names.</summary>
-    public string HttpsRoot => _server.Root;
+    public string HttpsRoot => WebStandIn.Root;
 
     /// <summary>The body of every answer; the top-record page answers it with status 200.</summary>
     public byte[] Answer { get; set; } = [];
@@ -25,8 +24,8 @@ internal sealed class TopTimeServer : IDisposable
         set => Answer = Encoding.UTF8.GetBytes(value);
     }
 
-    /// <summary>Requests wait until this is set.</summary>
-    public ManualResetEventSlim Release { get; } = new(true);
+    /// <summary>Requests wait until this is open.</summary>
+    public WebGate Release { get; } = new();
 
     public ConcurrentQueue<Received> Requests { get; } = new();
 
@@ -37,24 +36,13 @@ internal sealed class TopTimeServer : IDisposable
 
     public sealed record Received(string Method, string Path, string Query, string Body);
 
-    private async Task Respond(HttpListenerContext context)
+    private async Task<WebAnswer> Respond(WebCall call, CancellationToken cancel)
     {
-        string body;
-        using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8))
-        {
-            body = await reader.ReadToEndAsync();
-        }
-        var url = context.Request.Url!;
-        Requests.Enqueue(new Received(context.Request.HttpMethod, url.AbsolutePath, url.Query, body));
-        Release.Wait(TimeSpan.FromSeconds(30));
-        await LoopbackServer.Reply(context, (200, Answer));
+        Requests.Enqueue(new Received(call.Method, call.Path, call.Query, call.Body));
+        await Release.WhenOpen(cancel).ConfigureAwait(false);
         Interlocked.Increment(ref _answered);
+        return new WebAnswer(200, Answer);
     }
 
-    public void Dispose()
-    {
-        Release.Set();
-        _server.Dispose();
-        Release.Dispose();
-    }
+    public void Dispose() => _web.Dispose();
 }

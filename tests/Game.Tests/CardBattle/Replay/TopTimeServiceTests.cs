@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Web;
-using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Xunit;
@@ -80,11 +79,8 @@ public sealed class TopTimeServiceTests : IDisposable
         using var host = StartWithService();
         ReplayController.Load(FullRecord(time: 0f));
         Client.WriteTime(15f);
-        for (var i = 0; i < 20; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(5);
-        }
+        // A request would reach the stand-in inside the frame that sends it.
+        host.RunFrames(20);
         Assert.Empty(_server.Requests);
     }
 
@@ -110,11 +106,8 @@ public sealed class TopTimeServiceTests : IDisposable
     {
         using var host = StartWithService(-1);
         Client.TryToTakeWebValue();
-        for (var i = 0; i < 20; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(5);
-        }
+        // A request would reach the stand-in inside the frame that sends it.
+        host.RunFrames(20);
         Assert.Empty(_server.Requests);
     }
 
@@ -124,12 +117,8 @@ public sealed class TopTimeServiceTests : IDisposable
         var answered = _server.Answered;
         Client.TryToTakeWebValue();
         RunUntilAnswered(host, () => _server.Answered > answered);
-        // The answer reaches the game in the frame after it arrived.
-        for (var i = 0; i < 10; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(2);
-        }
+        // The answer reaches the game at the end of the frame it arrived in.
+        host.RunFrames(10);
     }
 
     [Fact]
@@ -248,11 +237,7 @@ public sealed class TopTimeServiceTests : IDisposable
         Assert.Null(DataController.instance);
         _server.Release.Set();
         RunUntilAnswered(host, () => _server.Answered == 1);
-        for (var i = 0; i < 30; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(5);
-        }
+        host.RunFrames(30);
 
         Assert.False(gone.hasBestWebTime);
         Assert.Null(gone.data);
@@ -271,7 +256,7 @@ public sealed class TopTimeServiceTests : IDisposable
         host.RunSeconds(PathApiRequester.TimeoutSeconds - 0.1f);
         Assert.Null(answer);
         host.RunSeconds(0.2f);
-        // The request stops at ten seconds; its worker lets go a moment later on its own thread.
+        // The request stops at ten seconds, and its held answer with it.
         RunUntilAnswered(host, () => answer is not null);
         Assert.Equal(string.Empty, answer);
 
@@ -307,11 +292,8 @@ public sealed class TopTimeServiceTests : IDisposable
         Client.WriteTime(47f);
         Client.TryToTakeWebValue();
         Client.TryToTakeWebValue();
-        for (var i = 0; i < 20; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(5);
-        }
+        // A request would reach the stand-in inside the frame that sends it.
+        host.RunFrames(20);
 
         Assert.Empty(_server.Requests);
         Assert.Single(host.LogEntries, e => e.Message.StartsWith("The top-time service is off", StringComparison.Ordinal));

@@ -1,11 +1,9 @@
-using Content;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
-using Game.Scripts.NewMap.Tutorial;
+using Game.Tests.TestKit;
 
 namespace Game.Tests.OldScreen;
 
@@ -14,21 +12,17 @@ internal static class OldScreenFixture
 {
     public static HeadlessHost Start(bool tutorialPassed = true, Action<C_Game_Controller>? setup = null, DataFolders? folders = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = TestGame.StartUncovered(Content.Map.MapScene.Name, new GameStart
         {
             Folders = folders,
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = ContentModule.Configure,
+            Screen = new RecordingRenderBackend(1280, 720),
+            TutorialPassed = tutorialPassed,
+            Profile = state =>
+            {
+                state.showOldMapScreen = true;
+                setup?.Invoke(state);
+            },
         });
-        State.showOldMapScreen = true;
-        if (tutorialPassed)
-        {
-            new TutorialStateHandler().SaveTutorialState(TutorialState.TutorialPassed);
-        }
-        setup?.Invoke(State);
-        ZUK.ZUKSettings.settings.first_scene_name = Content.Map.MapScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == Content.Map.MapScene.Name
-            && !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
         host.RunFrames(2);
         return host;
     }

@@ -17,7 +17,15 @@ public static partial class RemoteConfig
     private static readonly Dictionary<string, Func<IService>> Factories = new(StringComparer.Ordinal);
     private static IService? service;
 
-    static RemoteConfig() => StaticState.RegisterReset("ZUK.Services.RemoteConfig", static () => service = null);
+    // The modules register their services again at every start, so a stand-in one run registered goes with it.
+    static RemoteConfig() => StaticState.RegisterReset("ZUK.Services.RemoteConfig", static () =>
+    {
+        service = null;
+        lock (Factories)
+        {
+            Factories.Clear();
+        }
+    });
 
     /// <summary>Makes a service known by name; a module registers the real service this way at start-up.</summary>
     public static void RegisterService(string className, Func<IService> factory)

@@ -26,7 +26,6 @@ public static partial class ServiceContainer
                 var rect = CanvasConstructor.CreateCanvas(CanvasName, CanvasRenderMode.ScreenSpaceOverlay, CanvasSortingOrder);
                 rect.Transform.SetParent(parent, worldPositionStays: false);
                 canvas_container = rect;
-                StaticState.RegisterReset("ZUK.ServiceContainer.canvas", static () => canvas_container = null);
             }
             return canvas_container!;
         }

@@ -13,7 +13,11 @@ public static partial class ServiceContainer
 
     private static GameObject? _container;
 
-    static ServiceContainer() => StaticState.RegisterReset("ZUK.ServiceContainer", static () => _container = null);
+    static ServiceContainer() => StaticState.RegisterReset("ZUK.ServiceContainer", static () =>
+    {
+        _container = null;
+        canvas_container = null;
+    });
 
     /// <summary>The container object, created when missing.</summary>
     public static GameObject container
