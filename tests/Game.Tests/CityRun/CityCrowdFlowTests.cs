@@ -86,3 +86,26 @@ public sealed class CityCrowdFlowTests
         }
     }
 }
+
+/// <summary>A child's tap on the street's monster: the hero's small shot flies there and the monster flinches.</summary>
+public sealed class CityMonsterTapTests
+{
+    [Theory]
+    [InlineData(PlayGroundIceScene.Name, "hit_back_top")]
+    [InlineData(PlayGroundMeteorScene.Name, "hit_back_top")]
+    [InlineData(PlayGroundWaterScene.Name, "hit_backe")]
+    public void A_tap_on_the_monster_while_the_hero_runs_makes_it_flinch(string scene, string flinch)
+    {
+        using var host = CityRunFixture.Start(scene);
+        var cast = CityStreetCast.All.Single(c => c.Street == scene);
+        var monster = GameObject.Find(cast.MonsterName)!;
+        var skeleton = monster.GetComponentInChildren<Engine.Animation.Skeletal.SkeletonAnimation>()!;
+        var hero = CityRunFixture.Hero;
+        host.RunUntil(() => hero.initialized && hero.State == PersonageHero.state.Running, 600);
+        var body = monster.GetComponents<Collider2D>().First(c => c.IsTrigger);
+        host.TapWorld(new Vector3(body.Bounds.Center, 0f));
+        var flinched = host.RunUntil(() => skeleton.State.GetCurrent(0)?.Animation.Name == flinch, 30);
+        Assert.True(flinched < 30, "no flinch");
+        host.AssertNoErrors();
+    }
+}
