@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content;
+using Game.Tests.TestKit;
 using Content.CityRun;
 using Content.Common;
 using Content.Effects;
@@ -22,23 +22,11 @@ internal static class CityCrowdFixture
     public const string Scene = "CityCrowdFixture";
 
     public static HeadlessHost Start(Action<Scene>? extra = null, bool withShots = true)
-    {
-        var host = new HeadlessHost(new HeadlessOptions
+        => TestGame.StartUncovered(Scene, new GameStart
         {
-            RenderBackend = new RecordingRenderBackend(1280, 720),
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                rt.Scenes.Register(Scene, s => Build(s, withShots, extra));
-            },
+            Screen = new RecordingRenderBackend(1280, 720),
+            Configure = rt => rt.Scenes.Register(Scene, s => Build(s, withShots, extra)),
         });
-        ZUK.ZUKSettings.settings.first_scene_name = Scene;
-        host.RunUntil(() => SceneManager.GetActiveScene().Name == Scene && PlaygroundController.Instance is { initialized: true }, 600);
-        host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel(), 120);
-        // Until the way in has faded out, its cover takes the touches.
-        host.RunSeconds(1f);
-        return host;
-    }
 
     private static void Build(Scene scene, bool withShots, Action<Scene>? extra)
     {
