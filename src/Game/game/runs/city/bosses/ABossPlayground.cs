@@ -208,7 +208,7 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
         var flying = shot;
         t.TweenMove(flyTo, seconds).SetEase(Ease.Linear).SetTarget(t).OnComplete(() =>
         {
-            if (flying.IsAlive())
+            if (flying.IsAlive() && GameObject.IsAlive())
             {
                 AfterFlight(flying);
             }
