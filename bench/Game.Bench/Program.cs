@@ -14,6 +14,7 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),

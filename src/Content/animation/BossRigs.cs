@@ -9,7 +9,7 @@ namespace Content.Animation;
 /// The ten bosses, cut from the art kit's boss pictures into body, face, grin and (by kind) wings, arms and
 /// tail. The five card-battle bosses play the battle's names and wear the grades "Grade1" ... "Grade4" (a
 /// bronze, silver and gold crown from the second grade on); the five element bosses of the duels play their
-/// element's names ("fire/idle", "water/hit_1" ...).
+/// element's names ("fire/idle", "water/hit_1" ...) and, on the city streets, the street's walk, idles and flinch.
 /// </summary>
 public static class BossRigs
 {
@@ -90,7 +90,15 @@ public static class BossRigs
             .Animation(0.9f, RigMotions.Attack(), Names("ataka"))
             .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f), Names("ataka2"))
             .Animation(0.8f, RigMotions.Stream(), Names("ataka3"))
-            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), Names("ataka3_top", "ataka4_top"));
+            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), Names("ataka3_top", "ataka4_top"))
+            // The city street's names, shared by the five (each boss plays the ones its street asks for).
+            .Animation(0.8f, BossCityMotions.WalkTop(), "walk - Walk_top", "walk")
+            .Animation(0.8f, BossCityMotions.WalkBottom(), "walk - walk_bottom", "walk_bottom")
+            .Animation(1.6f, RigMotions.Idle(), "idel", "idle")
+            .Animation(2f, RigMotions.LookAround(0.6f), "idel2")
+            .Animation(2.2f, RigMotions.LookAround(1f), "idel3")
+            .Animation(1.2f, RigMotions.Talk(), "talk", "idle_talk")
+            .Animation(0.6f, RigMotions.Hit(), "hit_back_top", "hit_backe", "hit_back");
     }
 
     /// <summary>A boss cut into the pieces its kind has; a piece it lacks paints nothing and is left out.</summary>
