@@ -12,6 +12,7 @@ using Game.Scripts.Audio;
 public class SuperManHiroFight : AHeroFight
 {
     public const string TimerRoutine = "Timer";
+    public const float LaserFlight = 0.3f;
 
     public MainDron? Lightning;
     public SpriteRenderer? eyes;
@@ -40,7 +41,8 @@ public class SuperManHiroFight : AHeroFight
         HitSound("su_2");
         Beam(0.4f, 1.7f);
         OpenEyes(true);
-        FlyWeapon(laser, "weapon (laser)", 1f, 0.4f);
+        // The laser is hidden 0.4 s after it leaves, so it must reach the monster before that to hurt it.
+        FlyWeapon(laser, "weapon (laser)", LaserFlight, 0.4f);
         LightningOn(true);
         _lightningOff ??= LightningOffCall;
         this.Invoke(_lightningOff, LengthOf("hit_boss"));
