@@ -26,13 +26,15 @@ public static class BossRigs
 
     public static readonly Rig Gorilla = Battle("Gorilla");
 
-    public static readonly Rig Fire = Element("Fire", "fire", "fire");
+    public static readonly Rig Fire = LaneRun(Element("Fire", "fire", "fire"), "idel_top", "idle_bottom", "walk - Walk_top", "walk - walk_bottom", "attack_top", "attack4_top");
 
     public static readonly Rig Water = Element("Water", "water", "rock");
 
-    public static readonly Rig Meteor = Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk");
+    public static readonly Rig Meteor = LaneRun(Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk"),
+        "fire/idle_top", "fire/idle_bottom", "fire/walk - Walk_top", "fire/walk - walk_bottom", "fire/ataka3_top", "fire/ataka4_top");
 
-    public static readonly Rig Stone = Element("Stone", "roke", "roke");
+    public static readonly Rig Stone = LaneRun(Element("Stone", "roke", "roke"),
+        "rock/idle", "rock/idle_bottom", "rock/walk - Walk_top", "rock/walk - walk_bottom", "rock/ataka3_top", "rock/ataka4_top");
 
     public static readonly Rig Ice = Element("Ice", "ice", "rock");
 
@@ -65,14 +67,32 @@ public static class BossRigs
     private static Rig Element(string name, string prefix, string talk)
         => Creature(name)
             .Events("hit")
-            .Animation(1.6f, RigMotions.Idle(), prefix + "/idle", prefix + "/idle_top", prefix + "/idle_bottom")
+            .Animation(1.6f, RigMotions.Idle(), prefix + "/idle", prefix + "/idle_top")
+            .Animation(1f, Legs, prefix + "/idle_bottom", prefix + "/walk - walk_bottom")
+            .Animation(0.8f, RigMotions.Walk(1.3f), prefix + "/walk - Walk_top")
             .Animation(1f, RigMotions.Walk(), prefix + "/poxodka")
             .Animation(0.6f, RigMotions.Hit(), prefix + "/hit_1")
             .Animation(0.9f, RigMotions.Hit(1.6f), prefix + "/huk_superhit")
             .Animation(1.2f, RigMotions.Talk(), talk + "/idle_talk")
             .Animation(0.9f, RigMotions.Attack(), prefix + "/ataka")
             .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f), prefix + "/ataka2")
-            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), prefix + "/ataka3", prefix + "/ataka3_top", prefix + "/ataka4_top");
+            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), prefix + "/ataka3", prefix + "/ataka3_top")
+            .Animation(0.8f, RigMotions.Attack(0.45f, 1.2f, shot: true), prefix + "/ataka4_top");
+
+    /// <summary>
+    /// The lane run's two-track names, under the families its bosses play: the upper body on track 0 moves the
+    /// whole creature, so the legs' track (these bosses have none) holds still and leaves it to the top.
+    /// </summary>
+    private static Rig LaneRun(Rig rig, string idleTop, string idleBottom, string walkTop, string walkBottom, string attack, string throwing)
+        => rig.Animation(1.6f, RigMotions.Idle(), idleTop)
+            .Animation(1f, Legs, idleBottom, walkBottom)
+            .Animation(0.8f, RigMotions.Walk(1.3f), walkTop)
+            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), attack)
+            .Animation(0.8f, RigMotions.Attack(0.45f, 1.2f, shot: true), throwing);
+
+    private static void Legs(Engine.Animation.Skeletal.SkeletonClip clip, RigBones bones)
+    {
+    }
 
     /// <summary>A boss cut into the pieces its kind has; a piece it lacks paints nothing and is left out.</summary>
     private static Rig Creature(string name)
