@@ -18,8 +18,12 @@ namespace Content.Runs;
 public static class LaneRunBoss
 {
     public const float HitInterval = 3f;
-    public const int TracePoints = 6;
-    public const float TraceSpacing = 1.6f;
+    public const int TracePoints = 7;
+    public const float TraceSpacing = 1.1f;
+
+    // The boss lays the wave six units ahead of itself; the row starts back beside it so that it runs under the
+    // hero's feet, which stand only four units ahead of the boss.
+    public const float TraceStart = -4.4f;
     public const float Scale = 0.95f;
 
     /// <summary>The ball template each street's boss throws, for the street's pool.</summary>
@@ -71,14 +75,14 @@ public static class LaneRunBoss
         }
         else
         {
-            boss.crystalWave = Wave(scene, look);
+            boss.crystalWave = Wave(scene);
         }
         go.SetActive(true);
         return boss;
     }
 
     /// <summary>The wave object with its row of trace points; the crystals stand on them while it lays.</summary>
-    private static CrystalWave Wave(Scene scene, LaneLook look)
+    private static CrystalWave Wave(Scene scene)
     {
         var go = scene.CreateObject("CrystalWave");
         go.SetActive(false);
@@ -86,11 +90,10 @@ public static class LaneRunBoss
         {
             var point = new GameObject("Trace" + i);
             point.Transform.SetParent(go.Transform, false);
-            point.Transform.LocalPosition = new Vector3(i * TraceSpacing, 0f, 0f);
+            point.Transform.LocalPosition = new Vector3(TraceStart + i * TraceSpacing, 0f, 0f);
         }
         var wave = go.AddComponent<CrystalWave>();
         wave.objPrefCrystal = Engine.Assets.Resources.Load<GameObject>(LaneRunTemplates.Folder + LaneBossTemplates.WaveCrystal);
-        _ = look;
         go.SetActive(true);
         return wave;
     }
@@ -125,8 +128,9 @@ public static class LaneRunBoss
 
         var reach = stream.AddComponent<BoxCollider2D>();
         reach.IsTrigger = true;
-        reach.Size = new Vector2(4.4f, 0.9f);
-        reach.Offset = new Vector2(2.4f, 0f);
+        // Tall enough to reach down to the feet of a hero it is aimed at, two units above them.
+        reach.Size = new Vector2(4.6f, 2.4f);
+        reach.Offset = new Vector2(2.5f, -0.6f);
         stream.AddComponent<StreamParticleController>();
         stream.SetActive(false);
         return (stream, p);

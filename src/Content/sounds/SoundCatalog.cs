@@ -35,7 +35,7 @@ public static class SoundCatalog
         "sp_fight_big", "sp_kill_big", "sp_kill", "ogon", "aaaa1", "aaaa2", "ydar", "waves",
         "alarm", "Strelka", "Batareiki", "car-hole", "vzriv", "Puddle", "VoronaCollision", "yletel", "Laser",
         "Space-shap-trash", "landing", "jump", "jamp", "closing_door", "elecrticity", "opening_door", "trubi",
-        "Povorot linz", "trevoga", "hit_back_top", "WaterSplash", "Bump", "boss2_explode",
+        "Povorot linz", "trevoga", "hit_back_top", "WaterSplash", "Bump",
     ];
 
     private static readonly string[] Loops = ["mt_fly", "wt_water_loop", "wt_rain_loop", "Mashina", "samolet", "konveeer 1", "konveeer 2"];
