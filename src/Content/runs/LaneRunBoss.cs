@@ -108,7 +108,8 @@ public static class LaneRunBoss
         flame.Transform.SetParent(stream.Transform, false);
         flame.AddComponent<Animator>().Controller = LaneRunMotion.Bob("FireStream", 0.25f, 0.04f, 0.06f);
         var picture = LaneRunTemplates.Picture(flame, "Fire", LaneBossArt.FireStream, Vector3.Zero, 1.2f, 12);
-        picture.Transform.LocalScale = new Vector3(1.2f, 1.1f, 1f);
+        // Long enough to reach the kid, four units ahead of the boss, and no further.
+        picture.Transform.LocalScale = new Vector3(0.9f, 1.1f, 1f);
 
         var sparks = new GameObject("Sparks");
         sparks.Transform.SetParent(stream.Transform, false);
@@ -129,8 +130,8 @@ public static class LaneRunBoss
         var reach = stream.AddComponent<BoxCollider2D>();
         reach.IsTrigger = true;
         // Tall enough to reach down to the feet of a hero it is aimed at, two units above them.
-        reach.Size = new Vector2(4.6f, 2.4f);
-        reach.Offset = new Vector2(2.5f, -0.6f);
+        reach.Size = new Vector2(3.6f, 2.4f);
+        reach.Offset = new Vector2(1.9f, -0.6f);
         stream.AddComponent<StreamParticleController>();
         stream.SetActive(false);
         return (stream, p);
