@@ -33,7 +33,6 @@ public sealed class LaneBossTests
         Assert.Equal(wave, b.crystalWave is not null);
         Assert.Equal(!wave, b.waterStream is not null);
 
-        // A sitting hero turns every toss into a ball: the lane attack waits for it to stand up.
         b.Attack(0);
         Assert.Equal(attack1, Top(b));
         host.RunSeconds(1.1f);
@@ -45,6 +44,42 @@ public sealed class LaneBossTests
         Assert.True(b.isFinal);
         Assert.False(b.collider!.Enabled);
         Assert.False(b.IsRoutineRunning(ABossNewPlayground.AttackRoutine));
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("Ice")]
+    [InlineData("Fire")]
+    public void WhileTheHeroSitsACoinOfZeroGivesNoAttackAndACoinOfOneABall(string element)
+    {
+        using var host = Start(Look(element), static b => b.hitInterval = 100f, manual: true);
+        var b = Boss;
+        Runner.OnSpecialHitIn();
+        Assert.Equal(NewPlaygroundHero.State.Sits, Runner.state);
+        var before = Top(b);
+        b.Attack(0);
+        host.RunSeconds(0.3f);
+        Assert.Equal(before, Top(b));
+        Assert.Empty(Crystals());
+        Assert.False(b.waterStream?.ActiveSelf ?? false);
+        b.Attack(1);
+        Assert.Contains(Balls(), x => x.move);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("Ice", true)]
+    [InlineData("Stone", true)]
+    [InlineData("Fire", false)]
+    public void ATrashBoxTheBossRunsIntoBurstsExceptForTheLavaBoss(string element, bool smashed)
+    {
+        using var host = Start(Look(element), static b => b.hitInterval = 100f, manual: true);
+        var b = Boss;
+        var box = PoolManager.GetObject("Trash2", b.Transform.Position + new Vector3(3f, 0f, 0f))!;
+        box.GetComponent<Box3DController>()!.SetLine(b.CurrentLine);
+        box.Transform.Position = b.Transform.Position;
+        host.RunFrames(3);
+        Assert.Equal(!smashed, box.ActiveSelf);
         host.AssertNoErrors();
     }
 
@@ -167,6 +202,20 @@ public sealed class LaneBossTests
         Assert.False(b.waterStream.ActiveSelf);
         Assert.False(Game.Scripts.Audio.AudioController.IsSoundPlaying(ABossNewPlayground.StreamSound, Game.Scripts.Audio.StreamGroup.FX));
         Assert.Equal(1, health.Count);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheFireStreamsSoundEndsWithTheScene()
+    {
+        using var host = Start(LaneLook.Fire, static b => b.hitInterval = 100f, manual: true);
+        var first = Boss;
+        first.Attack(0);
+        Assert.True(Game.Scripts.Audio.AudioController.IsSoundPlaying(ABossNewPlayground.StreamSound, Game.Scripts.Audio.StreamGroup.FX));
+        Engine.Scenes.SceneManager.LoadScene(LaneBossFixture.Tuned);
+        host.RunUntil(() => !first.IsAlive(), 120);
+        host.RunFrames(2);
+        Assert.False(Game.Scripts.Audio.AudioController.IsSoundPlaying(ABossNewPlayground.StreamSound, Game.Scripts.Audio.StreamGroup.FX));
         host.AssertNoErrors();
     }
 

@@ -23,7 +23,7 @@ public abstract partial class ABossNewPlayground : Component
     public const float FollowSeconds = 0.2f;
     public const float WaveAhead = 6f;
     public const float LaneAttackSeconds = 1f;
-    public const float BallPower = 5;
+    public const int BallPower = 5;
 
     public SkeletonAnimation? animator;
     public CrystalWave? crystalWave;
@@ -38,6 +38,9 @@ public abstract partial class ABossNewPlayground : Component
     [NonSerialized] public bool isRunning = true;
     [NonSerialized] public GameObject? hero;
     [NonSerialized] public Collider2D? collider;
+
+    /// <summary>This boss's looped stream sound is playing.</summary>
+    [NonSerialized] protected bool streaming;
 
     [NonSerialized] private Action? _go;
     [NonSerialized] private Action? _stop;
@@ -91,6 +94,12 @@ public abstract partial class ABossNewPlayground : Component
     {
         StopAllRoutines();
         Transform.KillTweens();
+        // The scheduled end of a stream goes with the boss; its looped sound must not play on into the next scene.
+        if (streaming)
+        {
+            streaming = false;
+            AudioController.StopSound(StreamSound, StreamGroup.FX);
+        }
     }
 
     // The operations each boss may replace.
@@ -231,6 +240,7 @@ public abstract partial class ABossNewPlayground : Component
     public void DelayDisableStream()
     {
         AudioController.StopSound(StreamSound, StreamGroup.FX);
+        streaming = false;
         waterStream?.SetActive(false);
         RaiseStreamDisabled();
     }
@@ -376,7 +386,7 @@ public abstract partial class ABossNewPlayground : Component
         }
         hit.SetLineLayer(ball.Transform, LaneLayers.Of(CurrentLine));
         hit.SetLine(CurrentLine);
-        hit.Initialize((int)BallPower);
+        hit.Initialize(BallPower);
         hit.Move(from, new Vector3(at.X + curveEnd, at.Y + BallLand, 0f), new Vector3(ZUK.GetScreen.right + RollPast, at.Y + BallLand, 0f));
         AudioController.PlaySound(BallSound, StreamGroup.FX, 1f, false);
         DelayIdle(TopLength());

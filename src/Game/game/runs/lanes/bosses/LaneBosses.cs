@@ -145,6 +145,7 @@ public class NewLavaBoss : ABossNewPlayground
         {
             AudioController.PlaySound(StreamSound, StreamGroup.FX, 1f, true);
         }
+        streaming = true;
         if (waterStream is not null)
         {
             waterStream.SetActive(true);
