@@ -17,6 +17,7 @@ return args.FirstOrDefault() switch
     "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
+    "lanebosses" => LaneBossBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

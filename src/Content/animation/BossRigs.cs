@@ -26,11 +26,17 @@ public static class BossRigs
 
     public static readonly Rig Gorilla = Battle("Gorilla");
 
-    public static readonly Rig Fire = Element("Fire", "fire", "fire");
+    // The lava boss of the lane run plays this rig under names of its own.
+    public static readonly Rig Fire = Element("Fire", "fire", "fire")
+        .Animation(1.6f, RigMotions.Idle(), "idel_top")
+        .Animation(1.6f, RigMotions.Idle(0.4f), "idle_bottom")
+        .Animation(0.8f, RigMotions.Stream(), "attack_top")
+        .Animation(0.8f, RigMotions.Attack(0.45f, 1.2f, shot: true), "attack4_top");
 
     public static readonly Rig Water = Element("Water", "water", "rock").Animation(1.2f, RigMotions.Talk(), "water/idle_talk");
 
-    public static readonly Rig Meteor = Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk");
+    // The lane run's meteor boss plays this rig under the "fire/" names.
+    public static readonly Rig Meteor = Element("Meteor", "lava", "lava", also: "fire").Animation(1.2f, RigMotions.Talk(), "lava/talk");
 
     // The stone monster's duel moves under the rock's names, beside the card map's "roke/" ones.
     public static readonly Rig Stone = Element("Stone", "roke", "roke", also: "rock");
@@ -84,6 +90,9 @@ public static class BossRigs
             .Events("hit")
             .Animation(1.6f, RigMotions.Idle(), Names("idle", "idle_top", "idle_bottom"))
             .Animation(1f, RigMotions.Walk(), Names("poxodka"))
+            // The lane run's two-track run.
+            .Animation(0.8f, BossCityMotions.WalkTop(), Names("walk - Walk_top"))
+            .Animation(0.8f, BossCityMotions.WalkBottom(), Names("walk - walk_bottom"))
             .Animation(0.6f, RigMotions.Hit(), Names("hit_1"))
             .Animation(0.9f, RigMotions.Hit(1.6f), Names("huk_superhit"))
             .Animation(1.2f, RigMotions.Talk(), talkNames)
