@@ -16,12 +16,17 @@ public static class DuelEndDemoScene
     public static void BuildWon(Scene scene)
     {
         FightFireScene.Build(scene);
+        AddBlows(scene);
         scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = true;
     }
+
+    /// <summary>The developer blows the demo lands: the duel scenes themselves carry none.</summary>
+    private static void AddBlows(Scene scene) => scene.CreateObject("DuelDevKeys").AddComponent<DuelDevKeys>();
 
     public static void BuildLost(Scene scene)
     {
         FightFireScene.Build(scene);
+        AddBlows(scene);
         scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = false;
     }
 }
@@ -45,9 +50,13 @@ public sealed class DuelEndDemo : Component
         {
             return;
         }
+        if (GameObject.FindObjectOfType<DuelDevKeys>() is { monster: null } keys)
+        {
+            keys.monster = GameObject.FindObjectOfType<ABossFight>();
+        }
         if (won && arena.HealthBoss is { } boss)
         {
-            boss.FillAmount = 0.015f;
+            boss.FillAmount = 0.005f;
             GameObject.FindObjectOfType<DuelDevKeys>()?.Hit();
         }
         else if (!won && arena.Health is { } hero)
