@@ -1,5 +1,7 @@
 using System.Numerics;
 using Content.Art;
+using Content.Animation;
+using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Physics;
@@ -10,11 +12,14 @@ namespace Content.MiniGames;
 
 /// <summary>
 /// The pipe refill ("GameRefillPipes"): a pipe board under a sky whose clouds drift across the sun; the more of
-/// them cover it, the darker the scene's tint and shade.
+/// them cover it, the darker the scene's tint and shade. Its win sounds the alarm and sends the fire truck off.
 /// </summary>
 public static class GameRefillPipesScene
 {
     public const string Name = "GameRefillPipes";
+
+    /// <summary>Where the fire truck waits, off the screen to the right.</summary>
+    public const float TruckX = 17f;
 
     private static readonly Color SkyColour = new(0.45f, 0.72f, 1f);
 
@@ -28,7 +33,7 @@ public static class GameRefillPipesScene
 
     public static void Build(Scene scene)
     {
-        PuzzleScene.Stage(scene, SkyColour);
+        var camera = PuzzleScene.Stage(scene, SkyColour);
         var (sky, ground) = PuzzleScene.Landscape(scene, -3.6f);
         sky.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = sky;
         ground.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = ground;
@@ -37,13 +42,45 @@ public static class GameRefillPipesScene
         Sky(scene);
 
         var panel = PuzzleScene.ResultPanel();
-        var holder = scene.CreateObject("PipesStarter");
-        holder.SetActive(false);
-        var starter = holder.AddComponent<BoardStarter>();
-        starter.resultPanel = panel;
-        PipeBoardLayout.Build<PipeGrid>(scene, PuzzleArt.PipeStem, PuzzleArt.PipeBoard, PuzzleTemplates.PipeCap, 3, starter, panel);
+        var holder = PuzzleScene.Holder(scene, "PipesGame");
+        var (grid, slide) = PipeBoardLayout.Build<PipeGrid>(scene, PuzzleArt.PipeStem, PuzzleArt.PipeBoard, PuzzleTemplates.PipeCap, 3, panel);
+        var wrapper = holder.AddComponent<MiniGameRefillPipes>();
+        wrapper.resultPanel = panel;
+        wrapper.m_PipesGrid = grid;
+        wrapper.m_PanelPipesTransform = slide;
+        wrapper.m_Camera = camera.Transform;
+        FireTruck(scene, wrapper);
         holder.SetActive(true);
-        PuzzleScene.DeveloperButton(scene, starter);
+    }
+
+    /// <summary>Off to the right, past the tank: the hose on the ground and the fire truck; the truck drives off to the waypoint.</summary>
+    private static void FireTruck(Scene scene, MiniGameRefillPipes wrapper)
+    {
+        var hose = Actor(scene, "Hose", FireTruckRigs.Hose, new Vector3(TruckX - 4.2f, -4.3f, 0), 1.1f, "Idle");
+        var truck = Actor(scene, "FireTruck", FireTruckRigs.Truck, new Vector3(TruckX, -4.5f, 0), 1.1f, "Idle");
+        var centre = scene.CreateObject("CarCenter").Transform;
+        centre.Position = new Vector3(TruckX - 1.5f, 0, 0);
+        var waypoint = scene.CreateObject("Waypoint").Transform;
+        waypoint.Position = new Vector3(TruckX + 14f, 0, 0);
+        wrapper.m_HoseAnimation = hose;
+        wrapper.m_CarAnimation = truck;
+        wrapper.m_CarCenterTransform = centre;
+        wrapper.m_Waypoint = waypoint;
+    }
+
+    private static SkeletonAnimation Actor(Scene scene, string name, Rig rig, Vector3 at, float scale, string animation)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = rig.Data;
+        skeleton.InitialAnimation = animation;
+        skeleton.Loop = true;
+        var renderer = go.AddComponent<SkeletonRenderer>();
+        renderer.SortingLayerName = "Default";
+        renderer.SortingOrder = -50;
+        return skeleton;
     }
 
     /// <summary>The sun, five clouds that drift across it, the tint holder and the shade.</summary>

@@ -10,6 +10,7 @@ public static class MiniGamesContent
         ArgumentNullException.ThrowIfNull(runtime);
         PuzzleArt.Sprites.AddTo(runtime);
         BatteryRig.Sprites.AddTo(runtime);
+        FireTruckRigs.Sprites.AddTo(runtime);
         PuzzleTemplates.Register(runtime);
         Slicing.SliceArt.Sprites.AddTo(runtime);
         ZUKStudio.SliceLayers.Ensure(runtime);
