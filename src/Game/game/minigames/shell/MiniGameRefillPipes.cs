@@ -62,6 +62,7 @@ public sealed class MiniGameRefillPipes : Component
             return;
         }
         m_PipesGrid.finishSequence = HidePanel;
+        m_PipesGrid.GameObject.SetActive(true);
         m_PipesGrid.Build();
         m_PipesGrid.isActive = true;
         m_PipesGrid.EnabePipesPanel();
@@ -83,6 +84,7 @@ public sealed class MiniGameRefillPipes : Component
         if (m_PipesGrid is not null)
         {
             m_PipesGrid.isActive = false;
+            m_PipesGrid.GameObject.SetActive(false);
         }
         if (m_Camera is null || m_CarCenterTransform is null)
         {

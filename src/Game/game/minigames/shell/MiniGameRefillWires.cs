@@ -34,6 +34,7 @@ public sealed class MiniGameRefillWires : MiniGame
             Log.Error("The wire wrapper has no board.");
             return;
         }
+        m_PipesGrid.GameObject.SetActive(true);
         m_PipesGrid.Build();
         m_PipesGrid.isActive = true;
         m_PipesGrid.EnabePipesPanel();
@@ -46,6 +47,7 @@ public sealed class MiniGameRefillWires : MiniGame
         if (m_PipesGrid is not null)
         {
             m_PipesGrid.isActive = false;
+            m_PipesGrid.GameObject.SetActive(false);
         }
     }
 
