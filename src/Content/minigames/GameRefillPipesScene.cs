@@ -39,9 +39,15 @@ public static class GameRefillPipesScene
         ground.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = ground;
         var tank = PuzzleScene.World(scene, "Tank", PuzzleArt.Tank, new Vector3(6.9f, -4.4f, 0), new Vector2(0.8f, 0.8f), "Default", -80);
         tank.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = tank;
-        Sky(scene);
+        var clouds = Sky(scene);
 
         var panel = PuzzleScene.ResultPanel();
+        // The win pans the camera away to the truck; the shade and the panel's dim go along.
+        clouds.m_FadeBackground!.GameObject.AddComponent<FollowCamera>().view = camera.Transform;
+        if (panel.Transform.Find("Fade") is { } dim)
+        {
+            dim.GameObject.AddComponent<FollowCamera>().view = camera.Transform;
+        }
         var holder = PuzzleScene.Holder(scene, "PipesGame");
         var (grid, slide) = PipeBoardLayout.Build<PipeGrid>(scene, PuzzleArt.PipeStem, PuzzleArt.PipeBoard, PuzzleTemplates.PipeCap, 3, panel);
         var wrapper = holder.AddComponent<MiniGameRefillPipes>();
@@ -56,7 +62,15 @@ public static class GameRefillPipesScene
     /// <summary>Off to the right, past the tank: the hose on the ground and the fire truck; the truck drives off to the waypoint.</summary>
     private static void FireTruck(Scene scene, MiniGameRefillPipes wrapper)
     {
-        var hose = Actor(scene, "Hose", FireTruckRigs.Hose, new Vector3(TruckX - 4.2f, -4.3f, 0), 1.1f, "Idle");
+        // The street goes on to the right for the pan and the drive.
+        for (var i = 1; i <= 3; i++)
+        {
+            var sky = PuzzleScene.World(scene, "SkyFar" + i, PuzzleArt.SkyBackdrop, new Vector3(i * 30f, 0, 5), new Vector2(60f, 5.2f), "Default", -100);
+            sky.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = sky;
+            var ground = PuzzleScene.World(scene, "GroundFar" + i, PuzzleArt.Ground, new Vector3(i * 23f, -3.6f, 0), new Vector2(6f, 2.4f), "Default", -90);
+            ground.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = ground;
+        }
+        var hose = Actor(scene, "Hose", FireTruckRigs.Hose, new Vector3(TruckX - 3.2f, -4.3f, 0), 1.1f, "Idle");
         var truck = Actor(scene, "FireTruck", FireTruckRigs.Truck, new Vector3(TruckX, -4.5f, 0), 1.1f, "Idle");
         var centre = scene.CreateObject("CarCenter").Transform;
         centre.Position = new Vector3(TruckX - 1.5f, 0, 0);
