@@ -185,8 +185,8 @@ internal static class SliceArt
             c.Outlined(new Ellipse(128, 40, 116, 30), Palette.Darker(Palette.Red, 0.45f));
             return;
         }
-        c.Outlined(new Polygon(new Vector2(12, 40), new Vector2(244, 40), new Vector2(214, 152), new Vector2(42, 152)), Palette.Red);
+        // The body's top runs across the opening's middle, so what lies in the pot shows above it.
+        c.Outlined(new Polygon(new Vector2(12, 42), new Vector2(244, 42), new Vector2(214, 152), new Vector2(42, 152)), Palette.Red);
         c.Fill(new RoundRect(30, 60, 196, 18, 9), Palette.Lighter(Palette.Red, 0.35f));
-        c.Outlined(new Ellipse(128, 40, 118, 20), Palette.Lighter(Palette.Red, 0.2f));
     }
 }

@@ -68,7 +68,7 @@ internal static class SliceStage
     /// <summary>The pot: its back behind the pieces, its pile of hidden chunks, its front over both. Returns the chunks.</summary>
     public static List<SpriteRenderer> Pot(Scene scene, Vector3 at, float scale, string chunk, int chunks, out Transform left, out Transform right)
     {
-        PuzzleScene.World(scene, "PotBack", SliceArt.PotBack, at + new Vector3(0, 0.55f * scale, 0), new Vector2(scale, scale), "Default", PotBackOrder);
+        PuzzleScene.World(scene, "PotBack", SliceArt.PotBack, at, new Vector2(scale, scale), "Default", PotBackOrder);
         PuzzleScene.World(scene, "PotFront", SliceArt.PotFront, at, new Vector2(scale, scale), "Default", PotFrontOrder);
         var pile = new List<SpriteRenderer>(chunks);
         var perRow = chunks > 10 ? 6 : 4;
@@ -76,8 +76,8 @@ internal static class SliceStage
         {
             var row = i / perRow;
             var column = i % perRow;
-            var x = (column - (perRow - 1) / 2f) * 0.55f * scale + (row % 2 == 0 ? 0f : 0.25f * scale);
-            var y = -0.35f * scale + row * 0.28f * scale;
+            var x = (column - (perRow - 1) / 2f) * 0.45f * scale + (row % 2 == 0 ? 0f : 0.25f * scale);
+            var y = 0.3f * scale + row * 0.2f * scale;
             var piece = PuzzleScene.World(scene, "PotPiece" + (i + 1), chunk, at + new Vector3(x, y, 0), new Vector2(scale * 0.9f, scale * 0.9f), "Default", PileOrder + (i % 2));
             // Hidden from the start, so each fades in over its whole second when its cut comes.
             piece.Color = new Color(1f, 1f, 1f, 0f);
