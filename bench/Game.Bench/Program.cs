@@ -14,6 +14,7 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
+    "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
