@@ -16,7 +16,9 @@ public static class EffectsContent
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
         PooledHitEffects.Register(runtime);
+        DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
+        StreetBursts.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
 
