@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Engine.Animation.Animators;
 using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Rendering;
@@ -59,6 +60,7 @@ public static class GameRefillSliceIceScene
         manager.resultPanel = PuzzleScene.ResultPanel();
 
         var hand = PuzzleScene.World(scene, "HandHint", "map_hand", Vector3.Zero, new Vector2(0.9f, 0.9f), "Interface", 5);
+        hand.GameObject.AddComponent<Animator>().Controller = HandDrag();
         hand.GameObject.SetActive(false);
         manager.handTemplate = hand.GameObject;
         var from = scene.CreateObject("HandFrom").Transform;
@@ -70,6 +72,20 @@ public static class GameRefillSliceIceScene
         var wrapper = holder.AddComponent<MiniGameRefillRockSlice>();
         wrapper.m_SliceManager = manager;
         holder.SetActive(true);
+    }
+
+    /// <summary>The hint hand rests until told to "Drag", then presses down as it sweeps across the pot.</summary>
+    private static AnimatorController HandDrag()
+    {
+        var rest = new AnimationClip("Rest", 0.5f).Curve(ClipProperty.Scale, (0f, 1f), (0.5f, 1f));
+        var drag = new AnimationClip("Drag", 2f, loop: true).Curve(ClipProperty.Scale, (0f, 1f), (0.2f, 0.88f), (1.8f, 0.88f), (2f, 1f));
+        var controller = new AnimatorController("SliceHand")
+            .Parameter(SliceRockManager.HandTrigger, ParameterKind.Trigger)
+            .State("Rest", rest)
+            .State("Drag", drag)
+            .Transition(new AnimatorTransition { To = "Drag", Conditions = [new(SliceRockManager.HandTrigger, ConditionMode.If)] });
+        controller.DefaultState = "Rest";
+        return controller;
     }
 
     /// <summary>A belt with its legs, carrying pieces toward the middle; returns its spawn point.</summary>
