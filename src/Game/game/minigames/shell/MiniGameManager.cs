@@ -16,6 +16,12 @@ public class MiniGameManager : Component
     public static event MiniGameDelegate? OnMainSceneOpened;
     public static event MiniGameDelegate? OnMainSceneClosed;
 
+    static MiniGameManager() => StaticState.RegisterReset("ZUKStudio.MiniGameManager", static () =>
+    {
+        OnMainSceneOpened = null;
+        OnMainSceneClosed = null;
+    });
+
     public bool m_DisableCamera;
     public List<GameObject> m_SceneObjects = new();
     [NonSerialized] public Scenes m_GameSceneName;

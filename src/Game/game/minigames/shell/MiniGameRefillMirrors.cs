@@ -7,6 +7,8 @@ public sealed class MiniGameRefillMirrors : MiniGame
 {
     public static MiniGameRefillMirrors? instance;
 
+    static MiniGameRefillMirrors() => StaticState.RegisterReset("ZUKStudio.MiniGameRefillMirrors", static () => instance = null);
+
     public ReflectionGrid? m_MirrorsGrid;
 
     protected override void OnCreate() => instance = this;

@@ -29,6 +29,8 @@ public sealed class MiniGameRefillPipes : Component
 
     public static MiniGameRefillPipes? instance;
 
+    static MiniGameRefillPipes() => StaticState.RegisterReset("ZUKStudio.MiniGameRefillPipes", static () => instance = null);
+
     public ResultPanelController? resultPanel;
     public PipeGrid? m_PipesGrid;
     public RectTransform? m_PanelPipesTransform;

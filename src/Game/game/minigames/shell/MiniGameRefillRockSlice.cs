@@ -13,6 +13,8 @@ public sealed class MiniGameRefillRockSlice : MiniGame
 
     public static MiniGameRefillRockSlice? instance;
 
+    static MiniGameRefillRockSlice() => StaticState.RegisterReset("ZUKStudio.MiniGameRefillRockSlice", static () => instance = null);
+
     public SliceRockManager? m_SliceManager;
     [NonSerialized] public Tween? _tutorialTween;
 

@@ -7,6 +7,8 @@ public sealed class MiniGameRefillSlice : MiniGame
 {
     public static MiniGameRefillSlice? instance;
 
+    static MiniGameRefillSlice() => StaticState.RegisterReset("ZUKStudio.MiniGameRefillSlice", static () => instance = null);
+
     public SliceManager? m_SliceManager;
 
     protected override void OnCreate()

@@ -12,6 +12,8 @@ public sealed class MiniGameRefillWires : MiniGame
 
     public static MiniGameRefillWires? instance;
 
+    static MiniGameRefillWires() => StaticState.RegisterReset("ZUKStudio.MiniGameRefillWires", static () => instance = null);
+
     public WireGrid? m_PipesGrid;
     public RectTransform? m_PanelPipesTransform;
     public List<GameObject> m_Heroes = new();

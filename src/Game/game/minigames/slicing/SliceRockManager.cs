@@ -33,6 +33,8 @@ public sealed class SliceRockManager : Component
     private static readonly string[] RightBelt = [RightBeltSound];
     private static bool _unreadableLogged;
 
+    static SliceRockManager() => StaticState.RegisterReset("ZUKStudio.SliceRockManager", static () => _unreadableLogged = false);
+
     [NonSerialized] public bool m_IsActive;
     public ResultPanelController? resultPanel;
     public Transform? m_LeftBorder;

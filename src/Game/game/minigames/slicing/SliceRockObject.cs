@@ -24,6 +24,8 @@ public sealed class SliceRockObject : Component
     /// <summary>Raised at every cut, of any conveyor piece.</summary>
     public static event Action? slised;
 
+    static SliceRockObject() => StaticState.RegisterReset("ZUKStudio.SliceRockObject", static () => slised = null);
+
     public float m_Gravity = 2f;
     [NonSerialized] public bool m_IsActive;
     [NonSerialized] public float m_VerticalVelocity;
