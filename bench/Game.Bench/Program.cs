@@ -16,6 +16,7 @@ return args.FirstOrDefault() switch
     "ice" => IceRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
+    "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
     _ => RunBenchmarks(args),

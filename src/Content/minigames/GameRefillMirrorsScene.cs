@@ -70,10 +70,7 @@ public static class GameRefillMirrorsScene
         hand.GameObject.AddComponent<Animator>().Controller = HandTap();
         hand.GameObject.SetActive(false);
 
-        var holder = scene.CreateObject("MirrorsStarter");
-        holder.SetActive(false);
-        var starter = holder.AddComponent<BoardStarter>();
-        starter.resultPanel = panel;
+        var holder = PuzzleScene.Holder(scene, "MirrorsGame");
         var boardHolder = scene.CreateObject("MirrorBoard");
         boardHolder.SetActive(false);
         var grid = boardHolder.AddComponent<ReflectionGrid>();
@@ -94,9 +91,8 @@ public static class GameRefillMirrorsScene
             new Mirror { m_MirrorType = Mirror.Type.End, m_Sprite = Sprites.Get(PuzzleArt.MirrorEnd) },
         ];
         boardHolder.SetActive(true);
-        starter.mirrors = grid;
+        holder.AddComponent<MiniGameRefillMirrors>().m_MirrorsGrid = grid;
         holder.SetActive(true);
-        PuzzleScene.DeveloperButton(scene, starter);
     }
 
     private static SkeletonAnimation BuildBattery(Scene scene)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Content.Art;
+using Content.Animation;
+using Engine.Animation.Skeletal;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Physics;
@@ -10,11 +12,14 @@ namespace Content.MiniGames;
 
 /// <summary>
 /// The pipe refill ("GameRefillPipes"): a pipe board under a sky whose clouds drift across the sun; the more of
-/// them cover it, the darker the scene's tint and shade.
+/// them cover it, the darker the scene's tint and shade. Its win sounds the alarm and sends the fire truck off.
 /// </summary>
 public static class GameRefillPipesScene
 {
     public const string Name = "GameRefillPipes";
+
+    /// <summary>Where the fire truck waits, off the screen to the right.</summary>
+    public const float TruckX = 17f;
 
     private static readonly Color SkyColour = new(0.45f, 0.72f, 1f);
 
@@ -28,22 +33,68 @@ public static class GameRefillPipesScene
 
     public static void Build(Scene scene)
     {
-        PuzzleScene.Stage(scene, SkyColour);
+        var camera = PuzzleScene.Stage(scene, SkyColour);
         var (sky, ground) = PuzzleScene.Landscape(scene, -3.6f);
         sky.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = sky;
         ground.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = ground;
         var tank = PuzzleScene.World(scene, "Tank", PuzzleArt.Tank, new Vector3(6.9f, -4.4f, 0), new Vector2(0.8f, 0.8f), "Default", -80);
         tank.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = tank;
-        Sky(scene);
+        var clouds = Sky(scene);
 
         var panel = PuzzleScene.ResultPanel();
-        var holder = scene.CreateObject("PipesStarter");
-        holder.SetActive(false);
-        var starter = holder.AddComponent<BoardStarter>();
-        starter.resultPanel = panel;
-        PipeBoardLayout.Build<PipeGrid>(scene, PuzzleArt.PipeStem, PuzzleArt.PipeBoard, PuzzleTemplates.PipeCap, 3, starter, panel);
+        // The win pans the camera away to the truck; the shade and the panel's dim go along.
+        clouds.m_FadeBackground!.GameObject.AddComponent<FollowCamera>().view = camera.Transform;
+        if (panel.Transform.Find("Fade") is { } dim)
+        {
+            dim.GameObject.AddComponent<FollowCamera>().view = camera.Transform;
+        }
+        var holder = PuzzleScene.Holder(scene, "PipesGame");
+        var (grid, slide) = PipeBoardLayout.Build<PipeGrid>(scene, PuzzleArt.PipeStem, PuzzleArt.PipeBoard, PuzzleTemplates.PipeCap, 3, panel);
+        var wrapper = holder.AddComponent<MiniGameRefillPipes>();
+        wrapper.resultPanel = panel;
+        wrapper.m_PipesGrid = grid;
+        wrapper.m_PanelPipesTransform = slide;
+        wrapper.m_Camera = camera.Transform;
+        FireTruck(scene, wrapper);
         holder.SetActive(true);
-        PuzzleScene.DeveloperButton(scene, starter);
+    }
+
+    /// <summary>Off to the right, past the tank: the hose on the ground and the fire truck; the truck drives off to the waypoint.</summary>
+    private static void FireTruck(Scene scene, MiniGameRefillPipes wrapper)
+    {
+        // The street goes on to the right for the pan and the drive.
+        for (var i = 1; i <= 3; i++)
+        {
+            var sky = PuzzleScene.World(scene, "SkyFar" + i, PuzzleArt.SkyBackdrop, new Vector3(i * 30f, 0, 5), new Vector2(60f, 5.2f), "Default", -100);
+            sky.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = sky;
+            var ground = PuzzleScene.World(scene, "GroundFar" + i, PuzzleArt.Ground, new Vector3(i * 23f, -3.6f, 0), new Vector2(6f, 2.4f), "Default", -90);
+            ground.GameObject.AddComponent<SpriteRendererColorObject>().m_SpriteRenderer = ground;
+        }
+        var hose = Actor(scene, "Hose", FireTruckRigs.Hose, new Vector3(TruckX - 3.2f, -4.3f, 0), 1.1f, "Idle");
+        var truck = Actor(scene, "FireTruck", FireTruckRigs.Truck, new Vector3(TruckX, -4.5f, 0), 1.1f, "Idle");
+        var centre = scene.CreateObject("CarCenter").Transform;
+        centre.Position = new Vector3(TruckX - 1.5f, 0, 0);
+        var waypoint = scene.CreateObject("Waypoint").Transform;
+        waypoint.Position = new Vector3(TruckX + 14f, 0, 0);
+        wrapper.m_HoseAnimation = hose;
+        wrapper.m_CarAnimation = truck;
+        wrapper.m_CarCenterTransform = centre;
+        wrapper.m_Waypoint = waypoint;
+    }
+
+    private static SkeletonAnimation Actor(Scene scene, string name, Rig rig, Vector3 at, float scale, string animation)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.Data = rig.Data;
+        skeleton.InitialAnimation = animation;
+        skeleton.Loop = true;
+        var renderer = go.AddComponent<SkeletonRenderer>();
+        renderer.SortingLayerName = "Default";
+        renderer.SortingOrder = -50;
+        return skeleton;
     }
 
     /// <summary>The sun, five clouds that drift across it, the tint holder and the shade.</summary>

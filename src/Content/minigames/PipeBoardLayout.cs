@@ -18,27 +18,34 @@ internal static class PipeBoardLayout
     public static readonly Vector2 BoardCentre = new(-240, -95);
     public static readonly Vector2 PanelCentre = new(420, -80);
 
-    public static T Build<T>(Scene scene, string stem, string frame, string capTemplate, int roots, BoardStarter starter, ResultPanelController panel,
+    /// <summary>Where the piece panel waits before it slides in.</summary>
+    public static readonly Vector2 PanelStart = new(900, 0);
+
+    /// <summary>
+    /// The board with its frame and its piece panel, all under the board's own object so the win can put the whole
+    /// board away at once. Returns the board and the panel that slides in.
+    /// </summary>
+    public static (T Grid, RectTransform Panel) Build<T>(Scene scene, string stem, string frame, string capTemplate, int roots, ResultPanelController panel,
         PipeGrid.Settings? settings = null, List<Pipe>? database = null)
         where T : PipeGrid, new()
     {
         var canvas = Canvas(scene, "BoardCanvas", 10).Stretch();
         var boardSize = new Vector2(Width * Cell, Height * Cell);
+        var board = Placed(canvas, "Board", BoardCentre, boardSize);
+        board.GameObject.SetActive(false);
         // The frame leaves a cell's room for the caps at the left, the right and the top; none ever sits below.
         var frameSize = boardSize + new Vector2(Cell * 2 + 24, Cell + 28);
-        var frameRect = Placed(canvas, "BoardFrame", BoardCentre + new Vector2(0, Cell / 2 - 2), frameSize);
+        var frameRect = Placed(board, "BoardFrame", new Vector2(0, Cell / 2 - 2), frameSize);
         var frameImage = Picture(frameRect, frame, sliced: true);
         frameImage.RaycastTarget = false;
         frameRect.GameObject.AddComponent<ImageColorObject>().m_Image = frameImage;
-
-        var board = Placed(canvas, "Board", BoardCentre, boardSize);
-        board.GameObject.SetActive(false);
         var container = Stretched(board, "Cells");
 
-        var panelFrame = Placed(canvas, "PanelFrame", PanelCentre, new Vector2(440, 440));
-        var panelImage = Picture(panelFrame, frame, sliced: true);
+        var place = Placed(board, "PanelPlace", PanelCentre - BoardCentre, new Vector2(440, 440));
+        var slide = Placed(place, "PipesPanel", PanelStart, new Vector2(440, 440));
+        var panelImage = Picture(slide, frame, sliced: true);
         panelImage.RaycastTarget = false;
-        var buttons = Placed(canvas, "PipeButtons", PanelCentre, new Vector2(400, 400));
+        var buttons = Placed(slide, "PipeButtons", Vector2.Zero, new Vector2(400, 400));
         var grid = buttons.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(124, 124);
         grid.Spacing = new Vector2(14, 14);
@@ -59,8 +66,7 @@ internal static class PipeBoardLayout
         pipes.m_Settings = settings ?? new PipeGrid.Settings { m_Width = Width, m_Height = Height, m_RootsCount = roots, m_RootsLength = 5 };
         pipes.m_PipesDatabase = database ?? Database(stem);
         board.GameObject.SetActive(true);
-        starter.pipes = pipes;
-        return pipes;
+        return (pipes, slide);
     }
 
     /// <summary>Every piece once, with its picture and outline.</summary>

@@ -3,21 +3,19 @@ using Content.Art;
 using Content.Common;
 using Content.Flow.Result;
 using Engine.Core;
-using Engine.Device;
 using Engine.Rendering;
-using Engine.UI;
 using Engine.Scenes;
-using static Content.Common.UiBuild;
+using Engine.UI;
 
 namespace Content.MiniGames;
 
-/// <summary>What the refill scenes share: camera, sky, ground, the result panel and the developer's new-board button.</summary>
+/// <summary>What the refill scenes share: camera, sky, ground, the result panel and the wrapper's holder.</summary>
 internal static class PuzzleScene
 {
-    public static void Stage(Scene scene, Color sky)
+    public static Camera Stage(Scene scene, Color sky)
     {
         SceneServices.Standard(scene);
-        SceneCamera.Main(scene, sky);
+        return SceneCamera.Main(scene, sky);
     }
 
     /// <summary>The result panel; its Next button leads on to the rescue.</summary>
@@ -53,14 +51,13 @@ internal static class PuzzleScene
         return (sky, ground);
     }
 
-    /// <summary>In development builds only: a small button at the top left that deals a fresh board.</summary>
-    public static void DeveloperButton(Scene scene, BoardStarter starter)
+    /// <summary>The object that carries a scene's mini-game wrapper, built inactive and tagged as a hosted mini-game's root.</summary>
+    public static GameObject Holder(Scene scene, string name)
     {
-        if (!PlatformProfile.IsDevelopmentBuild)
-        {
-            return;
-        }
-        var canvas = Canvas(scene, "DeveloperCanvas", 40).Stretch();
-        RoundButton(canvas, "NewBoard", "button_round", "icon_restart", new Vector2(70, -70), 90f, starter.NewBoard, new Vector2(0f, 1f));
+        var holder = scene.CreateObject(name);
+        holder.Tag = ZUKStudio.SliceLayers.MiniGameTag;
+        holder.SetActive(false);
+        holder.AddComponent<Slicing.MiniGameMusic>();
+        return holder;
     }
 }

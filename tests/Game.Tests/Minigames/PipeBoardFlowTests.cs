@@ -55,8 +55,13 @@ public sealed class PipeBoardFlowTests
         Assert.All(grid.mapLine, slot => Assert.True(grid.cells.Get(slot)!.m_IsFinished));
         Assert.False(grid.HintRunning);
         var last = grid.PanelButtons.Single(b => b.m_CurrentPipe!.m_Type == grid.cells.Get(grid.mapLine[^1])!.m_CurrentPipe!.m_Type);
-        host.TapOn(last.GameObject.Name);
-        host.RunSeconds(4f);
+        // The pipe win puts its board away for the fire truck, so only the wire board can be pressed again.
+        if (last.GameObject.ActiveInHierarchy)
+        {
+            host.TapOn(last.GameObject.Name);
+        }
+        // The pipe win drives the fire truck off first: a 3 s pan, half a second, a 3 s drive.
+        host.RunSeconds(scene == GameRefillPipesScene.Name ? 7f : 4f);
         Assert.True(panel.IsShown);
         Assert.Equal(3, Enumerable.Range(0, panel.starsContainer!.ChildCount).Count(i => panel.starsContainer.GetChild(i).GameObject.ActiveSelf));
         Assert.False(PuzzleFixture.Logged(host, "already shown"));

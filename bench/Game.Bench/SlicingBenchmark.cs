@@ -1,0 +1,91 @@
+using System.Numerics;
+using Content;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using ZUK.SceneManagement;
+
+namespace Game.Bench;
+
+/// <summary>
+/// A steady frame of each slicing game with its pieces riding and falling and the finger held down, swiping
+/// fast enough to arm the trail (goal: 0 B allocated). The frames between spawns allocate nothing; a spawn's
+/// skin change and new animation entry still allocate inside the skeleton, which the average shows.
+/// </summary>
+[BenchmarkDotNet.Attributes.MemoryDiagnoser]
+public class SlicingBenchmark
+{
+    private HeadlessHost _host = null!;
+    private ScriptedInputBackend _finger = null!;
+    private bool _right;
+
+    [BenchmarkDotNet.Attributes.Params("GameRefillSliceIce", "GameRefillSliceRock")]
+    public string Scene { get; set; } = "GameRefillSliceIce";
+
+    [BenchmarkDotNet.Attributes.GlobalSetup]
+    public void Setup() => (_host, _finger) = Open(Scene);
+
+    internal static (HeadlessHost, ScriptedInputBackend) Open(string scene)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Configure = rt =>
+            {
+                ContentModule.Configure(rt);
+                // Past the conveyor's one-piece tutorial, into the full game.
+                Prefs.SetInt("TutorialSliceIce", 1);
+            },
+        });
+        ZUK.ZUKSettings.settings.first_scene_name = scene;
+        host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
+        var finger = host.Input();
+        finger.MouseHeld = true;
+        finger.MousePosition = new Vector2(200, 500);
+        // Long enough for every piece to have been out and a hand hint to have come and gone with a cut.
+        for (var i = 0; i < 600; i++)
+        {
+            finger.MousePosition = new Vector2(i % 2 == 0 ? 200 : 1080, 500);
+            host.RunFrames(1);
+        }
+        return (host, finger);
+    }
+
+    [BenchmarkDotNet.Attributes.Benchmark]
+    public void OneFrame()
+    {
+        _right = !_right;
+        _finger.MousePosition = Corner(_right);
+        _host.RunFrames(1);
+    }
+
+    /// <summary>
+    /// The finger swipes to and fro in the top left corner, 30 pixels a frame: armed, but where no piece flies, so
+    /// the frame measured is the steady one and not a cut's.
+    /// </summary>
+    private static Vector2 Corner(bool right) => new(right ? 50 : 20, 700);
+
+    [BenchmarkDotNet.Attributes.GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    /// <summary>A quick look: bytes per frame of both games.</summary>
+    internal static int Probe()
+    {
+        foreach (var scene in new[] { "GameRefillSliceIce", "GameRefillSliceRock" })
+        {
+            var (host, finger) = Open(scene);
+            using (host)
+            {
+                const int frames = 1200;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < frames; i++)
+                {
+                    finger.MousePosition = Corner(i % 2 == 0);
+                    host.RunFrames(1);
+                }
+                Console.WriteLine(System.FormattableString.Invariant($"{scene} {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
+            }
+        }
+        return 0;
+    }
+}
