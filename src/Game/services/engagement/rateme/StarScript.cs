@@ -33,8 +33,11 @@ public class StarScript : Component, IPointerDownHandler
     public virtual void OnPointerDown(PointerEventData e)
     {
         RateMeModule.EnsureInitialized();
-        onStarClicked.Invoke(positive, Transform.Position.X);
+        onStarClicked.Invoke(positive, WorldX);
     }
+
+    /// <summary>Where the star lies along the row: its pivot on screen for an interface star, its world x otherwise.</summary>
+    public float WorldX => GetComponent<RectTransform>() is { } rect ? rect.ScreenPosition.X : Transform.Position.X;
 
     public virtual void SetActive(bool active)
     {
@@ -55,6 +58,6 @@ public class StarScript : Component, IPointerDownHandler
     private void OnTapped(bool tappedPositive, float x)
     {
         _ = tappedPositive;
-        SetActive(x >= Transform.Position.X);
+        SetActive(x >= WorldX);
     }
 }
