@@ -38,6 +38,7 @@ public static class DevContent
         TuningDevScenes.Scenes,
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
         Runs.Dev.LaneRunDevScenes.Scenes,
+        RateMe.Dev.RateMeDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -61,7 +61,7 @@ public static class MainMenuScene
         var reminder = scene.CreateObject("NotificationBuilder").AddComponent<ZUK.NotificationBuilder>();
         reminder.info = new ZUK.NativeNotifications.Builder(ReminderId, string.Empty, string.Empty, false) { targetTime = ReminderMinutesAfterMidnight }
             .RepeatDays(2);
-        reminder.localizedText.Add(new() { lang = Languages.Language.English, title = "Superheroes miss you!", message = "Come back and play!" });
+        reminder.localizedText.Add(new() { lang = Languages.Language.English, title = "Superheroes miss you", message = "Come back and play!" });
         reminder.localizedText.Add(new() { lang = Languages.Language.Russian, title = "Супергерои скучают!", message = "Возвращайся играть!" });
     }
 

@@ -24,6 +24,7 @@ public static class RateMeContent
         runtime.Scenes.Register(RateMeScene.Name, RateMeScene.Build);
         runtime.Resources.RegisterTemplate(RateMeModule.CanvasResource, static () => RateMeDialogue.Build(new Engine.Core.GameObject(RateMeDialogue.CanvasName)));
         runtime.Resources.RegisterValue(RateMeModule.TextResource, new TextAsset("RateMeText", PromptText));
+        Dev.RateMeDevScenes.Register(runtime);
         foreach (var language in VoiceLanguages)
         {
             // The dialogue's own copy of the prompt line, for a run whose localisation has not loaded it.
