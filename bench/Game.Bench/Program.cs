@@ -15,6 +15,7 @@ return args.FirstOrDefault() switch
     "ice" => IceRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
+    "rateme" => RateMeBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 
