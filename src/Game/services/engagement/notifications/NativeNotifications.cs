@@ -69,7 +69,7 @@ public static partial class NativeNotifications
     }
 
     /// <summary>The developer menu's "Test Push" button; development builds only.</summary>
-    [HiddenMenuExtension(HiddenMenuExtension.GUILine)]
+    [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static Engine.UI.Button? AddTestButtonToHiddenMenu(Component parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
