@@ -14,8 +14,10 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
+    "lanebosses" => LaneBossBenchmark.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
