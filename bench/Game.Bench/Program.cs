@@ -19,6 +19,7 @@ return args.FirstOrDefault() switch
     "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
+    "rateme" => RateMeBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

@@ -40,6 +40,7 @@ public static class DevContent
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
         Runs.Dev.LaneRunDevScenes.Scenes,
         AdsDevScenes.Scenes,
+        RateMe.Dev.RateMeDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

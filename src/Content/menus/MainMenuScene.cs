@@ -52,7 +52,22 @@ public static class MainMenuScene
         var settings = MainMenuSettings.Build(canvas, menu);
         SideMenu(root, settings);
         play.Overlay = LoadingOverlay(scene);
+        ComeBackReminder(scene);
     }
+
+    /// <summary>The reminder every other day at five in the afternoon, scheduled once for the installation.</summary>
+    private static void ComeBackReminder(Scene scene)
+    {
+        var reminder = scene.CreateObject("NotificationBuilder").AddComponent<ZUK.NotificationBuilder>();
+        reminder.info = new ZUK.NativeNotifications.Builder(ReminderId, string.Empty, string.Empty, false) { targetTime = ReminderMinutesAfterMidnight }
+            .RepeatDays(2);
+        reminder.localizedText.Add(new() { lang = Languages.Language.English, title = "Superheroes miss you", message = "Come back and play!" });
+        reminder.localizedText.Add(new() { lang = Languages.Language.Russian, title = "Супергерои скучают!", message = "Возвращайся играть!" });
+    }
+
+    public const int ReminderId = 1600;
+
+    public const int ReminderMinutesAfterMidnight = 17 * 60;
 
     private static void Meadow(Scene scene)
     {

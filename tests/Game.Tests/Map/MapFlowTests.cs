@@ -20,6 +20,8 @@ public sealed class MapFlowTests
     {
         var folders = DataFolders.Temporary();
         using var host = Start(folders: folders);
+        // Offline, so leaving a battle comes straight back to the map instead of through the rate-me dialogue.
+        Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.NotReachable;
         var crystalsBefore = State.totalBonusesCount;
         Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 1));
 

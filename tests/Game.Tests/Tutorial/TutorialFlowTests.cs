@@ -22,6 +22,8 @@ public sealed class TutorialFlowTests
     {
         var folders = DataFolders.Temporary();
         using var host = Start(folders);
+        // Offline, so leaving a battle comes straight back to the map instead of through the rate-me dialogue.
+        Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.NotReachable;
         var steps = new List<int> { StoredStep };
         var teams = new List<string>();
 

@@ -32,38 +32,6 @@ public partial class ShopOffer
     }
 }
 
-/// <summary>The rate-me offer's base; its display limits come with the rate-me service.</summary>
-public partial class RataMeBaseOffer
-{
-    public bool allowOnSameScene = true;
-
-    public readonly HashSet<string> scenes = new();
-
-    /// <summary>Hidden-menu information line: the rate-me settings, or that they are missing.</summary>
-    public static void AddRateMeInfoToHiddenMenu(System.Text.StringBuilder infoBuilder)
-    {
-        ArgumentNullException.ThrowIfNull(infoBuilder);
-        infoBuilder.AppendLine("Rate me: not defined");
-    }
-}
-
-public partial class RateMeOffer : RataMeBaseOffer
-{
-    public const int Priority = 50;
-    public const string OfferScene = "RateMeScene";
-
-    public RateMeOffer()
-    {
-        scenes.Add("Fight_Fire");
-        scenes.Add("Fight_Meteor");
-        scenes.Add("New_Fight_Boss");
-    }
-
-    public int priority => Priority;
-
-    public bool type => true;
-}
-
 public partial class InterstitialAdsShopOffer
 {
     public const int Priority = -200;

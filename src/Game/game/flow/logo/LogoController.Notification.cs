@@ -1,9 +1,8 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine.Core;
 using Engine.Device;
-using Engine.Device.Native;
 using Engine.Storage;
+using ZUK;
 
 public partial class LogoController
 {
@@ -47,19 +46,14 @@ public partial class LogoController
             return null;
         }
         var (title, message) = NotificationTexts(russian);
-        var at = new DateTimeOffset(target, TimeZoneInfo.Local.GetUtcOffset(target)).ToUnixTimeMilliseconds();
-        var json = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["id"] = 0,
-            ["title"] = title,
-            ["message"] = message,
-            ["targetTime"] = at,
-            ["repeatRate"] = 0L,
-            ["styleType"] = 3,
-            ["largeIconVisible"] = true,
-            ["background"] = NotificationBackground,
-        });
-        NativeBridge.CallStatic(NotificationStandIn.ClassName, "initNotification", NativeBridge.CurrentActivity, json);
+#pragma warning disable CS0618 // the invitation keeps the builder's drawn id and its ignored style type
+        new NativeNotifications.Builder(title, message)
+            .TargetTime(target)
+            .StyleType(3)
+            .VisibleIcon(true)
+            .Background(NotificationBackground)
+            .Build();
+#pragma warning restore CS0618
         Log.Info("LogoController: first notification for " + target.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + ".");
         return target;
     }
