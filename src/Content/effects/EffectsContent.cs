@@ -17,6 +17,7 @@ public static class EffectsContent
         PooledEffects.Register(runtime);
         PooledHitEffects.Register(runtime);
         IceEffects.Register(runtime);
+        MeteorBlasts.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
 

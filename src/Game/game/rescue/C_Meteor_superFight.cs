@@ -10,7 +10,7 @@ using Game.Scripts.Audio;
 /// star; on the ground or a house it bursts for nothing. Either way it blasts and goes back to its pool; one
 /// that flies off the screen without landing goes back too.
 /// </summary>
-public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterHandler
+public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterHandler, ITriggerEnterHandler
 {
     public const string StarTargetName = "posMoveStars";
     public const string GroundTag = "Ground";
@@ -29,13 +29,23 @@ public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterH
     [NonSerialized] public GameObject? splash;
 
     [NonSerialized] private bool _gone;
+    [NonSerialized] private Vector3 _startScale = Vector3.One;
 
     /// <summary>The blast a meteor of this local scale leaves: big from scale 1 up.</summary>
     public static string BlastOf(float scaleX) => scaleX >= 1f ? BigBlast : SmallBlast;
 
-    protected override void OnCreate() => posMoveStar = GameObject.Find(StarTargetName)?.Transform;
+    protected override void OnCreate()
+    {
+        posMoveStar = GameObject.Find(StarTargetName)?.Transform;
+        _startScale = Transform.LocalScale;
+    }
 
-    protected override void OnEnable() => _gone = false;
+    /// <summary>Taken from the pool again, a meteor starts as small as it was made, not as big as it burst.</summary>
+    protected override void OnEnable()
+    {
+        _gone = false;
+        Transform.LocalScale = _startScale;
+    }
 
     protected override void OnUpdate()
     {
@@ -62,6 +72,15 @@ public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterH
     }
 
     public void OnCollisionEnter(Collision2D collision) => CrashBullet(collision.Collider?.Tag);
+
+    /// <summary>The hose's spray is a trigger: it meets a meteor without a solid contact, and bursts it all the same.</summary>
+    public void OnTriggerEnter(Collider2D other)
+    {
+        if (other is not null && other.CompareTag(ShotTag))
+        {
+            CrashBullet(ShotTag);
+        }
+    }
 
     /// <summary>Bursts on the ground or a house without a point, for a shot with one; other things it passes.</summary>
     public void CrashBullet(string? tag)
