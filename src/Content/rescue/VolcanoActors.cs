@@ -24,15 +24,6 @@ public static class VolcanoActors
     public static readonly Vector3 ThrowPoint = new(0f, 4.3f, 0f);
     public static readonly Vector3 HosePlace = new(2.4f, -3.3f, 0f);
 
-    /// <summary>The glowing spots on the slopes, row by row from the foot up.</summary>
-    public static readonly Vector2[] SpotPlaces =
-    [
-        new(-2.3f, -1.3f), new(-0.8f, -1.3f), new(0.8f, -1.3f), new(2.3f, -1.3f),
-        new(-3.4f, -0.2f), new(-1.7f, -0.2f), new(0f, -0.2f), new(1.7f, -0.2f), new(3.4f, -0.2f),
-        new(-2.4f, 0.9f), new(-0.8f, 0.9f), new(0.8f, 0.9f), new(2.4f, 0.9f),
-        new(-1.3f, 2.0f), new(0f, 2.0f), new(1.3f, 2.0f),
-    ];
-
     /// <summary>The streams' directions from the crater: down the left slope, down the right, and high over both.</summary>
     private static readonly Vector2[] StreamDirections = [new(-1f, 0.55f), new(1f, 0.55f), new(-0.45f, 1f)];
 
@@ -40,7 +31,8 @@ public static class VolcanoActors
     public const float StreamSeconds = 4f;
     public static readonly ParticleRange StreamLife = new(2.4f, 3f);
     public static readonly Color LavaColour = new(1f, 0.55f, 0.2f);
-    public static readonly Color SpotColour = new(1f, 0.5f, 0.15f, 0.3f);
+    /// <summary>A hot spot: its crust barely there over the glowing pool, tinted by the glow.</summary>
+    public static readonly Color SpotColour = new(1f, 0.6f, 0.3f, 0.3f);
 
     public sealed record Volcano(Transform Mountain, ParticleSystem[] Lavas, ParticleSystem Crater, ParticleSystem Sparks, ExtinguishableVolcano[] Spots);
 
@@ -101,11 +93,12 @@ public static class VolcanoActors
             lavas[i] = stream;
         }
 
-        var spots = new ExtinguishableVolcano[SpotPlaces.Length];
+        var spots = new ExtinguishableVolcano[VolcanoRescueArt.PoolPixels.Length];
         for (var i = 0; i < spots.Length; i++)
         {
             var go = scene.CreateObject("Spot" + (i + 1));
-            go.Transform.Position = new Vector3(SpotPlaces[i].X, SpotPlaces[i].Y, 0f);
+            var place = VolcanoRescueArt.MountainLocal(VolcanoRescueArt.PoolPixels[i]);
+            go.Transform.Position = VolcanoFoot + new Vector3(place.X, place.Y, 0f);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = Sprites.Get(VolcanoRescueArt.Spot);
             r.SortingLayerName = "Default";

@@ -26,6 +26,15 @@ public static class VolcanoRescueArt
     /// <summary>The crater's middle in the volcano picture's pixels (y down).</summary>
     public static readonly Vector2 CraterPixel = new(600, 92);
 
+    /// <summary>The lava pools on the slopes, in the volcano picture's pixels, row by row from the foot up; a crust spot sits on each.</summary>
+    public static readonly Vector2[] PoolPixels =
+    [
+        new(370, 550), new(520, 550), new(680, 550), new(830, 550),
+        new(260, 440), new(430, 440), new(600, 440), new(770, 440), new(940, 440),
+        new(360, 330), new(520, 330), new(680, 330), new(840, 330),
+        new(470, 220), new(600, 220), new(730, 220),
+    ];
+
     public static readonly SpriteSet Sprites = new();
 
     static VolcanoRescueArt()
@@ -83,6 +92,12 @@ public static class VolcanoRescueArt
         c.Outlined(new Polygon(new Vector2(540, 120), new Vector2(560, 120), new Vector2(470, 330), new Vector2(420, 520), new Vector2(400, 520), new Vector2(445, 320)), glow, 3f);
         c.Outlined(new Polygon(new Vector2(650, 120), new Vector2(670, 120), new Vector2(760, 300), new Vector2(830, 500), new Vector2(810, 505), new Vector2(735, 305)), glow, 3f);
         c.Outlined(new Polygon(new Vector2(596, 124), new Vector2(612, 124), new Vector2(610, 400), new Vector2(594, 400)), glow, 3f);
+        foreach (var pool in PoolPixels)
+        {
+            c.Fill(new Ellipse(pool.X, pool.Y, 56, 42), new Color(1f, 0.45f, 0.1f, 0.5f));
+            c.Fill(new Ellipse(pool.X, pool.Y, 42, 30), Palette.Orange);
+            c.Fill(new Ellipse(pool.X - 6, pool.Y - 4, 22, 14), Palette.Yellow);
+        }
         c.Outlined(new Ellipse(300, 600, 120, 40), Palette.Darker(Palette.Green, 0.2f), 3f);
         c.Outlined(new Ellipse(930, 606, 130, 36), Palette.Darker(Palette.Green, 0.2f), 3f);
     }
@@ -113,11 +128,11 @@ public static class VolcanoRescueArt
     private static void PaintSpot(Canvas c)
     {
         c.Ink = 4f;
-        c.Outlined(new Polygon(new Vector2(10, 36), new Vector2(24, 10), new Vector2(58, 6), new Vector2(86, 20), new Vector2(90, 46), new Vector2(62, 66), new Vector2(26, 64)), Palette.Silver);
-        c.Fill(new Capsule(30, 30, 52, 40, 3), Palette.Grey);
-        c.Fill(new Capsule(52, 40, 70, 28, 3), Palette.Grey);
-        c.Fill(new Capsule(52, 40, 50, 56, 3), Palette.Grey);
-        c.Fill(new Circle(36, 22, 6), Palette.Lighter(Palette.Silver, 0.5f));
+        c.Outlined(new Polygon(new Vector2(10, 36), new Vector2(24, 10), new Vector2(58, 6), new Vector2(86, 20), new Vector2(90, 46), new Vector2(62, 66), new Vector2(26, 64)), Palette.White);
+        c.Fill(new Capsule(30, 30, 52, 40, 3), Palette.Silver);
+        c.Fill(new Capsule(52, 40, 70, 28, 3), Palette.Silver);
+        c.Fill(new Capsule(52, 40, 50, 56, 3), Palette.Silver);
+        c.Fill(new Circle(36, 22, 6), Palette.White);
     }
 
     private static void PaintBroken(Canvas c, int look)
