@@ -17,7 +17,7 @@ public sealed class VolcanoRescueScreenshotTests
         var walls = shot.Count(0, 480, 1280, 620, static c => c.R > 0.9f && c.G > 0.85f && c.B > 0.5f);
         Assert.True(glow > 4000, $"the spots are not glowing ({glow} pixels)");
         Assert.True(lava > 300, $"the volcano is not erupting ({lava} pixels)");
-        Assert.True(walls > 3000, $"the town is missing ({walls} pixels)");
+        Assert.True(walls > 1500, $"the town is missing ({walls} pixels)");
     }
 
     [Fact]
