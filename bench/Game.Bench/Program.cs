@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "volcano" => VolcanoRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),
