@@ -25,10 +25,19 @@ public class VolcanoRescueBenchmark
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(System.FormattableString.Invariant($"FightSuper_Meteor {bytes / (double)frames:F1} B per frame"));
+        // Which frames allocate: those where something starts (a throw, a blast, a sound), or every one.
+        var allocating = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            var at = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(1);
+            allocating += GC.GetAllocatedBytesForCurrentThread() > at ? 1 : 0;
+        }
+        Console.WriteLine(System.FormattableString.Invariant($"    {allocating} of {frames} frames allocate"));
         if (bytes > 0)
         {
             using var types = new AllocationTypes();
-            host.RunFrames(90000);
+            host.RunFrames(30000);
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
             {
                 Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
