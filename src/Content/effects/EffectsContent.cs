@@ -16,8 +16,10 @@ public static class EffectsContent
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
         PooledHitEffects.Register(runtime);
+        DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
         MeteorBlasts.Register(runtime);
+        StreetBursts.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
 
