@@ -18,7 +18,6 @@ public static class EffectsContent
         PooledHitEffects.Register(runtime);
         DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
-        MeteorBlasts.Register(runtime);
         StreetBursts.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }

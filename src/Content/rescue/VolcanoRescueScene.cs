@@ -62,8 +62,8 @@ public static class VolcanoRescueScene
         [
             VolcanoTemplates.Entry(0, 3),
             VolcanoTemplates.Entry(1, 3),
-            PooledEffects.Entry(MeteorBlasts.BigPath, 3),
-            PooledEffects.Entry(MeteorBlasts.SmallPath, 3),
+            PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastBig, 3),
+            PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastSmall, 3),
             PooledEffects.Entry(PooledEffects.StarResultPath, 4),
         ];
         pool.SetActive(true);
