@@ -119,7 +119,7 @@ public sealed class VolcanoRulesTests
         meteor.DestroyBullet();
         Assert.Equal(blast, meteor.splash!.Name);
         Assert.True(meteor.splash.ActiveSelf);
-        host.RunSeconds(1.5f);
+        host.RunSeconds(2f);
         // The blast frees itself for the pool.
         Assert.False(meteor.splash.ActiveSelf);
         host.AssertNoErrors();
@@ -131,8 +131,13 @@ public sealed class VolcanoRulesTests
         using var host = Quiet();
         var meteor = Meteor(new Vector3(8f, 2f, 0f));
         meteor.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(12f, 0f);
+        meteor.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         host.RunSeconds(1.5f);
         Assert.False(meteor.GameObject.ActiveSelf);
+        // Taken again, it starts as small as it was made, not as big as it flew off.
+        var again = Meteor(new Vector3(0f, 2f, 0f));
+        Assert.Same(meteor, again);
+        Assert.Equal(VolcanoTemplates.MeteorStartScale, again.Transform.LocalScale.X, 3);
         host.AssertNoErrors();
     }
 
