@@ -14,6 +14,7 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "volcano" => VolcanoRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "slicing" => SlicingBenchmark.Probe(),

@@ -112,9 +112,11 @@ public sealed class PooledBurst : Component
         {
             _systems.Add(p);
         }
-        foreach (var child in go.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator each time a copy is taken.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.GameObject);
+            Collect(children[i].GameObject);
         }
     }
 }

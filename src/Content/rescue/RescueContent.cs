@@ -11,10 +11,13 @@ public static class RescueContent
         FireRescueArt.Sprites.AddTo(runtime);
         TownsfolkRigs.Sprites.AddTo(runtime);
         IceRescueArt.Sprites.AddTo(runtime);
+        VolcanoRescueArt.Sprites.AddTo(runtime);
         RescueTemplates.Register(runtime);
         IceTemplates.Register(runtime);
+        VolcanoTemplates.Register(runtime);
         IceLayers.Ensure(runtime);
         runtime.Scenes.Register(FireRescueScene.Name, FireRescueScene.Build);
         runtime.Scenes.Register(IceRescueScene.Name, IceRescueScene.Build);
+        runtime.Scenes.Register(VolcanoRescueScene.Name, VolcanoRescueScene.Build);
     }
 }

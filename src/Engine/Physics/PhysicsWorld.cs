@@ -102,6 +102,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
             {
                 case BuiltState.MovedOnBody when Refit(c):
                     break;
+                case BuiltState.Rescaled when c.Attached is { Body: not null } && Refit(c, rescaled: true):
+                    break;
                 case BuiltState.Current:
                     break;
                 default:
@@ -314,15 +316,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// A collider that moved or turned against its body gets its shapes rewritten in place: no new fixtures,
-    /// and its contacts live on. False when the shapes cannot be rewritten and a full build is needed.
+    /// and its contacts live on. A collider whose scale changed (a growing thing) is rewritten the same way when
+    /// its shapes keep their kind and count, so a scale tween does not build new fixtures every frame. False when
+    /// the shapes cannot be rewritten and a full build is needed.
     /// </summary>
-    private bool Refit(Collider2D c)
+    private bool Refit(Collider2D c, bool rescaled = false)
     {
         var rb = c.Attached!;
         var body = rb.Body!;
         var t = c.Transform;
         var pose = ReadPose(t);
-        _builder.BeginRefit(c.Fixtures, t.LocalToWorldMatrix, c.BuiltScale, c.Offset, body.Position.ToN(), body.Rotation);
+        var scale = rescaled ? t.LossyScale : c.BuiltScale;
+        _builder.BeginRefit(c.Fixtures, t.LocalToWorldMatrix, scale, c.Offset, body.Position.ToN(), body.Rotation);
         try
         {
             c.BuildShapes(_builder);
@@ -337,6 +342,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             return false;
         }
+        c.BuiltScale = scale;
         c.BuiltRelativePosition = body.GetLocalPoint(pose.Position.ToA()).ToN();
         c.BuiltRelativeAngle = AetherConvert.WrapAngle(pose.Angle - body.Rotation);
         ApplyMass(rb);

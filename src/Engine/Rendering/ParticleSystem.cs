@@ -106,6 +106,15 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => _count = 0;
 
+    /// <summary>Ends particle <paramref name="index"/>'s life: it is gone at the next step, before it is drawn again.</summary>
+    public void KillParticle(int index)
+    {
+        if (_particles is not null && index >= 0 && index < _count)
+        {
+            _particles[index].Age = _particles[index].Lifetime;
+        }
+    }
+
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
