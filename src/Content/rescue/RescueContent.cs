@@ -11,10 +11,14 @@ public static class RescueContent
         FireRescueArt.Sprites.AddTo(runtime);
         TownsfolkRigs.Sprites.AddTo(runtime);
         IceRescueArt.Sprites.AddTo(runtime);
+        FloodRescueArt.Sprites.AddTo(runtime);
+        FloodFolkRigs.Sprites.AddTo(runtime);
         RescueTemplates.Register(runtime);
         IceTemplates.Register(runtime);
+        FloodTemplates.Register(runtime);
         IceLayers.Ensure(runtime);
         runtime.Scenes.Register(FireRescueScene.Name, FireRescueScene.Build);
         runtime.Scenes.Register(IceRescueScene.Name, IceRescueScene.Build);
+        runtime.Scenes.Register(FloodRescueScene.Name, FloodRescueScene.Build);
     }
 }
