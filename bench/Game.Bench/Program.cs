@@ -12,6 +12,7 @@ return args.FirstOrDefault() switch
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
+    "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),

@@ -25,7 +25,10 @@ public class SceneFrameBenchmark
     public void Cleanup() => _host.Dispose();
 }
 
-/// <summary>A headless game settled in one scene, past its transition and first seconds.</summary>
+/// <summary>
+/// A headless game settled in one scene, past its transition and first seconds, with the ad network created and
+/// the banner shown (forced where the scene's rule hides it), as a player sees it.
+/// </summary>
 internal static class SteadyScene
 {
     public static HeadlessHost Open(string scene)
@@ -34,6 +37,8 @@ internal static class SteadyScene
         // Straight to the scene, as `--scene` starts it: a first start would otherwise play the opening cut-scene.
         ZUK.ZUKSettings.settings.first_scene_name = scene;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
+        host.RunUntil(static () => AdsManager.Current is not null, 1200);
+        AdsManager.ShowSmallBanner();
         host.RunFrames(SettleFrames(scene));
         return host;
     }

@@ -30,9 +30,9 @@ public sealed class DevMenuScreenshotTests
         Assert.True(rate.B > rate.R + 0.3f, $"the 'Rate app' button is missing: {rate}");
         var close = shot.GetPixel(1180, 192);
         Assert.True(close.R > 0.6f && close.G < 0.4f && close.B < 0.4f, $"the red 'Close' button is missing: {close}");
-        // The lowest row of scene buttons in view, blue, in the lower right (the list runs on below the window).
-        var scene = shot.GetPixel(1180, 697);
-        Assert.True(scene.B > scene.R + 0.3f, $"the developer-scene buttons are missing: {scene}");
+        // The ads block's blue "Rewarded" under its heading (the developer-scene buttons follow further down the list).
+        var rewarded = shot.Count(20, 475, 400, 510, static c => c.B > c.R + 0.3f);
+        Assert.True(rewarded > 500, $"the ads block's buttons are missing ({rewarded} pixels)");
         // The overlay's dark backing over the top left, and its white "Hide" box.
         var backing = shot.GetPixel(600, 40);
         Assert.True(backing.R < 0.08f && backing.G < 0.08f && backing.B < 0.08f, $"the overlay's information is missing: {backing}");

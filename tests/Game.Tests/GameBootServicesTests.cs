@@ -13,6 +13,8 @@ public sealed class GameBootServicesTests
     {
         using var host = TestGame.Boot();
         host.RunFrames(2);
+        Assert.Null(AdsManager.Current);
+        host.RunSeconds(AdsManager.CreationDelay + 0.2f);
         Assert.NotNull(AdsManager.Current);
         Assert.True(AdsInterop.isChildrenAudience);
         Assert.Empty(host.Errors);

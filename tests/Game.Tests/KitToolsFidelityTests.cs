@@ -107,6 +107,8 @@ public sealed class KitToolsFidelityTests
     {
         using var host = KitHosts.WithEmptyScene();
         var parent = new GameObject("Menu").AddComponent<RectTransform>();
+        // The client's debug mode starts as the build kind says; the toggle shows it.
+        AdsManager.Client.DebugMode = false;
         var toggle = HiddenMenuAdsExtension.AddDebugModeToggle(parent);
         Assert.False(toggle.IsOn);
         toggle.IsOn = true;

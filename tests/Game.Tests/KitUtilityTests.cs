@@ -94,7 +94,7 @@ public sealed class KitUtilityTests
     }
 
     [Fact]
-    public void A_shown_interstitial_of_the_stand_in_always_reports_closed()
+    public void An_interstitial_asked_for_before_it_loaded_always_reports_closed()
     {
         using var host = KitHosts.WithEmptyScene();
         AdsManager.CreateManager();
@@ -105,7 +105,7 @@ public sealed class KitUtilityTests
         host.RunFrames(2);
         Assert.Equal([false], reports);
         Assert.False(AdsInterop.isFullscreenAdVisible);
-        Assert.False(AdsManager.IsAdReady(AdType.Interstitial));
+        Assert.False(AdsManager.IsAdReady(MediationAdType.Interstitial));
     }
 
     [Theory]

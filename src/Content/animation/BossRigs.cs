@@ -32,7 +32,8 @@ public static class BossRigs
 
     public static readonly Rig Meteor = Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk");
 
-    public static readonly Rig Stone = Element("Stone", "roke", "roke");
+    // The stone monster's duel moves under the rock's names, beside the card map's "roke/" ones.
+    public static readonly Rig Stone = Element("Stone", "roke", "roke", also: "rock");
 
     public static readonly Rig Ice = Element("Ice", "ice", "rock");
 
@@ -62,17 +63,35 @@ public static class BossRigs
 
     /// <param name="prefix">The element's animation prefix.</param>
     /// <param name="talk">The prefix of its talking animation (two elements borrow another's).</param>
-    private static Rig Element(string name, string prefix, string talk)
-        => Creature(name)
+    /// <param name="also">A second prefix that plays the same motions, or null.</param>
+    private static Rig Element(string name, string prefix, string talk, string? also = null)
+    {
+        string[] Names(params string[] suffixes)
+        {
+            var names = new List<string>();
+            foreach (var p in also is null ? new[] { prefix } : new[] { prefix, also })
+            {
+                foreach (var suffix in suffixes)
+                {
+                    names.Add(p + "/" + suffix);
+                }
+            }
+            return [.. names];
+        }
+
+        var talkNames = also is null ? new[] { talk + "/idle_talk" } : new[] { talk + "/idle_talk", also + "/idle_talk" };
+        return Creature(name)
             .Events("hit")
-            .Animation(1.6f, RigMotions.Idle(), prefix + "/idle", prefix + "/idle_top", prefix + "/idle_bottom")
-            .Animation(1f, RigMotions.Walk(), prefix + "/poxodka")
-            .Animation(0.6f, RigMotions.Hit(), prefix + "/hit_1")
-            .Animation(0.9f, RigMotions.Hit(1.6f), prefix + "/huk_superhit")
-            .Animation(1.2f, RigMotions.Talk(), talk + "/idle_talk")
-            .Animation(0.9f, RigMotions.Attack(), prefix + "/ataka")
-            .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f), prefix + "/ataka2")
-            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), prefix + "/ataka3", prefix + "/ataka3_top", prefix + "/ataka4_top");
+            .Animation(1.6f, RigMotions.Idle(), Names("idle", "idle_top", "idle_bottom"))
+            .Animation(1f, RigMotions.Walk(), Names("poxodka"))
+            .Animation(0.6f, RigMotions.Hit(), Names("hit_1"))
+            .Animation(0.9f, RigMotions.Hit(1.6f), Names("huk_superhit"))
+            .Animation(1.2f, RigMotions.Talk(), talkNames)
+            .Animation(0.9f, RigMotions.Attack(), Names("ataka"))
+            .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f), Names("ataka2"))
+            .Animation(0.8f, RigMotions.Stream(), Names("ataka3"))
+            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), Names("ataka3_top", "ataka4_top"));
+    }
 
     /// <summary>A boss cut into the pieces its kind has; a piece it lacks paints nothing and is left out.</summary>
     private static Rig Creature(string name)

@@ -124,6 +124,22 @@ public static class RigMotions
         }
     };
 
+    /// <summary>
+    /// Pouring a stream, looped: leant in with the mouth wide open, shaking with the effort, the tail lashing.
+    /// </summary>
+    public static Action<SkeletonClip, RigBones> Stream() => (c, b) =>
+    {
+        var d = c.Duration;
+        c.Move(b["body"], (0, 0.3f, 0), (d / 4, 0.36f, 0.03f), (d / 2, 0.3f, 0), (3 * d / 4, 0.36f, -0.03f), (d, 0.3f, 0))
+            .Grow(b["body"], (0, 1.08f, 0.94f), (d / 2, 1.12f, 0.92f), (d, 1.08f, 0.94f))
+            .Grow(b["mouth"], (0, 1.5f, 1.9f), (d / 4, 1.6f, 2.1f), (d / 2, 1.5f, 1.9f), (3 * d / 4, 1.6f, 2.1f), (d, 1.5f, 1.9f))
+            .Turn(b["face"], (0, -4), (d / 2, -7), (d, -4))
+            .Turn(b["armR"], (0, 80), (d / 2, 88), (d, 80))
+            .Turn(b["armL"], (0, 60), (d / 2, 68), (d, 60))
+            .Turn(b["tail"], (0, -18), (d / 2, 18), (d, -18));
+        Flap(c, b, 25f, 4);
+    };
+
     /// <summary>Taking a blow: knocked back, squashed and flushed red for a moment.</summary>
     public static Action<SkeletonClip, RigBones> Hit(float strength = 1f) => (c, b) =>
     {

@@ -1,3 +1,4 @@
+using Content.Ads.Dev;
 using Content.CardBattle.Dev;
 using Content.Duels.Dev;
 using Content.Effects.Dev;
@@ -38,6 +39,7 @@ public static class DevContent
         TuningDevScenes.Scenes,
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
         Runs.Dev.LaneRunDevScenes.Scenes,
+        AdsDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -31,7 +31,8 @@ internal static class DuelArenaScene
 
         DuelStage.Backdrop(scene, setup);
         var clouds = DuelStage.Clouds(scene, setup, camera);
-        DuelStage.Pool(scene);
+        DuelStage.Pool(scene, setup);
+        DuelStage.Ground(scene);
         var monster = DuelStage.Monster(scene, setup);
         var fighters = DuelStage.Fighters(scene);
         var attackPoint = scene.CreateObject("tapPositionAtack");

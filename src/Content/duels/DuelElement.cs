@@ -17,6 +17,16 @@ public enum DuelElement
 /// <summary>What makes one duel scene differ from the others: its boss, monster, rig and look.</summary>
 internal sealed record DuelSetup(DuelElement Element, Bosses Boss, Rig Rig, Color Sky, string CloudSprite, Func<GameObject, ABossFight> AddMonster)
 {
+    /// <summary>The monster's two projectiles (the water monster throws only the second) and its stream.</summary>
+    public (string First, string Second, string Stream) Shots => Element switch
+    {
+        DuelElement.Meteor => (DuelShots.Meteor, DuelShots.MeteorSmall, DuelShots.FireStream),
+        DuelElement.Water => (DuelShots.SmallOsa, DuelShots.SlimeBall, DuelShots.WaterStream),
+        DuelElement.Ice => (DuelShots.Sosulka, DuelShots.Strike, DuelShots.WaterStream),
+        DuelElement.Fire => (DuelShots.OrangeSpike, DuelShots.SpiderBullet, DuelShots.FireStream),
+        _ => (DuelShots.BrownSpike, DuelShots.Box, DuelShots.FireStream),
+    };
+
     public static DuelSetup Of(DuelElement element) => element switch
     {
         DuelElement.Meteor => new(element, Bosses.LavaMonster, BossRigs.Meteor, new Color(0.35f, 0.2f, 0.45f), DuelArenaArt.Smoke,

@@ -23,6 +23,10 @@ internal static class DuelStage
     public static readonly Vector3 HeroAt = new(-4.2f, FloorY, 0f);
 
     public const float MonsterScale = 1.4f;
+
+    /// <summary>Where throws leave the monster and where its stream pours from, beside its mouth.</summary>
+    public static readonly Vector3 ThrowFrom = new(-2f, 2.4f, 0f);
+    public static readonly Vector3 StreamFrom = new(-1.3f, 2.5f, 0f);
     public const float HeroScale = 1.05f;
 
     /// <summary>The kid personas; a robot persona takes the first fighter of its hero.</summary>
@@ -81,17 +85,36 @@ internal static class DuelStage
         return clouds;
     }
 
-    public static void Pool(Scene scene)
+    public static void Pool(Scene scene, DuelSetup setup)
     {
         var holder = scene.CreateObject("PoolSetup");
         holder.SetActive(false);
-        var setup = holder.AddComponent<PoolSetup>();
-        setup.pools =
-        [
-            new PoolManager.PoolPart(Resources.Load<GameObject>(PooledHitEffects.Folder + PooledHitEffects.SparksExplosionBigger)!, 6),
-            new PoolManager.PoolPart(Resources.Load<GameObject>(PooledHitEffects.Folder + PooledHitEffects.HitFireBallBig)!, 3),
-        ];
+        var setupPool = holder.AddComponent<PoolSetup>();
+        var shots = setup.Shots;
+        var parts = new List<PoolManager.PoolPart>
+        {
+            new(Resources.Load<GameObject>(PooledHitEffects.Folder + PooledHitEffects.SparksExplosionBigger)!, 6),
+            new(Resources.Load<GameObject>(PooledHitEffects.Folder + PooledHitEffects.HitFireBallBig)!, 3),
+            new(DuelShots.Load(shots.First), 3),
+            new(DuelShots.Load(shots.Second), 3),
+            new(DuelShots.Load(shots.Stream), 1),
+        };
+        foreach (var splash in DuelSplashes.All)
+        {
+            parts.Add(PooledEffects.Entry(DuelSplashes.Folder + splash, 2));
+        }
+        setupPool.pools = [.. parts];
         holder.SetActive(true);
+    }
+
+    /// <summary>The stage floor the projectiles land on.</summary>
+    public static void Ground(Scene scene)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Tag = "Ground";
+        ground.Transform.Position = new Vector3(0f, FloorY - 0.5f, 0f);
+        ground.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(80f, 1f);
     }
 
     /// <summary>The monster, inactive until the arena wakes it, with the marker its attacks start from.</summary>
@@ -112,13 +135,19 @@ internal static class DuelStage
         var shape = root.AddComponent<BoxCollider2D>();
         shape.Size = new Vector2(2.4f, 3.4f);
         shape.Offset = new Vector2(0f, 1.8f);
-        var start = new GameObject("start_pos");
-        start.Transform.SetParent(root.Transform, false);
-        start.Transform.LocalPosition = new Vector3(-1.6f, 2f, 0f);
+        var start = Marker(root, "start_pos", ThrowFrom);
+        var stream = Marker(root, "startPosStream", StreamFrom);
+        stream.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DuelShots.StreamTilt * MathF.PI / 180f);
+        var posForBullet = Marker(root, "posForBullet", ThrowFrom);
         var monster = setup.AddMonster(root);
         monster.bossType = setup.Boss;
         monster.animator = skeleton;
-        monster.start_pos = start.Transform;
+        monster.start_pos = start;
+        monster.startPosStream = stream;
+        monster.posForBullet = posForBullet;
+        var shots = setup.Shots;
+        monster.BulletTemplate1 = DuelShots.Load(shots.First);
+        monster.BulletTemplate2 = DuelShots.Load(shots.Second);
         return monster;
     }
 
@@ -161,6 +190,14 @@ internal static class DuelStage
         id.persType = persona;
         id.heroesImages = Sprites.Get(DuelHudArt.Super2(hero));
         return root;
+    }
+
+    private static Transform Marker(GameObject root, string name, Vector3 at)
+    {
+        var marker = new GameObject(name);
+        marker.Transform.SetParent(root.Transform, false);
+        marker.Transform.LocalPosition = at;
+        return marker.Transform;
     }
 
     public static Rig RigOf(global::Hero hero) => hero switch

@@ -10,6 +10,8 @@ public static class DuelsContent
         ArgumentNullException.ThrowIfNull(runtime);
         DuelArenaArt.Sprites.AddTo(runtime);
         DuelHudArt.Sprites.AddTo(runtime);
+        DuelShotArt.Sprites.AddTo(runtime);
+        DuelShots.Register(runtime);
         runtime.Scenes.Register(FightMeteorScene.Name, FightMeteorScene.Build);
         runtime.Scenes.Register(FightWaterScene.Name, FightWaterScene.Build);
         runtime.Scenes.Register(FightIceScene.Name, FightIceScene.Build);

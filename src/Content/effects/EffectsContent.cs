@@ -16,6 +16,7 @@ public static class EffectsContent
         runtime.Resources.RegisterTemplate(StaticParams.FireworksPath, BuildFireworks);
         PooledEffects.Register(runtime);
         PooledHitEffects.Register(runtime);
+        DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }

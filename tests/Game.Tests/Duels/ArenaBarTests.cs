@@ -70,7 +70,7 @@ public sealed class ArenaBarTests
     [InlineData(6f, 0.3f)]
     public void A_stream_drains_the_hero_at_a_twentieth_a_second_and_an_interrupted_drain_keeps_its_value(float seconds, float cost)
     {
-        using var host = DuelFixture.Start();
+        using var host = DuelFixture.Start(calmMonster: true);
         var starts = new DuelFixture.Counter();
         Fight_Controller.CallBack onStart = starts.Add;
         Fight_Controller.StreamInPlayer += onStart;
@@ -91,7 +91,7 @@ public sealed class ArenaBarTests
     [Fact]
     public void The_web_drains_at_a_fiftieth_a_second_and_the_raised_shield_holds_off_the_stream()
     {
-        using var host = DuelFixture.Start();
+        using var host = DuelFixture.Start(calmMonster: true);
         Fight_Controller.isStreamActive = true;
         DuelFixture.Fighter.Web();
         host.RunSeconds(5f);

@@ -60,7 +60,7 @@ public sealed class ArenaInputTests
     [Fact]
     public void The_critical_situation_comes_every_thirty_seconds_and_never_after_the_end()
     {
-        using var host = DuelFixture.Start();
+        using var host = DuelFixture.Start(calmMonster: true);
         var times = new List<float>();
         var started = Engine.Timing.Time.ElapsedTime;
         Fight_Controller.CallBack onCritical = () => times.Add(Engine.Timing.Time.ElapsedTime - started);

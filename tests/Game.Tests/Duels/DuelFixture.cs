@@ -13,14 +13,15 @@ namespace Game.Tests.Duels;
 /// <summary>
 /// Starts a duel scene the way a developer start does, with the game state and the stored settings chosen
 /// beforehand, and returns once the arena has started. "DuelWithTutorial" is the fire duel with a tutorial
-/// object, for the paths the real scenes only take once the tutorial is part of them.
+/// object, for the paths the real scenes only take once the tutorial is part of them. A calm monster neither throws
+/// nor streams.
 /// </summary>
 internal static class DuelFixture
 {
     public const string WithTutorial = "DuelWithTutorial";
 
     public static HeadlessHost Start(string scene = FightFireScene.Name, Action<C_Game_Controller>? setup = null, int? storedTutorial = null,
-        string? storedTutorialText = null, Action<EngineRuntime>? configure = null)
+        string? storedTutorialText = null, Action<EngineRuntime>? configure = null, bool calmMonster = false)
     {
         var host = TestGame.Boot(scene, new GameStart
         {
@@ -46,6 +47,12 @@ internal static class DuelFixture
         }
         host.RunUntil(() => TestGame.ActiveScene == scene && GameObject.FindObjectOfType<Fight_Controller>() is { } a && Fight_Controller.tapPosition is not null, 600);
         host.RunUntil(static () => !ZUK.SceneManagement.SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 240);
+        if (calmMonster)
+        {
+            // For the arena's own clocks and drains: the monster's throws and streams would move the hero's bar.
+            Monster.StopAllInvoke();
+            Monster.canCreateBullet = true;
+        }
         return host;
     }
 

@@ -65,7 +65,7 @@ public partial class FinalMenuNewFightController : Component
         {
             return;
         }
-        AdsManager.SetBannerPosition(BannerPosition.Bottom);
+        AdsManager.SetBannerPosition(BannerPosition.BottomCenter);
         AdsManager.ShowSmallBanner();
         ScalePanel(show);
         if (show)

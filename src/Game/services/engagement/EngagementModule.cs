@@ -1,12 +1,13 @@
 using Engine.Core;
 using ZUK;
 
-/// <summary>The engagement services' registration: the ads manager's start-up hook.</summary>
+/// <summary>The engagement services' registration: the ad facade's and the banner lifecycle's start-up hooks.</summary>
 public static class EngagementModule
 {
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
         StartupHook.AfterInitScene(typeof(AdsManager), nameof(AdsManager.AwakeManager), true, AdsManager.AwakeManager),
+        StartupHook.AfterInitScene(typeof(SmallBannerLifecycle), nameof(SmallBannerLifecycle.StaticAwake), true, SmallBannerLifecycle.StaticAwake),
     ];
 
     public static void Register(EngineRuntime runtime)

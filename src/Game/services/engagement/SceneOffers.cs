@@ -127,11 +127,11 @@ public partial class InterstitialAdsBaseOffer
         {
             return false;
         }
-        return AdsManager.IsAdReady(AdType.Interstitial);
+        return AdsManager.IsAdReady(MediationAdType.Interstitial);
     }
 
     /// <summary>Asks for an interstitial; true when it was shown.</summary>
-    public bool ShowAd() => AdsManager.ShowInternal(AdType.Interstitial, AdsManager.Current);
+    public bool ShowAd() => AdsManager.ShowInternal(MediationAdType.Interstitial, AdsManager.Current);
 }
 
 public partial class InterstitialAdsOffer : InterstitialAdsBaseOffer

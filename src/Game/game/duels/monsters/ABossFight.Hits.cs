@@ -7,9 +7,6 @@ public abstract partial class ABossFight
     /// <summary>The costume fighters' ordinary weapons.</summary>
     private static readonly string[] WeaponTags = ["Mouses", "Scream", "Fire", "Web", "Liser"];
 
-    [NonSerialized]
-    private HashSet<string>? _missingEffects;
-
     /// <summary>The hit rules, by the tag of what touched the monster. Every contact buzzes the device.</summary>
     public virtual void CheckCollision(GameObject obj)
     {
@@ -30,8 +27,35 @@ public abstract partial class ABossFight
             Effect("HitFireBallBig", AboveHead());
             ShotInSuper();
             hero.StandBack(true);
+            return;
+        }
+        if (obj.CompareTag("BlueCore") && obj.GetComponent<C_BlueCore_fight>() is { } core)
+        {
+            AudioController.PlaySound("explosion", StreamGroup.FX, 1f, false);
+            Effect("BlueExplosion", AboveHead());
+            core.Destroy();
+            ShotInSuper2();
+            return;
+        }
+        if (obj.CompareTag("FireBall") && obj.GetComponent<C_Fireball_fight>() is { } fireball)
+        {
+            // Only every fourth fireball of the volley counts as a super hit.
+            shotIronCounter++;
+            if (shotIronCounter >= FireballsPerSuperHit)
+            {
+                AudioController.PlaySound("explosion", StreamGroup.FX, 1f, false);
+                Effect("HitFireBallSmall", AboveHead());
+            }
+            fireball.Destroy();
+            if (shotIronCounter >= FireballsPerSuperHit)
+            {
+                shotIronCounter = 0;
+                ShotInSuper2();
+            }
         }
     }
+
+    public const int FireballsPerSuperHit = 4;
 
     /// <summary>Where the big hit effects appear: 5 units over the monster.</summary>
     protected System.Numerics.Vector3 AboveHead()
@@ -41,19 +65,7 @@ public abstract partial class ABossFight
     }
 
     /// <summary>Takes an effect from the pool; a missing one is logged once by name and the duel goes on.</summary>
-    protected GameObject? Effect(string name, System.Numerics.Vector3 at)
-    {
-        var effect = PoolManager.GetObject(name, at);
-        if (effect is null)
-        {
-            _missingEffects ??= new HashSet<string>(StringComparer.Ordinal);
-            if (_missingEffects.Add(name))
-            {
-                Log.Warning("The duel's pool has no effect '" + name + "'.");
-            }
-        }
-        return effect;
-    }
+    protected static GameObject? Effect(string name, System.Numerics.Vector3 at) => DuelPool.Take(name, at);
 
     /// <summary>An ordinary hit: the monster's bar −0.01.</summary>
     public void ShotIn() => Hit(ShotInBoss, super2: false);

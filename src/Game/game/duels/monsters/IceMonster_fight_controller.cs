@@ -1,4 +1,22 @@
-/// <summary>The ice monster of the duel.</summary>
+/// <summary>The ice monster of the duel: it screams, throws its two projectiles and now and then streams at the hero.</summary>
 public partial class IceMonster_fight_controller : ABossFight
 {
+    protected override MonsterMoves Moves => MonsterMoves.Ice;
+
+    /// <summary>The ice monster stands in its idle before anything else.</summary>
+    protected override void OnStart()
+    {
+        Play("ice/idle", true);
+        base.OnStart();
+    }
+
+    public override void GoBullet() => Decide(streamWhileInactive: false);
+
+    public override void GetGoStreem() => StartStreamRoutine();
+
+    public override void GoBulletMove() => StartDecisions();
+
+    public override void HitSuperAnim() => Play(Moves.SuperHit, false);
+
+    public override void StopAllInvoke() => StopAttacks();
 }

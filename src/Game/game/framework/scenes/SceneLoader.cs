@@ -76,7 +76,7 @@ public sealed class SceneLoader : SceneLoaderBase
     /// <summary>A cover and reveal without a scene change; with <paramref name="show_ads"/>, an interstitial that is ready shows while covered.</summary>
     public static TransitionHandler? SimulateTransition(Action? on_screen_obscured, bool show_ads, float override_duration = -1f)
     {
-        var ads = show_ads && AdsManager.IsAdReady(AdType.Interstitial) ? ShowInterstitialAd : null;
+        var ads = show_ads && AdsManager.IsAdReady(MediationAdType.Interstitial) ? ShowInterstitialAd : null;
         return SimulateTransition(on_screen_obscured, ads, override_duration);
     }
 

@@ -83,6 +83,9 @@ public class ZUKSettingsData
     /// <summary>The first interstitial waits a full interval after the ad facade is created.</summary>
     public bool interstitial_ad_startup_delay = true;
 
+    /// <summary>Ad types that stay enabled whatever the player switches off; the game keeps none.</summary>
+    public ZUK.ADS.AdTypeFlags minimum_ad_types;
+
     public bool experimental_logic;
 
     public bool portrait_orientation_only;

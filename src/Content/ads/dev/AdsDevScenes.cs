@@ -1,0 +1,16 @@
+using Content.Dev;
+using Engine.Core;
+
+namespace Content.Ads.Dev;
+
+/// <summary>The placeholder ad network's developer scene.</summary>
+public static class AdsDevScenes
+{
+    public static readonly DevScene[] Scenes =
+    [
+        new(AdsDemoScene.Name, AdsDemoScene.Build),
+        new(AdsDemoScene.MainMenuInterstitialName, AdsDemoScene.BuildMainMenuInterstitial),
+    ];
+
+    public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
+}
