@@ -274,6 +274,14 @@ public sealed class HouseController_Water : Component, ICollisionEnterHandler, I
         Log.Info("I - " + indexMemory);
         if (indexMemory < pers.Count && houseTarget is not null && pers[indexMemory] is { } person && person.IsAlive())
         {
+            if (houseTarget.lost)
+            {
+                // The house went under while they swam to it: they swim on, off the screen, rather than sit on it under water.
+                person.Transform.SetParent(null, true);
+                person.GetComponent<Pers_fightSuper_water>()?.MoveOutOffScreen();
+                indexMemory++;
+                return;
+            }
             houseTarget.AddPers(person);
             var swimmer = person.GetComponent<Pers_fightSuper_water>();
             swimmer?.SetOnPosOnNewHouse();
