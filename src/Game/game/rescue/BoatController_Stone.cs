@@ -17,6 +17,7 @@ public sealed class BoatController_Stone : Component, ICollisionEnterHandler
     public const float BottomY = -6f;
     public const float SinkSeconds = 6f;
     public const int ExplosionOrder = 200;
+    public const float ExplosionSeconds = 3f;
 
     public ParticleSystem? fire;
     public List<GameObject> pers = new();
@@ -84,6 +85,7 @@ public sealed class BoatController_Stone : Component, ICollisionEnterHandler
             var blast = Instantiate(explosionPref);
             blast.Transform.Position = Transform.Position;
             blast.SetActive(true);
+            Destroy(blast, ExplosionSeconds);
             if (blast.GetComponent<ParticleSystem>() is { } own)
             {
                 own.SortingOrder = ExplosionOrder;

@@ -14,7 +14,7 @@ public sealed class StoneMonster_superFight_controller : Component
 {
     public const string ScreamSound = "big monster3";
     public const string LobAnimation = "rock/ataka2";
-    public const string IdleAnimation = "roke/idle";
+    public const string IdleAnimation = "rock/idle";
     public const float ScreamEvery = 15f;
     public const float ThrowFirst = 3f;
     public const float ThrowEvery = 1f;
