@@ -14,6 +14,8 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
+    "flood" => FloodRescueBenchmark.Probe(),
+    "stone" => StoneRescueBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
     _ => RunBenchmarks(args),
