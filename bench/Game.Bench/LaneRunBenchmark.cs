@@ -27,9 +27,13 @@ public class LaneRunBenchmark
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    public static HeadlessHost Open()
+    public static HeadlessHost Open() => Open("NewPlaygroundFire");
+
+    public static HeadlessHost Open(string scene)
     {
-        var host = SteadyScene.Open("NewPlaygroundFire");
+        var host = SteadyScene.Open(scene);
+        // The boss's attacks start new things every few seconds; this measures the street alone.
+        GameObject.FindObjectOfType<ABossNewPlayground>()?.StopRoutine(ABossNewPlayground.AttackRoutine);
         var level = NewPlaygroundController.Instance!;
         if (level.timeLevelIndicator is { } bar)
         {

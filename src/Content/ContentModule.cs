@@ -53,6 +53,7 @@ public static class ContentModule
         Rescue.RescueContent.Register,
         MiniGames.MiniGamesContent.Register,
         Runs.RunsContent.Register,
+        Vehicles.VehiclesContent.Register,
         Ads.AdsContent.Register,
         DemoScenes.Register,
     ];

@@ -64,6 +64,26 @@ public sealed class PhysicsQueryTests
         Assert.False(Physics2D.CircleCast(new Vector2(0, 2), 0.4f, Vector2.UnitX, 100f), "passes above the row");
     }
 
+    /// <summary>Casts keep what they learned of a shape only while it stays as it was: a grown box or circle is met sooner.</summary>
+    [Fact]
+    public void A_shape_cast_meets_a_collider_as_it_is_now_after_it_was_resized_or_moved_on_its_body()
+    {
+        using var host = Hosts.WithEmptyScene();
+        var near = Box("Near", new Vector2(4, 0), Vector2.One);
+        Body(near, RigidbodyType2D.Kinematic);
+        host.RunFrames(1);
+        Assert.Equal(3f, Physics2D.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        near.GetComponent<BoxCollider2D>()!.Size = new Vector2(3f, 1f);
+        host.RunFrames(1);
+        Assert.Equal(2f, Physics2D.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        near.GetComponent<BoxCollider2D>()!.Offset = new Vector2(-1f, 0f);
+        host.RunFrames(1);
+        Assert.Equal(1f, Physics2D.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        // The cast's own circle changes size too.
+        Assert.Equal(0f, Physics2D.CircleCast(Vector2.Zero, 2f, Vector2.UnitX, 100f).Distance, 1);
+        Assert.Equal(1f, Physics2D.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 100f).Distance, 1);
+    }
+
     public static readonly TheoryData<bool, string, float> StartInside = new()
     {
         { true, "Near", 0f },

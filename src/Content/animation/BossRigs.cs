@@ -9,7 +9,7 @@ namespace Content.Animation;
 /// The ten bosses, cut from the art kit's boss pictures into body, face, grin and (by kind) wings, arms and
 /// tail. The five card-battle bosses play the battle's names and wear the grades "Grade1" ... "Grade4" (a
 /// bronze, silver and gold crown from the second grade on); the five element bosses of the duels play their
-/// element's names ("fire/idle", "water/hit_1" ...).
+/// element's names ("fire/idle", "water/hit_1" ...) and, on the city streets, the street's walk, idles and flinch.
 /// </summary>
 public static class BossRigs
 {
@@ -26,16 +26,22 @@ public static class BossRigs
 
     public static readonly Rig Gorilla = Battle("Gorilla");
 
-    public static readonly Rig Fire = Element("Fire", "fire", "fire");
+    // The lava boss of the lane run plays this rig under names of its own.
+    public static readonly Rig Fire = Element("Fire", "fire", "fire")
+        .Animation(1.6f, RigMotions.Idle(), "idel_top")
+        .Animation(1.6f, RigMotions.Idle(0.4f), "idle_bottom")
+        .Animation(0.8f, RigMotions.Stream(), "attack_top")
+        .Animation(0.8f, RigMotions.Attack(0.45f, 1.2f, shot: true), "attack4_top");
 
-    public static readonly Rig Water = Element("Water", "water", "rock");
+    public static readonly Rig Water = Element("Water", "water", "rock").Animation(1.2f, RigMotions.Talk(), "water/idle_talk");
 
-    public static readonly Rig Meteor = Element("Meteor", "lava", "lava").Animation(1.2f, RigMotions.Talk(), "lava/talk");
+    // The lane run's meteor boss plays this rig under the "fire/" names.
+    public static readonly Rig Meteor = Element("Meteor", "lava", "lava", also: "fire").Animation(1.2f, RigMotions.Talk(), "lava/talk");
 
     // The stone monster's duel moves under the rock's names, beside the card map's "roke/" ones.
     public static readonly Rig Stone = Element("Stone", "roke", "roke", also: "rock");
 
-    public static readonly Rig Ice = Element("Ice", "ice", "rock");
+    public static readonly Rig Ice = Element("Ice", "ice", "rock").Animation(1.2f, RigMotions.Talk(), "ice/idle_talk");
 
     public static IReadOnlyList<Rig> All { get; } = [Zhaba, Osa, Brain, Drago, Gorilla, Fire, Water, Meteor, Stone, Ice];
 
@@ -84,13 +90,24 @@ public static class BossRigs
             .Events("hit")
             .Animation(1.6f, RigMotions.Idle(), Names("idle", "idle_top", "idle_bottom"))
             .Animation(1f, RigMotions.Walk(), Names("poxodka"))
+            // The lane run's two-track run.
+            .Animation(0.8f, BossCityMotions.WalkTop(), Names("walk - Walk_top"))
+            .Animation(0.8f, BossCityMotions.WalkBottom(), Names("walk - walk_bottom"))
             .Animation(0.6f, RigMotions.Hit(), Names("hit_1"))
             .Animation(0.9f, RigMotions.Hit(1.6f), Names("huk_superhit"))
             .Animation(1.2f, RigMotions.Talk(), talkNames)
             .Animation(0.9f, RigMotions.Attack(), Names("ataka"))
             .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f), Names("ataka2"))
             .Animation(0.8f, RigMotions.Stream(), Names("ataka3"))
-            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), Names("ataka3_top", "ataka4_top"));
+            .Animation(1.3f, RigMotions.Attack(0.55f, 1.4f), Names("ataka3_top", "ataka4_top"))
+            // The city street's names, shared by the five (each boss plays the ones its street asks for).
+            .Animation(0.8f, BossCityMotions.WalkTop(), "walk - Walk_top", "walk")
+            .Animation(0.8f, BossCityMotions.WalkBottom(), "walk - walk_bottom", "walk_bottom")
+            .Animation(1.6f, RigMotions.Idle(), "idel", "idle")
+            .Animation(2f, RigMotions.LookAround(0.6f), "idel2")
+            .Animation(2.2f, RigMotions.LookAround(1f), "idel3")
+            .Animation(1.2f, RigMotions.Talk(), "talk", "idle_talk")
+            .Animation(0.6f, RigMotions.Hit(), "hit_back_top", "hit_backe", "hit_back");
     }
 
     /// <summary>A boss cut into the pieces its kind has; a piece it lacks paints nothing and is left out.</summary>

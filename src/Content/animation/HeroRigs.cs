@@ -31,7 +31,8 @@ public static class HeroRigs
         .Animation(0.9f, RigMotions.Attack(0.45f, sword: true), "hit_flying1")
         .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f, sword: true), "hit_flying2")
         .Animation(1.6f, RigMotions.Attack(0.3f, 1.3f, sword: true), "hit_flying3")
-        .Animation(1.2f, RigMotions.Death(), "death");
+        .Animation(1.2f, RigMotions.Death(), "death")
+        .Duel("superhuck_tor", withWin: true);
 
     public static readonly Rig TobbaBetman = Hero("TobbaBetman", Heroes["TobbaBet"], "skin")
         .Events("hit")
@@ -40,7 +41,9 @@ public static class HeroRigs
         .Animation(0.8f, RigMotions.Attack(), "hit_perses/hit_batman1")
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_perses/hit_batman2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_perses/hit_batman3")
-        .Animation(1.4f, RigMotions.Win(), "win");
+        .Animation(1.4f, RigMotions.Win(), "win")
+        .Animation(0.9f, RigMotions.Attack(0.5f, 1.3f), "hit_perses/hit_batman4")
+        .Duel("superhuck_batman");
 
     public static readonly Rig SpiderTobba = Hero("SpiderTobba", Heroes["SpiderTobba"], "skin")
         .Events("hit")
@@ -50,7 +53,8 @@ public static class HeroRigs
         .Animation(1f, RigMotions.Attack(0.5f, 1.2f), "hit_humanoid2")
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_humanoid3")
         .Animation(1.2f, RigMotions.Death(), "death")
-        .Animation(1.4f, RigMotions.Win(), "win");
+        .Animation(1.4f, RigMotions.Win(), "win")
+        .Duel("superhuck_spiderman");
 
     public static readonly Rig IronTobba = Hero("IronTobba", Heroes["IronTobba"], "skin")
         .Events("hit", "shot")
@@ -61,7 +65,8 @@ public static class HeroRigs
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f, shot: true), "hit_perses/hit_ironman3")
         .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3")
         .Animation(1.4f, RigMotions.Win(), "win")
-        .Animation(0.6f, RigMotions.Attack(0.35f, shot: true), "Protect");
+        .Animation(0.6f, RigMotions.Attack(0.35f, shot: true), "Protect")
+        .Duel("superhuck_ironman", withProtect: false);
 
     public static readonly Rig TobbaHulk = Hero("TobbaHulk", Heroes["TobbaHulk"], "skin")
         .Events("hit")
@@ -70,7 +75,8 @@ public static class HeroRigs
         .Animation(0.9f, RigMotions.Attack(0.5f, 1.2f), "hit_humanoid1")
         .Animation(1.1f, RigMotions.Attack(0.5f, 1.4f), "hit_humanoid2")
         .Animation(1.3f, RigMotions.Attack(0.55f, 1.6f), "hit_humanoid3")
-        .Animation(1.3f, RigMotions.Death(), "death");
+        .Animation(1.3f, RigMotions.Death(), "death")
+        .Duel("superhuck_Halk", withWin: true);
 
     public static IReadOnlyList<Rig> All { get; } = [SuperTobba, TobbaBetman, SpiderTobba, IronTobba, TobbaHulk];
 

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Content.CityRun;
 
-/// <summary>The city run: its five streets, their pictures, the city poses of the costume heroes and the templates.</summary>
+/// <summary>The city run: its five streets, their pictures, the city poses of the costume heroes, the crowd and the templates.</summary>
 public static class CityRunContent
 {
     /// <summary>The streets, each reached from the map by its boss (and listed in the developer menu).</summary>
@@ -16,7 +16,10 @@ public static class CityRunContent
         ArgumentNullException.ThrowIfNull(runtime);
         CityRunArt.Sprites.AddTo(runtime);
         CityHeroRigs.Sprites.AddTo(runtime);
+        CityCrowdArt.Sprites.AddTo(runtime);
+        CityFolkRigs.Sprites.AddTo(runtime);
         CityRunTemplates.Register(runtime);
+        CityCrowdTemplates.Register(runtime);
         runtime.Scenes.Register(PlayGroundMeteorScene.Name, PlayGroundMeteorScene.Build);
         runtime.Scenes.Register(PlayGroundWaterScene.Name, PlayGroundWaterScene.Build);
         runtime.Scenes.Register(PlayGroundIceScene.Name, PlayGroundIceScene.Build);

@@ -57,10 +57,13 @@ public static class CityRunTemplates
 
     private static GameObject BuildShot()
     {
-        var root = new GameObject(ShotInBossPlayground.PoolName);
+        // Tagged as the hero's fire: a monster it reaches flinches when the finger is on it.
+        var root = new GameObject(ShotInBossPlayground.PoolName) { Tag = "Fire" };
         root.AddComponent<PoolObject>();
         Picture(root, CityRunArt.Shot, "Personage", 20);
         root.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        root.AddComponent<CircleCollider2D>().Radius = 0.28f;
         var trail = root.AddComponent<ParticleSystem>();
         trail.Sprite = Sprites.Get(EffectsArt.Spark);
         trail.SortingLayerName = "Personage";
@@ -133,7 +136,10 @@ public static class CityRunTemplates
     {
         var root = new GameObject(name) { Tag = "Box", Layer = PersonageHero.TappableLayer };
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Picture(root, CityRunArt.SpiderBody, "Playground", 40);
+        // The picture sways on its own, so the colliders keep their size (a rescaled collider is built anew).
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(root.Transform, false);
+        Picture(picture, CityRunArt.SpiderBody, "Playground", 40);
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.Mass = 25f;
@@ -157,9 +163,9 @@ public static class CityRunTemplates
         var aim = new GameObject("Farhit");
         aim.Transform.SetParent(root.Transform, false);
 
-        var animator = root.AddComponent<Animator>();
-        var sway = new AnimationClip("Hang", 1.4f, loop: true).Curve(ClipProperty.ScaleY, (0f, scale), (0.7f, scale * 1.08f), (1.4f, scale));
-        var kick = new AnimationClip("Fall", 0.4f, loop: true).Curve(ClipProperty.ScaleY, (0f, scale), (0.2f, scale * 1.15f), (0.4f, scale * 0.95f));
+        var animator = picture.AddComponent<Animator>();
+        var sway = new AnimationClip("Hang", 1.4f, loop: true).Curve(ClipProperty.ScaleY, (0f, 1f), (0.7f, 1.08f), (1.4f, 1f));
+        var kick = new AnimationClip("Fall", 0.4f, loop: true).Curve(ClipProperty.ScaleY, (0f, 1f), (0.2f, 1.15f), (0.4f, 0.95f));
         animator.Controller = new AnimatorController(name)
             .Parameter(SpiderScr.FallTrigger, ParameterKind.Trigger)
             .State("Hang", sway)

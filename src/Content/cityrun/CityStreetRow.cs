@@ -29,7 +29,7 @@ internal static class CityStreetRow
 
     public static StreetRow Build(ParalaxBackground background)
     {
-        var row = new GameObject("StreetThings");
+        var row = new GameObject("StreetThings") { Tag = APersMassovkaPlayground.GroundTag };
         var scroll = row.AddComponent<StreetRow>();
         scroll.background = background;
         for (var i = 0; i < Count; i++)
@@ -44,5 +44,23 @@ internal static class CityStreetRow
             thing.Transform.LocalPosition = new Vector3(FirstX + i * Spacing, y, 0f);
         }
         return scroll;
+    }
+
+    public const float FirstHouseX = 9f;
+    public const float HouseSpacing = 7.5f;
+    public const int HouseCount = 34;
+
+    /// <summary>The fire street's house fronts along the pavement, behind the road's things.</summary>
+    public static void AddHouses(StreetRow row)
+    {
+        var template = CityRunTemplates.Load(CityCrowdTemplates.HousePath);
+        for (var i = 0; i < HouseCount; i++)
+        {
+            var house = EngineObject.Instantiate(template);
+            house.SetActive(false);
+            house.Transform.SetParent(row.Transform, false);
+            // A little nearer than the monster, which the finger would otherwise find first over a window behind it.
+            house.Transform.LocalPosition = new Vector3(FirstHouseX + i * HouseSpacing, CityStreetDepth.PavementY - 0.35f, -1f);
+        }
     }
 }

@@ -10,13 +10,15 @@ namespace Content.CityRun;
 
 /// <summary>
 /// One city street: the boss's sky, houses and road scrolling by, the road lined with eggs, bins, crates,
-/// spiders and webs, the costume hero at the left, the tutorial hand, the interface and the result panel, and
-/// the level controller that runs it all. The five streets differ in their colours.
+/// spiders and webs, bystanders on the pavement (and on the fire street, house fronts with windows), the
+/// street's monster walking ahead, the costume hero at the left, the tutorial hand, the interface and the
+/// result panel, and the level controller that runs it all. The five streets differ in their colours and cast.
 /// </summary>
 public static class CityStreetStage
 {
     public const float GroundY = -3.2f;
     public const float FinishX = -17f;
+    public const int IgnoreRaycastLayer = 2;
 
     /// <summary>A boss's street; a street missing one of its controller's parts is refused as it is built.</summary>
     public static void Build(Scene scene, CityLook look)
@@ -30,19 +32,21 @@ public static class CityStreetStage
         SceneServices.Events(scene);
         SceneCamera.Main(scene, look.Sky);
 
+        var cast = CityStreetCast.Of(look);
         var pool = scene.CreateObject("PoolSetup");
         pool.SetActive(false);
-        pool.AddComponent<PoolSetup>().pools =
-        [
-            PooledEffects.Entry(PooledEffects.StarResultPath, 6),
-            new PoolManager.PoolPart(CityRunTemplates.Load(BlackExplosion.Path), 3),
-            new PoolManager.PoolPart(CityRunTemplates.Load(CityRunTemplates.FireHeroPath), 3),
-        ];
+        pool.AddComponent<PoolSetup>().pools = PoolOf(cast);
         pool.SetActive(true);
 
         var background = CityStreetBackdrop.Build(look);
         Ground();
-        CityStreetRow.Build(background);
+        var row = CityStreetRow.Build(background);
+        if (cast.Houses)
+        {
+            CityStreetRow.AddHouses(row);
+        }
+        Crowd(scene, row, cast);
+        CityMonsters.Build(scene, cast);
 
         var hud = CityRunHud.Build();
         var hero = CityHero.Build(TypeOf(state?.currentHero ?? Hero.SuperTobba), GroundY);
@@ -64,6 +68,56 @@ public static class CityStreetStage
         levelObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The street's pool: the stars, puffs and the hero's shot, then the crowd, the monster's shots and the
+    /// bursts. The crowd is pooled before the street's things are made, so where a monster's search meets a
+    /// bystander and a thing of the street at once, the bystander comes first.
+    /// </summary>
+    public static PoolManager.PoolPart[] PoolOf(CityStreetCast cast)
+    {
+        var parts = new List<PoolManager.PoolPart>
+        {
+            PooledEffects.Entry(PooledEffects.StarResultPath, 6),
+            new(CityRunTemplates.Load(BlackExplosion.Path), 3),
+            new(CityRunTemplates.Load(CityRunTemplates.FireHeroPath), 3),
+            PooledEffects.Entry(PooledHitEffects.Folder + PooledHitEffects.SparksExplosionBigger, 3),
+        };
+        if (cast.ShotPath is { } shot)
+        {
+            parts.Add(new(CityRunTemplates.Load(shot), 3));
+        }
+        if (cast.ShardsPath is { } shards)
+        {
+            parts.Add(PooledEffects.Entry(shards, 3));
+        }
+        for (var i = 0; i < CityCrowdTemplates.CrowdSize; i++)
+        {
+            parts.Add(new(CityRunTemplates.Load(CityCrowdTemplates.PersPath(cast.Crowd, i)), 2));
+        }
+        return parts.ToArray();
+    }
+
+    public const float FirstBystanderX = 14f;
+    public const float BystanderSpacing = 10.5f;
+    public const int BystanderCount = 26;
+
+    /// <summary>Until the street's spawners come, a bystander every few steps along the pavement.</summary>
+    private static void Crowd(Scene scene, StreetRow row, CityStreetCast cast)
+    {
+        var crowd = scene.CreateObject("StreetCrowd").AddComponent<StreetCrowd>();
+        crowd.street = row.Transform;
+        crowd.spots = new float[BystanderCount];
+        crowd.templates = new string[CityCrowdTemplates.CrowdSize];
+        for (var i = 0; i < BystanderCount; i++)
+        {
+            crowd.spots[i] = FirstBystanderX + i * BystanderSpacing;
+        }
+        for (var i = 0; i < CityCrowdTemplates.CrowdSize; i++)
+        {
+            crowd.templates[i] = CityCrowdTemplates.PersName(i);
+        }
+    }
+
     /// <summary>The costume of the current hero.</summary>
     public static PersonageHero.HeroType TypeOf(Hero hero) => hero switch
     {
@@ -77,10 +131,11 @@ public static class CityStreetStage
     /// <summary>The road the spiders land on, and the line behind the hero past which a spider leaves play.</summary>
     private static void Ground()
     {
-        var ground = new GameObject("Ground") { Tag = SpiderScr.GroundTag };
+        // Both lie where the monsters' searches do not look.
+        var ground = new GameObject("Ground") { Tag = SpiderScr.GroundTag, Layer = IgnoreRaycastLayer };
         ground.Transform.Position = new Vector3(0f, GroundY - 1f, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(80f, 2f);
-        var finish = new GameObject("Finish") { Tag = SpiderScr.FinishTag };
+        var finish = new GameObject("Finish") { Tag = SpiderScr.FinishTag, Layer = IgnoreRaycastLayer };
         finish.Transform.Position = new Vector3(FinishX, 0f, 0f);
         finish.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 30f);
     }

@@ -103,7 +103,7 @@ public static class ParallaxDemoScene
         background.Paralaxers = [mountains, hills, road];
         background.Movespeed = 10f;
         var speed = backgroundObject.AddComponent<ParalaxSpeedController>();
-        speed.paralaxBackground = background;
+        speed.ParalaxBack = background;
         backgroundObject.SetActive(true);
 
         Car(background);

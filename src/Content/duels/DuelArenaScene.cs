@@ -40,6 +40,15 @@ internal static class DuelArenaScene
 
         var hud = DuelHud.Build(scene, setup, state?.currentHero ?? global::Hero.SuperTobba);
         hud.Companion.bossController = monster;
+        var companion = hud.Companion.GetComponent<Button>();
+        foreach (var f in fighters)
+        {
+            if (f.GetComponent<AHeroFight>() is { } fighter)
+            {
+                fighter._bossController = monster;
+                fighter.clickIziAtack = companion;
+            }
+        }
         var counter = scene.CreateObject("UIManager").AddComponent<UIController>();
         var panel = EngineObject.Instantiate(Resources.Load<GameObject>(ResultPanelTemplate.Path)!).GetComponent<ResultPanelController>()!;
         counter.resultPanel = panel;
@@ -67,8 +76,6 @@ internal static class DuelArenaScene
         arena.auraButton = hud.Aura;
         panel.nextButton?.GetComponent<Button>()?.OnClick.AddPersistentListener(() => arena.DelayedLoadIntro(NextDelay));
         holder.SetActive(true);
-
-        scene.CreateObject("DuelDevKeys").AddComponent<DuelDevKeys>().monster = monster;
     }
 
     private static GameObject? FindChild(Transform parent, string name)

@@ -99,6 +99,12 @@ internal static class DuelStage
             new(DuelShots.Load(shots.Second), 3),
             new(DuelShots.Load(shots.Stream), 1),
         };
+        parts.Add(PooledEffects.Entry(HeroSuperEffects.Folder + HeroSuperEffects.FireBall, 8));
+        parts.Add(PooledEffects.Entry(HeroSuperEffects.Folder + HeroSuperEffects.BlueCore, 2));
+        foreach (var burst in HeroSuperEffects.Bursts)
+        {
+            parts.Add(PooledEffects.Entry(HeroSuperEffects.Folder + burst, 2));
+        }
         foreach (var splash in DuelSplashes.All)
         {
             parts.Add(PooledEffects.Entry(DuelSplashes.Folder + splash, 2));
@@ -178,7 +184,7 @@ internal static class DuelStage
         var skeleton = body.AddComponent<SkeletonAnimation>();
         skeleton.Data = rig.Data;
         skeleton.InitialSkin = rig.Skins.Count > 0 ? rig.Skins[0] : null;
-        skeleton.InitialAnimation = rig.AnimationNames.Contains("idle") ? "idle" : "Idle";
+        skeleton.InitialAnimation = AHeroFight.IdleAnimation;
         skeleton.Loop = true;
         body.AddComponent<SkeletonRenderer>().SortingLayerName = "Personage";
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
@@ -189,6 +195,13 @@ internal static class DuelStage
         id.globalType = hero;
         id.persType = persona;
         id.heroesImages = Sprites.Get(DuelHudArt.Super2(hero));
+        var fighter = DuelFighterKit.Equip(root, skeleton, hero, HeroScale);
+        if (hero == global::Hero.SuperTobba)
+        {
+            var marker = scene.CreateObject(root.Name + "_bossPos");
+            marker.Transform.Position = MonsterAt + new Vector3(0f, 2.4f, 0f);
+            ((SuperManHiroFight)fighter).bossPos = marker;
+        }
         return root;
     }
 

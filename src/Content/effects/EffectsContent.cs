@@ -18,6 +18,7 @@ public static class EffectsContent
         PooledHitEffects.Register(runtime);
         DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
+        StreetBursts.Register(runtime);
         SmokeColumnWhite.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }

@@ -15,12 +15,16 @@ public static class PooledHitEffects
     public const string SparksExplosionBigger = "SparksExplosionBigger";
     public const string HitFireBallBig = "HitFireBallBig";
 
+    /// <summary>The lane-run meteor boss's burst: the flying hero's blow under the lane run's name.</summary>
+    public const string HitFireBallBigNewPlayground = "HitFireBallBigNewPlayground";
+
     public const string Folder = "Effects/";
 
     public static void Register(EngineRuntime runtime)
     {
         runtime.Resources.RegisterTemplate(Folder + SparksExplosionBigger, static () => Build(SparksExplosionBigger, big: false));
         runtime.Resources.RegisterTemplate(Folder + HitFireBallBig, static () => Build(HitFireBallBig, big: true));
+        runtime.Resources.RegisterTemplate(Folder + HitFireBallBigNewPlayground, static () => Build(HitFireBallBigNewPlayground, big: true));
     }
 
     private static GameObject Build(string name, bool big)

@@ -75,7 +75,7 @@ public static class LaneRunStage
         spawner.hydrantsCoordinates = [.. LaneRunTemplates.HydrantRows];
         spawnerObject.SetActive(true);
 
-        Boss(scene, look);
+        LaneRunBoss.Build(scene, look, StartLane);
         levelObject.SetActive(true);
     }
 
@@ -91,6 +91,8 @@ public static class LaneRunStage
         parts.Add(Part(ObstacleController.HydrantDown, 6));
         parts.Add(Part(look.Obstacle, 6));
         parts.Add(new PoolManager.PoolPart(Engine.Assets.Resources.Load<GameObject>(BlackExplosion.Path)!, 3));
+        parts.Add(Part(LaneRunBoss.BallOf(look.Element), 3));
+        parts.Add(new PoolManager.PoolPart(Engine.Assets.Resources.Load<GameObject>(PooledHitEffects.Folder + PooledHitEffects.HitFireBallBigNewPlayground)!, 3));
         return [.. parts];
     }
 
@@ -216,19 +218,5 @@ public static class LaneRunStage
         p.SortingOrder = 20;
         go.SetActive(false);
         return go;
-    }
-
-    /// <summary>The street's boss, running along behind the hero on the middle lane.</summary>
-    private static void Boss(Scene scene, LaneLook look)
-    {
-        var go = scene.CreateObject("Boss");
-        go.Transform.Position = new Vector3(BossX, LaneRunTemplates.Lanes[StartLane] + 0.2f, 0f);
-        go.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
-        var skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.Data = RigCatalog.Find(look.BossRig)!.Data;
-        skeleton.InitialAnimation = look.BossWalk;
-        skeleton.TimeScale = 1.6f;
-        var renderer = go.AddComponent<SkeletonRenderer>();
-        renderer.SortingLayerName = "Monster";
     }
 }

@@ -10,6 +10,8 @@ public static class RunsContent
         ArgumentNullException.ThrowIfNull(runtime);
         LaneRunArt.Sprites.AddTo(runtime);
         LaneRunTemplates.Register(runtime);
+        LaneBossArt.Sprites.AddTo(runtime);
+        LaneBossTemplates.Register(runtime);
         runtime.Scenes.Register(NewPlaygroundMeteorScene.Name, NewPlaygroundMeteorScene.Build);
         runtime.Scenes.Register(NewPlaygroundFireScene.Name, NewPlaygroundFireScene.Build);
         runtime.Scenes.Register(NewPlaygroundIceScene.Name, NewPlaygroundIceScene.Build);

@@ -67,6 +67,10 @@ public static class Physics2D
         return list.ToArray();
     }
 
+    /// <summary>Every collider along a swept circle, nearest first, into <paramref name="results"/> (cleared first).</summary>
+    public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        => World.CircleCastAll(origin, radius, direction, results, distance, layerMask);
+
     public static RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => World.BoxCast(origin, size, angle, direction, distance, layerMask);
 

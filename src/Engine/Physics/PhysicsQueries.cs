@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
     private float _queryAngle;
     private bool _queryIsCast;
     private DistanceProxy _castProxy;
+    private readonly DistanceProxies _proxies = new();
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsSettings.DefaultRaycastLayers)
     {
@@ -279,7 +280,7 @@ public sealed partial class PhysicsWorld
         _queryIsCast = true;
         _hitSink = results;
         // One proxy of the cast shape serves every candidate of this cast.
-        _castProxy = new DistanceProxy(shape, 0);
+        _castProxy = _proxies.Of(shape, 0);
         var start = new Transform(origin.ToA(), angle);
         var end = new Transform((origin + _queryDirection * _queryDistance).ToA(), angle);
         shape.ComputeAABB(out var a, ref start, 0);
@@ -319,7 +320,7 @@ public sealed partial class PhysicsWorld
         var proxyA = _castProxy;
         for (var j = 0; j < fixture.Shape.ChildCount; j++)
         {
-            if (TimeOfHit(proxyA, new DistanceProxy(fixture.Shape, j), ref xfB, out var hit, c))
+            if (TimeOfHit(proxyA, _proxies.Of(fixture.Shape, j), ref xfB, out var hit, c))
             {
                 AddNearest(_hitSink!, hit);
             }

@@ -32,7 +32,8 @@ public sealed class ProjectileTests
         var buzzes = host.CountLines("Vibrate 30 ms");
         shot.Contact(new GameObject("Other") { Tag = tag });
 
-        Assert.Equal(buzzes + 1, host.CountLines("Vibrate 30 ms"));
+        // A projectile on the hero buzzes twice: its own contact and the hero knocked over.
+        Assert.Equal(buzzes + (hurts ? 2 : 1), host.CountLines("Vibrate 30 ms"));
         Assert.Equal(!ends, shot.GameObject.ActiveInHierarchy);
         Assert.Equal(ends, shot.splash is { ActiveInHierarchy: true, Name: "BoxCrash" });
         Assert.Equal(hurts ? 0.95f : 1f, DuelFixture.Bar(hero: true).FillAmount, 3);

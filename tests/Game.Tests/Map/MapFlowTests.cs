@@ -54,7 +54,7 @@ public sealed class MapFlowTests
     }
 
     [Fact]
-    public void A_classic_boss_level_and_a_kid_lead_to_the_level_scene_or_while_it_is_not_built_to_the_transitions_fallback()
+    public void A_classic_boss_level_and_a_kid_lead_to_the_level_scene()
     {
         using var host = Start();
         host.TapOn(MapIcons.IconName(MapBoss.FireBoss));
@@ -68,10 +68,8 @@ public sealed class MapFlowTests
         Assert.Equal(global::Bosses.FireMonster, State.currentBoss);
         Assert.Equal(HeroKofuAndPebata.KofuCap, State.statePers);
         host.RunUntil(static () => !SceneLoaderBase.IsLoadingLevel() && !ZUK.ServiceFade.IsFading, 900);
-        // The road is not built yet: the transition says so and falls back to the first scene, here the map itself.
-        var error = Assert.Single(host.Errors);
-        Assert.Contains("PlaygroundRoad is not in the build", error.Message, System.StringComparison.Ordinal);
-        Assert.Equal(MapScene.Name, SceneManager.GetActiveScene().Name);
+        Assert.Empty(host.Errors);
+        Assert.Equal("PlaygroundRoad", SceneManager.GetActiveScene().Name);
     }
 
     private static string StarOf(MapBoss boss, int level)

@@ -42,7 +42,7 @@ public sealed class ParalaxBackgroundTests
         var go = new GameObject("Speed");
         go.SetActive(false);
         var speed = go.AddComponent<ParalaxSpeedController>();
-        speed.paralaxBackground = background;
+        speed.ParalaxBack = background;
         go.SetActive(true);
         host.RunFrames(2);
         var farTiles = TileXs(far);

@@ -30,7 +30,7 @@ public sealed class ParalaxSpeedControllerTests
         var go = new GameObject("Speed");
         go.SetActive(false);
         var speed = go.AddComponent<ParalaxSpeedController>();
-        speed.paralaxBackground = background;
+        speed.ParalaxBack = background;
         go.SetActive(true);
         return (background, speed);
     }

@@ -10,6 +10,7 @@ public static class LaneRunDevScenes
     [
         new(LaneRunJumpScene.Name, LaneRunJumpScene.Build),
         new(LaneRunHydrantsScene.Name, LaneRunHydrantsScene.Build),
+        .. LaneBossScenes.All(),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);

@@ -17,6 +17,7 @@ public abstract partial class AHeroFight : Component
         CanCreateBulletFalse = null;
         CanCreateBulletTrue = null;
         SuperAttack2Finish = null;
+        HeroFall = null;
     });
 
     public delegate void Callback();
@@ -48,6 +49,11 @@ public abstract partial class AHeroFight : Component
     /// <summary>Super attack 2 reached the monster.</summary>
     public static event Callback? SuperAttack2Finish;
 
+    /// <summary>The hero's knock-down of the lose pose began.</summary>
+    public static event Callback? HeroFall;
+
+    internal static void RaiseHeroFall() => DuelRaise.Each(HeroFall, static h => h());
+
     internal static void RaiseAuraActive() => DuelRaise.Each(AuraActive, static h => h());
 
     internal static void RaiseAuraDisactive() => DuelRaise.Each(AuraDisactive, static h => h());
@@ -65,12 +71,4 @@ public abstract partial class AHeroFight : Component
     internal static void RaiseCanCreateBulletTrue() => DuelRaise.Each(CanCreateBulletTrue, static h => h());
 
     internal static void RaiseSuperAttack2Finish() => DuelRaise.Each(SuperAttack2Finish, static h => h());
-
-    /// <summary>
-    /// Brings the fighter home after super attack 1 hit the monster (<paramref name="backScale"/> true) or a super
-    /// attack 2 ended; the fighter base fills it in.
-    /// </summary>
-    public virtual void StandBack(bool backScale)
-    {
-    }
 }

@@ -22,7 +22,7 @@ public partial class Obsticle : Component
 }
 
 /// <summary>A bystander or window of the city run that the player frees by a tap.</summary>
-public abstract partial class APersMassovkaPlayground : Component
+public partial class APersMassovkaPlayground : Component
 {
     static APersMassovkaPlayground() => StaticState.RegisterReset(nameof(APersMassovkaPlayground), static () => ShotIn = null);
 

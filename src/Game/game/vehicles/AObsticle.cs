@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 
 /// <summary>
@@ -7,7 +8,43 @@ using Engine.Rendering;
 /// </summary>
 public abstract partial class AObsticle : Component
 {
+    /// <summary>The object's first collider; a contact that leaves the obstacle on the road switches it off.</summary>
+    [NonSerialized] public Collider2D? collider;
+
+    protected override void OnCreate() => collider = GetComponent<Collider2D>();
+
     protected override void OnStart() => AddWatcher();
+
+    /// <summary>A copy handed out again by the pool can be hit again.</summary>
+    protected override void OnEnable()
+    {
+        if (collider is not null)
+        {
+            collider.Enabled = true;
+        }
+    }
+
+    /// <summary>Road obstacles ride on the scrolling road and have no motion of their own.</summary>
+    public virtual void Move()
+    {
+    }
+
+    /// <summary>The drawing order of the obstacle's own picture and of its direct children's (not theirs below).</summary>
+    public void ChangeOrder(int order)
+    {
+        if (GetComponent<SpriteRenderer>() is { } own)
+        {
+            own.SortingOrder = order;
+        }
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } child)
+            {
+                child.SortingOrder = order;
+            }
+        }
+    }
 
     /// <summary>The watcher goes on the obstacle's picture: its own sprite, else its first child.</summary>
     protected void AddWatcher()

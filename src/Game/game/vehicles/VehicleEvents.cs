@@ -8,7 +8,24 @@ using Engine.Core;
 /// <summary>The road drive's controller.</summary>
 public partial class RoadController : Component
 {
-    static RoadController() => StaticState.RegisterReset(nameof(RoadController), static () => MoveToRoad = null);
+    static RoadController() => StaticState.RegisterReset(nameof(RoadController), static () =>
+    {
+        MoveToRoad = null;
+        TimeEnd = null;
+        FuelEnd = null;
+    });
+
+    public delegate void CallBack();
+
+    /// <summary>The drive's end by distance; the vehicles answer it, the drive itself does not raise it.</summary>
+    public static event CallBack? TimeEnd;
+
+    /// <summary>The drive's end by fuel; the vehicles answer it, the drive itself does not raise it.</summary>
+    public static event CallBack? FuelEnd;
+
+    internal static void RaiseTimeEnd() => VehicleRaise.Raise(TimeEnd, nameof(TimeEnd));
+
+    internal static void RaiseFuelEnd() => VehicleRaise.Raise(FuelEnd, nameof(FuelEnd));
 
     /// <summary>Asks the camera to move to the road at the given position.</summary>
     public static event Action<Vector3>? MoveToRoad;
@@ -38,7 +55,33 @@ public abstract partial class AHeroRoadController : Component
         StopSpeedBack = null;
         SpeadSlowly = null;
         SpeadWerySlow = null;
+        EatBattary = null;
+        GotInObsticle = null;
+        GotInHole = null;
+        GotInBalloon = null;
+        GotInPlane = null;
+        StartSwipe = null;
     });
+
+    public delegate void CallBack();
+
+    /// <summary>Raised when the vehicle picks up fuel.</summary>
+    public static event CallBack? EatBattary;
+
+    /// <summary>Raised on every damaging contact.</summary>
+    public static event CallBack? GotInObsticle;
+
+    /// <summary>Raised when the vehicle drops into a hole (or a bird knocks a plane).</summary>
+    public static event CallBack? GotInHole;
+
+    /// <summary>Raised when a plane bursts a balloon.</summary>
+    public static event CallBack? GotInBalloon;
+
+    /// <summary>Raised when a plane hits another plane.</summary>
+    public static event CallBack? GotInPlane;
+
+    /// <summary>Raised a while after the vehicle's first hold.</summary>
+    public static event CallBack? StartSwipe;
 
     /// <summary>Raised when the vehicle speeds up.</summary>
     public static event Action? SpeadFaster;
@@ -69,4 +112,58 @@ public abstract partial class AHeroRoadController : Component
     internal static void RaiseSpeadStop() => SpeadStop?.Invoke();
 
     internal static void RaiseStopSpeedBack() => StopSpeedBack?.Invoke();
+
+    internal static void RaiseEatBattary() => VehicleRaise.Raise(EatBattary, nameof(EatBattary));
+
+    internal static void RaiseGotInObsticle() => VehicleRaise.Raise(GotInObsticle, nameof(GotInObsticle));
+
+    internal static void RaiseGotInHole() => VehicleRaise.Raise(GotInHole, nameof(GotInHole));
+
+    internal static void RaiseGotInBalloon() => VehicleRaise.Raise(GotInBalloon, nameof(GotInBalloon));
+
+    internal static void RaiseGotInPlane() => VehicleRaise.Raise(GotInPlane, nameof(GotInPlane));
+
+    internal static void RaiseStartSwipe() => VehicleRaise.Raise(StartSwipe, nameof(StartSwipe));
+}
+
+/// <summary>Raises a vehicle event so that a failing listener is logged and the others still hear it.</summary>
+internal static class VehicleRaise
+{
+    public static void Raise(AHeroRoadController.CallBack? handlers, string name)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((AHeroRoadController.CallBack)d)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, name + " listener failed");
+            }
+        }
+    }
+
+    public static void Raise(RoadController.CallBack? handlers, string name)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((RoadController.CallBack)d)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, name + " listener failed");
+            }
+        }
+    }
 }

@@ -275,7 +275,7 @@ public sealed class ResultPanelController : Component
     private static readonly Scenes[] CitySceneByBoss = [Scenes.GameRefillSliceIce, Scenes.GameRefillPipes, Scenes.GameRefillMirrors, Scenes.GameRefillPipes, Scenes.GameRefillWires];
     private static readonly Scenes[] RefillSceneByBoss = [Scenes.FightSuper_Meteor, Scenes.FightSuper_Water, Scenes.FightSuper_Stone, Scenes.FightSuper_Fire, Scenes.FightSuper_Ice];
     private static readonly Scenes[] SuperFightSceneByBoss = [Scenes.Fight_Meteor, Scenes.Fight_Water, Scenes.Fight_Stone, Scenes.Fight_Fire, Scenes.Fight_Ice];
-    private static readonly Scenes[] LaneRunSceneByBoss = [Scenes.NewPlaygroundMeteor, Scenes.NewPlaygroundWater, Scenes.NewPlaygroundStone, Scenes.NewPlaygroundFire, Scenes.NewPlaygroundIce];
+    public static readonly Scenes[] LaneRunSceneByBoss = [Scenes.NewPlaygroundMeteor, Scenes.NewPlaygroundWater, Scenes.NewPlaygroundStone, Scenes.NewPlaygroundFire, Scenes.NewPlaygroundIce];
 
     /// <summary>The scene of <paramref name="table"/> for the current classic boss; the map without one.</summary>
     public static Scenes NextScene(Scenes[] table, global::Bosses boss)

@@ -10,7 +10,7 @@ public class ParalaxSpeedController : Component
     /// <summary>How long a setback runs backwards.</summary>
     public const float BackSeconds = 0.2f;
 
-    public ParalaxBackground? paralaxBackground;
+    public ParalaxBackground? ParalaxBack;
 
     public float fastSpeed = 21f;
 
@@ -45,7 +45,7 @@ public class ParalaxSpeedController : Component
     /// <summary>Runs the background backwards at the back speed, then on at normal speed.</summary>
     public void StopSpeedAndBack()
     {
-        if (paralaxBackground is not { } background)
+        if (ParalaxBack is not { } background)
         {
             return;
         }
@@ -56,7 +56,7 @@ public class ParalaxSpeedController : Component
 
     private void BackDone()
     {
-        if (paralaxBackground is { } background)
+        if (ParalaxBack is { } background)
         {
             background.goBack = false;
             background.Movespeed = normalSpeed;
@@ -65,9 +65,9 @@ public class ParalaxSpeedController : Component
 
     private void SetSpeed(float speed)
     {
-        if (paralaxBackground is not null)
+        if (ParalaxBack is not null)
         {
-            paralaxBackground.Movespeed = speed;
+            ParalaxBack.Movespeed = speed;
         }
     }
 }

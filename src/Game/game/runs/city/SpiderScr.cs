@@ -51,7 +51,7 @@ public sealed class SpiderScr : Component, ICollisionEnterHandler
 
     protected override void OnStart()
     {
-        SpiderAnim = GetComponent<Animator>();
+        SpiderAnim = GetComponentInChildren<Animator>();
         if (Transform.LocalScale.X > BigScale)
         {
             isBig = true;

@@ -33,6 +33,21 @@ public partial class NewPlaygroundHero
                     RaiseHit();
                 }
                 break;
+            case Crystal.HoleTag:
+                if (go.GetComponent<Crystal>() is { } hole && hole.GetLine() == CurrentLine)
+                {
+                    Fall();
+                    RaiseHit();
+                }
+                break;
+            case SuperHitBall.BallTag:
+                if (go.GetComponent<SuperHitBall>() is { } ball && ball.GetLine() == CurrentLine)
+                {
+                    Fall();
+                    RaiseHit();
+                    ball.Destroy(true);
+                }
+                break;
             case BoxTag:
                 if (go.GetComponent<Box3DController>() is { } box && box.GetLine() == CurrentLine)
                 {

@@ -30,12 +30,22 @@ public partial class KranScript : Component
     public virtual void Close()
     {
     }
+
+    /// <summary>The water boss passes: the valve opens a moment later.</summary>
+    public virtual void OpenDelay()
+    {
+    }
 }
 
 /// <summary>A hatch the water boss opens.</summary>
 public partial class LukScript : Component
 {
     public virtual void Close()
+    {
+    }
+
+    /// <summary>The water boss passes: the hatch opens a moment later.</summary>
+    public virtual void OpenDelay()
     {
     }
 }

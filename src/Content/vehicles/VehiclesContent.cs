@@ -1,0 +1,16 @@
+using Engine.Core;
+
+namespace Content.Vehicles;
+
+/// <summary>The vehicle modes: the road drive's scene, its pictures, car rigs and pool templates.</summary>
+public static class VehiclesContent
+{
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        RoadArt.Sprites.AddTo(runtime);
+        CarRigs.Sprites.AddTo(runtime);
+        RoadTemplates.Register(runtime);
+        runtime.Scenes.Register(PlaygroundRoadScene.Name, PlaygroundRoadScene.Build);
+    }
+}
