@@ -14,12 +14,9 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
-<<<<<<< HEAD
     "flood" => FloodRescueBenchmark.Probe(),
     "stone" => StoneRescueBenchmark.Probe(),
-=======
     "city" => CityStreetBenchmark.Probe(),
->>>>>>> main
     "puzzles" => PuzzleBoardsProbe.Run(),
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
