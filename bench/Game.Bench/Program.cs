@@ -15,6 +15,8 @@ return args.FirstOrDefault() switch
     "duel" => DuelAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "volcano" => VolcanoRescueBenchmark.Probe(),
+    "flood" => FloodRescueBenchmark.Probe(),
+    "stone" => StoneRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "slicing" => SlicingBenchmark.Probe(),

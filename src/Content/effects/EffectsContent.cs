@@ -19,6 +19,7 @@ public static class EffectsContent
         DuelSplashes.Register(runtime);
         IceEffects.Register(runtime);
         StreetBursts.Register(runtime);
+        SmokeColumnWhite.Register(runtime);
         Dev.EffectsDevScenes.Register(runtime);
     }
 

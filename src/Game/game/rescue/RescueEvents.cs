@@ -26,7 +26,12 @@ public abstract partial class AObstacleControllerIce : Component
 /// <summary>A small cloud of the flood mission.</summary>
 public partial class CloudSmallController : Component
 {
-    static CloudSmallController() => StaticState.RegisterReset(nameof(CloudSmallController), static () => ShotIn = null);
+    static CloudSmallController() => StaticState.RegisterReset(nameof(CloudSmallController), static () =>
+    {
+        ShotIn = null;
+        RainStarted = null;
+        TapOn = null;
+    });
 
     public static event Action? ShotIn;
 
