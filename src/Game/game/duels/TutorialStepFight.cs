@@ -48,6 +48,10 @@ public partial class TutorialStepFight : Component
     [NonSerialized]
     private bool _listening;
     [NonSerialized]
+    private SuperAttackButton.CallBack? _onSuper1;
+    [NonSerialized]
+    private SuperAttack2Button.CallBack? _onSuper2;
+    [NonSerialized]
     private WaitRealSeconds? _shieldWait;
     [NonSerialized]
     private WaitRealSeconds? _pauseWait;
@@ -73,8 +77,24 @@ public partial class TutorialStepFight : Component
         }
         _listening = true;
         auraButton?.OnClick.AddListener(() => StepNext(3));
-        superHit?.OnClick.AddListener(() => SetHitButtonsPressed(PressedHitButtons.SuperHit1));
-        superHit2?.OnClick.AddListener(() => SetHitButtonsPressed(PressedHitButtons.SuperHit2));
+        // The press itself starts the super attack and its cooldown closes the button before any click could
+        // land, so the tutorial counts the press.
+        _onSuper1 ??= () => SetHitButtonsPressed(PressedHitButtons.SuperHit1);
+        _onSuper2 ??= () => SetHitButtonsPressed(PressedHitButtons.SuperHit2);
+        SuperAttackButton.OnButtonSuperDown += _onSuper1;
+        SuperAttack2Button.OnButtonSuperDown += _onSuper2;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_onSuper1 is not null)
+        {
+            SuperAttackButton.OnButtonSuperDown -= _onSuper1;
+        }
+        if (_onSuper2 is not null)
+        {
+            SuperAttack2Button.OnButtonSuperDown -= _onSuper2;
+        }
     }
 
     /// <summary>Enters step <paramref name="index"/> (1 to 6) unless its guard holds; any other index does nothing.</summary>
