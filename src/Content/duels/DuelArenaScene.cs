@@ -90,6 +90,9 @@ internal static class DuelArenaScene
         tutorial.superHit = hud.Super1;
         tutorial.superHit2 = hud.Super2;
         tutorial.iziHit = hud.Companion.GetComponent<Button>();
+        tutorial.auraGlow = hud.AuraGlow;
+        tutorial.superGlow = hud.Super1Glow;
+        tutorial.superGlow2 = hud.Super2Glow;
         return tutorial;
     }
 

@@ -41,6 +41,11 @@ public partial class TutorialStepFight : Component
     public Button? superHit2;
     public Button? iziHit;
 
+    /// <summary>The halos shown behind the offered buttons (optional).</summary>
+    public GameObject? auraGlow;
+    public GameObject? superGlow;
+    public GameObject? superGlow2;
+
     public int currentTutorialStep;
 
     [NonSerialized]
@@ -111,6 +116,7 @@ public partial class TutorialStepFight : Component
                 currentTutorialStep = 2;
                 SetInteractable(auraButton, true);
                 Pulse(auraButton, null);
+                auraGlow?.SetActive(true);
                 break;
             case 3:
                 // A stored value other than 0 (a finished or unreadable tutorial) never reopens the forced shield.
@@ -156,6 +162,8 @@ public partial class TutorialStepFight : Component
                 SetInteractable(superHit, true);
                 SetInteractable(superHit2, true);
                 Pulse(superHit, superHit2);
+                superGlow?.SetActive(true);
+                superGlow2?.SetActive(true);
                 AudioControllerBase.PlayVoice(SupersVoice, 1f, false);
                 break;
             case 6:
@@ -255,6 +263,9 @@ public partial class TutorialStepFight : Component
     private void StopPulse()
     {
         StopRoutine(PulseRoutine);
+        auraGlow?.SetActive(false);
+        superGlow?.SetActive(false);
+        superGlow2?.SetActive(false);
         Settle(auraButton);
         Settle(superHit);
         Settle(superHit2);
