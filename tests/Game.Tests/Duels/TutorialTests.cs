@@ -135,4 +135,37 @@ public sealed class TutorialTests
         Assert.Equal(1, host.CountLines("\"Tutorial\" holds"));
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(FightWaterScene.Name)]
+    [InlineData(FightStoneScene.Name)]
+    public void Before_the_last_step_the_monster_attacks_only_with_the_forced_stream(string scene)
+    {
+        using var host = DuelFixture.Start(scene);
+        var streams = new DuelFixture.Counter();
+        var hits = new DuelFixture.Counter();
+        ABossFight.Callback onStream = streams.Add;
+        ABullet_fight.Callback onHit = hits.Add;
+        ABossFight.StreamGo += onStream;
+        ABullet_fight.ShotInPlayer += onHit;
+        try
+        {
+            UntilStep(host, 2);
+            host.RunSeconds(8f);
+            Assert.Equal(0, streams.Count + hits.Count);
+            host.Tap(Guide.auraButton!);
+            UntilStep(host, 5);
+            Assert.Equal(1, streams.Count);
+            var afterStream = hits.Count;
+            host.RunSeconds(8f);
+            Assert.Equal(1, streams.Count);
+            Assert.Equal(afterStream, hits.Count);
+        }
+        finally
+        {
+            ABossFight.StreamGo -= onStream;
+            ABullet_fight.ShotInPlayer -= onHit;
+        }
+        Assert.Empty(host.Errors);
+    }
 }
