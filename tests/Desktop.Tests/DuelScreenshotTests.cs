@@ -33,7 +33,9 @@ public sealed class DuelScreenshotTests
         Assert.True(shot.Count(60, 560, 180, 660, c => Near(c, new Color(0.35f, 0.7f, 1f))) < 20, "the shield button still shows");
     }
 
-    private static Task<Texture> Shot(string scene, int frames) => GameWindow.Shot(scene, frames);
+    // The look of a duel once the first-time guide is done; the guide's own look has its own test.
+    private static Task<Texture> Shot(string scene, int frames)
+        => GameWindow.Shot(new GameStart(scene) { Profile = new Dictionary<string, object> { ["Tutorial"] = 1 } }, frames);
 
     private static bool Near(Color a, Color b) => ShotPixels.Distance(a, b) < 0.12f;
 }

@@ -75,7 +75,25 @@ internal static class DuelArenaScene
         arena.buttonIzi = hud.Companion;
         arena.auraButton = hud.Aura;
         panel.nextButton?.GetComponent<Button>()?.OnClick.AddPersistentListener(() => arena.DelayedLoadIntro(NextDelay));
+        arena.tutorial = Tutorial(scene, arena, monster, hud);
         holder.SetActive(true);
+    }
+
+    /// <summary>The first-time guide, wired to this duel's arena, monster and buttons.</summary>
+    private static TutorialStepFight Tutorial(Scene scene, Fight_Controller arena, ABossFight monster, DuelHud.Parts hud)
+    {
+        var tutorial = scene.CreateObject("TutorialStepFight").AddComponent<TutorialStepFight>();
+        tutorial._fightController = arena;
+        tutorial.boss = monster;
+        tutorial.auraClick = hud.Aura;
+        tutorial.auraButton = hud.Aura.GetComponent<Button>();
+        tutorial.superHit = hud.Super1;
+        tutorial.superHit2 = hud.Super2;
+        tutorial.iziHit = hud.Companion.GetComponent<Button>();
+        tutorial.auraGlow = hud.AuraGlow;
+        tutorial.superGlow = hud.Super1Glow;
+        tutorial.superGlow2 = hud.Super2Glow;
+        return tutorial;
     }
 
     private static GameObject? FindChild(Transform parent, string name)

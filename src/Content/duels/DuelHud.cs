@@ -26,6 +26,9 @@ internal static class DuelHud
         Image Super2Indicator,
         AuraButton Aura,
         IziButton Companion,
+        GameObject AuraGlow,
+        GameObject Super1Glow,
+        GameObject Super2Glow,
         List<GameObject> Elements);
 
     public static Parts Build(Scene scene, DuelSetup setup, global::Hero hero)
@@ -37,6 +40,11 @@ internal static class DuelHud
         var healthBoss = Bar(root, "BossBar", new Vector2(1f, 1f), new Vector2(-330f, -64f), DuelHudArt.BossFill, bossFace, faceLeft: false, elements);
 
         var left = new Vector2(0f, 0f);
+        var right = new Vector2(1f, 0f);
+        // Laid before the buttons so each halo shows behind its button.
+        var auraGlow = GlowBehind(root, "AuraButtonGlow", new Vector2(120f, 120f), left);
+        var super1Glow = GlowBehind(root, "SuperAttackButtonGlow", new Vector2(-290f, 100f), right);
+        var super2Glow = GlowBehind(root, "SuperAttack2ButtonGlow", new Vector2(-120f, 120f), right);
         var shield = Placed(root, "AuraButton", new Vector2(120f, 120f), new Vector2(ButtonSize, ButtonSize), left);
         Picture(shield, DuelHudArt.Shield, keepAspect: true);
         shield.GameObject.AddComponent<Button>();
@@ -52,14 +60,21 @@ internal static class DuelHud
         companionButton.OnClick.AddPersistentListener(companion.ClickButton);
         elements.Add(companionRt.GameObject);
 
-        var right = new Vector2(1f, 0f);
         var (super1, indicator1) = SuperButton(root, "SuperAttackButton", new Vector2(-290f, 100f), DuelHudArt.Super1, right);
         super1.GameObject.AddComponent<SuperAttackButton>();
         var (super2, indicator2) = SuperButton(root, "SuperAttack2Button", new Vector2(-120f, 120f), DuelHudArt.Super2(hero), right);
         super2.GameObject.AddComponent<SuperAttack2Button>();
         elements.Add(super1.GameObject);
         elements.Add(super2.GameObject);
-        return new Parts(health, healthBoss, super1, super2, indicator1, indicator2, aura, companion, elements);
+        return new Parts(health, healthBoss, super1, super2, indicator1, indicator2, aura, companion, auraGlow, super1Glow, super2Glow, elements);
+    }
+
+    private static GameObject GlowBehind(RectTransform root, string name, Vector2 position, Vector2 anchor)
+    {
+        var rt = Placed(root, name, position, new Vector2(ButtonSize * 1.45f, ButtonSize * 1.45f), anchor);
+        Picture(rt, DuelHudArt.Glow, keepAspect: true).RaycastTarget = false;
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
     }
 
     /// <summary>A bar with a round face at its outer end; the fill empties towards the face.</summary>

@@ -17,6 +17,7 @@ internal static class DuelHudArt
     public const string Super1 = "duel_button_super1";
     public const string Companion = "duel_button_companion";
     public const string CooldownShade = "duel_cooldown_shade";
+    public const string Glow = "duel_button_glow";
 
     public static readonly SpriteSet Sprites = new();
 
@@ -32,6 +33,18 @@ internal static class DuelHudArt
         Sprites.Add(Shield, 160, 160, c => Round(c, Palette.Sky, PaintShield));
         Sprites.Add(Super1, 160, 160, c => Round(c, Palette.Orange, PaintFist));
         Sprites.Add(Companion, 160, 160, c => Round(c, Palette.Green, PaintPaw));
+        // The halo behind a button the first-time guide offers: warm rings that read as "press me".
+        Sprites.Add(Glow, 200, 200, c =>
+        {
+            c.Fill(new Circle(100, 100, 98), new Color(1f, 0.85f, 0.2f, 0.3f));
+            c.Fill(new Circle(100, 100, 90), new Color(1f, 0.9f, 0.25f, 0.55f));
+            c.Fill(new Circle(100, 100, 82), new Color(1f, 0.95f, 0.45f, 0.9f));
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                c.Fill(Polygon.Star(100 + MathF.Cos(a) * 90, 100 + MathF.Sin(a) * 90, 9, 4), Palette.Yellow);
+            }
+        });
         Sprites.Add(CooldownShade, 160, 160, c => c.Fill(new Circle(80, 80, 72), new Color(0.11f, 0.1f, 0.2f, 0.55f)));
         foreach (var hero in Enum.GetValues<global::Hero>())
         {

@@ -17,11 +17,11 @@ public sealed class ArenaInputTests
     }
 
     [Theory]
-    [InlineData(Where.Background, false, false, null, false, true)]
-    [InlineData(Where.Interface, false, false, null, false, false)]
-    [InlineData(Where.Fighter, false, false, null, false, false)]
-    [InlineData(Where.Background, true, false, null, false, false)]
-    [InlineData(Where.Background, true, true, null, false, true)]
+    [InlineData(Where.Background, false, false, 1, false, true)]
+    [InlineData(Where.Interface, false, false, 1, false, false)]
+    [InlineData(Where.Fighter, false, false, 1, false, false)]
+    [InlineData(Where.Background, true, false, 1, false, false)]
+    [InlineData(Where.Background, true, true, 1, false, true)]
     [InlineData(Where.Background, false, false, 0, true, false)]
     [InlineData(Where.Background, false, false, null, true, false)]
     [InlineData(Where.Background, false, false, 1, true, true)]

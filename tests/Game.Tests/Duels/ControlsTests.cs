@@ -37,7 +37,7 @@ public sealed class ControlsTests
     [Fact]
     public void The_super_buttons_cool_down_in_ten_and_fifteen_seconds_and_raise_their_press_when_ready()
     {
-        using var host = DuelFixture.Start();
+        using var host = DuelFixture.Start(storedTutorial: 1);
         var arena = DuelFixture.Arena;
         var supers = new DuelFixture.Counter();
         SuperAttackButton.CallBack onSuper = supers.Add;

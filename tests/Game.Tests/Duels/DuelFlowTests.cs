@@ -85,7 +85,7 @@ public sealed class DuelFlowTests
     [Fact]
     public void The_scene_starts_the_music_quietly_and_the_hint_voices_one_after_another()
     {
-        using var host = DuelFixture.Start();
+        using var host = DuelFixture.Start(storedTutorial: 1);
         Assert.True(ZUK.Audio.AudioControllerBase.IsSoundPlaying(Fight_Controller.MusicName));
         Assert.Equal(Fight_Controller.MusicVolume, Game.Scripts.Audio.AudioController.GetGroupVolume(Game.Scripts.Audio.StreamGroup.MUSIC), 3);
         var heard = new List<string>();

@@ -20,7 +20,7 @@ public sealed class MonsterDuelFlowTests
     [MemberData(nameof(Duels))]
     public void A_duel_left_alone_is_lost_to_the_monsters_projectiles_and_streams(string scene, Bosses boss)
     {
-        using var host = DuelFixture.Start(scene, setup: s => s.currentBoss = boss);
+        using var host = DuelFixture.Start(scene, setup: s => s.currentBoss = boss, storedTutorial: 1);
         var streams = new DuelFixture.Counter();
         var hits = new DuelFixture.Counter();
         ABossFight.Callback onStream = streams.Add;

@@ -15,7 +15,7 @@ public static class DuelEndDemoScene
 
     public static void BuildWon(Scene scene)
     {
-        FightFireScene.Build(scene);
+        BuildPastGuide(scene);
         AddBlows(scene);
         scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = true;
     }
@@ -25,9 +25,19 @@ public static class DuelEndDemoScene
 
     public static void BuildLost(Scene scene)
     {
-        FightFireScene.Build(scene);
+        BuildPastGuide(scene);
         AddBlows(scene);
         scene.CreateObject("DuelEndDemo").AddComponent<DuelEndDemo>().won = false;
+    }
+
+    // A look at the end plays as after the first-time guide, whatever the profile holds.
+    private static void BuildPastGuide(Scene scene)
+    {
+        FightFireScene.Build(scene);
+        if (GameObject.FindObjectOfType<Fight_Controller>() is { } arena)
+        {
+            arena.tutorial = null;
+        }
     }
 }
 
