@@ -30,6 +30,11 @@ public abstract class WaterProp : PropHint
 
     protected override void OnEnable()
     {
+        // A copy from the pool is a new prop: its first hit is worth a point again.
+        if (GetComponent<Obsticle>() is { } obstacle)
+        {
+            obstacle.isPickedUp = false;
+        }
         if (Collider is not null)
         {
             Collider.Enabled = true;
@@ -82,13 +87,13 @@ public abstract class WaterProp : PropHint
         {
             Open();
         }
-    }
-
-    protected override void OnFixedUpdate()
-    {
-        if (Transform.Position.X < GetScreen.left - ReturnMargin && GameObject.FindWithTag(PoolManager.RootTag) is { } pool)
+        if (Transform.Position.X < GetScreen.left - ReturnMargin)
         {
-            Transform.SetParent(pool.Transform, true);
+            // Put away even where no pool root is found, so the pool hands this copy out again instead of growing.
+            if (GameObject.FindWithTag(PoolManager.RootTag) is { } pool)
+            {
+                Transform.SetParent(pool.Transform, true);
+            }
             GameObject.SetActive(false);
         }
     }

@@ -279,7 +279,11 @@ public abstract class StreetSpawner : Component
         if (go is null)
         {
             Log.Warning(GetType().Name + ": the pool has no '" + name + "'.");
+            return null;
         }
+        // A copy put away where it left the view still hangs under the street; the pool places it in its
+        // parent's space, so it is placed again in the world.
+        go.Transform.Position = at;
         return go;
     }
 
