@@ -171,7 +171,8 @@ public abstract class SkyFallSpawner : StreetSpawner
 
     public void MeteorCrash(Transform tr, float scale, bool crater)
     {
-        if (tr is null)
+        // An impact in another world (a street left without being put away) is not this street's.
+        if (tr is null || !IsActiveAndEnabled || tr.GameObject.Scene != GameObject.Scene)
         {
             return;
         }
