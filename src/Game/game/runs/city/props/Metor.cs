@@ -19,6 +19,8 @@ public partial class Metor : Component, ICollisionEnterHandler
     public const float FadeSeconds = 0.1f;
     public const float DestroyAfter = 0.3f;
 
+    static Metor() => StaticState.RegisterReset(nameof(Metor), static () => Crash = null);
+
     /// <summary>Every impact in the scene.</summary>
     public static event Callback? Crash;
 
