@@ -18,8 +18,10 @@ public static class CityRunContent
         CityHeroRigs.Sprites.AddTo(runtime);
         CityCrowdArt.Sprites.AddTo(runtime);
         CityFolkRigs.Sprites.AddTo(runtime);
+        CityPropArt.Sprites.AddTo(runtime);
         CityRunTemplates.Register(runtime);
         CityCrowdTemplates.Register(runtime);
+        CityPropTemplates.Register(runtime);
         runtime.Scenes.Register(PlayGroundMeteorScene.Name, PlayGroundMeteorScene.Build);
         runtime.Scenes.Register(PlayGroundWaterScene.Name, PlayGroundWaterScene.Build);
         runtime.Scenes.Register(PlayGroundIceScene.Name, PlayGroundIceScene.Build);

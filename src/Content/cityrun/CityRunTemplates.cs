@@ -46,7 +46,7 @@ public static class CityRunTemplates
     public static GameObject Load(string path)
         => Engine.Assets.Resources.Load<GameObject>(path) ?? throw new InvalidOperationException("No city-run template at '" + path + "'.");
 
-    private static SpriteRenderer Picture(GameObject go, string sprite, string layer, int order)
+    internal static SpriteRenderer Picture(GameObject go, string sprite, string layer, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(sprite);
@@ -98,7 +98,7 @@ public static class CityRunTemplates
     }
 
     /// <summary>A slime egg on the road: it knocks the hero down, and a punch cracks it.</summary>
-    private static GameObject BuildEgg()
+    internal static GameObject BuildEgg()
     {
         var root = new GameObject("Egg") { Tag = "SlimeSmall", Layer = PersonageHero.TappableLayer };
         var picture = Picture(root, CityRunArt.Egg, "Playground", 30);
@@ -117,7 +117,7 @@ public static class CityRunTemplates
     }
 
     /// <summary>A bin or a crate: it cannot be tapped, the hero jumps over it or smashes into it.</summary>
-    private static GameObject BuildRubbish(string name, string sprite, Vector2 size)
+    internal static GameObject BuildRubbish(string name, string sprite, Vector2 size)
     {
         var root = new GameObject(name) { Tag = "3DObject", Layer = PersonageHero.BlockingLayer };
         Picture(root, sprite, "Playground", 30);

@@ -4,46 +4,15 @@ using Engine.Core;
 namespace Content.CityRun;
 
 /// <summary>
-/// The fixed row of things along a street: eggs, bins and crates on the road, spiders hanging above it and
-/// webs drifting over it, one every few steps for the whole length of a level.
+/// The scrolling street that carries what the spawners put on it, and on the fire street its row of house fronts.
 /// </summary>
 internal static class CityStreetRow
 {
-    public const float FirstX = 12f;
-    public const float Spacing = 8.5f;
-
-    /// <summary>One round of the row; it repeats for the street's length.</summary>
-    private static readonly string[] Pattern =
-    [
-        CityRunTemplates.EggPath,
-        CityRunTemplates.SmallSpiderPath,
-        CityRunTemplates.BinPath,
-        CityRunTemplates.WebPath,
-        CityRunTemplates.BigSpiderPath,
-        CityRunTemplates.EggPath,
-        CityRunTemplates.CratePath,
-        CityRunTemplates.SmallSpiderPath,
-    ];
-
-    public const int Count = 26;
-
     public static StreetRow Build(ParalaxBackground background)
     {
         var row = new GameObject("StreetThings") { Tag = APersMassovkaPlayground.GroundTag };
-        var scroll = row.AddComponent<StreetRow>();
-        scroll.background = background;
-        for (var i = 0; i < Count; i++)
-        {
-            var path = Pattern[i % Pattern.Length];
-            var thing = EngineObject.Instantiate(CityRunTemplates.Load(path));
-            thing.SetActive(false);
-            thing.Transform.SetParent(row.Transform, false);
-            var y = path is CityRunTemplates.SmallSpiderPath or CityRunTemplates.BigSpiderPath
-                ? CityStreetStage.GroundY + CityRunTemplates.SpiderHeight
-                : path == CityRunTemplates.WebPath ? CityStreetStage.GroundY + 6f : CityStreetStage.GroundY;
-            thing.Transform.LocalPosition = new Vector3(FirstX + i * Spacing, y, 0f);
-        }
-        return scroll;
+        row.AddComponent<StreetRow>().background = background;
+        return row.GetComponent<StreetRow>()!;
     }
 
     public const float FirstHouseX = 9f;

@@ -9,8 +9,8 @@ using Engine.Scenes;
 namespace Content.CityRun;
 
 /// <summary>
-/// One city street: the boss's sky, houses and road scrolling by, the road lined with eggs, bins, crates,
-/// spiders and webs, bystanders on the pavement (and on the fire street, house fronts with windows), the
+/// One city street: the boss's sky, houses and road scrolling by, the road lined with eggs, bins, crates
+/// and the street's own props brought by its spawners, bystanders on the pavement (and on the fire street, house fronts with windows), the
 /// street's monster walking ahead, the costume hero at the left, the tutorial hand, the interface and the
 /// result panel, and the level controller that runs it all. The five streets differ in their colours and cast.
 /// </summary>
@@ -35,7 +35,7 @@ public static class CityStreetStage
         var cast = CityStreetCast.Of(look);
         var pool = scene.CreateObject("PoolSetup");
         pool.SetActive(false);
-        pool.AddComponent<PoolSetup>().pools = PoolOf(cast);
+        pool.AddComponent<PoolSetup>().pools = PoolOf(cast, look);
         pool.SetActive(true);
 
         var background = CityStreetBackdrop.Build(look);
@@ -45,7 +45,7 @@ public static class CityStreetStage
         {
             CityStreetRow.AddHouses(row);
         }
-        Crowd(scene, row, cast);
+        CityStreetSpawners.Build(scene, look, row.Transform);
         CityMonsters.Build(scene, cast);
 
         var hud = CityRunHud.Build();
@@ -73,7 +73,7 @@ public static class CityStreetStage
     /// bursts. The crowd is pooled before the street's things are made, so where a monster's search meets a
     /// bystander and a thing of the street at once, the bystander comes first.
     /// </summary>
-    public static PoolManager.PoolPart[] PoolOf(CityStreetCast cast)
+    public static PoolManager.PoolPart[] PoolOf(CityStreetCast cast, CityLook look)
     {
         var parts = new List<PoolManager.PoolPart>
         {
@@ -94,28 +94,8 @@ public static class CityStreetStage
         {
             parts.Add(new(CityRunTemplates.Load(CityCrowdTemplates.PersPath(cast.Crowd, i)), 2));
         }
+        CityPropTemplates.AddPoolEntries(parts, look);
         return parts.ToArray();
-    }
-
-    public const float FirstBystanderX = 14f;
-    public const float BystanderSpacing = 10.5f;
-    public const int BystanderCount = 26;
-
-    /// <summary>Until the street's spawners come, a bystander every few steps along the pavement.</summary>
-    private static void Crowd(Scene scene, StreetRow row, CityStreetCast cast)
-    {
-        var crowd = scene.CreateObject("StreetCrowd").AddComponent<StreetCrowd>();
-        crowd.street = row.Transform;
-        crowd.spots = new float[BystanderCount];
-        crowd.templates = new string[CityCrowdTemplates.CrowdSize];
-        for (var i = 0; i < BystanderCount; i++)
-        {
-            crowd.spots[i] = FirstBystanderX + i * BystanderSpacing;
-        }
-        for (var i = 0; i < CityCrowdTemplates.CrowdSize; i++)
-        {
-            crowd.templates[i] = CityCrowdTemplates.PersName(i);
-        }
     }
 
     /// <summary>The costume of the current hero.</summary>

@@ -15,8 +15,31 @@ public sealed class StreetPropReaction : Component
 
     [NonSerialized] private Obsticle? _obstacle;
     [NonSerialized] private bool _done;
+    [NonSerialized] private Sprite? _whole;
 
     protected override void OnStart() => _obstacle = GetComponent<Obsticle>();
+
+    /// <summary>A copy the pool hands out again is whole again.</summary>
+    protected override void OnEnable()
+    {
+        if (!_done)
+        {
+            return;
+        }
+        _done = false;
+        if (GetComponent<Obsticle>() is { } obstacle)
+        {
+            obstacle.isPickedUp = false;
+        }
+        if (picture is not null && _whole is not null)
+        {
+            picture.Sprite = _whole;
+        }
+        foreach (var c in GameObject.GetComponents<Collider2D>())
+        {
+            c.Enabled = true;
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -32,6 +55,7 @@ public sealed class StreetPropReaction : Component
         }
         if (picture is not null && brokenSprite is not null)
         {
+            _whole = picture.Sprite;
             picture.Sprite = brokenSprite;
         }
         foreach (var c in GameObject.GetComponents<Collider2D>())

@@ -7,7 +7,7 @@ namespace Content.CityRun;
 
 /// <summary>
 /// Carries the things along the street with the road: the row moves at the background's speed, wakes each
-/// thing as it comes up to the right edge of the view and puts it away once it has left on the left.
+/// fixed thing (not one the pool lent) as it comes up to the right edge of the view and puts it away once it has left on the left.
 /// </summary>
 public sealed class StreetRow : Component
 {
@@ -38,7 +38,7 @@ public sealed class StreetRow : Component
             var thing = Transform.GetChild(i);
             var x = thing.Position.X;
             var go = thing.GameObject;
-            if (!go.ActiveSelf && x < centre + half + WakeMargin && !_woken.Contains(go))
+            if (!go.ActiveSelf && x < centre + half + WakeMargin && !_woken.Contains(go) && go.GetComponent<PoolObject>() is null)
             {
                 _woken.Add(go);
                 go.SetActive(true);

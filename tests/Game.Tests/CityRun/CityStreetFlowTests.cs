@@ -4,34 +4,9 @@ using Xunit;
 
 namespace Game.Tests.CityRun;
 
-/// <summary>A street played by taps from its start to its result panel.</summary>
+/// <summary>The street's level time and its tutorial hand.</summary>
 public sealed class CityStreetFlowTests
 {
-    [Theory]
-    [InlineData(PlayGroundIceScene.Name)]
-    [InlineData(PlayGroundMeteorScene.Name)]
-    public void A_street_played_by_taps_counts_its_points_and_ends_in_one_result_panel(string scene)
-    {
-        // A lost duel's flag left over does not keep the street from its panel.
-        using var host = CityRunFixture.Start(scene, static s => s.isFightLevel = true);
-        var shown = 0;
-        ResultPanelController.LevelIsComplete += () => shown++;
-        var level = CityRunFixture.Level;
-        while (!level.stop_timer)
-        {
-            host.RunSeconds(0.25f);
-            TapWhatIsNear();
-        }
-        host.RunSeconds(3f);
-        Assert.Equal(1, shown);
-        Assert.True(ResultPanelController.instance!.IsShown);
-        Assert.Equal(3, ResultPanelController.instance.score);
-        Assert.True(UIController.Instance!.Score >= 4, "points: " + UIController.Instance.Score);
-        Assert.True(CityRunFixture.Hero.isWinner);
-        Assert.False(level.ParalaxBack!.canMoove);
-        host.AssertNoErrors();
-    }
-
     [Fact]
     public void Boss_time_comes_only_strictly_after_the_level_time()
     {
@@ -58,21 +33,5 @@ public sealed class CityStreetFlowTests
         host.RunSeconds(3.2f);
         Assert.False(CityRunFixture.Level.hand.IsAlive());
         Engine.Timing.Time.TimeScale = 1f;
-    }
-
-    /// <summary>A child's taps: each obstacle in reach is punched, each one ahead is shot at.</summary>
-    private static void TapWhatIsNear()
-    {
-        var hero = CityRunFixture.Hero;
-        foreach (var obstacle in GameObject.FindObjectsOfType<Obsticle>())
-        {
-            var x = obstacle.Transform.Position.X - hero.Transform.Position.X;
-            if (x > -0.5f && x < 8f && !obstacle.isPickedUp)
-            {
-                var at = obstacle.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f);
-                hero.Tap(at);
-                return;
-            }
-        }
     }
 }

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+
+/// <summary>
+/// The hint hand of a crater, valve or hatch: ten seconds in which no other hint was on screen bring the prop's
+/// hand, once per run of the game for each kind; clearing any prop of the kind gives the hint counter back.
+/// </summary>
+public abstract class PropHint : Component
+{
+    public const string HintRoutine = "StartHand";
+    public const int HintAfterSeconds = 10;
+
+    public GameObject? handTemplate;
+    [NonSerialized] public GameObject? hand;
+    [NonSerialized] public int timer;
+    [NonSerialized] private readonly WaitSeconds waiter = new(1f);
+
+    protected abstract Vector3 HandLocal { get; }
+
+    protected abstract bool Shown { get; set; }
+
+    protected void StartHint()
+    {
+        StopRoutine(HintRoutine);
+        StartRoutine(HintRoutine, StartHand());
+    }
+
+    protected void StopHint()
+    {
+        StopRoutine(HintRoutine);
+        timer = 0;
+        DestroyHand();
+    }
+
+    public IEnumerator StartHand()
+    {
+        while (true)
+        {
+            var shown = C_Game_Controller.Instance?.countHintHand ?? 0;
+            yield return waiter;
+            if (shown != 0)
+            {
+                continue;
+            }
+            timer++;
+            if (timer >= HintAfterSeconds)
+            {
+                timer = 0;
+                CreateHand();
+                yield break;
+            }
+        }
+    }
+
+    public void CreateHand()
+    {
+        var state = C_Game_Controller.Instance;
+        if (state is null || state.countHintHand != 0 || Shown || handTemplate is null)
+        {
+            return;
+        }
+        hand = Instantiate(handTemplate, Transform.Position, Quaternion.Identity);
+        hand.Transform.SetParent(Transform, true);
+        hand.Transform.LocalPosition = HandLocal;
+        state.countHintHand++;
+    }
+
+    public void DestroyHand()
+    {
+        if (C_Game_Controller.Instance is { } state)
+        {
+            state.countHintHand = 0;
+        }
+        Shown = true;
+        timer = 0;
+        if (hand.IsAlive())
+        {
+            Destroy(hand!);
+        }
+        hand = null;
+    }
+
+    protected static C_Game_Controller? State => C_Game_Controller.Instance;
+}
