@@ -216,9 +216,17 @@ public sealed class WebRequestTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    [Fact]
-    public void A_compressed_answer_inside_the_default_limit_arrives_unpacked()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_compressed_answer_inside_the_default_limit_arrives_unpacked(bool afterATestTransport)
     {
+        if (afterATestTransport)
+        {
+            // A plain handler a test put in front must not outlive it: the shipped one unpacks.
+            WebTransport.Use(new System.Net.Http.SocketsHttpHandler());
+            WebTransport.Restore();
+        }
         using var request = WebRequest.Get(_server.Root + "bomb");
         Assert.Equal(WebRequest.DefaultMaxBytes, request.MaxBytes);
         request.Send();

@@ -22,7 +22,7 @@ public sealed class WebTransportTests : IDisposable
 
     public void Dispose()
     {
-        WebTransport.Use(new SocketsHttpHandler());
+        WebTransport.Restore();
         _host.Dispose();
     }
 

@@ -104,7 +104,7 @@ internal sealed class WebStandIn : IDisposable
     public WebStandIn(Func<WebCall, CancellationToken, Task<WebAnswer>> answer)
         => WebTransport.Use(new Handler(answer), onCallingThread: true);
 
-    public void Dispose() => WebTransport.Use(new SocketsHttpHandler());
+    public void Dispose() => WebTransport.Restore();
 
     private sealed class Handler(Func<WebCall, CancellationToken, Task<WebAnswer>> answer) : HttpMessageHandler
     {

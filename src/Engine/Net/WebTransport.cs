@@ -30,6 +30,19 @@ public static class WebTransport
     }
 
     /// <summary>
+    /// Puts the shipped transport back (decompression, redirects, no cookies, requests on a worker), so a fake
+    /// one a test put in front never outlives it.
+    /// </summary>
+    public static void Restore()
+    {
+        lock (Gate)
+        {
+            _client = null;
+            _onCallingThread = false;
+        }
+    }
+
+    /// <summary>
     /// Sends every later request through <paramref name="handler"/> (a fake transport in tests). With
     /// <paramref name="onCallingThread"/> a request runs on the thread that sends it instead of a worker: an
     /// in-memory handler that answers at once then completes the request inside <see cref="WebRequest.Send"/>, and
