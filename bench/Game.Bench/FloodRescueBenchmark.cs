@@ -19,19 +19,7 @@ public class FloodRescueBenchmark
     {
         using var host = Open();
         const int frames = 300;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(System.FormattableString.Invariant($"FightSuper_Water {bytes / (double)frames:F1} B per frame"));
-        if (bytes > 0)
-        {
-            using var types = new AllocationTypes();
-            host.RunFrames(600);
-            foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
-            {
-                Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
-            }
-        }
+        SteadyScene.Report(host, "FightSuper_Water", frames, 600);
         return 0;
     }
 

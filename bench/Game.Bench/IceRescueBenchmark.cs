@@ -23,19 +23,7 @@ public class IceRescueBenchmark
     {
         using var host = Open();
         const int frames = 1200;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(System.FormattableString.Invariant($"FightSuper_Ice {bytes / (double)frames:F1} B per frame"));
-        if (bytes > 0)
-        {
-            using var types = new AllocationTypes();
-            host.RunFrames(6000);
-            foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
-            {
-                Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
-            }
-        }
+        SteadyScene.Report(host, "FightSuper_Ice", frames, 6000);
         return 0;
     }
 

@@ -44,6 +44,29 @@ internal static class SteadyScene
     }
 
     /// <summary>
+    /// The quick look the scene probes share: bytes per frame over <paramref name="frames"/> of the steady scene,
+    /// printed after <paramref name="label"/>, and when any were allocated, the types sampled over
+    /// <paramref name="sampleFrames"/> more. Returns the bytes counted.
+    /// </summary>
+    public static long Report(HeadlessHost host, string label, int frames, int sampleFrames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(frames);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(System.FormattableString.Invariant($"{label} {bytes / (double)frames:F1} B per frame"));
+        if (bytes > 0)
+        {
+            using var types = new AllocationTypes();
+            host.RunFrames(sampleFrames);
+            foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
+            {
+                Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
+            }
+        }
+        return bytes;
+    }
+
+    /// <summary>
     /// A duel has settled once its three hint voices have been spoken, whose clips are decoded as they play
     /// (40 s, past the first calming of the monster too); the other scenes within five seconds.
     /// </summary>
