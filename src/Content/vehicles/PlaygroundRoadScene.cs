@@ -27,6 +27,9 @@ public static class PlaygroundRoadScene
     public const float CarX = -5f;
     public const float SpawnX = 12f;
 
+    /// <summary>The line the cars, the boss and its trash meet on: the road's top lane.</summary>
+    public const float MeetingLine = -2.2f;
+
     /// <summary>The cars of the pairs that drive: pair name, car, rider rig and skin, kid rig and skin.</summary>
     public static readonly (Hero Hero, HeroKofuAndPebata Persona, Func<GameObject, ARoadCar> Add, Rig Car, Rig Rider, string RiderSkin, Rig Kid, string KidSkin)[] Cars =
     [
@@ -88,7 +91,7 @@ public static class PlaygroundRoadScene
         }
 
         var meeting = scene.CreateObject("BossPlace");
-        meeting.Transform.Position = new Vector3(3f, -2.2f, 0f);
+        meeting.Transform.Position = new Vector3(3f, MeetingLine, 0f);
         var heroes = new GameObject[Cars.Length];
         for (var i = 0; i < Cars.Length; i++)
         {
@@ -100,7 +103,7 @@ public static class PlaygroundRoadScene
             bosses[i] = Boss(scene, BossTable[i]);
         }
         var trash = scene.CreateObject("Trash");
-        trash.Transform.Position = new Vector3(4.4f, -2.2f, 0f);
+        trash.Transform.Position = new Vector3(4.4f, MeetingLine, 0f);
         trash.AddComponent<SpriteRenderer>().Sprite = Sprites.Get(RoadArt.Trash);
         trash.SetActive(false);
 
@@ -231,6 +234,7 @@ public static class PlaygroundRoadScene
         coll.Points = [new(-1.1f, 0f), new(1.1f, 0f), new(1.1f, 0.6f), new(-1.1f, 0.6f)];
         go.AddComponent<ClampToRoad>();
         var car = c.Add(go);
+        car.meetingLine = MeetingLine;
         car.skeletonAnimator = bodySkeleton;
         car.skeletonAnimatorPlane = bodySkeleton;
         car.skeletonAnimatorHero = kidSkeleton;

@@ -31,6 +31,12 @@ public abstract class ARoadCar : AHeroRoadController
     public SkeletonRenderer? hero;
     [NonSerialized] public Rigidbody2D? rb;
 
+    /// <summary>
+    /// The road line the car drives to at the meeting, for a road whose cars stand on their own pivot; NaN keeps
+    /// the table's heights, which are for a car drawn 2.19 above its pivot (so the rider's offsets drop by that).
+    /// </summary>
+    public float meetingLine = float.NaN;
+
     [NonSerialized] private Action? _idle;
     [NonSerialized] private Action? _jumpOut;
     [NonSerialized] private Action? _attackIntro;
@@ -135,7 +141,7 @@ public abstract class ARoadCar : AHeroRoadController
     public override void MoveOnFinishPos()
     {
         var p = Transform.Position;
-        Transform.TweenMove(new Vector3(p.X, Clips.FinishHeight, 0f), FinishSeconds).SetTarget(this);
+        Transform.TweenMove(new Vector3(p.X, FinishY, 0f), FinishSeconds).SetTarget(this);
     }
 
     public override void Jump(Transform parrentForPlane)
@@ -152,10 +158,16 @@ public abstract class ARoadCar : AHeroRoadController
         {
             skeletonAnimatorHero.GameObject.SetActive(true);
         }
-        LeaveCar(_jumpParent, Clips.JumpOffset);
+        LeaveCar(_jumpParent, Beside(Clips.JumpOffset));
     }
 
-    public override void RunDubler(Transform parrentForPlane) => LeaveCar(parrentForPlane, Clips.RunOffset);
+    public override void RunDubler(Transform parrentForPlane) => LeaveCar(parrentForPlane, Beside(Clips.RunOffset));
+
+    /// <summary>The height the car ends the drive at.</summary>
+    public float FinishY => float.IsNaN(meetingLine) ? Clips.FinishHeight : meetingLine;
+
+    // On a road whose car stands on its pivot the rider gets out level with it, only ahead.
+    private Vector3 Beside(Vector3 offset) => float.IsNaN(meetingLine) ? offset : new Vector3(offset.X, 0f, offset.Z);
 
     private void LeaveCar(Transform? parent, Vector3 offset)
     {
