@@ -1,3 +1,4 @@
+using Content.Vehicles;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Tests.TestKit;
@@ -36,6 +37,61 @@ public sealed class RoadDriveFlowTests
         Assert.True(road.continue_button.ActiveSelf);
         host.TapOn("Continue");
         host.UntilLoaded("NewPlaygroundIce");
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_drive_kept_in_fuel_reaches_the_distance_at_60_s_and_the_car_waits_on_the_road()
+    {
+        using var host = RoadDriveFixture.Start(Hero.TobbaBetman, HeroKofuAndPebata.PebataHulk, Bosses.FireMonster);
+        var road = RoadDriveFixture.Road;
+        var car = RoadDriveFixture.Car!;
+        var frames = 0;
+        while (!road.comeToDestination && frames < 60 * 65)
+        {
+            if (frames % (60 * 5) == 0)
+            {
+                car.OnContact(RoadDriveFixture.Take(RoadController.PickUpFuel));
+            }
+            host.RunFrames(1);
+            frames++;
+        }
+        Assert.InRange(Engine.Timing.Time.TimeSinceSceneLoad, 59.9f, 60.1f);
+        Assert.False(road.fuelIsEmpty);
+        Assert.True(State.timelEnd);
+        Assert.True(State.GetActiveLevelsListForOldBoss(Bosses.FireMonster)[1]);
+        host.RunSeconds(1.1f);
+        Assert.Equal(PlaygroundRoadScene.MeetingLine, car.Transform.Position.Y, 2);
+        host.RunSeconds(1.9f);
+        Assert.False(road.continue_button!.ActiveSelf);
+        host.RunSeconds(0.4f);
+        Assert.True(road.continue_button.ActiveSelf);
+        host.TapOn("Continue");
+        host.UntilLoaded("NewPlaygroundFire");
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(Hero.SuperTobba, HeroKofuAndPebata.KofuCap)]
+    [InlineData(Hero.SuperTobba, HeroKofuAndPebata.KofuBat)]
+    [InlineData(Hero.TobbaBetman, HeroKofuAndPebata.PebataHulk)]
+    [InlineData(Hero.TobbaHulk, HeroKofuAndPebata.PebataHulk)]
+    public void At_an_empty_tank_each_car_stops_on_the_top_lane_and_the_kid_gets_out_on_the_road(Hero hero, HeroKofuAndPebata persona)
+    {
+        using var host = RoadDriveFixture.Start(hero, persona);
+        var road = RoadDriveFixture.Road;
+        var car = RoadDriveFixture.Car!;
+        host.RunSeconds(0.5f);
+        road.Fuel!.FillAmount = 0.05f;
+        road.MinusFuel();
+        Assert.True(road.fuelIsEmpty);
+        host.RunSeconds(6f);
+        var line = PlaygroundRoadScene.MeetingLine;
+        Assert.Equal(line, car.Transform.Position.Y, 2);
+        var kid = car.skeletonAnimatorHero!.GameObject;
+        Assert.True(kid.ActiveInHierarchy);
+        Assert.Equal(line, kid.Transform.Position.Y, 2);
+        Assert.True(kid.Transform.Position.X > car.skeletonAnimatorPlane!.Transform.Position.X);
         host.AssertNoErrors();
     }
 }
