@@ -84,7 +84,7 @@ public partial class RoadController
     [NonSerialized] private Tween? _fuelTween;
     [NonSerialized] private Action? _pauseTime, _resumeTime, _burnBlue, _burnRed, _burnGray, _burnOff, _plusFuel, _burnGreen,
         _pauseFuel, _burnOrange, _resumeFuel, _minusFuel, _spawn, _timeFinished, _fuelFinished, _middleStage, _alarmStage,
-        _action, _voice, _showBoss, _jump, _atackDubler, _loadNextLevel, _atack;
+        _action, _voice, _showBoss, _jump, _atackDubler, _loadNextLevel, _atack, _walkOff, _walkedBy;
     [NonSerialized] private GoToSceneButtonExtended.CallBack? _stopTweens;
 
     protected override void OnCreate()
@@ -117,6 +117,8 @@ public partial class RoadController
         _action = Action;
         _voice = static () => AudioControllerBase.PlayVoice(IntroVoice, 1f, false);
         _showBoss = ShowBoss;
+        _walkOff = WalkOff;
+        _walkedBy = WalkedBy;
         _jump = () => HeroCar?.Jump(bossParent!.Transform);
         _atackDubler = () => HeroCar?.AtackDubler();
         _loadNextLevel = LoadNextLevel;
@@ -343,14 +345,29 @@ public partial class RoadController
             t.Rotation = Quaternion.Identity;
             boss.SetActive(true);
             boss.GetComponent<ABossRoadController>()?.SetWalkAnim();
-            t.TweenMoveX(GetScreen.right - 5f, WalkLeg).SetTarget(t).OnComplete(() =>
-                t.TweenMoveX(GetScreen.right + 5f, WalkLeg).SetTarget(t).OnComplete(() =>
-                {
-                    t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                    boss.SetActive(false);
-                    t.Position = startBossPos;
-                }));
+            t.TweenMoveX(GetScreen.right - 5f, WalkLeg).SetTarget(t).OnComplete(_walkOff!);
         }
+    }
+
+    // The two legs of the walk-by end in handlers made once, so a walk every 7 s makes nothing new.
+    private void WalkOff()
+    {
+        if (Boss is { } boss)
+        {
+            boss.Transform.TweenMoveX(GetScreen.right + 5f, WalkLeg).SetTarget(boss.Transform).OnComplete(_walkedBy!);
+        }
+    }
+
+    private void WalkedBy()
+    {
+        if (Boss is not { } boss)
+        {
+            return;
+        }
+        var t = boss.Transform;
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        boss.SetActive(false);
+        t.Position = startBossPos;
     }
 
     // ---- fuel ---------------------------------------------------------------------------------------
