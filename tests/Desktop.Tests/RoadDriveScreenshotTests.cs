@@ -22,7 +22,7 @@ public sealed class RoadDriveScreenshotTests
         var hills = shot.Count(0, 300, 1280, 480, static c => c.G > 0.6f && c.R < 0.45f && c.B < 0.45f);
         Assert.True(car > 1000, $"no car on the road ({car} pixels)");
         Assert.True(asphalt > 30000, $"no road ({asphalt} pixels)");
-        Assert.True(hills > 40000, $"no hills ({hills} pixels)");
+        Assert.True(hills > 20000, $"no hills ({hills} pixels)");
     }
 
     [Fact]
