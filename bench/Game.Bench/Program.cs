@@ -19,6 +19,7 @@ return args.FirstOrDefault() switch
     "stone" => StoneRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
     "road" => RoadDriveBenchmark.Probe(),
+    "streets" => StreetSpawnBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),

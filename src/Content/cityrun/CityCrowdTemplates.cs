@@ -235,6 +235,8 @@ public static class CityCrowdTemplates
         fire.SortingOrder = 8;
         fire.PlayOnAwake = false;
         fire.RateOverTime = 16f;
+        // 16 a second living at most 0.9 s: a small buffer, made once per window at its first fire.
+        fire.MaxParticles = 24;
         fire.StartLifetime = new ParticleRange(0.5f, 0.9f);
         fire.StartSpeed = new ParticleRange(0.8f, 1.6f);
         fire.StartSize = new ParticleRange(0.5f, 0.9f);
@@ -255,6 +257,7 @@ public static class CityCrowdTemplates
         pop.Duration = 0.2f;
         pop.RateOverTime = 0f;
         pop.Bursts.Add(new ParticleBurst(0f, 22));
+        pop.MaxParticles = 24;
         pop.StartLifetime = new ParticleRange(0.3f, 0.6f);
         pop.StartSpeed = new ParticleRange(3f, 6f);
         pop.StartSize = new ParticleRange(0.3f, 0.7f);

@@ -1,0 +1,75 @@
+using BenchmarkDotNet.Attributes;
+using Content.CityRun;
+using Engine.Hosting;
+
+namespace Game.Bench;
+
+/// <summary>
+/// One frame of each city street in the middle of its level (goal: 0 B allocated per frame): its spawners
+/// running, bystanders and obstacles coming in, meteors and stones falling, valves and hatches spouting. The
+/// level clock is held so boss time does not come while it is measured.
+/// </summary>
+[MemoryDiagnoser]
+public class StreetSpawnBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [ParamsSource(nameof(Streets))]
+    public string Street { get; set; } = PlayGroundMeteorScene.Name;
+
+    public static IEnumerable<string> Streets => CityRunContent.StreetNames;
+
+    [GlobalSetup]
+    public void Setup() => _host = Open(Street);
+
+    /// <summary>A quick look: bytes per frame over ten seconds of each street, and the frames that allocate.</summary>
+    public static int Probe()
+    {
+        foreach (var street in CityRunContent.StreetNames)
+        {
+            using var host = Open(street);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var frames = new List<string>();
+            for (var i = 0; i < 600; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(1);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (bytes > 0 && frames.Count < 12)
+                {
+                    frames.Add(System.FormattableString.Invariant($"{bytes} B at {Engine.Timing.Time.TimeSinceSceneLoad:F2} s"));
+                }
+            }
+            var total = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / 600.0:F1} B per frame"));
+            foreach (var f in frames)
+            {
+                Console.WriteLine("    " + f);
+            }
+            if (total > 600 * 64)
+            {
+                using var types = new AllocationTypes();
+                host.RunFrames(600);
+                foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
+                {
+                    Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
+                }
+            }
+        }
+        return 0;
+    }
+
+    private static HeadlessHost Open(string street)
+    {
+        var host = SteadyScene.Open(street);
+        PlaygroundController.Instance!.stop_timer = true;
+        host.RunSeconds(15f);
+        return host;
+    }
+
+    [Benchmark]
+    public void OneFrame() => _host.RunFrames(1);
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}
