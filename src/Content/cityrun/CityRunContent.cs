@@ -27,5 +27,6 @@ public static class CityRunContent
         runtime.Scenes.Register(PlayGroundIceScene.Name, PlayGroundIceScene.Build);
         runtime.Scenes.Register(PlayGroundFireScene.Name, PlayGroundFireScene.Build);
         runtime.Scenes.Register(PlayGroundStoneScene.Name, PlayGroundStoneScene.Build);
+        Dev.CityRunDevScenes.Register(runtime);
     }
 }
