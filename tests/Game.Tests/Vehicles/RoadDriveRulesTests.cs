@@ -257,3 +257,80 @@ public sealed class RoadDriveRulesTests
         host.AssertNoErrors();
     }
 }
+
+public sealed class RoadCarSteeringTests
+{
+    private static System.Numerics.Vector2 ScreenAt(float worldY)
+    {
+        var p = ZUK.GetScreen.WorldToScreenPoint(new System.Numerics.Vector3(0f, worldY, 0f));
+        return new System.Numerics.Vector2(640f, p.Y);
+    }
+
+    [Fact]
+    public void The_car_follows_the_finger_at_five_times_the_gap_stops_on_release_and_not_at_all_once_stopped()
+    {
+        using var host = Start();
+        var car = Car!;
+        host.RunSeconds(0.5f);
+        var finger = ScreenAt(-3.9f);
+        host.PressAt(finger);
+        var fingerY = ZUK.GetScreen.ScreenToWorldPoint(new System.Numerics.Vector3(finger, 0f)).Y;
+        var gap = fingerY - car.Transform.Position.Y;
+        Assert.Equal(5f, car.rb!.Velocity.Y / gap, 0);
+        host.RunSeconds(2f);
+        Assert.Equal(fingerY, car.Transform.Position.Y, 1);
+        host.Release();
+        Assert.Equal(0f, car.rb.Velocity.Y);
+        car.StopMoveOnRoad();
+        var y = car.Transform.Position.Y;
+        host.PressAt(ScreenAt(-2f));
+        host.RunSeconds(1f);
+        Assert.Equal(0f, car.rb.Velocity.Y);
+        Assert.Equal(y, car.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_start_signal_comes_once_3_s_after_the_first_hold()
+    {
+        using var host = Start();
+        var car = Car!;
+        var signals = new List<float>();
+        AHeroRoadController.CallBack heard = () => signals.Add(Engine.Timing.Time.TimeSinceSceneLoad);
+        AHeroRoadController.StartSwipe += heard;
+        try
+        {
+            host.PressAt(ScreenAt(-3f));
+            var held = Engine.Timing.Time.TimeSinceSceneLoad;
+            host.RunSeconds(1f);
+            host.Release();
+            host.PressAt(ScreenAt(-3.5f));
+            host.RunSeconds(4f);
+            Assert.Single(signals);
+            Assert.Equal(3f, signals[0] - held, 1);
+            Assert.True(car.swiped);
+        }
+        finally
+        {
+            AHeroRoadController.StartSwipe -= heard;
+        }
+    }
+
+    [Fact]
+    public void A_new_drawing_order_reaches_the_obstacle_and_its_direct_children_only()
+    {
+        using var host = Start();
+        var root = new GameObject("Stack");
+        var own = root.AddComponent<SpriteRenderer>();
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root.Transform, false);
+        var childPicture = child.AddComponent<SpriteRenderer>();
+        var grandchild = new GameObject("Grandchild");
+        grandchild.Transform.SetParent(child.Transform, false);
+        var deep = grandchild.AddComponent<SpriteRenderer>();
+        deep.SortingOrder = 3;
+        root.AddComponent<StaticObstacleController>().ChangeOrder(-20);
+        Assert.Equal(-20, own.SortingOrder);
+        Assert.Equal(-20, childPicture.SortingOrder);
+        Assert.Equal(3, deep.SortingOrder);
+    }
+}
