@@ -12,5 +12,6 @@ public static class AdsContent
         AdsArt.Sprites.AddTo(runtime);
         AdsTemplates.Register(runtime);
         AdsDevScenes.Register(runtime);
+        ShopContent.Register(runtime);
     }
 }
