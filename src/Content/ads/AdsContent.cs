@@ -13,5 +13,6 @@ public static class AdsContent
         AdsTemplates.Register(runtime);
         AdsDevScenes.Register(runtime);
         ShopContent.Register(runtime);
+        RewardedDialogue.Register(runtime);
     }
 }
