@@ -1,0 +1,101 @@
+using Engine.Hosting;
+using Engine.Storage;
+using Game.Scripts.NewMap.Tutorial;
+using Game.Tests.Ads;
+using Xunit;
+using ZUK.ADS.Core;
+using ZUK.SceneManagement;
+
+namespace Game.Tests.Interstitials;
+
+/// <summary>The game's interstitial offer on a bare host with the placeholder network: the excluded scenes, the tutorial gate, the replies.</summary>
+public sealed class InterstitialOfferTests
+{
+    private static HeadlessHost ReadyHost(TutorialState? tutorial = TutorialState.TutorialPassed)
+    {
+        var host = AdsFixture.Bare();
+        if (tutorial is { } state)
+        {
+            new TutorialStateHandler().SaveTutorialState(state);
+        }
+        host.Ready(MediationAdType.Interstitial);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("MainMenu", false)]
+    [InlineData("Intro", false)]
+    [InlineData("RateMeScene", false)]
+    [InlineData("InitScene", false)]
+    [InlineData("None", false)]
+    [InlineData("ZudoVIREva", false)]
+    [InlineData("Logo", false)]
+    [InlineData("StartCutScene", false)]
+    [InlineData("NewMap", true)]
+    [InlineData("New_Fight_Boss", true)]
+    [InlineData("mainmenu", true)]
+    public void Only_the_scene_being_left_decides_and_the_menus_intro_and_cut_scenes_never_show_one(string left, bool shows)
+    {
+        using var host = ReadyHost();
+        var offer = new InterstitialAdsOffer();
+        Assert.True(AdsManager.IsAdReady(MediationAdType.Interstitial));
+        Assert.Equal(shows, offer.CanBeShown(left, "MainMenu"));
+        Assert.Equal(shows, offer.CanBeShown(left, "NewMap"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(TutorialState.BattleBossOnly, false)]
+    [InlineData(TutorialState.BattleLevel_1, false)]
+    [InlineData(TutorialState.BattleLevel_4, false)]
+    [InlineData(TutorialState.TutorialPassed, true)]
+    public void No_interstitial_before_the_map_tutorial_is_passed(TutorialState? stored, bool shows)
+    {
+        using var host = ReadyHost(stored);
+        Assert.Equal(shows, new InterstitialAdsOffer().CanBeShown("NewMap", "MainMenu"));
+    }
+
+    [Fact]
+    public void A_stored_tutorial_step_the_game_does_not_know_counts_as_passed()
+    {
+        using var host = ReadyHost(tutorial: null);
+        Prefs.SetInt(TutorialStateHandler.TutorialPrefsKey, 99);
+        Assert.True(new InterstitialAdsOffer().CanBeShown("NewMap", "MainMenu"));
+        Assert.True(host.Logged("isn't defined in TutorialState"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_ready_interstitial_shows_with_ads_and_none_ready_skips_without_showing()
+    {
+        using var host = AdsFixture.Bare();
+        new TutorialStateHandler().SaveTutorialState(TutorialState.TutorialPassed);
+        var offer = new InterstitialAdsOffer();
+        Assert.Equal(InterstitialAdsBaseOffer.Priority, offer.priority);
+        Assert.True(offer.type);
+        Assert.False(offer.IsEmpty());
+        Assert.Null(offer.OfferScene());
+
+        Assert.False(offer.CanBeShown("NewMap", "MainMenu"));
+        Assert.Equal(OfferReply.Skipped, offer.TryShow("NewMap", "MainMenu"));
+        Assert.False(AdsInterop.isFullscreenAdVisible);
+
+        host.Ready(MediationAdType.Interstitial);
+        Assert.Equal(OfferReply.ShowWithAds, offer.TryShow("NewMap", "MainMenu"));
+        Assert.True(AdsInterop.isFullscreenAdVisible);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_game_registers_the_filter_above_the_interstitial_and_both_below_every_other_offer()
+    {
+        using var host = AdsFixture.Bare();
+        var list = SceneLoaderBase.OffersList;
+        var filter = list.FindIndex(static o => o is InterstitialAdsShopOffer);
+        var interstitial = list.FindIndex(static o => o is InterstitialAdsOffer);
+        Assert.Equal(0, interstitial);
+        Assert.Equal(1, filter);
+        Assert.Equal(InterstitialAdsShopOffer.Priority, list[filter].priority);
+    }
+}
