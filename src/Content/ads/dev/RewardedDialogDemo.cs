@@ -7,8 +7,8 @@ using static Content.Common.UiBuild;
 namespace Content.Ads.Dev;
 
 /// <summary>
-/// The reward dialogue over the main menu ("--scene RewardedDialogDemo"): it opens as soon as the rewarded relay
-/// is up, and the crystal button in the corner opens it again. Nothing in the child's flow opens it.
+/// The reward dialogue over the main menu ("--scene RewardedDialogDemo"): it opens as soon as the ad network is up
+/// (5 s after start), and the crystal button in the corner opens it again. Nothing in the child's flow opens it.
 /// </summary>
 public static class RewardedDialogDemo
 {
@@ -41,7 +41,8 @@ public sealed class RewardedDialogOpener : Component
 
     protected override void OnUpdate()
     {
-        if (opened || MainPurchaseController.Instance is null || ZUK.ServiceFade.IsFading)
+        // The dialogue stands game time still, so it waits for the ad network, which comes up in game time.
+        if (opened || MainPurchaseController.Instance is null || AdsManager.Current is null || ZUK.ServiceFade.IsFading)
         {
             return;
         }
