@@ -52,7 +52,8 @@ public static class RewardedDialogue
         var crystals = offer.GameObject.AddComponent<CrystallsButtonController>();
         crystals.rewardedItem = Enums.RewardedItem.CRYSTALLS;
         crystals.forRewarded = true;
-        button.OnClick.AddPersistentListener(crystals.Action);
+        _ = button;
+        offer.GameObject.AddComponent<RewardedDialogButton>();
         var pulse = offer.GameObject.AddComponent<Animator>();
         pulse.Controller = Pulse();
         pulse.UnscaledTime = true;
@@ -60,8 +61,8 @@ public static class RewardedDialogue
         var dialog = root.AddComponent<RewardedDialogUIEx>();
         dialog.pannel = card;
         dialog.blocker = shade.GameObject;
-        var close = RoundButton(card, "RewardClose", "button_round", "icon_close", new Vector2(-24, -24), 120f, dialog.CloseDialogue, new Vector2(1f, 1f));
-        _ = close;
+        var close = RoundButton(card, "RewardClose", "button_round", "icon_close", new Vector2(-24, -24), 120f, null, new Vector2(1f, 1f));
+        close.GameObject.AddComponent<RewardedDialogButton>().closes = true;
         root.SetActive(true);
         return root;
     }
