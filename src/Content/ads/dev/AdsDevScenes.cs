@@ -11,6 +11,7 @@ public static class AdsDevScenes
         new(AdsDemoScene.Name, AdsDemoScene.Build),
         new(AdsDemoScene.MainMenuInterstitialName, AdsDemoScene.BuildMainMenuInterstitial),
         new(RewardedDialogDemo.Name, RewardedDialogDemo.Build),
+        new(InterstitialBetweenLevels.Name, InterstitialBetweenLevels.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
