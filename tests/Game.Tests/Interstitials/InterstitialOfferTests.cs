@@ -98,4 +98,40 @@ public sealed class InterstitialOfferTests
         Assert.Equal(1, filter);
         Assert.Equal(InterstitialAdsShopOffer.Priority, list[filter].priority);
     }
+
+    private sealed class BrokenOffer : InterstitialAdsOffer
+    {
+        public override int priority => -250;
+
+        public override bool CanBeShown(string current_scene) => throw new InvalidOperationException("broken offer");
+    }
+
+    [Fact]
+    public void An_offer_that_throws_is_logged_and_skipped_and_the_interstitial_still_shows()
+    {
+        using var host = ReadyHost();
+        // The ordinary audience: every ad offer is asked in turn.
+        AdsInterop.isChildrenAudience = false;
+        SceneLoaderBase.AddOffer(new BrokenOffer());
+        Assert.Equal(OfferReply.ShowWithAds, SceneLoaderBase.CheckAllOffers("NewMap", "MainMenu"));
+        Assert.True(host.Logged("broken offer"));
+        Assert.True(AdsInterop.isFullscreenAdVisible);
+    }
+
+    [Fact]
+    public void The_developer_menus_shop_line_says_which_description_is_in_force()
+    {
+        using var host = AdsFixture.Bare();
+        var none = new System.Text.StringBuilder();
+        ShopLoader.AddBlockToHiddenMenu(none);
+        Assert.Contains("no description loaded", none.ToString(), StringComparison.Ordinal);
+
+        Prefs.SetString(ShopLoader.StoredKey, """{"listOfSceneTransition":[{"currentScene":"NewMap","targetScene":"MainMenu","transitionSettings":[{"shopType":-1}]}]}""");
+        host.Runtime.Resources.RegisterValue(ShopSettingsData.ResourcePath, new ShopSettingsData());
+        ShopLoader.StaticAwake();
+        host.RunFrames(2);
+        var line = new System.Text.StringBuilder();
+        ShopLoader.AddBlockToHiddenMenu(line);
+        Assert.Equal("Shop v1, from stored: interstitials on 1 transitions NewMap>MainMenu", line.ToString().TrimEnd());
+    }
 }
