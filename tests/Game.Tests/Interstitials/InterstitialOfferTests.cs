@@ -134,4 +134,29 @@ public sealed class InterstitialOfferTests
         ShopLoader.AddBlockToHiddenMenu(line);
         Assert.Equal("Shop v1, from stored: interstitials on 1 transitions NewMap>MainMenu", line.ToString().TrimEnd());
     }
+
+    [Theory]
+    // No description: an ad offer is chosen before the cover (a wipe) and shows at the check.
+    [InlineData(false, "NewMap", "DressUp", FadeType.FillAmount, OfferReply.ShowWithAds)]
+    [InlineData(false, "MainMenu", "NewMap", FadeType.Standard, OfferReply.Skipped)]
+    // Restricted to NewMap > DressUp: there the interstitial is chosen; elsewhere the filter, which shows nothing.
+    [InlineData(true, "NewMap", "DressUp", FadeType.FillAmount, OfferReply.ShowWithAds)]
+    [InlineData(true, "NewMap", "MainMenu", FadeType.FillAmount, OfferReply.ShownNoAds)]
+    [InlineData(true, "DressUp", "NewMap", FadeType.FillAmount, OfferReply.ShownNoAds)]
+    public void For_a_childrens_audience_the_offer_is_chosen_before_the_cover_with_the_target_in_view(
+        bool restricted, string from, string to, FadeType fade, OfferReply reply)
+    {
+        using var host = ReadyHost();
+        Assert.True(AdsInterop.isChildrenAudience);
+        if (restricted)
+        {
+            SceneLoaderBase.FindOffer<InterstitialAdsShopOffer>()!.Apply(ShopData.Read(
+                """{"listOfSceneTransition":[{"currentScene":"NewMap","targetScene":"DressUp","transitionSettings":[{"shopType":-1}]}]}"""));
+        }
+        host.Enter(from);
+        Assert.Equal(fade, SceneLoaderBase.GetFadeType(to));
+        Assert.Equal(reply, SceneLoaderBase.CheckAllOffers(from, to));
+        Assert.Equal(reply == OfferReply.ShowWithAds, AdsInterop.isFullscreenAdVisible);
+        Assert.Empty(host.Errors);
+    }
 }
