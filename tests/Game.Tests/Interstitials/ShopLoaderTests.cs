@@ -219,4 +219,22 @@ public sealed class ShopLoaderTests
     [InlineData("file:///etc/Shop/", false)]
     public void Only_HTTPS_or_plain_HTTP_to_this_machine_counts_as_safe(string address, bool safe)
         => Assert.Equal(safe, ShopLoader.IsSafeAddress(address));
+
+    [Fact]
+    public void The_developer_menus_switch_stores_the_test_folder_flag_and_the_next_loading_asks_there()
+    {
+        using var host = AdsFixture.Game();
+        Engine.Device.PlatformProfile.IsDevelopmentBuild = true;
+        Engine.Scenes.SceneManager.LoadScene("DevMenuPage");
+        host.RunUntil(static () => ZUK.HiddenInformation.HiddenWindow.Current is { IsBuilt: true }, 120);
+        // The switch sits below the ads block, further down the menu's scroll view than a tap reaches.
+        var toggle = Engine.Core.GameObject.Find(ShopLoader.TestFolderToggle)!.GetComponent<Engine.UI.Toggle>()!;
+        Assert.False(toggle.IsOn);
+        toggle.IsOn = true;
+        Assert.Equal(1, Prefs.GetInt(ShopLoader.TestModeKey));
+        Assert.EndsWith("/test/shops.json", ShopLoader.Address(new ShopSettingsData { dataURL = Folder }), StringComparison.Ordinal);
+        toggle.IsOn = false;
+        Assert.Equal(0, Prefs.GetInt(ShopLoader.TestModeKey));
+        Assert.Empty(host.Errors);
+    }
 }

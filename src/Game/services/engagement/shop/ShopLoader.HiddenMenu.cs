@@ -2,10 +2,32 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Storage;
+using Engine.UI;
 using ZUK;
 
 public sealed partial class ShopLoader
 {
+    public const string TestFolderToggle = "ShopTestFolder";
+
+    /// <summary>
+    /// The developer switch of the server's test folder: it writes the stored flag and saves, and the next
+    /// loading (the next run, or a retry) asks the test folder.
+    /// </summary>
+    // Below the ads block, which the developer menu's users reach first.
+    [HiddenMenuExtension(HiddenMenuExtension.GUIBlock, priority = HiddenMenuAdsExtension.BlockPriority - 100)]
+    public static float AddTestFolderSwitch(Transform parent, float heightPosition)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var row = CanvasConstructor.AddHorizontal(RectTransform.Of(parent.GameObject), 75f, heightPosition);
+        row.GameObject.Name = "ShopBlock";
+        CanvasConstructor.AddToggle(row, "Shop test folder", Prefs.GetInt(TestModeKey, 0) == 1, static (_, on) =>
+        {
+            Prefs.SetInt(TestModeKey, on ? 1 : 0);
+            Prefs.Save();
+        }).GameObject.Name = TestFolderToggle;
+        return heightPosition + 75f;
+    }
+
     /// <summary>The hidden menu's shop line: the description in force, where it came from and the transitions it allows.</summary>
     [HiddenMenuExtension(HiddenMenuExtension.BuildInfo)]
     public static void AddBlockToHiddenMenu(StringBuilder infoBuilder)
