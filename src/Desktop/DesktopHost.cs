@@ -30,6 +30,7 @@ internal sealed class DesktopHost
     public int Run()
     {
         StartupWarmUp.Start();
+        using var quitSignals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
@@ -80,7 +81,7 @@ internal sealed class DesktopHost
         var frames = 0;
         var nextShot = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals.Received is null)
         {
             // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
             // run, whose windows may stand over one another on one screen.
@@ -116,7 +117,11 @@ internal sealed class DesktopHost
             }
         }
 
-        if (saveAt is not null && nextShot < saveAt.Length)
+        if (quitSignals.Received is { } signal)
+        {
+            runtime.Logger.Write(LogLevel.Info, $"{QuitSignals.NameOf(signal)} received: the game closes as when its window is closed.");
+        }
+        else if (saveAt is not null && nextShot < saveAt.Length)
         {
             // The window closed, or the game quit, before a frame to save.
             Console.Error.WriteLine($"The run ended at frame {frames}, before frame {saveAt[nextShot]} to save.");

@@ -75,7 +75,16 @@ public static class GameWindow
     }
 
     /// <summary>Starts the game with <paramref name="args"/> and waits for it to end.</summary>
-    public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile = null)
+    public static Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile = null)
+        => Run(args, profile, null, null);
+
+    /// <summary>
+    /// As <see cref="Run(IReadOnlyList{string}, IReadOnlyDictionary{string, object}?)"/>; <paramref name="whileRunning"/>
+    /// is given the process and the game's data folder as soon as it starts, and <paramref name="afterExit"/> the data
+    /// folder once it has ended, before the folder is deleted.
+    /// </summary>
+    public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile,
+        Func<Process, string, Task>? whileRunning, Action<string>? afterExit)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
@@ -108,6 +117,11 @@ public static class GameWindow
             using var p = Process.Start(start)!;
             var stderr = p.StandardError.ReadToEndAsync(test);
             var stdout = p.StandardOutput.ReadToEndAsync(test);
+            var gameFolder = Path.Combine(data, DataFolderName);
+            if (whileRunning is not null)
+            {
+                await whileRunning(p, gameFolder);
+            }
             using var hang = CancellationTokenSource.CreateLinkedTokenSource(test);
             hang.CancelAfter(HangLimit);
             try
@@ -121,7 +135,9 @@ public static class GameWindow
                     ? "The test run was cancelled."
                     : $"The game did not end within {HangLimit.TotalMinutes} minutes: {string.Join(' ', args)}");
             }
-            return new GameRun(p.ExitCode, await stderr, await stdout);
+            var run = new GameRun(p.ExitCode, await stderr, await stdout);
+            afterExit?.Invoke(gameFolder);
+            return run;
         }
         finally
         {
