@@ -55,8 +55,9 @@ internal sealed class DesktopHost
             Folders = folders,
             Seed = fixedClock ? FixedClockSeed : Environment.TickCount,
             RenderBackend = renderer,
+            // The console hears the settings store's own lines too (values dropped from a damaged file).
+            LogSinks = [new TextWriterLogSink(Console.Error)],
         });
-        runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime, calendar: !fixedClock);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Xunit;
 
 namespace Engine.Tests;
@@ -54,5 +55,28 @@ public sealed class LogFileTests : IDisposable
             }
         }
         Assert.InRange(new FileInfo(LogPath).Length, FileLogSink.DefaultLimit - 2048, FileLogSink.DefaultLimit + 200);
+    }
+}
+
+public sealed class EarlyLogSinkTests
+{
+    [Fact]
+    public void A_sink_given_with_the_options_hears_the_stored_settings_warning_that_comes_before_any_frame()
+    {
+        var folders = DataFolders.Temporary();
+        try
+        {
+            Directory.CreateDirectory(folders.DataPath);
+            File.WriteAllText(folders.SettingsFile, """{"version":1,"values":{"kept":{"int":3},"broken":{"int":"x"}}}""");
+            var console = new StringWriter();
+            using var runtime = new EngineRuntime(new RuntimeOptions { Folders = folders, LogSinks = [new TextWriterLogSink(console)] });
+
+            Assert.Equal(3, runtime.Settings.GetInt("kept"));
+            Assert.Contains("1 value(s) could not be read and were dropped ('broken')", console.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folders.DataPath)!, true);
+        }
     }
 }
