@@ -12,6 +12,7 @@ internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private int _received;
+    private volatile int _signal;
 
     public QuitSignals()
     {
@@ -24,7 +25,7 @@ internal sealed class QuitSignals : IDisposable
     }
 
     /// <summary>The first quit signal received, or null while none came.</summary>
-    public PosixSignal? Received { get; private set; }
+    public PosixSignal? Received => _signal == 0 ? null : (PosixSignal)_signal;
 
     public void Dispose()
     {
@@ -40,7 +41,8 @@ internal sealed class QuitSignals : IDisposable
         {
             return;
         }
-        Received = context.Signal;
+        // The frame loop on the main thread reads this between frames.
+        _signal = (int)context.Signal;
         context.Cancel = true;
     }
 

@@ -16,20 +16,22 @@ public sealed class QuitSignalTests
     {
         GameWindow.RequireDisplay();
         var crystals = -1;
-        var run = await GameWindow.Run(["--scene", "CardBattleFight"], new Dictionary<string, object> { ["totalBonusesCount"] = 1000 },
+        // The frame clock keeps a window that loses the focus to another test's window from pausing; the frame
+        // count is only a bound far past the win.
+        var run = await GameWindow.Run(["--scene", "CardBattleFight", "--frames", "60000"], new Dictionary<string, object> { ["totalBonusesCount"] = 1000 },
             async (process, data) =>
             {
-                // The level's replay record is written as the win panel opens; the panel's count-up follows.
+                // The level's replay record is written as the win panel opens, with the boss's reward granted.
                 var replay = Path.Combine(data, "SavedFilesReplay", "lvl2TimeLevel.json");
                 var waited = Stopwatch.StartNew();
-                while (!File.Exists(replay) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(150))
+                while (!process.HasExited && !File.Exists(replay) && waited.Elapsed < TimeSpan.FromSeconds(160))
                 {
                     await Task.Delay(200, TestContext.Current.CancellationToken);
                 }
                 if (!process.HasExited && !File.Exists(replay))
                 {
                     process.Kill(entireProcessTree: true);
-                    Assert.Fail("The battle was not won within 150 s.");
+                    Assert.Fail("The battle was not won within 160 s.");
                 }
                 await Task.Delay(TimeSpan.FromSeconds(4), TestContext.Current.CancellationToken);
                 using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
@@ -40,6 +42,8 @@ public sealed class QuitSignalTests
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Stderr}");
         Assert.Single(run.Stderr.Split('\n'), l => l.Contains($"SIG{signal} received", StringComparison.Ordinal));
-        Assert.Equal(1082, crystals);
+        // How many of the battle's crystals have flown to the counter by the signal depends on the machine's speed;
+        // without the save on the signal the stored total stays at 1000.
+        Assert.InRange(crystals, 1001, 1082);
     }
 }
