@@ -37,7 +37,8 @@ public sealed class QuitSignalTests
                 using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
                 await kill.WaitForExitAsync(TestContext.Current.CancellationToken);
             },
-            data => crystals = new SettingsStore(Path.Combine(data, "settings.json")).GetInt("totalBonusesCount", -1));
+            data => crystals = new SettingsStore(Path.Combine(data, "settings.json")).GetInt("totalBonusesCount", -1),
+            quitSignalsAtDefault: true);
         GameWindow.SkipIfNoWindow(run);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Stderr}");

@@ -81,10 +81,11 @@ public static class GameWindow
     /// <summary>
     /// As <see cref="Run(IReadOnlyList{string}, IReadOnlyDictionary{string, object}?)"/>; <paramref name="whileRunning"/>
     /// is given the process and the game's data folder as soon as it starts, and <paramref name="afterExit"/> the data
-    /// folder once it has ended, before the folder is deleted.
+    /// folder once it has ended, before the folder is deleted. <paramref name="quitSignalsAtDefault"/> starts the game with
+    /// the quit signals at their defaults, however the test run was started.
     /// </summary>
     public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile,
-        Func<Process, string, Task>? whileRunning, Action<string>? afterExit)
+        Func<Process, string, Task>? whileRunning, Action<string>? afterExit, bool quitSignalsAtDefault = false)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
@@ -93,7 +94,14 @@ public static class GameWindow
         {
             WriteProfile(Path.Combine(data, DataFolderName, "settings.json"), profile);
         }
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(quitSignalsAtDefault ? "env" : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (quitSignalsAtDefault)
+        {
+            // A test run started in the background inherits SIGINT (and under nohup SIGHUP) as ignored, and a game
+            // rightly keeps an ignored signal ignored; a user's game starts with them at their defaults.
+            start.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args)
         {
