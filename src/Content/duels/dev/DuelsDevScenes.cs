@@ -3,13 +3,14 @@ using Engine.Core;
 
 namespace Content.Duels.Dev;
 
-/// <summary>The duels' developer scenes: the fire duel a moment before a win and before a loss.</summary>
+/// <summary>The duels' developer scenes: the fire duel a moment before a win and before a loss, and the practice fight against the flower.</summary>
 public static class DuelsDevScenes
 {
     public static readonly DevScene[] Scenes =
     [
         new(DuelEndDemoScene.WonName, DuelEndDemoScene.BuildWon),
         new(DuelEndDemoScene.LostName, DuelEndDemoScene.BuildLost),
+        new(FlowerTrainingScene.Name, FlowerTrainingScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
