@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Content.Duels.Dev;
 
-/// <summary>The duels' developer scenes: the fire duel a moment before a win and before a loss, and the practice fight against the flower.</summary>
+/// <summary>The duels' developer scenes: the fire duel a moment before a win and before a loss, the practice fight against the flower, and the heroes' effect bench.</summary>
 public static class DuelsDevScenes
 {
     public static readonly DevScene[] Scenes =
@@ -11,6 +11,7 @@ public static class DuelsDevScenes
         new(DuelEndDemoScene.WonName, DuelEndDemoScene.BuildWon),
         new(DuelEndDemoScene.LostName, DuelEndDemoScene.BuildLost),
         new(FlowerTrainingScene.Name, FlowerTrainingScene.Build),
+        new(HeroEffectBenchScene.Name, HeroEffectBenchScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
