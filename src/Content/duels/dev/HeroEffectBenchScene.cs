@@ -104,6 +104,8 @@ public static class HeroEffectBenchScene
         p.SimulationSpace = ParticleSpace.World;
         p.SizeOverLifetime = new ParticleRange(1f, 0.3f);
         p.ColorOverLifetime = new ColorOverLife(Color.White, Color.White.WithAlpha(0f));
+        // Made on an active object, it would have started already.
+        p.Stop(clear: true);
         return p;
     }
 
@@ -129,6 +131,8 @@ public static class HeroEffectBenchScene
         p.StartColorAlt = Palette.White;
         p.SpreadAngle = 50f;
         p.ColorOverLifetime = new ColorOverLife(Color.White, Color.White.WithAlpha(0f));
+        // Made on an active object, it would have started already.
+        p.Stop(clear: true);
         return p;
     }
 }
