@@ -11,6 +11,7 @@ public static class DuelsDevScenes
         new(DuelEndDemoScene.WonName, DuelEndDemoScene.BuildWon),
         new(DuelEndDemoScene.LostName, DuelEndDemoScene.BuildLost),
         new(FlowerTrainingScene.Name, FlowerTrainingScene.Build),
+        new(FlowerTrainingStripScene.Name, FlowerTrainingStripScene.Build),
         new(HeroEffectBenchScene.Name, HeroEffectBenchScene.Build),
     ];
 

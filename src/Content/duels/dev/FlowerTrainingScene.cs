@@ -132,3 +132,35 @@ public sealed class DuelGlowPulse : Component
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }
+
+/// <summary>
+/// "FlowerTrainingStrip": the practice as a child plays it, with the first spike tapped as soon as it flies,
+/// for a look at a strip crawling towards the hero without tapping.
+/// </summary>
+public static class FlowerTrainingStripScene
+{
+    public const string Name = "FlowerTrainingStrip";
+
+    public static void Build(Scene scene)
+    {
+        FlowerTrainingScene.Build(scene);
+        scene.CreateObject("FirstSpikeTapper").AddComponent<FirstSpikeTapper>();
+    }
+}
+
+/// <summary>Taps the practice's first spike the moment it is thrown, once.</summary>
+public sealed class FirstSpikeTapper : Component
+{
+    [NonSerialized]
+    private bool _done;
+
+    protected override void OnUpdate()
+    {
+        if (_done || GameObject.FindObjectOfType<FlowerSceneTraining>() is not { spikesThrown: > 0 } training)
+        {
+            return;
+        }
+        _done = true;
+        training.bullet?.GetComponent<C_Spike_fight>()?.Tapped();
+    }
+}
