@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "battle" => CrowdedBattle.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
+    "flower" => FlowerTrainingBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "volcano" => VolcanoRescueBenchmark.Probe(),
     "flood" => FloodRescueBenchmark.Probe(),
