@@ -14,6 +14,7 @@ return args.FirstOrDefault() switch
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "flower" => FlowerTrainingBenchmark.Probe(),
+    "shield" => DuelShieldBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "volcano" => VolcanoRescueBenchmark.Probe(),
     "flood" => FloodRescueBenchmark.Probe(),
