@@ -44,6 +44,10 @@ public class DuelShieldBenchmark
             bar.FillAmount = 1f;
         }
         host.RunSeconds(2f);
+        if (!Fight_Controller.isAuraActive || !Fight_Controller.isStreamActive)
+        {
+            throw new InvalidOperationException("The shield is not up against a stream.");
+        }
         return host;
     }
 
