@@ -122,12 +122,17 @@ public sealed class FlowerTrainingTests
         host.RunUntil(() => Hero.stripInHero, 60 * 5);
         Assert.Equal(1, training.countBraided);
         Assert.True(Playing(FlowerSceneTraining.StripVoice));
+        host.RunFrames(1);
+        var tied = GameObject.FindObjectOfType<Content.Duels.TiedStripLook>(includeInactive: false)!;
+        Assert.True(tied.picture!.Enabled);
         Assert.False(training.IsRepeating);
         host.RunSeconds(2f);
         Assert.Equal(thrown, training.spikesThrown);
 
         host.TapAt(Engine.Input.DeviceInput.WorldToScreen(Hero.Transform.Position + new Vector3(0f, 1.3f, 0f)));
         Assert.False(Hero.stripInHero);
+        host.RunFrames(1);
+        Assert.False(tied.picture.Enabled);
         Assert.True(training.auraButton!.ActiveSelf);
         Assert.True(Playing(FlowerSceneTraining.ShieldVoice));
         Assert.False(Playing(FlowerSceneTraining.StripVoice));
