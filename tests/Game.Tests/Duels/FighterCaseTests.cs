@@ -103,3 +103,57 @@ public sealed class FighterCaseTests
         Assert.Empty(host.Errors);
     }
 }
+
+/// <summary>The flier's held attack pose and the end of a fight for a fighter mid-super.</summary>
+public sealed class FighterTimingTests
+{
+    private static AHeroFight Fighter => GameObject.FindObjectOfType<AHeroFight>() ?? throw new InvalidOperationException("No fighter.");
+
+    private static string Pose(AHeroFight f) => f.animatorSkeleton!.State.GetCurrent(0)!.Animation.Name;
+
+    [Fact]
+    public void The_fliers_taps_hold_the_attack_pose_until_about_a_second_after_the_last()
+    {
+        using var host = DuelFixture.Start(FightStoneScene.Name, s => s.currentHero = Hero.SuperTobba, storedTutorial: 1, calmMonster: true);
+        var fighter = Fighter;
+        for (var i = 0; i < 4; i++)
+        {
+            fighter.Hit();
+            host.RunSeconds(0.6f);
+            Assert.Equal("hit_boss", Pose(fighter));
+        }
+        host.RunSeconds(0.3f);
+        Assert.Equal("hit_boss", Pose(fighter));
+        host.RunSeconds(1.5f);
+        Assert.NotEqual("hit_boss", Pose(fighter));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_fight_ending_mid_super_brings_time_back_to_normal_and_refuses_further_supers()
+    {
+        using var host = DuelFixture.Start(FightStoneScene.Name, s => s.currentHero = Hero.TobbaBetman, storedTutorial: 1, calmMonster: true);
+        var fighter = Fighter;
+        fighter.Huk1();
+        host.RunFrames(5);
+        Assert.Equal(0.6f, Time.TimeScale, 3);
+        fighter.OnFinish();
+        Assert.True(fighter.finish);
+        Assert.Equal(1f, Time.TimeScale, 3);
+        var starts = new DuelFixture.Counter();
+        AHeroFight.Callback onStart = starts.Add;
+        AHeroFight.SuperAttack2 += onStart;
+        try
+        {
+            host.RunSeconds(3f);
+            fighter.Huk2();
+        }
+        finally
+        {
+            AHeroFight.SuperAttack2 -= onStart;
+        }
+        Assert.Equal(0, starts.Count);
+        Assert.Equal(1f, Time.TimeScale, 3);
+        Assert.Empty(host.Errors);
+    }
+}
