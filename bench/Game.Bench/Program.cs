@@ -15,6 +15,7 @@ return args.FirstOrDefault() switch
     "duel" => DuelAttackBenchmark.Probe(),
     "flower" => FlowerTrainingBenchmark.Probe(),
     "shield" => DuelShieldBenchmark.Probe(),
+    "fighter" => DuelFighterAttackBenchmark.Probe(),
     "ice" => IceRescueBenchmark.Probe(),
     "volcano" => VolcanoRescueBenchmark.Probe(),
     "flood" => FloodRescueBenchmark.Probe(),
