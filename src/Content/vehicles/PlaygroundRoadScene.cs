@@ -163,7 +163,7 @@ public static class PlaygroundRoadScene
         return background;
     }
 
-    private static ParalaxPlan Plan(Scene scene, string name, string[] pictures, int order, float rate, float offsetY)
+    internal static ParalaxPlan Plan(Scene scene, string name, string[] pictures, int order, float rate, float offsetY)
     {
         var go = scene.CreateObject(name);
         go.SetActive(false);

@@ -1,3 +1,4 @@
+using Content.Animation;
 using Engine.Core;
 
 namespace Content.Vehicles;
@@ -12,5 +13,9 @@ public static class VehiclesContent
         CarRigs.Sprites.AddTo(runtime);
         RoadTemplates.Register(runtime);
         runtime.Scenes.Register(PlaygroundRoadScene.Name, PlaygroundRoadScene.Build);
+        SkyArt.Sprites.AddTo(runtime);
+        PlaneRigs.Sprites.AddTo(runtime);
+        SkyTemplates.Register(runtime);
+        runtime.Scenes.Register(PlaygroundSkyScene.Name, PlaygroundSkyScene.Build);
     }
 }
