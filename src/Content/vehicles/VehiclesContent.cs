@@ -17,5 +17,6 @@ public static class VehiclesContent
         PlaneRigs.Sprites.AddTo(runtime);
         SkyTemplates.Register(runtime);
         runtime.Scenes.Register(PlaygroundSkyScene.Name, PlaygroundSkyScene.Build);
+        runtime.Scenes.Register(RoadMyltScene.Name, RoadMyltScene.Build);
     }
 }
