@@ -42,10 +42,6 @@ public static class PlaygroundSkyScene
                 // Started on its own (developer menu): a boss to meet in the cartoon after.
                 state.currentBoss = Bosses.FireMonster;
             }
-            if (state.currentHero is not (Hero.SuperTobba or Hero.SpiderTobba or Hero.IronTobba))
-            {
-                state.currentHero = Hero.IronTobba;
-            }
         }
         SceneServices.Events(scene);
         var camera = SceneCamera.Main(scene, Palette.Lighter(Palette.Sky, 0.2f));

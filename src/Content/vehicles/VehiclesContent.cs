@@ -18,5 +18,8 @@ public static class VehiclesContent
         SkyTemplates.Register(runtime);
         runtime.Scenes.Register(PlaygroundSkyScene.Name, PlaygroundSkyScene.Build);
         runtime.Scenes.Register(RoadMyltScene.Name, RoadMyltScene.Build);
+        SpaceArt.Sprites.AddTo(runtime);
+        SpaceTemplates.Register(runtime);
+        runtime.Scenes.Register(PlayGroundSpaceScene.Name, PlayGroundSpaceScene.Build);
     }
 }
