@@ -3,9 +3,12 @@ using Engine.Core;
 
 namespace Content.Vehicles;
 
-/// <summary>The vehicle modes: the road drive's scene, its pictures, car rigs and pool templates.</summary>
+/// <summary>The vehicle modes: the road drive, the sky flight, the road cartoon and the shuttle shooter, with their pictures, rigs and pool templates.</summary>
 public static class VehiclesContent
 {
+    /// <summary>The vehicle scenes nothing in the child's flow leads to; the developer menu offers them.</summary>
+    public static readonly string[] UnroutedSceneNames = [PlaygroundSkyScene.Name];
+
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
