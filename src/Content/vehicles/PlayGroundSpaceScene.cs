@@ -80,7 +80,7 @@ public static class PlayGroundSpaceScene
             var rt = hearts[i].GetComponent<RectTransform>()!;
             rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         }
-        panel.uiToHide = [slider.GameObject, .. hearts];
+        panel.uiToHide = [slider.Transform.Parent!.GameObject, .. hearts];
 
         var spawnerObject = scene.CreateObject("MeteorSpawner");
         spawnerObject.SetActive(false);
