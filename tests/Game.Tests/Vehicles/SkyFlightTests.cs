@@ -256,4 +256,25 @@ public sealed class SkyFlightTests
         host.RunFrames(10);
         Assert.Equal(y, plane.Transform.Position.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(Hero.SuperTobba, typeof(SuperManPlaneController))]
+    [InlineData(Hero.SpiderTobba, typeof(SpiderPlaneController))]
+    [InlineData(Hero.IronTobba, typeof(IronPlaneController))]
+    public void Each_hero_flies_its_own_plane_whose_rig_has_every_clip_of_its_table(Hero hero, Type type)
+    {
+        using var host = Fly(hero);
+        var plane = Assert.IsAssignableFrom<APlaneController>(Sky.Hero!.GetComponent<AHeroRoadController>());
+        Assert.IsType(type, plane);
+        var c = plane.Clips;
+        foreach (var clip in new[] { c.Idle, c.Down, c.Halt, c.First, c.Stop, c.RunAway, c.Attack })
+        {
+            Assert.NotNull(plane.skeletonAnimatorPlane!.Skeleton.Data.FindAnimation(clip));
+        }
+        foreach (var clip in new[] { "run", "attack_all" })
+        {
+            Assert.NotNull(plane.skeletonAnimatorHero!.Skeleton.Data.FindAnimation(clip));
+        }
+        host.AssertNoErrors();
+    }
 }
