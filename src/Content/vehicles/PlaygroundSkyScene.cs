@@ -154,7 +154,7 @@ public static class PlaygroundSkyScene
 
         var kid = new GameObject("Rider");
         kid.Transform.SetParent(go.Transform, false);
-        kid.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        kid.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var kidSkeleton = kid.AddComponent<SkeletonAnimation>();
         kidSkeleton.Data = p.Kid.Data;
         kidSkeleton.InitialSkin = p.KidSkin;

@@ -24,5 +24,6 @@ public static class VehiclesContent
         SpaceArt.Sprites.AddTo(runtime);
         SpaceTemplates.Register(runtime);
         runtime.Scenes.Register(PlayGroundSpaceScene.Name, PlayGroundSpaceScene.Build);
+        Dev.VehiclesDevScenes.Register(runtime);
     }
 }
