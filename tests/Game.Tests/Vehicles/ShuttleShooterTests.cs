@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
@@ -260,5 +261,30 @@ public sealed class ShuttleShooterTests
         host.RunUntil(() => Manager.IsGameEnded, 60 * 50);
         Assert.Equal(3, Manager.result);
         Assert.True(ResultPanelController.instance!.IsShown);
+    }
+
+    [Fact]
+    public void The_shuttle_follows_the_finger_leaning_towards_it_and_after_a_win_is_held_at_its_start()
+    {
+        using var host = Fly();
+        Untouchable();
+        var shuttle = (AHeroShuttle)Shuttle;
+        var y = shuttle.Transform.Position.Y;
+        host.PressAt(host.Runtime.Input.Projection.WorldToScreen(new Vector3(-6f, 3f, 0f)));
+        host.RunFrames(30);
+        Assert.True(shuttle.Transform.Position.Y > y + 1f, "the shuttle did not climb to the finger");
+        Assert.True(shuttle.Transform.Rotation.Z > 0f, "the shuttle does not lean up");
+        host.Release();
+        host.RunFrames(1);
+        // The iron shuttle straightens up as the finger lets go.
+        Assert.Equal(Quaternion.Identity, shuttle.Transform.Rotation);
+
+        Manager.progressBar?.Complete();
+        host.RunFrames(2);
+        host.PressAt(host.Runtime.Input.Projection.WorldToScreen(new Vector3(-6f, 3f, 0f)));
+        host.RunFrames(10);
+        Assert.Equal(AHeroShuttle.HoldPoint, shuttle.Transform.Position);
+        host.Release();
+        host.AssertNoErrors();
     }
 }
