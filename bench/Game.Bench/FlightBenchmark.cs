@@ -32,7 +32,7 @@ public class FlightBenchmark
         foreach (var scene in new[] { "PlaygroundSky", "PlayGroundSpace" })
         {
             using var host = Open(scene);
-            SteadyScene.Report(host, scene, 600, 9000);
+            SteadyScene.Report(host, scene, 600, 30000);
         }
         return 0;
     }
