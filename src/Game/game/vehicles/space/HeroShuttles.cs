@@ -24,9 +24,10 @@ public abstract class AHeroShuttle : ShuttleController
     public float speed = 0.03f;
     [NonSerialized] public Rigidbody2D? rb;
 
-    [NonSerialized] private Action? _idle, _swipe, _shoot;
+    [NonSerialized] private Action? _swipe, _shoot;
     [NonSerialized] private string[]? _voices;
-    [NonSerialized] private Engine.Routines.Routine? _pendingIdle;
+    // The clip's own countdown back to idle, kept here so a shot every half second schedules nothing.
+    [NonSerialized] private float _idleIn = -1f;
 
     public abstract ShuttleClips Clips { get; }
 
@@ -34,7 +35,6 @@ public abstract class AHeroShuttle : ShuttleController
 
     protected override void OnCreate()
     {
-        _idle = IdleAnim;
         _swipe = RaiseStartSwipe;
         _shoot = ShootAnim;
         var c = Clips;
@@ -58,6 +58,15 @@ public abstract class AHeroShuttle : ShuttleController
 
     protected override void OnUpdate()
     {
+        if (_idleIn >= 0f)
+        {
+            _idleIn -= Engine.Timing.Time.DeltaTime;
+            if (_idleIn <= 0f)
+            {
+                _idleIn = -1f;
+                IdleAnim();
+            }
+        }
         if (flyingAway)
         {
             return;
@@ -124,14 +133,13 @@ public abstract class AHeroShuttle : ShuttleController
 
     private void PlayOnce(string clip)
     {
-        DelayedCallHandler.StopDelayedCall(_pendingIdle);
         delay = animator is { IsValid: true } a && a.State.SetAnimation(0, clip, false) is { } entry ? entry.Duration : 0f;
-        _pendingIdle = this.Invoke(_idle!, delay);
+        _idleIn = delay;
     }
 
     public override void IdleAnim()
     {
-        _pendingIdle = null;
+        _idleIn = -1f;
         shootInProcess = false;
         damageInProcess = false;
         if (animator is { IsValid: true } a)
