@@ -51,7 +51,7 @@ public static class PlaygroundSkyScene
         var parts = new List<PoolManager.PoolPart>();
         foreach (var n in SkyTemplates.Names)
         {
-            parts.Add(new PoolManager.PoolPart(SkyTemplates.Load(n), 3));
+            parts.Add(new PoolManager.PoolPart(SkyTemplates.Load(n), 6));
         }
         parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(AHeroRoadController.ComicExplosion), 2));
         pool.AddComponent<PoolSetup>().pools = [.. parts];
