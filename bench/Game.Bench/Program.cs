@@ -21,6 +21,7 @@ return args.FirstOrDefault() switch
     "flood" => FloodRescueBenchmark.Probe(),
     "stone" => StoneRescueBenchmark.Probe(),
     "city" => CityStreetBenchmark.Probe(),
+    "flights" => FlightBenchmark.Probe(),
     "puzzles" => PuzzleBoardsProbe.Run(),
     "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),

@@ -115,6 +115,8 @@ public static class KidRigs
             .Part("head", "torso", 128, 132, c => Paint(c, look, KidPart.Head))
             .Part("N_2", "head", 128, 40, longHair ? c => Bow(c) : null)
             .Animation(0.5f, RigMotions.Walk(1.8f), "run")
+            // Beside the vehicle at the road meeting: the kid's blows at the boss.
+            .Animation(0.8f, RigMotions.Attack(0.5f, 1.2f), "attack_all")
             .Animation(0.8f, RigMotions.Walk(), "walk")
             .Animation(1.6f, RigMotions.Idle(), "Idle")
             .Animation(2.4f, RigMotions.LookAround(0.6f), "Idle_story")

@@ -39,6 +39,7 @@ public static class DevContent
         TuningDevScenes.Scenes,
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
         Runs.Dev.LaneRunDevScenes.Scenes,
+        Vehicles.Dev.VehiclesDevScenes.Scenes,
         AdsDevScenes.Scenes,
         RateMe.Dev.RateMeDevScenes.Scenes,
     ];
