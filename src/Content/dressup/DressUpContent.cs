@@ -10,6 +10,9 @@ public static class DressUpContent
         ArgumentNullException.ThrowIfNull(runtime);
         MascotArt.Sprites.AddTo(runtime);
         DressArt.Sprites.AddTo(runtime);
+        BoothArt.Sprites.AddTo(runtime);
+        runtime.Scenes.Register(DressUpNewScene.Name, DressUpNewScene.Build);
         runtime.Scenes.Register(DressOffScene.Name, DressOffScene.Build);
+        Content.Dev.DevContent.Register(runtime, Dev.DressUpDevScenes.Scenes);
     }
 }
