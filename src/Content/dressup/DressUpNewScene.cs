@@ -21,7 +21,7 @@ public static class DressUpNewScene
     public const string Name = "DressUpNew";
     public const float FloorY = -2.9f;
     public const float FigureScale = 1.35f;
-    public static readonly Vector3 SwitchAt = new(3.5f, -0.7f, 0f);
+    public static readonly Vector3 SwitchAt = new(3.15f, -0.7f, 0f);
 
     public static void Build(Scene scene) => Build(scene, afterLevel: false);
 
@@ -87,7 +87,7 @@ public static class DressUpNewScene
         switchPos.Transform.Position = SwitchAt + new Vector3(0.2f, -1.5f, 0f);
 
         var canvas = UiBuild.Canvas(scene, "BoothCanvas");
-        var node = UiBuild.Placed(canvas, "Switch", Vector2.Zero, new Vector2(120f, 150f));
+        var node = UiBuild.Placed(canvas, "Switch", Vector2.Zero, new Vector2(96f, 120f));
         var image = UiBuild.Picture(node, BoothArt.SwitchOff);
         var button = node.GameObject.AddComponent<Button>();
         // No tint: the switch shows its own pictures, off and on.
