@@ -48,8 +48,8 @@ public static class DressArt
     {
         Sprites.Add(Room, 960, 540, PaintRoom);
         Sprites.Add(Wardrobe, 360, 560, PaintWardrobe, pivot: new Vector2(0.5f, 0f));
-        Sprites.Add(SlotBody, 200, 200, c => Dashed(c, new RoundRect(20, 20, 160, 160, 30)));
-        Sprites.Add(SlotHead, 180, 140, c => Dashed(c, new RoundRect(16, 16, 148, 108, 30)));
+        Sprites.Add(SlotBody, 200, 200, c => Dotted(c, 24, 24, 152, 152));
+        Sprites.Add(SlotHead, 180, 140, c => Dotted(c, 20, 20, 140, 100));
         Sprites.Add(Spot, 200, 60, c => c.Fill(new Ellipse(100, 30, 96, 26), Palette.Ink.WithAlpha(0.25f)));
         Sprites.Add(Tube, 300, 760, PaintTube, pivot: new Vector2(0.5f, 0f));
         Sprites.Add(TubeFront, 300, 200, c =>
@@ -73,10 +73,26 @@ public static class DressArt
         }
     }
 
-    private static void Dashed(Canvas c, Shape shape)
+    /// <summary>A dotted frame: where a piece goes, without hiding what lies under it.</summary>
+    private static void Dotted(Canvas c, float x, float y, float w, float h)
     {
-        c.Fill(shape.Grow(5f), Palette.White.WithAlpha(0.8f));
-        c.Fill(shape, Palette.Sky.WithAlpha(0.35f));
+        const float step = 22f;
+        for (var t = 0f; t <= w; t += step)
+        {
+            Dot(c, x + t, y);
+            Dot(c, x + t, y + h);
+        }
+        for (var t = step; t < h; t += step)
+        {
+            Dot(c, x, y + t);
+            Dot(c, x + w, y + t);
+        }
+    }
+
+    private static void Dot(Canvas c, float x, float y)
+    {
+        c.Fill(new Circle(x, y, 7f), Palette.Ink.WithAlpha(0.5f));
+        c.Fill(new Circle(x, y, 5f), Palette.White);
     }
 
     private static void PaintRoom(Canvas c)

@@ -56,8 +56,8 @@ public static class DressOffScene
         {
             var costume = C_LevelControllerOff.CostumeOf(hero)!;
             var w = Wardrobe(scene, hero, costume);
-            Slot(w, "BodySlot", "Body", new Vector3(0f, 3.45f, 0f), DressArt.SuitPiece(costume), DressArt.SlotBody, 0.85f);
-            Slot(w, "HeadSlot", "Head", new Vector3(0f, 2.3f, 0f), DressArt.MaskPiece(costume), DressArt.SlotHead, 0.85f);
+            Slot(w, "BodySlot", "Body", new Vector3(0f, 3.5f, 0f), DressArt.SuitPiece(costume), DressArt.SlotBody, 0.7f);
+            Slot(w, "HeadSlot", "Head", new Vector3(0f, 2.2f, 0f), DressArt.MaskPiece(costume), DressArt.SlotHead, 0.8f);
             wardrobes[(int)hero] = w;
             var b = Child(pictures, hero.ToString(), Vector3.Zero);
             bodies[(int)hero] = Picture(b, DressArt.SuitPiece(costume), 0);

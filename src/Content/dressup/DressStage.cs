@@ -36,8 +36,8 @@ internal static class DressStage
         return go;
     }
 
-    /// <summary>The hint hand: its animator taps in the state named by <paramref name="trigger"/>.</summary>
-    public static GameObject Hand(Scene scene, string trigger, Vector3 at)
+    /// <summary>The hint hand: its animator taps in the state named by <paramref name="trigger"/> (from the start when <paramref name="tapsAlways"/>).</summary>
+    public static GameObject Hand(Scene scene, string trigger, Vector3 at, bool tapsAlways = false)
     {
         var hand = scene.CreateObject("Hand");
         hand.Transform.Position = at;
@@ -51,7 +51,7 @@ internal static class DressStage
             .State(trigger, tap)
             .Parameter(trigger, ParameterKind.Trigger)
             .Transition(new AnimatorTransition { To = trigger, Conditions = [new(trigger, ConditionMode.If)] });
-        controller.DefaultState = "Rest";
+        controller.DefaultState = tapsAlways ? trigger : "Rest";
         hand.AddComponent<Animator>().Controller = controller;
         hand.AddComponent<SortingGroup>().SortingOrder = 80;
         hand.SetActive(false);

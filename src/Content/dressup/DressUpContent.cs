@@ -12,6 +12,7 @@ public static class DressUpContent
         DressArt.Sprites.AddTo(runtime);
         BoothArt.Sprites.AddTo(runtime);
         runtime.Scenes.Register(DressUpNewScene.Name, DressUpNewScene.Build);
+        runtime.Scenes.Register(DressUpScene.Name, DressUpScene.Build);
         runtime.Scenes.Register(DressOffScene.Name, DressOffScene.Build);
         Content.Dev.DevContent.Register(runtime, Dev.DressUpDevScenes.Scenes);
     }

@@ -2,11 +2,16 @@ using Content.Dev;
 
 namespace Content.DressUp.Dev;
 
-/// <summary>The dress-up scenes' developer starts: the booth's visit after a level, and a booth that taps its own switch.</summary>
+/// <summary>
+/// The dress-up scenes' developer starts: the booth's visit after a level, a booth that taps its own switch, and
+/// the dress-up and undress rooms with one piece tapped for the child.
+/// </summary>
 public static class DressUpDevScenes
 {
     public const string BoothAfter = "DressUpNewAfter";
     public const string BoothTapped = "DressUpNewTapped";
+    public const string HalfDressed = "DressUpHalf";
+    public const string HalfUndressed = "DressOffHalf";
 
     public static readonly DevScene[] Scenes =
     [
@@ -15,6 +20,16 @@ public static class DressUpDevScenes
         {
             DressUpNewScene.Build(scene);
             scene.CreateObject("TapDemo").AddComponent<BoothTapDemo>();
+        }),
+        new(HalfDressed, static scene =>
+        {
+            DressUpScene.Build(scene);
+            scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["super"];
+        }),
+        new(HalfUndressed, static scene =>
+        {
+            DressOffScene.Build(scene);
+            scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["mask"];
         }),
     ];
 }
