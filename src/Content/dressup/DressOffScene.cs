@@ -38,11 +38,11 @@ public static class DressOffScene
         walker.legs = [.. layers.Boots];
         walker.legs2 = [.. layers.FurLegs];
         var dress = tobba.AddComponent<DressTobba>();
-        dress.superElements = [layers.Gloves["super"]];
-        dress.spiderElements = [layers.Gloves["spider"]];
-        dress.batElements = [layers.Gloves["bat"]];
-        dress.hulkElements = [layers.Gloves["hulk"]];
-        dress.ironElements = [layers.Gloves["iron"]];
+        dress.superElements = [.. layers.Gloves["super"]];
+        dress.spiderElements = [.. layers.Gloves["spider"]];
+        dress.batElements = [.. layers.Gloves["bat"]];
+        dress.hulkElements = [.. layers.Gloves["hulk"]];
+        dress.ironElements = [.. layers.Gloves["iron"]];
         tobba.SetActive(true);
 
         var body = Piece(scene, "body", BodyAt, 1.5f, 1.5f);

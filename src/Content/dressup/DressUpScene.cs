@@ -51,7 +51,7 @@ public static class DressUpScene
         tobba.Transform.Position = EnterAt;
         tobba.Transform.LocalScale = new Vector3(MascotScale, MascotScale, 1f);
         var layers = Mascot.Build(tobba, 0);
-        layers.Pose.slide = new Vector3((TubeX - StopAt.X) / MascotScale, (TubeTop + 0.3f - StopAt.Y) / MascotScale, 0f);
+        layers.Pose.slide = new Vector3((TubeX - StopAt.X) / MascotScale, (TubeTop - 0.5f - StopAt.Y) / MascotScale, 0f);
         layers.Scarf.Enabled = false;
         DressListeners(layers);
         Target(tobba, "BodyTarget", "Body", new Vector3(0f, 0.98f, 0f), DressArt.SlotBody, 1.5f, 1.5f);
@@ -63,8 +63,8 @@ public static class DressUpScene
         mascot.legs = [.. layers.Boots];
         mascot.legs2 = [.. layers.FurLegs];
         var sleeves = tobba.AddComponent<C_Costum>();
-        sleeves.rucavL = layers.Gloves["super"].GameObject;
-        sleeves.rucavR = layers.Gloves["super"].GameObject;
+        sleeves.rucavL = layers.Gloves["super"][0].GameObject;
+        sleeves.rucavR = layers.Gloves["super"][1].GameObject;
         tobba.SetActive(true);
 
         var wardrobes = new GameObject[5];
@@ -102,11 +102,11 @@ public static class DressUpScene
         foreach (var r in layers.Suits["bat"]) { r.GameObject.AddComponent<BatCostume>(); }
         foreach (var r in layers.Suits["hulk"]) { r.GameObject.AddComponent<HulkCostume>(); }
         foreach (var r in layers.Suits["iron"]) { r.GameObject.AddComponent<IronCostume>(); }
-        layers.Gloves["super"].GameObject.AddComponent<SuperCostume>();
-        layers.Gloves["spider"].GameObject.AddComponent<SpiderCostume>();
-        layers.Gloves["bat"].GameObject.AddComponent<BatCostume>();
-        layers.Gloves["hulk"].GameObject.AddComponent<HulkCostume>();
-        layers.Gloves["iron"].GameObject.AddComponent<IronCostume>();
+        foreach (var r in layers.Gloves["super"]) { r.GameObject.AddComponent<SuperCostume>(); }
+        foreach (var r in layers.Gloves["spider"]) { r.GameObject.AddComponent<SpiderCostume>(); }
+        foreach (var r in layers.Gloves["bat"]) { r.GameObject.AddComponent<BatCostume>(); }
+        foreach (var r in layers.Gloves["hulk"]) { r.GameObject.AddComponent<HulkCostume>(); }
+        foreach (var r in layers.Gloves["iron"]) { r.GameObject.AddComponent<IronCostume>(); }
         layers.Masks["super"].GameObject.AddComponent<SuperMask>();
         layers.Masks["spider"].GameObject.AddComponent<SpiderMask>();
         layers.Masks["bat"].GameObject.AddComponent<BatMask>();

@@ -27,7 +27,7 @@ public static class Mascot
         public required MascotPose Pose { get; init; }
         public Dictionary<string, List<SpriteRenderer>> Suits { get; } = new(StringComparer.Ordinal);
         public Dictionary<string, SpriteRenderer> Masks { get; } = new(StringComparer.Ordinal);
-        public Dictionary<string, SpriteRenderer> Gloves { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, List<SpriteRenderer>> Gloves { get; } = new(StringComparer.Ordinal);
         public List<SpriteRenderer> Boots { get; } = new();
         public List<GameObject> FurLegs { get; } = new();
         public required SpriteRenderer Belly { get; init; }
@@ -98,7 +98,8 @@ public static class Mascot
         };
         layers.FurLegs.Add(legL);
         layers.FurLegs.Add(legR);
-        layers.Boots.Add(Hidden(Layer(joints[(int)Joint.LegL], "boots", Boots, order + 4)));
+        layers.Boots.Add(Hidden(Layer(joints[(int)Joint.LegL], "bootL", Boot(true), order + 4)));
+        layers.Boots.Add(Hidden(Layer(joints[(int)Joint.LegR], "bootR", Boot(false), order + 4)));
 
         foreach (var costume in Costumes)
         {
@@ -113,7 +114,11 @@ public static class Mascot
             suit.Add(Hidden(Layer(joints[(int)Joint.ArmL], "sleeveL_" + costume, Sleeve(costume, true), order + 10)));
             suit.Add(Hidden(Layer(joints[(int)Joint.ArmR], "sleeveR_" + costume, Sleeve(costume, false), order + 10)));
             layers.Suits[costume] = suit;
-            layers.Gloves[costume] = Hidden(Layer(joints[(int)Joint.ArmL], "gloves_" + costume, Glove(costume), order + 11));
+            layers.Gloves[costume] =
+            [
+                Hidden(Layer(joints[(int)Joint.ArmL], "gloveL_" + costume, Glove(costume, true), order + 11)),
+                Hidden(Layer(joints[(int)Joint.ArmR], "gloveR_" + costume, Glove(costume, false), order + 11)),
+            ];
             layers.Masks[costume] = Hidden(Layer(joints[(int)Joint.Head], "mask_" + costume, Mask(costume), order + 14));
         }
         pose.driver = root.GetComponent<Animator>();

@@ -46,7 +46,7 @@ public static class MascotArt
     public const string Scarf = "tobba_scarf";
     public const string Belly = "tobba_belly";
     public const string Face = "tobba_face";
-    public const string Boots = "tobba_boots";
+    public static string Boot(bool left) => left ? "tobba_bootL" : "tobba_bootR";
 
     public static string Suit(string costume) => "tobba_suit_" + costume;
 
@@ -58,7 +58,7 @@ public static class MascotArt
 
     public static string Mask(string costume) => "tobba_mask_" + costume;
 
-    public static string Glove(string costume) => "tobba_glove_" + costume;
+    public static string Glove(string costume, bool left) => "tobba_glove" + (left ? "L_" : "R_") + costume;
 
     public static readonly SpriteSet Sprites = new();
 
@@ -144,11 +144,8 @@ public static class MascotArt
             c.Fill(new Ellipse(128, 124, 12, 8), Palette.Ink);
             c.Fill(new Smile(128, 136, 14, 5), Palette.Ink);
         });
-        Add(Boots, Joint.LegL, c =>
-        {
-            c.Outlined(new RoundRect(78, 286, 42, 24, 10), Palette.Red);
-            c.Outlined(new RoundRect(136, 286, 42, 24, 10), Palette.Red);
-        });
+        Add(Boot(true), Joint.LegL, c => c.Outlined(new RoundRect(78, 286, 42, 24, 10), Palette.Red));
+        Add(Boot(false), Joint.LegR, c => c.Outlined(new RoundRect(136, 286, 42, 24, 10), Palette.Red));
         foreach (var costume in Costumes)
         {
             AddCostume(costume, LookOf(costume));
@@ -182,11 +179,8 @@ public static class MascotArt
         Add(Sleeve(costume, false), Joint.ArmR, c => c.Outlined(new Capsule(170, 176, 190, 224, 15), look.Sleeve));
         Add(Trousers(costume, true), Joint.LegL, c => c.Outlined(new Capsule(110, 246, 107, 286, 18), look.Trousers));
         Add(Trousers(costume, false), Joint.LegR, c => c.Outlined(new Capsule(146, 246, 149, 286, 18), look.Trousers));
-        Add(Glove(costume), Joint.ArmL, c =>
-        {
-            c.Outlined(new Circle(62, 236, 15), look.Boots);
-            c.Outlined(new Circle(194, 236, 15), look.Boots);
-        });
+        Add(Glove(costume, true), Joint.ArmL, c => c.Outlined(new Circle(62, 236, 15), look.Boots));
+        Add(Glove(costume, false), Joint.ArmR, c => c.Outlined(new Circle(194, 236, 15), look.Boots));
         Add(Mask(costume), Joint.Head, c => PaintMask(c, costume, look));
     }
 

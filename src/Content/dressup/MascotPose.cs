@@ -27,7 +27,7 @@ public sealed class MascotPose : Component
         _t += Time.DeltaTime;
         var state = driver.CurrentStateName;
         var rig = Vector3.Zero;
-        float legs = 0f, arms = 0f, armsUp = 0f, head = 0f, breathe = 0f;
+        float legs = 0f, arms = 0f, armsUp = 0f, head = 0f, breathe = 0f, size = 1f;
         if (state == "Run" || state == "Walk")
         {
             var run = state == "Run";
@@ -57,7 +57,8 @@ public sealed class MascotPose : Component
             {
                 var k = (n - 0.12f) / 0.33f;
                 rig.X = slide.X * k;
-                rig.Y = slide.Y * k + MathF.Sin(k * MathF.PI) * 1.6f;
+                rig.Y = slide.Y * k + MathF.Sin(k * MathF.PI) * 0.7f;
+                size = 1f - 0.35f * k;
                 legs = 25f;
                 armsUp = 150f;
             }
@@ -66,6 +67,7 @@ public sealed class MascotPose : Component
                 var k = (n - 0.45f) / 0.55f;
                 rig.X = slide.X;
                 rig.Y = slide.Y - k * k * 9f;
+                size = 0.65f;
                 armsUp = 165f;
             }
         }
@@ -77,7 +79,7 @@ public sealed class MascotPose : Component
             arms = s * 4f;
         }
         Transform.LocalPosition = rig;
-        Transform.LocalScale = new Vector3(1f - breathe * 0.5f, 1f + breathe, 1f);
+        Transform.LocalScale = new Vector3(size * (1f - breathe * 0.5f), size * (1f + breathe), 1f);
         Turn(joints[1], legs);
         Turn(joints[2], -legs);
         Turn(joints[4], armsUp != 0f ? -armsUp : arms);

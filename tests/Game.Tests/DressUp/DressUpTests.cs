@@ -65,7 +65,8 @@ public sealed class DressUpTests
         host.DragOnto("Mask" + suit, "HeadTarget");
         host.RunFrames(2);
         Assert.True(Shown("mask_" + suit));
-        Assert.Equal(boots, Shown("boots"));
+        Assert.Equal(boots, Shown("bootL"));
+        Assert.Equal(boots, Shown("bootR"));
         Assert.False(GameObject.Find("TubeLid")?.ActiveSelf ?? false);
         Assert.Equal("DressUp", SceneLoaderBase.GetTargetSceneName());
         host.RunUntil(() => SceneLoaderBase.GetTargetSceneName() != "DressUp", 300);

@@ -12,6 +12,7 @@ public static class DressUpDevScenes
     public const string BoothTapped = "DressUpNewTapped";
     public const string HalfDressed = "DressUpHalf";
     public const string HalfUndressed = "DressOffHalf";
+    public const string Dressed = "DressUpDressed";
 
     public static readonly DevScene[] Scenes =
     [
@@ -25,6 +26,11 @@ public static class DressUpDevScenes
         {
             DressUpScene.Build(scene);
             scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["super"];
+        }),
+        new(Dressed, static scene =>
+        {
+            DressUpScene.Build(scene);
+            scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["super", "Masksuper"];
         }),
         new(HalfUndressed, static scene =>
         {
