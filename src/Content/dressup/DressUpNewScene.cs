@@ -66,11 +66,11 @@ public static class DressUpNewScene
         sparks.Bursts.Add(new ParticleBurst(0f, 12));
         sparks.StartLifetime = new ParticleRange(0.25f, 0.55f);
         sparks.StartSpeed = new ParticleRange(1.5f, 3.5f);
-        sparks.StartSize = new ParticleRange(0.35f, 0.7f);
+        sparks.StartSize = new ParticleRange(0.5f, 0.9f);
         sparks.SpreadAngle = 180f;
         sparks.ShapeRadius = 1.2f;
         sparks.StartColor = Color.White;
-        sparks.StartColorAlt = Palette.Lighter(Palette.Sky, 0.3f);
+        sparks.StartColorAlt = Palette.Lighter(Palette.Yellow, 0.4f);
         sparks.ColorOverLifetime = new ColorOverLife(Color.White, Color.White.WithAlpha(0f));
         sparks.SortingOrder = 9;
         sparks.MaxParticles = 128;
