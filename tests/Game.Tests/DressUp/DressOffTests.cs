@@ -182,4 +182,23 @@ public sealed class DressOffTests
         Assert.False(Shown("suit_bat"));
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void Without_its_win_sound_the_mascot_still_walks_off_in_the_next_frame_and_the_map_follows()
+    {
+        using var host = Start(Hero.SuperTobba);
+        host.RunFrames(2);
+        Level.winSound = "no such sound";
+        host.DragOnto("body", "BodySlot");
+        host.DragOnto("mask", "HeadSlot");
+        var x = GameObject.Find("Tobba")!.Transform.Position.X;
+        host.RunFrames(3);
+        Assert.True(GameObject.Find("Tobba")!.Transform.Position.X < x, "the mascot has not set off");
+        Assert.Equal("Walk", GameObject.Find("Tobba")!.GetComponent<Engine.Animation.Animators.Animator>()!.CurrentStateName);
+        host.RunSeconds(2.9f);
+        Assert.Equal("DressOff", SceneLoaderBase.GetTargetSceneName());
+        host.RunSeconds(0.2f);
+        Assert.Equal("NewMap", SceneLoaderBase.GetTargetSceneName());
+        Assert.All(host.Errors, e => Assert.Contains("no such sound", e.Message, StringComparison.Ordinal));
+    }
 }

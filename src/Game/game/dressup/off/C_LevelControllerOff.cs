@@ -25,6 +25,9 @@ public partial class C_LevelControllerOff
 
     public static C_LevelControllerOff? Instance => EngineObject.IsAlive(instance) ? instance : null;
 
+    /// <summary>The sound of the finish; when it cannot be played the walk-off starts in the next frame.</summary>
+    public string winSound = WinSound;
+
     public bool canDrug = true;
     public bool canTap = true;
     public Transform? pointToHandInMask;
@@ -257,7 +260,7 @@ public partial class C_LevelControllerOff
         }
         _finished = true;
         DeactivateHand();
-        AudioControllerBase.Play(WinSound).Group((int)StreamGroup.FX).Volume(1f).Loop(false).OnComplete(AfterWin).Start();
+        AudioControllerBase.Play(winSound).Group((int)StreamGroup.FX).Volume(1f).Loop(false).OnComplete(AfterWin).Start();
         tobba?.GetComponent<Animator>()?.SetTrigger(JoyTrigger);
     }
 

@@ -20,6 +20,8 @@ public class C_RacconDressControlOff : Component
     public void Move()
     {
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        // A cheer not yet begun (the win sound could not play) must not take over from the walk.
+        racAnim?.ResetTrigger("Joy");
         racAnim?.SetTrigger("Walk");
         if (posDestination is null)
         {
