@@ -146,10 +146,13 @@ public sealed class DressUpTests
         Assert.True(Level.canDrug && Level.canTap);
 
         // Let go where it started: back at once.
-        host.Swipe(from, from + new Vector2(30f, 0f), 2);
-        host.Swipe(host.ScreenPointOf("super"), from, 2);
-        host.RunFrames(2);
+        host.PressAt(from);
+        host.MoveTo(from + new Vector2(40f, 0f), 2);
+        host.MoveTo(from, 2);
+        host.Release();
+        host.RunFrames(1);
         Assert.True(Level.canDrug);
+        Assert.Equal(start, piece.Position);
         host.AssertNoErrors();
     }
 

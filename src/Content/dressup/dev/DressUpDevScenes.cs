@@ -13,6 +13,7 @@ public static class DressUpDevScenes
     public const string HalfDressed = "DressUpHalf";
     public const string HalfUndressed = "DressOffHalf";
     public const string Dressed = "DressUpDressed";
+    public const string Undressed = "DressOffDone";
 
     public static readonly DevScene[] Scenes =
     [
@@ -36,6 +37,11 @@ public static class DressUpDevScenes
         {
             DressOffScene.Build(scene);
             scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["mask"];
+        }),
+        new(Undressed, static scene =>
+        {
+            DressOffScene.Build(scene);
+            scene.CreateObject("TapDemo").AddComponent<DressDemoTaps>().pieces = ["mask", "body"];
         }),
     ];
 }
