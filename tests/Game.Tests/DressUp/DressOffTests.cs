@@ -201,4 +201,22 @@ public sealed class DressOffTests
         Assert.Equal("NewMap", SceneLoaderBase.GetTargetSceneName());
         Assert.All(host.Errors, e => Assert.Contains("no such sound", e.Message, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_drag_begun_while_a_tap_waits_takes_over_and_taps_still_work_after_it()
+    {
+        using var host = Start(Hero.TobbaHulk);
+        host.RunFrames(2);
+        // Pressed (the tap waits its 0.3 s), then dragged straight into the suit's slot.
+        host.DragOnto("body", "BodySlot", 6);
+        host.RunSeconds(1.5f);
+        Assert.True(Shown("BodySlot"));
+        Assert.Equal(1, Level.currentRacconItemsCount);
+        Assert.True(Level.canTap);
+        host.TapOn("mask");
+        host.RunSeconds(1.5f);
+        Assert.True(Shown("HeadSlot"));
+        Assert.Equal(2, Level.currentRacconItemsCount);
+        host.AssertNoErrors();
+    }
 }
