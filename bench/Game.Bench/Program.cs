@@ -27,6 +27,7 @@ return args.FirstOrDefault() switch
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
+    "dressup" => DressUpBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

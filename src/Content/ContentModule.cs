@@ -55,6 +55,7 @@ public static class ContentModule
         Runs.RunsContent.Register,
         Vehicles.VehiclesContent.Register,
         Ads.AdsContent.Register,
+        DressUp.DressUpContent.Register,
         RateMe.RateMeContent.Register,
         DemoScenes.Register,
     ];

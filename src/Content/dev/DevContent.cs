@@ -42,6 +42,7 @@ public static class DevContent
         Vehicles.Dev.VehiclesDevScenes.Scenes,
         AdsDevScenes.Scenes,
         RateMe.Dev.RateMeDevScenes.Scenes,
+        DressUp.Dev.DressUpDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>
