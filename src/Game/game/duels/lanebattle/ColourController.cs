@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Animation.Tweens;
+using Engine.Core;
+using Engine.Timing;
+
+/// <summary>
+/// A hero token of the lane battle: its place (top row or a lane slot) and its pulse hint. The pulse comes when
+/// the token's minion kind has been on the lanes for a while and the token is still in the top row.
+/// </summary>
+public class ColourController : Component
+{
+    /// <summary>The hint counted 500 frames at 60 a second; counted in game time it does not speed up with the window.</summary>
+    public const float PulseAfter = 500f / 60f;
+    public const float PulseEvery = 7f;
+    public const string PulseCall = "Scale";
+
+    public GameObject? Lunda;
+    public GameObject? lunda;
+    public bool isFirstDrag = true;
+    public Vector3 startPosition;
+    public Transform? startParentUp;
+    public Transform? startParentRoad;
+    public bool isStandOnPos;
+    public bool startHit;
+    public int IDpos;
+    public float timerScale;
+    public bool startTimerScale;
+
+
+    protected override void OnUpdate()
+    {
+        if (!startTimerScale)
+        {
+            return;
+        }
+        timerScale += Time.DeltaTime;
+        if (timerScale >= PulseAfter)
+        {
+            StartScale();
+            startTimerScale = false;
+            timerScale = 0f;
+        }
+    }
+
+    public void StartScale()
+    {
+        if (!isFirstDrag)
+        {
+            return;
+        }
+        StopRoutine(PulseCall);
+        StartRoutine(PulseCall, Pulse());
+    }
+
+    private System.Collections.IEnumerator Pulse()
+    {
+        while (true)
+        {
+            Scale();
+            yield return new Engine.Routines.WaitSeconds(PulseEvery);
+        }
+    }
+
+    public void Scale() => Transform.TweenPunchScale(new Vector3(0.5f, 0.5f, 0f), 3f, 10, 1f).SetTarget(this);
+
+    public void StopScale()
+    {
+        timerScale = 0f;
+        startTimerScale = false;
+        Tweens.KillByTarget(this);
+        Tweens.KillByTarget(Transform);
+        StopRoutine(PulseCall);
+    }
+
+    public void ResetScale() => Transform.LocalScale = new Vector3(2f, 2f, 0f);
+}
