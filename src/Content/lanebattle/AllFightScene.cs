@@ -27,7 +27,7 @@ public static class AllFightScene
     public const float SlotX = -12f;
     public const float LeftBoxX = -16f;
     public const float RightBoxX = 27f;
-    public const float TokenY = 8.2f;
+    public const float TokenY = 6.4f;
 
     /// <summary>The roads' heights, top to bottom, under the boss's stands.</summary>
     public static readonly float[] LaneY = [3.1f, -0.5f, -3.7f];
@@ -175,7 +175,7 @@ public static class AllFightScene
         {
             var place = new GameObject("TokenPlace" + kind);
             place.Transform.SetParent(row.Transform, false);
-            place.Transform.Position = new Vector3(-11f + kind * 4.4f, TokenY, 0f);
+            place.Transform.Position = new Vector3(-8.8f + kind * 3.4f, TokenY, 0f);
             var token = new GameObject("Token" + MinionTemplates.Tags[kind]) { Tag = MinionTemplates.Tags[kind] };
             token.Transform.SetParent(place.Transform, false);
             var rim = token.AddComponent<SpriteRenderer>();
@@ -183,12 +183,13 @@ public static class AllFightScene
             rim.SortingOrder = 20;
             var face = new GameObject("Portrait");
             face.Transform.SetParent(token.Transform, false);
-            face.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
+            face.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+            face.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
             var portrait = face.AddComponent<SpriteRenderer>();
-            portrait.Sprite = Sprites.Get(DuelHudArt.Super2(TokenHeroes[kind]));
+            portrait.Sprite = Sprites.Get(Portrait(TokenHeroes[kind]));
             portrait.SortingOrder = 21;
             var shape = token.AddComponent<CircleCollider2D>();
-            shape.Radius = 0.9f;
+            shape.Radius = 0.6f;
             shape.Enabled = false;
             var colour = token.AddComponent<ColourController>();
             colour.startParentUp = place.Transform;
@@ -197,6 +198,8 @@ public static class AllFightScene
         }
         return tokens;
     }
+
+    public static string Portrait(global::Hero hero) => "hero_" + (hero == global::Hero.TobbaBetman ? "TobbaBet" : hero.ToString());
 
     private static List<GameObject?> IntroHeroes(Scene scene)
     {

@@ -42,7 +42,7 @@ internal static class LaneBattleArt
         Sprites.Add(BossLeg, 150, 200, PaintBossLeg, pivot: new Vector2(0.5f, 0.9f));
         Sprites.Add(BarBack, 128, 24, c => c.Outlined(new RoundRect(4, 4, 120, 16, 7), Palette.DarkGrey, 3f));
         Sprites.Add(BarFill, 120, 16, c => c.Fill(new RoundRect(0, 0, 120, 16, 7), Palette.Lime), pivot: new Vector2(0f, 0.5f));
-        Sprites.Add(TokenRim, 192, 192, PaintRim);
+        Sprites.Add(TokenRim, 128, 128, PaintRim);
         Sprites.Add(Foot, 48, 32, c => c.Outlined(new Ellipse(24, 16, 18, 11), Palette.DarkGrey, 3f));
         Sprites.Add(Minions[0], 192, 192, PaintLava, pivot: new Vector2(0.5f, 0.08f));
         Sprites.Add(Minions[1], 192, 192, PaintSlime, pivot: new Vector2(0.5f, 0.08f));
@@ -146,8 +146,8 @@ internal static class LaneBattleArt
     private static void PaintRim(Canvas c)
     {
         c.Ink = 6f;
-        c.Outlined(new Circle(96, 96, 84), Palette.Lighter(Palette.Yellow, 0.2f));
-        c.Fill(new Circle(96, 96, 70), Palette.Lighter(Palette.Sky, 0.5f));
+        c.Outlined(new Circle(64, 64, 56), Palette.Lighter(Palette.Yellow, 0.2f));
+        c.Fill(new Circle(64, 64, 46), Palette.Lighter(Palette.Sky, 0.5f));
     }
 
     private static void PaintLava(Canvas c)
