@@ -7,9 +7,9 @@ using Engine.Rendering;
 namespace Content.LaneBattle;
 
 /// <summary>
-/// The giant boss: legs, body and two arms on one root that carries its animator, so the clips' events reach
-/// <see cref="C_MainBoss"/>. The steps shake the camera, the attacks drop a minion when the boss lands, the
-/// laugh ends its sound. The arms sway by themselves.
+/// The giant boss: legs, body and two arms on a drawn body that carries its animator under the boss's own
+/// object, which takes the walks and jumps. The steps shake the camera, the attacks drop a minion when the boss
+/// lands, the laugh ends its sound. The arms sway by themselves.
 /// </summary>
 internal static class GiantBossBuilder
 {
@@ -31,8 +31,9 @@ internal static class GiantBossBuilder
         var armFront = Part(art, "ArmFront", LaneBattleArt.BossArm, new Vector3(-1.9f, 3.9f, 0f), 4);
         Sway(armBack, 1.3f, 8f);
         Sway(armFront, 1.1f, -10f);
-        var animator = root.AddComponent<Animator>();
+        var animator = art.AddComponent<Animator>();
         animator.Controller = Controller();
+        art.AddComponent<C_MainBossClipRelay>();
         var boss = root.AddComponent<C_MainBoss>();
         boss.anim = animator;
         return boss;

@@ -30,27 +30,27 @@ internal static class MinionTemplates
     private static GameObject Build(int kind)
     {
         var root = new GameObject("Minion" + Tags[kind]) { Tag = Tags[kind] };
-        var body = new GameObject("Body");
-        body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        var art = new GameObject("Body");
+        art.Transform.SetParent(root.Transform, false);
+        art.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         for (var f = -1; f <= 1; f += 2)
         {
             var foot = new GameObject(f < 0 ? "FootFront" : "FootBack");
-            foot.Transform.SetParent(body.Transform, false);
+            foot.Transform.SetParent(art.Transform, false);
             foot.Transform.LocalPosition = new Vector3(f * 0.42f, 0.1f, 0f);
             var fr = foot.AddComponent<SpriteRenderer>();
             fr.Sprite = Sprites.Get(LaneBattleArt.Foot);
             fr.SortingOrder = 11;
             Step(foot, f < 0 ? 0f : 0.25f);
         }
-        var picture = body.AddComponent<SpriteRenderer>();
+        var picture = art.AddComponent<SpriteRenderer>();
         picture.Sprite = Sprites.Get(LaneBattleArt.Minions[kind]);
         picture.SortingOrder = 12;
         var walk = new AnimationClip("Walk", 0.5f, loop: true)
             .Curve(ClipProperty.PositionY, (0f, 0f), (0.25f, 0.22f), (0.5f, 0f))
             .Curve(ClipProperty.Rotation, (0f, -4f), (0.25f, 4f), (0.5f, -4f))
             .Curve(ClipProperty.ScaleY, (0f, 0.94f), (0.25f, 1.05f), (0.5f, 0.94f));
-        body.AddComponent<Animator>().Controller = new AnimatorController("MinionWalk").State("Walk", walk);
+        art.AddComponent<Animator>().Controller = new AnimatorController("MinionWalk").State("Walk", walk);
 
         var bar = new GameObject("HealthBar");
         bar.Transform.SetParent(root.Transform, false);
@@ -68,9 +68,14 @@ internal static class MinionTemplates
         var health = bar.AddComponent<WorldFillBar>();
         health.fill = fill.Transform;
 
-        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        // Moved by its walk, not by forces; dynamic only so that the solver reports its touches of the fighters
+        // and of the lanes' end boxes, which do not move at all.
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.GravityScale = 0f;
+        body.FreezeRotation = true;
         var shape = root.AddComponent<BoxCollider2D>();
-        shape.Size = new Vector2(1.6f, 2f);
+        shape.Size = new Vector2(1.2f, 2f);
         shape.Offset = new Vector2(0f, 1.1f);
         AAllFightBossController minion = kind switch
         {

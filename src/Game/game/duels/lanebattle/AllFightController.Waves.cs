@@ -182,7 +182,8 @@ public partial class AllFightController
         var template = randBos >= 0 && randBos < bosses.Length ? bosses[randBos] : null;
         if (!template.IsAlive())
         {
-            Log.Error("The lane battle has no minion template for kind " + randBos + "; that drop is skipped.");
+            var name = randBos >= 0 && randBos < colours.Length && colours[randBos].IsAlive() ? colours[randBos]!.Tag : "?";
+            Log.Error("The lane battle has no minion template for kind " + randBos + " (" + name + "); that drop is skipped.");
             return;
         }
         boss = Instantiate(template!, poses[randPos]!.Position, System.Numerics.Quaternion.Identity);
