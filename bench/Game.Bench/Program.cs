@@ -22,6 +22,7 @@ return args.FirstOrDefault() switch
     "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
+    "allfight" => LaneBattleBenchmark.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };

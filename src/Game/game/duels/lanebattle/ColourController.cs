@@ -14,6 +14,8 @@ public class ColourController : Component
     public const float PulseEvery = 7f;
     public const string PulseCall = "Scale";
 
+    private static readonly Engine.Routines.WaitSeconds PulseWait = new(PulseEvery);
+
     public GameObject? Lunda;
     public GameObject? lunda;
     public bool isFirstDrag = true;
@@ -57,7 +59,7 @@ public class ColourController : Component
         while (true)
         {
             Scale();
-            yield return new Engine.Routines.WaitSeconds(PulseEvery);
+            yield return PulseWait;
         }
     }
 
