@@ -72,6 +72,13 @@ public static class AllFightScene
         var hand = Hand(scene);
         var ui = Interface(scene);
         var bar = HeroesBar(ui.Canvas);
+        // The bar comes with the camera's move to the lanes and goes with the move back to the boss.
+        var barRoot = bar.Transform.Parent!.GameObject;
+        barRoot.Transform.LocalScale = Vector3.Zero;
+        if (ui.Counter.resultPanel is { } panel)
+        {
+            panel.uiToHide = [barRoot];
+        }
 
         var holder = scene.CreateObject("AllFightController");
         holder.SetActive(false);
@@ -95,8 +102,9 @@ public static class AllFightScene
     private static void Valley(Scene scene)
     {
         var go = scene.CreateObject("Valley");
-        go.Transform.Position = new Vector3(6f, 0f, 0f);
-        go.Transform.LocalScale = new Vector3(9.5f, 9.5f, 1f);
+        // Wide enough for the opening at the boss, the lanes at any screen shape and the close-up at the end.
+        go.Transform.Position = new Vector3(8f, 0f, 0f);
+        go.Transform.LocalScale = new Vector3(10.5f, 10.5f, 1f);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(LaneBattleArt.Valley);
         r.SortingOrder = -100;
@@ -246,6 +254,11 @@ public static class AllFightScene
         var counter = scene.CreateObject("UIManager").AddComponent<UIController>();
         var panel = EngineObject.Instantiate(Resources.Load<GameObject>(ResultPanelTemplate.Path)!).GetComponent<ResultPanelController>()!;
         counter.resultPanel = panel;
+        // The battle's camera sees far more of the world than the panel's dim was cut for, wherever it ends.
+        if (Find(panel.Transform, "Fade")?.GameObject.GetComponent<SpriteRenderer>() is { } dim)
+        {
+            dim.Size = new Vector2(220f, 120f);
+        }
         panel.nextButton?.GetComponent<Button>()?.OnClick.AddPersistentListener(panel.GoToNextSceneAllFight);
         if (Find(panel.Transform, "Panel")?.GameObject.GetComponent<RectTransform>() is { } card)
         {

@@ -5,14 +5,21 @@ using Engine.Scenes;
 namespace Content.LaneBattle.Dev;
 
 /// <summary>
-/// The lane battle's developer scene: the battle with its opening already played, so the waves, the
-/// developer keys (1 hits a minion, 2 knocks a fighter down) and both ends come at once.
+/// The lane battle's developer scenes: the battle with its opening played fast ("AllFightQuick"; the
+/// developer keys 1 hit a minion, 2 knock a fighter down), and the same brought to a win or a loss by itself.
 /// </summary>
 public static class LaneBattleDevScenes
 {
     public const string QuickName = "AllFightQuick";
+    public const string WonName = "AllFightWon";
+    public const string LostName = "AllFightLost";
 
-    public static readonly DevScene[] Scenes = [new(QuickName, BuildQuick)];
+    public static readonly DevScene[] Scenes =
+    [
+        new(QuickName, BuildQuick),
+        new(WonName, s => BuildEnd(s, won: true)),
+        new(LostName, s => BuildEnd(s, won: false)),
+    ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
 
@@ -20,5 +27,11 @@ public static class LaneBattleDevScenes
     {
         AllFightScene.Build(scene);
         scene.CreateObject("OpeningSkip").AddComponent<AllFightOpeningSkip>();
+    }
+
+    private static void BuildEnd(Scene scene, bool won)
+    {
+        BuildQuick(scene);
+        scene.CreateObject("AllFightEndDemo").AddComponent<AllFightEndDemo>().won = won;
     }
 }
