@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Animation.Tweens;
 using Xunit;
 
 namespace Game.Tests.LaneBattle;
@@ -91,6 +92,39 @@ public sealed class BarAndHandTests
         host.RunSeconds(Hand.TripEvery);
         Assert.Equal(50, hand.TripsMade);
         Assert.False(hand.GameObject.ActiveSelf);
+        Assert.Empty(host.Errors);
+    }
+}
+
+/// <summary>What the battle's end and a scene button stop: this scene's tweens, not a persistent object's.</summary>
+public sealed class EndScopeTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_and_the_scene_buttons_kill_only_this_scenes_tweens(bool byButton)
+    {
+        using var host = AllFightFixture.Start();
+        var controller = AllFightFixture.Controller;
+        var keeper = new GameObject("Keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var kept = keeper.Transform.TweenMoveX(50f, 30f).SetTarget(keeper);
+        var local = new GameObject("Local");
+        var stopped = local.Transform.TweenMoveX(50f, 30f).SetTarget(local);
+        if (byButton)
+        {
+            controller.StopTweenAction();
+        }
+        else
+        {
+            controller.Health!.FillAmount = 0f;
+            controller.MinusHealthn();
+        }
+        host.RunFrames(2);
+        Assert.True(kept.IsActive);
+        Assert.False(stopped.IsActive);
+        Assert.Equal(byButton, controller.canMoveBoss);
+        EngineObject.Destroy(keeper);
         Assert.Empty(host.Errors);
     }
 }
