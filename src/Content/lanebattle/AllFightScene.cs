@@ -29,6 +29,10 @@ public static class AllFightScene
     public const float RightBoxX = 27f;
     public const float TokenY = 6.4f;
 
+    /// <summary>The top row, as far left as the tokens' drag range reaches, so a drag follows the finger at once.</summary>
+    public const float TokenRowX = -14.4f;
+    public const float TokenStep = 2.75f;
+
     /// <summary>The roads' heights, top to bottom, under the boss's stands.</summary>
     public static readonly float[] LaneY = [3.1f, -0.5f, -3.7f];
 
@@ -96,7 +100,6 @@ public static class AllFightScene
             controller.bosses[kind] = Resources.Load<GameObject>(MinionTemplates.Path(kind));
         }
         holder.SetActive(true);
-        scene.CreateObject("AllFightDevKeys").AddComponent<AllFightDevKeys>();
     }
 
     private static void Valley(Scene scene)
@@ -122,6 +125,7 @@ public static class AllFightScene
             PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.SlimeCloud, 4),
             PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.Smoke, 3),
             PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastBig, 3),
+            .. LaneFighterTemplates.Bullets.Select(b => PooledEffects.Entry(LaneFighterTemplates.BulletFolder + b, 2)),
         ];
         holder.SetActive(true);
     }
@@ -148,6 +152,11 @@ public static class AllFightScene
         var padPicture = pad.AddComponent<SpriteRenderer>();
         padPicture.Sprite = Sprites.Get(LaneBattleArt.Slot);
         padPicture.SortingOrder = -40;
+        slot.AddComponent<DropPesonResiverAllFight>().IDPos = lane;
+        var drop = slot.AddComponent<BoxCollider2D>();
+        drop.IsTrigger = true;
+        drop.Size = new Vector2(3.2f, 3.2f);
+        drop.Offset = new Vector2(0f, 1.2f);
         slots.Add(slot.Transform);
 
         EndBox(scene, "BoxLeft" + lane, new Vector3(LeftBoxX, y, 0f), visible: true);
@@ -183,7 +192,7 @@ public static class AllFightScene
         {
             var place = new GameObject("TokenPlace" + kind);
             place.Transform.SetParent(row.Transform, false);
-            place.Transform.Position = new Vector3(-8.8f + kind * 3.4f, TokenY, 0f);
+            place.Transform.Position = new Vector3(TokenRowX + kind * TokenStep, TokenY, 0f);
             var token = new GameObject("Token" + MinionTemplates.Tags[kind]) { Tag = MinionTemplates.Tags[kind] };
             token.Transform.SetParent(place.Transform, false);
             var rim = token.AddComponent<SpriteRenderer>();
@@ -196,12 +205,15 @@ public static class AllFightScene
             var portrait = face.AddComponent<SpriteRenderer>();
             portrait.Sprite = Sprites.Get(Portrait(TokenHeroes[kind]));
             portrait.SortingOrder = 21;
-            var shape = token.AddComponent<CircleCollider2D>();
-            shape.Radius = 0.6f;
+            var shape = token.AddComponent<BoxCollider2D>();
+            shape.IsTrigger = true;
+            shape.Size = new Vector2(1.2f, 1.2f);
             shape.Enabled = false;
             var colour = token.AddComponent<ColourController>();
             colour.startParentUp = place.Transform;
+            colour.Lunda = Resources.Load<GameObject>(LaneFighterTemplates.Path(TokenHeroes[kind]));
             colour.ResetScale();
+            token.AddComponent<DragablePersAllFight>();
             tokens[kind] = token;
         }
         return tokens;

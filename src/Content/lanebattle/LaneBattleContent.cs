@@ -10,6 +10,7 @@ public static class LaneBattleContent
         ArgumentNullException.ThrowIfNull(runtime);
         LaneBattleArt.Sprites.AddTo(runtime);
         MinionTemplates.Register(runtime);
+        LaneFighterTemplates.Register(runtime);
         runtime.Scenes.Register(AllFightScene.Name, AllFightScene.Build);
         Dev.LaneBattleDevScenes.Register(runtime);
     }

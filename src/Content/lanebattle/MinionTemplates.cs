@@ -76,7 +76,7 @@ internal static class MinionTemplates
         body.FreezeRotation = true;
         var shape = root.AddComponent<BoxCollider2D>();
         shape.Size = new Vector2(1.2f, 2f);
-        shape.Offset = new Vector2(0f, 1.1f);
+        shape.Offset = new Vector2(0f, 0.95f);
         AAllFightBossController minion = kind switch
         {
             0 => root.AddComponent<LavaController>(),

@@ -27,6 +27,7 @@ public static class LaneBattleDevScenes
     {
         AllFightScene.Build(scene);
         scene.CreateObject("OpeningSkip").AddComponent<AllFightOpeningSkip>();
+        scene.CreateObject("AllFightDevKeys").AddComponent<AllFightDevKeys>();
     }
 
     private static void BuildEnd(Scene scene, bool won)

@@ -17,6 +17,7 @@ public class ColourController : Component
     private static readonly Engine.Routines.WaitSeconds PulseWait = new(PulseEvery);
 
     public GameObject? Lunda;
+    public GameObject? Light;
     public GameObject? lunda;
     public bool isFirstDrag = true;
     public Vector3 startPosition;
@@ -28,6 +29,72 @@ public class ColourController : Component
     public float timerScale;
     public bool startTimerScale;
 
+
+    [NonSerialized] private Action? _destroyAll;
+
+    protected override void OnEnable()
+    {
+        _destroyAll ??= On_DestroyAllBoss;
+        AllFightController.DestroyAllBoss += _destroyAll;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_destroyAll is not null)
+        {
+            AllFightController.DestroyAllBoss -= _destroyAll;
+        }
+    }
+
+    /// <summary>The battle is over: the token takes no more drags.</summary>
+    public void On_DestroyAllBoss()
+    {
+        if (GetComponent<DragablePersAllFight>() is { } drag)
+        {
+            drag.candrug = false;
+        }
+    }
+
+    public void CreateLunda()
+    {
+        if (Lunda is null)
+        {
+            return;
+        }
+        lunda = Instantiate(Lunda, Transform);
+        lunda.Transform.LocalPosition = Vector3.Zero;
+        lunda.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        lunda.SetActive(true);
+    }
+
+    public void DestroyLunda()
+    {
+        if (lunda.IsAlive())
+        {
+            Destroy(lunda!);
+        }
+        lunda = null;
+    }
+
+    /// <summary>Back to the top row: the fighter goes, the token waits at its place at full size.</summary>
+    public void ReturnToUpPosition()
+    {
+        DestroyLunda();
+        isFirstDrag = true;
+        isStandOnPos = false;
+        if (startParentUp is not null)
+        {
+            Transform.SetParent(startParentUp, false);
+            Transform.LocalPosition = Vector3.Zero;
+        }
+        ResetScale();
+        startParentUp = null;
+        startParentRoad = null;
+    }
+
+    public void StartRedLight() => Light?.SetActive(true);
+
+    public void StopRedLight() => Light?.SetActive(false);
 
     protected override void OnUpdate()
     {
