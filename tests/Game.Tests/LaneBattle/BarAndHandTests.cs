@@ -78,6 +78,19 @@ public sealed class BarAndHandTests
     }
 
     [Fact]
+    public void A_token_placed_before_the_hand_comes_keeps_the_hand_away()
+    {
+        using var host = AllFightFixture.Start();
+        var hand = AllFightFixture.Controller.Hand!;
+        host.RunToWaves();
+        DropPesonResiverAllFight.RaiseStandInPosition(AllFightFixture.Minions[0].GameObject.Tag);
+        host.RunSeconds(4f);
+        Assert.False(hand.GameObject.ActiveSelf);
+        Assert.False(AllFightFixture.Playing(AllFightController.HandVoice));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void The_hand_stops_after_50_trips()
     {
         using var host = AllFightFixture.Start();

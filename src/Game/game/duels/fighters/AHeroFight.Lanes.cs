@@ -79,6 +79,8 @@ public abstract partial class AHeroFight
         {
             _laneClockStarted = true;
             lastTime = _fixedClock;
+            // Made at the end of the drag that placed it, after that drop's TakePos: its lane comes from its token.
+            IDpos = token.IDpos;
         }
         _fixedClock += Time.FixedDeltaTime;
         var p = Transform.Position;

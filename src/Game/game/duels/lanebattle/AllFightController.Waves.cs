@@ -213,6 +213,8 @@ public partial class AllFightController
     public void HandOff(string tag)
     {
         tagHero = tag;
+        // A child who placed a token before the hand came needs no hand any more.
+        StopRoutine(HandCall);
         if (_handOff is not null)
         {
             DropPesonResiverAllFight.StandInPosition -= _handOff;

@@ -43,7 +43,12 @@ public class DragablePersAllFight : Component, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    public void OnBeginDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData e) => BeginDrag();
+
+    public void OnEndDrag(PointerEventData e) => EndDrag();
+
+    /// <summary>The drag begins: the fighter stops and the drop may reach the slot beneath.</summary>
+    public void BeginDrag()
     {
         if (!candrug || colourController is not { } token || !Usable)
         {
@@ -82,7 +87,8 @@ public class DragablePersAllFight : Component, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    public void OnEndDrag(PointerEventData e)
+    /// <summary>The drag ends: back where it came from, or on the slot that took it with its fighter.</summary>
+    public void EndDrag()
     {
         Log.Info("EndDrug");
         if (candrug && ReferenceEquals(itemBeginDragged, GameObject) && colourController is { } token)
