@@ -36,4 +36,19 @@ public sealed class LaneBattleScreenshotTests
         var next = shot.GetPixel(800, 560);
         Assert.True(next.G > 0.6f && next.R < 0.4f && next.B < 0.4f, $"the next button is missing: {next}");
     }
+
+    [Fact]
+    public async Task Tokens_placed_on_the_lanes_stand_there_with_their_fighters_firing()
+    {
+        // The demo hand places the right token for each wave; a few waves in.
+        var shot = await GameWindow.Shot("AllFightPlayed", 900);
+        var onSlots = 0;
+        foreach (var y in new[] { 258, 376, 482 })
+        {
+            onSlots += shot.Count(190, y - 80, 310, y + 40, static c => c.R > 0.95f && c.G > 0.85f && c.B < 0.5f, 1) > 200 ? 1 : 0;
+        }
+        Assert.True(onSlots >= 1, "no token stands on a lane slot");
+        var topRow = shot.Count(100, 105, 600, 195, static c => c.R > 0.95f && c.G > 0.85f && c.B < 0.5f, 2);
+        Assert.True(topRow > 300, $"the top row's tokens are missing ({topRow} pixels)");
+    }
 }

@@ -38,4 +38,30 @@ public sealed class TokenFlowTests
         Assert.Single(GameObject.FindObjectsOfType<ResultPanelController>());
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void A_battle_that_leaves_a_wrong_token_on_the_lanes_is_lost_with_one_panel()
+    {
+        using var host = AllFightFixture.Start();
+        var controller = AllFightFixture.Controller;
+        host.RunSeconds(21f);
+        for (var i = 0; i < 60 * 400 && !controller.isFinish; i += 30)
+        {
+            // Always a token of another kind on the wave's lane: its fighter never fires and is knocked down.
+            var kind = (controller.randBos + 1) % controller.colours.Length;
+            var token = controller.colours[kind]!.GetComponent<ColourController>()!;
+            var slot = controller.heroPoses[controller.randPos]!;
+            if (!ReferenceEquals(token.Transform.Parent, slot) && token.GetComponent<DragablePersAllFight>()!.candrug)
+            {
+                host.DragOnto(token.GameObject.Name, slot.GameObject.Name);
+            }
+            host.RunFrames(30);
+        }
+        Assert.True(controller.isFinish);
+        Assert.Equal(0f, controller.Health!.FillAmount);
+        host.RunUntil(() => AllFightFixture.Panel.IsShown, 60 * 20);
+        Assert.Equal(1, AllFightFixture.Panel.score);
+        Assert.Single(GameObject.FindObjectsOfType<ResultPanelController>());
+        Assert.Empty(host.Errors);
+    }
 }
