@@ -23,6 +23,7 @@ return args.FirstOrDefault() switch
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
     "allfight" => LaneBattleBenchmark.Probe(),
+    "allfight-fire" => LaneBattleFireProbe.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
