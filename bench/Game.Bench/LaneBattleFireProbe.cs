@@ -17,6 +17,7 @@ public static class LaneBattleFireProbe
         host.RunUntil(static () => GameObject.FindObjectsOfType<AAllFightBossController>().Count > 0, 60 * 25);
         var controller = AllFightController.Instance!;
         controller.StopAllRoutines();
+        Engine.Animation.Tweens.Tweens.KillByTarget(controller);
         controller.HideHeroes();
         foreach (var minion in GameObject.FindObjectsOfType<AAllFightBossController>())
         {
@@ -35,7 +36,7 @@ public static class LaneBattleFireProbe
         }
         host.RunSeconds(1f);
         long bytes = 0;
-        const int frames = 1200;
+        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
         using var types = Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is null ? null : new AllocationTypes();
         for (var f = 0; f < frames; f++)
         {

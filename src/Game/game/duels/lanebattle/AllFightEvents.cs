@@ -102,6 +102,8 @@ public abstract partial class AAllFightBossController : Component
     {
         BossDeath = null;
         ShootInBoss = null;
+        _shootSeen = null;
+        _shootList = [];
     });
 
     /// <summary>A fighter's shots killed a minion.</summary>
@@ -112,17 +114,28 @@ public abstract partial class AAllFightBossController : Component
 
     internal static void RaiseBossDeath() => DuelRaise.Each(BossDeath, static h => h());
 
+    // Every spark that hits raises this: the listeners' list is taken apart once per change, not per hit.
+    private static Action<int>? _shootSeen;
+    private static Delegate[] _shootList = [];
+
     internal static void RaiseShootInBoss(int kind)
     {
-        if (ShootInBoss is null)
+        var handlers = ShootInBoss;
+        if (handlers is null)
         {
             return;
         }
-        foreach (var handler in ShootInBoss.GetInvocationList())
+        if (!ReferenceEquals(handlers, _shootSeen))
+        {
+            _shootSeen = handlers;
+            _shootList = handlers.GetInvocationList();
+        }
+        var list = _shootList;
+        for (var i = 0; i < list.Length; i++)
         {
             try
             {
-                ((Action<int>)handler)(kind);
+                ((Action<int>)list[i])(kind);
             }
             catch (Exception e)
             {
