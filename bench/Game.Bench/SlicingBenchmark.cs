@@ -10,8 +10,8 @@ namespace Game.Bench;
 
 /// <summary>
 /// A steady frame of each slicing game with its pieces riding and falling and the finger held down, swiping
-/// fast enough to arm the trail (goal: 0 B allocated). The frames between spawns allocate nothing; a spawn's
-/// skin change and new animation entry still allocate inside the skeleton, which the average shows.
+/// fast enough to arm the trail (goal: 0 B allocated). Spawns reuse their pooled pieces' physics; a cut's sound and
+/// its skeleton's new animation entry still allocate, which the average shows.
 /// </summary>
 [BenchmarkDotNet.Attributes.MemoryDiagnoser]
 public class SlicingBenchmark

@@ -200,6 +200,25 @@ public static class VolcanoActors
         return hose;
     }
 
+    /// <summary>The hero's beam bursts the meteors it crosses: a "Liser" reach along its line while it shows.</summary>
+    public static void Beam(PersonageHeroSuperFight hero)
+    {
+        if (hero.HeroParticleWeapons is not { } weapon)
+        {
+            return;
+        }
+        var go = new GameObject("BeamReach") { Tag = C_Meteor_superFight.ShotTag };
+        go.Transform.SetParent(weapon.Transform, false);
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Enabled = false;
+        var reach = go.AddComponent<BeamReach>();
+        reach.weapon = weapon;
+        reach.line = weapon.GetComponent<LineRenderer>();
+        reach.reach = box;
+    }
+
     private static Transform Point(Scene scene, string name, Vector3 at)
     {
         var go = scene.CreateObject(name);

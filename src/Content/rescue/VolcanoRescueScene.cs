@@ -43,7 +43,7 @@ public static class VolcanoRescueScene
         VolcanoTown.Build(scene);
         VolcanoActors.Monster(scene);
         VolcanoActors.Hose(scene);
-        FireActors.Hero(HeroPlace);
+        VolcanoActors.Beam(FireActors.Hero(HeroPlace));
 
         var controller = scene.CreateObject("FightSuper_Meteor_Controller").AddComponent<FightSuper_Meteor_Controller>();
         controller.UIManager = hud.Counter;

@@ -20,6 +20,9 @@ public abstract class Collider2D : Component
     private float _bounciness;
 
     [NonSerialized] internal readonly List<Fixture> Fixtures = new(1);
+    // Kept while the collider is out of the world, so coming back costs no new physics pieces.
+    [NonSerialized] internal readonly List<Fixture> Parked = new(1);
+    [NonSerialized] internal ABody? ParkedOwnBody;
     [NonSerialized] internal ABody? OwnBody;
     [NonSerialized] internal Rigidbody2D? Attached;
     [NonSerialized] internal PhysicsWorld? World;

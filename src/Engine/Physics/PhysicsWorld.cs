@@ -183,9 +183,14 @@ public sealed partial class PhysicsWorld : IFrameSystem
             return;
         }
         rb.World = this;
-        var body = new ABody { Tag = rb };
+        var body = rb.ParkedBody ?? new ABody { Tag = rb };
         var pose = ReadPose(rb.Transform);
         World.Add(body);
+        if (rb.ParkedBody is not null)
+        {
+            rb.ParkedBody = null;
+            Refresh(body);
+        }
         rb.Configure(body);
         body.SetTransform(pose.Position.ToA(), pose.Angle);
         rb.Body = body;
@@ -222,6 +227,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (rb.Body is { } body)
         {
             World.Remove(body);
+            rb.ParkedBody = body;
         }
         rb.Body = null;
     }
@@ -377,8 +383,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         else
         {
-            body = new ABody { Tag = c, BodyType = c.Promoted ? ABodyType.Kinematic : ABodyType.Static };
-            World.Add(body);
+            body = TakeOwnBody(c);
             body.SetTransform(pose.Position.ToA(), pose.Angle);
             c.OwnBody = body;
             c.Attached = null;
@@ -389,6 +394,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         var t = c.Transform;
         c.BuiltScale = t.LossyScale;
+        if (!Unpark(c, body, bodyPos, bodyAngle))
+        {
+            BuildFixtures(c, body, bodyPos, bodyAngle);
+        }
+        Refilter(c);
+        if (rb is not null)
+        {
+            ApplyMass(rb);
+        }
+    }
+
+    private void BuildFixtures(Collider2D c, ABody body, Vector2 bodyPos, float bodyAngle)
+    {
+        var t = c.Transform;
         _builder.Begin(t.LocalToWorldMatrix, c.BuiltScale, c.Offset, bodyPos, bodyAngle);
         try
         {
@@ -407,11 +426,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
             fixture.Restitution = c.Bounciness;
             fixture.IsSensor = c.IsTrigger;
             c.Fixtures.Add(fixture);
-        }
-        Refilter(c);
-        if (rb is not null)
-        {
-            ApplyMass(rb);
         }
     }
 
@@ -435,26 +449,19 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>Takes the collider out of the simulation, keeping its pieces for when it comes back.</summary>
     private void DestroyFixtures(Collider2D c)
     {
+        ParkFixtures(c);
         if (c.OwnBody is { } own)
         {
             World.Remove(own);
             c.OwnBody = null;
+            c.ParkedOwnBody = own;
         }
-        else
+        else if (c.Attached is { } rb)
         {
-            foreach (var f in c.Fixtures)
-            {
-                if (f.Body is { World: not null } b)
-                {
-                    b.Remove(f);
-                }
-            }
-            if (c.Attached is { } rb)
-            {
-                ApplyMass(rb);
-            }
+            ApplyMass(rb);
         }
         c.Fixtures.Clear();
         c.Attached = null;

@@ -54,6 +54,8 @@ public sealed class Rigidbody2D : Component
     private float _angularVelocity;
 
     [NonSerialized] internal ABody? Body;
+    // The body kept while the component is out of the world, so coming back costs no new physics pieces.
+    [NonSerialized] internal ABody? ParkedBody;
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal Vector2 LastPosition;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Content.MiniGames;
 using Engine.Core;
 using Engine.Hosting;
@@ -119,6 +120,55 @@ public sealed class MirrorBoardFlowTests
                 Assert.Equal(exit == Direction.Left ? -grid.m_CanvasSize.X : grid.m_CanvasSize.X, grid.lightLine[^1].X);
             }
         }
+    }
+
+    /// <summary>
+    /// Layouts no plan makes, laid by hand on the scene's board (x to the right, y down; the source beams down):
+    /// a mirror sending the beam back at the source, and four mirrors that bring the beam round to the first again.
+    /// </summary>
+    [Theory]
+    [InlineData("to the source")]
+    [InlineData("round a loop")]
+    public void A_beam_sent_at_the_source_runs_to_the_border_and_a_beam_brought_round_stops_where_it_came_in(string layout)
+    {
+        using var host = PuzzleFixture.Start(GameRefillMirrorsScene.Name);
+        var grid = PuzzleFixture.Find<ReflectionGrid>();
+        // Each mirror: its cell and the turn that joins the side the beam comes in by to the side it is sent on.
+        (int X, int Y, int Turn)[] mirrors = layout == "to the source"
+            ? [(0, 2, 3), (2, 2, 0), (2, 0, 1)]
+            : [(0, 2, 3), (3, 2, 1), (3, 4, 0), (0, 4, 3)];
+        var chain = new List<ReflectionGrid.MirrorElement> { new(new CellSlot(0, 0), 0, Direction.Bottom, false) };
+        chain.AddRange(mirrors.Select(m => new ReflectionGrid.MirrorElement(new CellSlot(m.X, m.Y), m.Turn, Direction.None, false)));
+        chain.Add(new ReflectionGrid.MirrorElement(new CellSlot(4, 5), 0, Direction.Top, false));
+        grid.Lay(chain);
+        for (var i = 0; i < mirrors.Length; i++)
+        {
+            grid.chain[i + 1].m_RotationPosition = mirrors[i].Turn;
+        }
+
+        grid.TraceFromSource();
+
+        var line = grid.lightLine;
+        Assert.Equal(mirrors.Length + 2, line.Count);
+        for (var i = 0; i <= mirrors.Length; i++)
+        {
+            Assert.Equal(grid.chain[i].Transform.LocalPosition, line[i]);
+        }
+        if (layout == "to the source")
+        {
+            // The last mirror sees the source to its left: the beam passes it by to the board's edge.
+            var last = grid.chain[mirrors.Length];
+            Assert.Equal(new Vector3(-grid.m_CanvasSize.X, last.Transform.LocalPosition.Y, last.Transform.LocalPosition.Z), line[^1]);
+            Assert.False(last.IsDrawnOverBeam);
+        }
+        else
+        {
+            // Back at the first mirror, the beam stops there instead of going round again.
+            Assert.Equal(grid.chain[1].Transform.LocalPosition, line[^1]);
+        }
+        Assert.False(grid.IsWon);
+        host.RunFrames(2);
+        host.AssertNoErrors();
     }
 
     [Fact]

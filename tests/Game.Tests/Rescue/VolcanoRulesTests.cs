@@ -105,6 +105,39 @@ public sealed class VolcanoRulesTests
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void TheHerosBeamBurstsTheMeteorItCrossesForOnePointAndLeavesTheOthers()
+    {
+        using var host = Quiet();
+        var hero = GameObject.FindObjectOfType<PersonageHeroSuperFight>()!;
+        var from = hero.HeroParticleWeapons!.Transform.Position;
+        // The shot's line passes over the town through the open sky where a meteor flies.
+        var middle = new Vector3(0f, 2f, 0f);
+        var aim = from + (middle - from) * 2f;
+        var crossed = Held(Meteor(middle));
+        var aside = Held(Meteor(middle + new Vector3(0f, 2f, 0f)));
+
+        hero.Shoot(aim.X, aim.Y);
+        host.RunFrames(4);
+
+        Assert.False(crossed.GameObject.ActiveSelf);
+        Assert.NotNull(crossed.star);
+        Assert.True(aside.GameObject.ActiveSelf);
+        Assert.Equal(1, UIController.Instance!.Score);
+        host.RunSeconds(1f);
+        Assert.Equal(1, UIController.Instance!.Score);
+        host.AssertNoErrors();
+    }
+
+    /// <summary>A meteor kept where it is put, so only the shot decides what happens to it.</summary>
+    private static C_Meteor_superFight Held(C_Meteor_superFight meteor)
+    {
+        var body = meteor.GetComponent<Rigidbody2D>()!;
+        body.GravityScale = 0f;
+        body.Velocity = Vector2.Zero;
+        return meteor;
+    }
+
     [Theory]
     [InlineData(0.6f, C_Meteor_superFight.SmallBlast)]
     [InlineData(0.99f, C_Meteor_superFight.SmallBlast)]

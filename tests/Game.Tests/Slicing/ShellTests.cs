@@ -42,6 +42,67 @@ public sealed class ShellTests
         host.AssertNoErrors();
     }
 
+    /// <summary>
+    /// A wrapper builds its board from its scene-start step, so the board has made itself ready (its creation step
+    /// fills the tables the build reads) whichever of the two comes first on their object.
+    /// </summary>
+    [Theory]
+    [InlineData(GameRefillPipesScene.Name, typeof(MiniGameRefillPipes), typeof(PipeGrid), true)]
+    [InlineData(GameRefillPipesScene.Name, typeof(MiniGameRefillPipes), typeof(PipeGrid), false)]
+    [InlineData(GameRefillWiresScene.Name, typeof(MiniGameRefillWires), typeof(WireGrid), true)]
+    [InlineData(GameRefillWiresScene.Name, typeof(MiniGameRefillWires), typeof(WireGrid), false)]
+    [InlineData(GameRefillMirrorsScene.Name, typeof(MiniGameRefillMirrors), typeof(ReflectionGrid), true)]
+    [InlineData(GameRefillMirrorsScene.Name, typeof(MiniGameRefillMirrors), typeof(ReflectionGrid), false)]
+    public void A_board_is_built_after_its_creation_step_whatever_the_component_order(string scene, Type wrapperType, Type boardType, bool wrapperFirst)
+    {
+        using var host = TestGame.StartUncovered(scene);
+        var wrapper = GameObject.FindObjectsOfType<Component>().Single(c => c.GetType() == wrapperType);
+        var boardField = wrapperType.GetFields().Single(f => f.FieldType.IsAssignableFrom(boardType));
+        var board = (Component)boardField.GetValue(wrapper)!;
+        // The scene's own pair steps aside; the copies take over its containers.
+        wrapper.GameObject.SetActive(false);
+        board.GameObject.SetActive(false);
+
+        var both = new GameObject("Reordered");
+        both.SetActive(false);
+        Component copyWrapper, copyBoard;
+        if (wrapperFirst)
+        {
+            copyWrapper = both.AddComponent(wrapperType);
+            copyBoard = both.AddComponent(boardType);
+        }
+        else
+        {
+            copyBoard = both.AddComponent(boardType);
+            copyWrapper = both.AddComponent(wrapperType);
+        }
+        CopySettings(board, copyBoard);
+        CopySettings(wrapper, copyWrapper);
+        boardField.SetValue(copyWrapper, copyBoard);
+        both.SetActive(true);
+        host.RunFrames(2);
+
+        var built = copyBoard switch
+        {
+            ReflectionGrid mirrors => mirrors.chain.Count > 1,
+            PipeGrid pipes => pipes.SelectedCell is not null,
+            _ => false,
+        };
+        Assert.True(built, scene + ": the board was not built");
+        host.AssertNoErrors();
+    }
+
+    private static void CopySettings(Component from, Component to)
+    {
+        foreach (var field in from.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (!field.IsInitOnly && !field.IsDefined(typeof(NonSerializedAttribute), false))
+            {
+                field.SetValue(to, field.GetValue(from));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(5, Hero.SpiderTobba, "SpiderTobba")]
     [InlineData(5, Hero.TobbaHulk, "TobbaHulk")]

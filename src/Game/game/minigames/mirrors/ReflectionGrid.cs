@@ -203,6 +203,37 @@ public sealed class ReflectionGrid : Component
     /// <summary>Plans and shows a new board, traces the beam once and sets the hand hint going.</summary>
     public void Build()
     {
+        Clear();
+        var rng = random ?? EngineRuntime.Require().Random;
+        var s = m_Settings;
+        m_StartPoint = new CellSlot(rng.Range(0, s.m_Width), 0);
+        var planned = MirrorPlanner.Plan(s.m_Width, s.m_Height, _steps, m_StartPoint, rng, out _);
+        if (planned is null && _steps != FallbackSteps)
+        {
+            Log.Error("ReflectionGrid: no chain of " + _steps + " beams fits a board of " + s.m_Width + " x " + s.m_Height + " cells in "
+                + MirrorPlanner.MaxAttempts + " attempts (the settings m_MapElements, m_Width and m_Height); it is played with " + FallbackSteps + ".");
+            _steps = FallbackSteps;
+            planned = MirrorPlanner.Plan(s.m_Width, s.m_Height, _steps, m_StartPoint, rng, out _);
+        }
+        if (planned is null)
+        {
+            Log.Error("ReflectionGrid: no chain fits the board; it stays empty.");
+            m_MirrorElements = new List<MirrorElement>();
+            return;
+        }
+        Show(planned);
+    }
+
+    /// <summary>A board laid out from a given chain instead of a planned one (a fixture shows layouts no plan makes).</summary>
+    internal void Lay(List<MirrorElement> chain)
+    {
+        Clear();
+        m_StartPoint = chain[0].m_Slot;
+        Show(chain);
+    }
+
+    private void Clear()
+    {
         _won = false;
         handShowingCounter = 0;
         StopRoutine(HandRoutine);
@@ -228,23 +259,11 @@ public sealed class ReflectionGrid : Component
         }
         m_MirrorsLink.Clear();
         _chain.Clear();
-        var rng = random ?? EngineRuntime.Require().Random;
-        var s = m_Settings;
-        m_StartPoint = new CellSlot(rng.Range(0, s.m_Width), 0);
-        var planned = MirrorPlanner.Plan(s.m_Width, s.m_Height, _steps, m_StartPoint, rng, out _);
-        if (planned is null && _steps != FallbackSteps)
-        {
-            Log.Error("ReflectionGrid: no chain of " + _steps + " beams fits a board of " + s.m_Width + " x " + s.m_Height + " cells in "
-                + MirrorPlanner.MaxAttempts + " attempts (the settings m_MapElements, m_Width and m_Height); it is played with " + FallbackSteps + ".");
-            _steps = FallbackSteps;
-            planned = MirrorPlanner.Plan(s.m_Width, s.m_Height, _steps, m_StartPoint, rng, out _);
-        }
-        if (planned is null)
-        {
-            Log.Error("ReflectionGrid: no chain fits the board; it stays empty.");
-            m_MirrorElements = new List<MirrorElement>();
-            return;
-        }
+    }
+
+    /// <summary>The chain's elements, their neighbours, the beam's first trace and the hint.</summary>
+    private void Show(List<MirrorElement> planned)
+    {
         m_MirrorElements = new List<MirrorElement>(planned);
         CreateElements();
         foreach (var element in _chain)

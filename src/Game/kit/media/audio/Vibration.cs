@@ -57,9 +57,22 @@ public static class Vibration
 
     internal static int ValidState => valid_state;
 
-    public static void Vibrate(long milliseconds) => CallNative("Vibrate", milliseconds);
+    // The arguments are packed only where the device takes them, so a vibration elsewhere costs nothing.
+    public static void Vibrate(long milliseconds)
+    {
+        if (Allowed())
+        {
+            CallNative("Vibrate", milliseconds);
+        }
+    }
 
-    public static void VibratePattern(long[] pattern) => CallNative("VibratePattern", pattern);
+    public static void VibratePattern(long[] pattern)
+    {
+        if (Allowed())
+        {
+            CallNative("VibratePattern", pattern);
+        }
+    }
 
     public static void Cancel() => CallNative("Stop");
 
@@ -95,17 +108,22 @@ public static class Vibration
 
     public static bool IsAllowPlatform(RuntimePlatform platform) => platform == RuntimePlatform.Android;
 
-    private static void CallNative(string nameMethod, params object?[] args)
+    private static bool Allowed()
     {
         if (!IsAllowPlatform(PlatformProfile.Platform))
         {
-            return;
+            return false;
         }
         if (valid_state == code_unknown)
         {
             valid_state = Prefs.GetInt(settings_enabled, 1);
         }
-        if (valid_state != code_enabled)
+        return valid_state == code_enabled;
+    }
+
+    private static void CallNative(string nameMethod, params object?[] args)
+    {
+        if (!Allowed())
         {
             return;
         }
