@@ -185,11 +185,11 @@ public static class CSVLoader
         }
         try
         {
-            return File.ReadAllText(path);
+            return Engine.Storage.BoundedFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Reading '{path}' failed");
+            Log.Warning($"The balance table '{table}' is not taken from the data folder: {e.Message}");
             return null;
         }
     }
