@@ -26,6 +26,8 @@ return args.FirstOrDefault() switch
     "slicing" => SlicingBenchmark.Probe(),
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
+    "allfight" => LaneBattleBenchmark.Probe(),
+    "allfight-fire" => LaneBattleFireProbe.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
     "dressup" => DressUpBenchmark.Probe(),
     _ => RunBenchmarks(args),

@@ -43,6 +43,7 @@ public static class ContentModule
         CardBattleContent.Register,
         CityRunContent.Register,
         Duels.DuelsContent.Register,
+        LaneBattle.LaneBattleContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,

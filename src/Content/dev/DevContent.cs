@@ -30,6 +30,7 @@ public static class DevContent
         DemoScenes.Scenes,
         CardBattleDevScenes.Scenes,
         DuelsDevScenes.Scenes,
+        LaneBattle.Dev.LaneBattleDevScenes.Scenes,
         VersusDevScenes.Scenes,
         MapDevScenes.Scenes,
         OldMapDevScenes.Scenes,
