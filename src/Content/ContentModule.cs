@@ -56,6 +56,7 @@ public static class ContentModule
         Vehicles.VehiclesContent.Register,
         Ads.AdsContent.Register,
         RateMe.RateMeContent.Register,
+        Analytics.AnalyticsContent.Register,
         DemoScenes.Register,
     ];
 

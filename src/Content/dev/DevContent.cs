@@ -41,6 +41,7 @@ public static class DevContent
         Runs.Dev.LaneRunDevScenes.Scenes,
         AdsDevScenes.Scenes,
         RateMe.Dev.RateMeDevScenes.Scenes,
+        Analytics.Dev.AnalyticsDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -1,13 +1,14 @@
 using Engine.Core;
 using ZUK;
 
-/// <summary>The engagement services' registration: the ad facade's and the banner lifecycle's start-up hooks.</summary>
+/// <summary>The engagement services' registration: the ad facade's, the banner lifecycle's and the analytics sink's start-up hooks.</summary>
 public static class EngagementModule
 {
     public static IReadOnlyList<StartupHook> Hooks { get; } =
     [
         StartupHook.AfterInitScene(typeof(AdsManager), nameof(AdsManager.AwakeManager), true, AdsManager.AwakeManager),
         StartupHook.AfterInitScene(typeof(SmallBannerLifecycle), nameof(SmallBannerLifecycle.StaticAwake), true, SmallBannerLifecycle.StaticAwake),
+        StartupHook.AfterInitScene(typeof(AnalyticsServiceSink), nameof(AnalyticsServiceSink.Subscribe), true, AnalyticsServiceSink.Subscribe),
     ];
 
     public static void Register(EngineRuntime runtime)
