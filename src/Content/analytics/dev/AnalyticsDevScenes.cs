@@ -9,6 +9,7 @@ public static class AnalyticsDevScenes
     public static readonly DevScene[] Scenes =
     [
         new(AnalyticsLogDemoScene.Name, AnalyticsLogDemoScene.Build),
+        new(ABTestDemoScene.Name, ABTestDemoScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
