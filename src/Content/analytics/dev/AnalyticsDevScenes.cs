@@ -10,6 +10,7 @@ public static class AnalyticsDevScenes
     [
         new(AnalyticsLogDemoScene.Name, AnalyticsLogDemoScene.Build),
         new(ABTestDemoScene.Name, ABTestDemoScene.Build),
+        new(AnalyticsWalkDemoScene.Name, AnalyticsWalkDemoScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);

@@ -30,23 +30,23 @@ public static class AnalyticsLogDemoScene
         var canvas = Canvas(scene, "AnalyticsLogCanvas", 10).Stretch();
         OutlinedLabel(canvas, "Title", "Analytics", 60, Palette.Yellow, new Vector2(0, 310), new Vector2(900, 80));
 
-        var left = Placed(canvas, "RemotePanel", new Vector2(-400, 10), new Vector2(440, 520));
+        var left = Placed(canvas, "RemotePanel", new Vector2(-400, 40), new Vector2(440, 470));
         Picture(left, "panel_light", sliced: true);
-        OutlinedLabel(left, "RemoteTitle", "Remote values", 36, Palette.White, new Vector2(0, 220), new Vector2(400, 56));
-        var remote = Label(Placed(left, "RemoteText", new Vector2(0, -30), new Vector2(400, 420)), string.Empty, 26, Palette.Ink);
+        OutlinedLabel(left, "RemoteTitle", "Remote values", 36, Palette.White, new Vector2(0, 195), new Vector2(400, 56));
+        var remote = Label(Placed(left, "RemoteText", new Vector2(0, -30), new Vector2(400, 380)), string.Empty, 26, Palette.Ink);
         remote.Alignment = TextAnchor.UpperLeft;
 
-        var right = Placed(canvas, "RecordsPanel", new Vector2(230, 10), new Vector2(780, 520));
+        var right = Placed(canvas, "RecordsPanel", new Vector2(230, 40), new Vector2(780, 470));
         Picture(right, "panel_light", sliced: true);
-        OutlinedLabel(right, "RecordsTitle", "Last records", 36, Palette.White, new Vector2(0, 220), new Vector2(700, 56));
-        var records = Label(Placed(right, "RecordsText", new Vector2(0, -30), new Vector2(740, 420)), string.Empty, 22, Palette.Ink);
+        OutlinedLabel(right, "RecordsTitle", "Last records", 36, Palette.White, new Vector2(0, 195), new Vector2(700, 56));
+        var records = Label(Placed(right, "RecordsText", new Vector2(0, -30), new Vector2(740, 380)), string.Empty, 22, Palette.Ink);
         records.Alignment = TextAnchor.UpperLeft;
         records.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
         var bottom = new Vector2(0.5f, 0f);
-        Button(canvas, "SendGameEvent", "button_blue", "Game event", 34, bottom, new Vector2(-200, 55), new Vector2(340, 90))
+        Button(canvas, "SendGameEvent", "button_blue", "Game event", 34, bottom, new Vector2(-200, 125), new Vector2(340, 84))
             .OnClick.AddPersistentListener(static () => EventReporter.ReportEvent(TestEvent, new Dictionary<string, object> { [Name] = string.Empty }));
-        Button(canvas, "SendBusEvent", "button_green", "Bus event", 34, bottom, new Vector2(200, 55), new Vector2(340, 90))
+        Button(canvas, "SendBusEvent", "button_green", "Bus event", 34, bottom, new Vector2(200, 125), new Vector2(340, 84))
             .OnClick.AddPersistentListener(static () => AnalyticsManager.Log("DevTest", "message", Name));
 
         var view = scene.CreateObject("AnalyticsLogView").AddComponent<AnalyticsLogView>();

@@ -8,7 +8,7 @@ namespace Content.Analytics.Dev;
 /// <summary>Rewrites the demo's two texts when a record came or the remote configuration moved on.</summary>
 public sealed class AnalyticsLogView : Component
 {
-    public const int Shown = 13;
+    public const int Shown = 12;
     public const int DataShown = 34;
 
     public Text? remote;
