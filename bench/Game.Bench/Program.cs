@@ -23,6 +23,7 @@ return args.FirstOrDefault() switch
     "lanerun" => LaneRunBenchmark.Probe(),
     "lanebosses" => LaneBossBenchmark.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
+    "heartbeat" => AnalyticsHeartbeatBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 
