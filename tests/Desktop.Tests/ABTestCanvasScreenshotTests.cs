@@ -27,7 +27,7 @@ public sealed class ABTestCanvasScreenshotTests
         Assert.Equal(0, shot.Count(700, 520, 980, 540, static c => c.B > c.R + 0.2f && c.R < 0.3f));
         var close = shot.GetPixel(560, 600);
         Assert.True(close.R > 0.8f && close.G < 0.35f, $"the close button is missing: {close}");
-        // The open button stays in its corner, dimmed under the open canvas's shade.
+        // The open button stays in its corner, over the open canvas's shade.
         var open = shot.GetPixel(1080, 70);
         Assert.True(open.R > 0.45f && open.R > open.G + 0.15f && open.B < 0.2f, $"the open button is missing: {open}");
     }

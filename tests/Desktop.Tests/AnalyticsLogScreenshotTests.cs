@@ -8,8 +8,8 @@ public sealed class AnalyticsLogScreenshotTests
     [Fact]
     public async Task After_a_walk_through_the_menu_and_the_map_the_log_lists_its_records_beside_the_remote_values()
     {
-        // Window pixels, origin top-left, 1280 x 720: the menu for 2 s, the map for 3 s, then the log.
-        var shot = await GameWindow.Shot("AnalyticsWalkDemo", 720);
+        // Window pixels, origin top-left, 1280 x 720: the menu for 6 s, the map for 3 s, then the log.
+        var shot = await GameWindow.Shot("AnalyticsWalkDemo", 840);
         foreach (var (x, y) in new[] { (60, 500), (900, 500) })
         {
             var panel = shot.GetPixel(x, y);

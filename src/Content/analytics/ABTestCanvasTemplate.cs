@@ -34,7 +34,8 @@ public static class ABTestCanvasTemplate
 
     public static GameObject Build()
     {
-        var canvas = Canvas(CanvasName, 950);
+        // Under the debugger's canvas, so its corner button stays in sight and in reach over the shade.
+        var canvas = Canvas(CanvasName, 890);
         var dim = Stretched(canvas, "Dim");
         dim.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
 

@@ -41,7 +41,6 @@ public static class AnalyticsLogDemoScene
         OutlinedLabel(right, "RecordsTitle", "Last records", 36, Palette.White, new Vector2(0, 195), new Vector2(700, 56));
         var records = Label(Placed(right, "RecordsText", new Vector2(0, -30), new Vector2(740, 380)), string.Empty, 22, Palette.Ink);
         records.Alignment = TextAnchor.UpperLeft;
-        records.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
         var bottom = new Vector2(0.5f, 0f);
         Button(canvas, "SendGameEvent", "button_blue", "Game event", 34, bottom, new Vector2(-200, 125), new Vector2(340, 84))

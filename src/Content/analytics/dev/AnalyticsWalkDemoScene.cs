@@ -11,7 +11,7 @@ namespace Content.Analytics.Dev;
 public static class AnalyticsWalkDemoScene
 {
     public const string Name = "AnalyticsWalkDemo";
-    public const float MenuSeconds = 2f;
+    public const float MenuSeconds = 6f;
     public const float MapSeconds = 3f;
 
     public static void Build(Scene scene)

@@ -15,6 +15,7 @@ public partial class ConfigService : IEnumerator, IDisposable
 
     private readonly object gate = new();
     private readonly LocalRemoteConfig remote;
+    private readonly Engine.Core.EngineRuntime? owner;
     private Action? onUpdated;
     private volatile bool done;
 
@@ -27,6 +28,12 @@ public partial class ConfigService : IEnumerator, IDisposable
     {
         ArgumentNullException.ThrowIfNull(client);
         remote = client;
+        owner = Engine.Core.EngineRuntime.Current;
+        // The next-frame agent can only be made on the main thread, so it is there before the worker hands over.
+        if (owner is not null)
+        {
+            NextFrameCall.CheckAgent();
+        }
         Completion = Run();
     }
 
@@ -129,7 +136,10 @@ public partial class ConfigService : IEnumerator, IDisposable
         }
         try
         {
-            await remote.FetchAndActivateAsync().ConfigureAwait(false);
+            if (InItsRun)
+            {
+                await remote.FetchAndActivateAsync().ConfigureAwait(false);
+            }
         }
         catch (Exception)
         {
@@ -147,11 +157,14 @@ public partial class ConfigService : IEnumerator, IDisposable
             listeners = onUpdated;
             onUpdated = null;
         }
-        if (listeners is not null)
+        // Listeners of a run that has ended in the meantime go with it.
+        if (listeners is not null && InItsRun)
         {
             NextFrameCall.Add(listeners);
         }
     }
+
+    private bool InItsRun => ReferenceEquals(Engine.Core.EngineRuntime.Current, owner);
 
     private static long? ParseLong(string? text)
         => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;

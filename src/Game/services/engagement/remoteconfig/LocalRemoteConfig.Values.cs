@@ -106,7 +106,11 @@ public sealed partial class LocalRemoteConfig
         }
         try
         {
-            data.WriteText(ActiveFile, JsonSerializer.Serialize(map));
+            // The game's pass and the kit's service may activate at the same moment on two threads; one file write at a time.
+            lock (writeGate)
+            {
+                data.WriteText(ActiveFile, JsonSerializer.Serialize(map));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

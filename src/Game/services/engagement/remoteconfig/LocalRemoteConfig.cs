@@ -41,6 +41,7 @@ public sealed partial class LocalRemoteConfig
     private readonly FileFolder data;
     private readonly string? packaged;
     private readonly object gate = new();
+    private readonly object writeGate = new();
     private List<KeyValuePair<string, string>> active = new();
     private List<KeyValuePair<string, string>>? fetched;
     private bool failedOnce;
