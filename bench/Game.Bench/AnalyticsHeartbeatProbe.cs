@@ -30,32 +30,31 @@ public class AnalyticsHeartbeatBenchmark
         {
             using var host = SteadyScene.Open(scene);
             var log = AnalyticsClients.Log;
-            var beats = Beats(log);
-            host.RunUntil(() => Beats(log) > beats, 1300);
+            var beat0 = LastBeat(log);
+            host.RunUntil(() => !ReferenceEquals(LastBeat(log), beat0), 1300);
             host.RunFrames(2);
-            const int quiet = 540;
+            // 300 frames measured and 200 sampled for their types when any were allocated: well inside one 10 s beat.
+            SteadyScene.Report(host, scene + " between beats", 300, 200);
+            var beat1 = LastBeat(log);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrames(quiet);
-            var between = GC.GetAllocatedBytesForCurrentThread() - before;
-            beats = Beats(log);
-            before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunUntil(() => Beats(log) > beats, 200);
+            host.RunUntil(() => !ReferenceEquals(LastBeat(log), beat1), 700);
             var beat = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene,-10} between beats {between / (double)quiet,8:F1} B per frame, one beat {beat,8} B"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} one beat {beat} B"));
         }
         return 0;
     }
 
-    private static int Beats(LocalAnalyticsLog log)
+    /// <summary>The newest heartbeat record; the log keeps a bounded number, so a count would stop growing.</summary>
+    private static AnalyticsRecord? LastBeat(LocalAnalyticsLog log)
     {
-        var count = 0;
-        foreach (var record in log.Recent)
+        var recent = log.Recent;
+        for (var i = recent.Count - 1; i >= 0; i--)
         {
-            if (record.Name == "10_counter")
+            if (recent[i].Name == "10_counter")
             {
-                count++;
+                return recent[i];
             }
         }
-        return count;
+        return null;
     }
 }
