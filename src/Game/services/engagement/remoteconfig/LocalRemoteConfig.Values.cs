@@ -74,14 +74,14 @@ public sealed partial class LocalRemoteConfig
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Warning("Remote config: " + name + " could not be read (" + e.Message + "); it is not used.");
+            Warn("Remote config: " + name + " could not be read (" + e.Message + "); it is not used.");
             return null;
         }
         if (Parse(text) is { } values)
         {
             return values;
         }
-        Log.Warning("Remote config: " + name + " is not a JSON object of texts; it is kept aside as " + name + DamagedSuffix + " and not used.");
+        Warn("Remote config: " + name + " is not a JSON object of texts; it is kept aside as " + name + DamagedSuffix + " and not used.");
         try
         {
             data.WriteText(name + DamagedSuffix, text);
@@ -89,13 +89,28 @@ public sealed partial class LocalRemoteConfig
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Remote config: " + name + " could not be moved aside (" + e.Message + ").");
+            Warn("Remote config: " + name + " could not be moved aside (" + e.Message + ").");
         }
         return null;
     }
 
+    /// <summary>Whether the run that made the client still runs; a worker finishing after its run has ended keeps and says nothing.</summary>
+    private bool InItsRun => ReferenceEquals(EngineRuntime.Current, owner);
+
+    private void Warn(string message)
+    {
+        if (InItsRun)
+        {
+            Log.Warning(message);
+        }
+    }
+
     private void WriteActive()
     {
+        if (!InItsRun)
+        {
+            return;
+        }
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         lock (gate)
         {
@@ -114,7 +129,7 @@ public sealed partial class LocalRemoteConfig
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Remote config: the activated values could not be kept (" + e.Message + ").");
+            Warn("Remote config: the activated values could not be kept (" + e.Message + ").");
         }
     }
 

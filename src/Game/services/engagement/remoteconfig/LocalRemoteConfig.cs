@@ -42,6 +42,7 @@ public sealed partial class LocalRemoteConfig
     private readonly string? packaged;
     private readonly object gate = new();
     private readonly object writeGate = new();
+    private readonly EngineRuntime? owner = EngineRuntime.Current;
     private List<KeyValuePair<string, string>> active = new();
     private List<KeyValuePair<string, string>>? fetched;
     private bool failedOnce;
@@ -166,7 +167,7 @@ public sealed partial class LocalRemoteConfig
             }
             else
             {
-                Log.Warning("Remote config: the packaged " + OverrideFile + " is not a JSON object of texts; it is not used.");
+                Warn("Remote config: the packaged " + OverrideFile + " is not a JSON object of texts; it is not used.");
             }
         }
         if (ReadDataFile(OverrideFile) is { } local)
