@@ -30,6 +30,7 @@ return args.FirstOrDefault() switch
     "allfight-fire" => LaneBattleFireProbe.Probe(),
     "rateme" => RateMeBenchmark.Probe(),
     "dressup" => DressUpBenchmark.Probe(),
+    "heartbeat" => AnalyticsHeartbeatBenchmark.Probe(),
     _ => RunBenchmarks(args),
 };
 

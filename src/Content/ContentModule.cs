@@ -58,6 +58,7 @@ public static class ContentModule
         Ads.AdsContent.Register,
         DressUp.DressUpContent.Register,
         RateMe.RateMeContent.Register,
+        Analytics.AnalyticsContent.Register,
         DemoScenes.Register,
     ];
 

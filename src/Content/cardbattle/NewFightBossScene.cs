@@ -31,6 +31,7 @@ public static class NewFightBossScene
         // The replay's recorder and player come before the event system, as the battle has always had them.
         var counter = SceneServices.Standard(scene, withEvents: false).Counter;
         scene.CreateObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
+        scene.CreateObject("SceneAnalytics").AddComponent<AwakeSceneAnalytics>();
         var replayPlayer = scene.CreateObject("ReplayPlayer").AddComponent<ReplayPlayer>();
         SceneServices.Events(scene);
 

@@ -44,6 +44,7 @@ public static class DevContent
         AdsDevScenes.Scenes,
         RateMe.Dev.RateMeDevScenes.Scenes,
         DressUp.Dev.DressUpDevScenes.Scenes,
+        Analytics.Dev.AnalyticsDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

@@ -48,6 +48,8 @@ public static class MainMenuScene
         // Under the button, beside it in the tree, so the whole round face stays the button.
         Label(root, "PlayCaption", "play_btn", 44, Palette.White, new Vector2(0, -248), new Vector2(260, 60));
         playButton.GameObject.AddComponent<MenuPulse>();
+        playButton.GameObject.AddComponent<AnalyticsClickButtonEvent>().button = playButton;
+        scene.CreateObject("SceneAnalytics").AddComponent<AwakeSceneAnalytics>();
 
         var settings = MainMenuSettings.Build(canvas, menu);
         SideMenu(root, settings);
