@@ -103,9 +103,7 @@ public static class MainMenuScene
         Picture(column, "panel_dark", sliced: true).RaycastTarget = false;
         RoundButton(column, "Settings", "button_round", "icon_settings", new Vector2(0, 70), 100f, settings.OpenSettingsPannel);
         var sound = RoundButton(column, "Sound", "button_round", "icon_sound_on", new Vector2(0, -65), 100f, null);
-        var soundSwitch = sound.GameObject.AddComponent<SoundSwitch>();
-        soundSwitch.Icon = sound.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
-        sound.OnClick.AddPersistentListener(soundSwitch.Toggle);
+        MuteButton.Make(sound);
 
         var gear = Placed(root, "Gear", new Vector2(70, 70), new Vector2(110, 110), new Vector2(0f, 0f));
         var slider = gear.GameObject.AddComponent<SettingsSlider>();

@@ -145,6 +145,8 @@ public sealed class MainMenuTests
         Assert.True(Layout.LayoutCheck.Inside(column, screen), $"column at {column}");
         host.TapOn("Sound");
         Assert.True(AudioControllerBase.IsMuted());
+        var icon = GameObject.Find("Column")!.Transform.Find("Sound")!.Find("Icon")!.GameObject.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal("icon_sound_off", icon.Sprite!.Name);
 
         slider.ShowMenu();
         host.RunSeconds(0.2f);
