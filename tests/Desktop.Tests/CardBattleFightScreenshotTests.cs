@@ -27,4 +27,18 @@ public sealed class CardBattleFightScreenshotTests
         }, step: 4);
         Assert.True(suits > 150, $"only {suits} samples show a hero's suit");
     }
+
+    [Fact]
+    public async Task The_speed_panel_lights_the_speed_that_is_on()
+    {
+        var shot = await GameWindow.Shot("CardBattleFight", 300);
+
+        // The panel at the left edge, top to bottom x1, x2, x3; a battle starts at x1, so only x1 has its warm halo.
+        static bool Halo(Color c) => c.R > 0.9f && c.G > 0.75f && c.B < 0.45f;
+        var x1 = shot.Count(0, 165, 150, 310, Halo, step: 2);
+        var x2 = shot.Count(0, 335, 150, 425, Halo, step: 2);
+        var x3 = shot.Count(0, 455, 150, 545, Halo, step: 2);
+        Assert.True(x1 > 150, $"x1 halo: {x1} samples");
+        Assert.True(x2 < 20 && x3 < 20, $"unlit speeds show a halo: x2 {x2}, x3 {x3}");
+    }
 }
