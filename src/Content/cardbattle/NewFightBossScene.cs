@@ -60,7 +60,11 @@ public static class NewFightBossScene
         gateBody.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
         var gateBase = gateBody.AddComponent<HeroesBaseController>();
         GateParts.Build(gate.GameObject, gates, gateBase);
-        scene.CreateObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
+        if (Engine.Device.PlatformProfile.IsDevelopmentBuild)
+        {
+            // A tester's shortcut; a child's keyboard must not deal damage.
+            scene.CreateObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
+        }
 
         scene.CreateObject("BossFinalPoint").Transform.Position = BossFinalPoint;
         scene.CreateObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;

@@ -119,7 +119,8 @@ public sealed class LevelRoutingTests
         foreach (var card in data.BossCards)
         {
             Assert.Equal(Enum.GetValues<BossLevel>(), card.Levels.Select(l => l.Level));
-            Assert.All(card.Levels, l => Assert.Equal((int)l.Level, l.Creeps.Count));
+            // The boss alone at the tutorial level, monsters at every real one (which ones: PanelMonstersTests).
+            Assert.All(card.Levels, l => Assert.Equal(l.Level == BossLevel.Level_Tutor, l.Creeps.Count == 0));
             Assert.Equal("Level_2", card.Levels[2].Name);
         }
         Assert.Equal(Enum.GetValues<HeroKofuAndPebata>(), data.HeroCards.Select(c => c.Hero));

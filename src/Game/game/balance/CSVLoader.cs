@@ -107,6 +107,17 @@ public static class CSVLoader
         return save;
     }
 
+    /// <summary>The monster records of any boss level, whatever level the game state targets now.</summary>
+    public static List<CharacterInfo> MobsAt(int level)
+    {
+        var mobs = new List<CharacterInfo>();
+        if (Loaded(loadedMobs, MobsTable) is { } text)
+        {
+            MobsTableReader.Parse(text, level, mobs);
+        }
+        return mobs;
+    }
+
     /// <summary>One record per hero, each at that hero's own level.</summary>
     public static Dictionary<Hero, CharacterHeroesInfo> GetTargetHeroes() => LoadHeroes(false);
 
