@@ -114,6 +114,8 @@ public sealed class LevelRoutingTests
     [Fact]
     public void The_authored_level_data_covers_every_card_boss_level_and_every_persona_level()
     {
+        // The monsters come from the battle's table, which a started game has loaded.
+        using var host = Game.Tests.TestKit.TestGame.Start(Content.Map.MapScene.Name);
         var data = MapLevelTables.Build();
         Assert.Equal(BossTypeIdentifier.BridgeFightBosses.OrderBy(b => b), data.BossCards.Select(c => c.Boss).OrderBy(b => b));
         foreach (var card in data.BossCards)
