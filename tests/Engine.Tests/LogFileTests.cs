@@ -18,6 +18,31 @@ public sealed class LogFileTests : IDisposable
         }
     }
 
+    /// <summary>The overlay's colour and style tags never reach the file or the console; the words and other brackets do.</summary>
+    [Theory]
+    [InlineData("<color=yellow>Game Controller Initialized</color>", "Game Controller Initialized")]
+    [InlineData("<color=red>No Internet</color>", "No Internet")]
+    [InlineData("<b>Bold</b> and <i>leaning</i> at <size=20>size</size>", "Bold and leaning at size")]
+    [InlineData("Cтарт игры 2", "Cтарт игры 2")]
+    [InlineData("a < b and List<int> stay", "a < b and List<int> stay")]
+    [InlineData("<color=red>unclosed", "unclosed")]
+    public void Text_sinks_write_the_words_without_the_overlay_markup(string message, string written)
+    {
+        Directory.CreateDirectory(_dir);
+        var logger = new Logger();
+        var console = new StringWriter();
+        using (var sink = new FileLogSink(LogPath))
+        {
+            logger.AddSink(sink);
+            logger.AddSink(new TextWriterLogSink(console));
+            logger.Write(LogLevel.Info, message);
+        }
+
+        Assert.Equal("[0] INFO " + written, File.ReadAllLines(LogPath)[0]);
+        Assert.Equal("[0] INFO " + written, console.ToString().TrimEnd());
+        Assert.Equal(message, logger.Recent()[0].Message);
+    }
+
     [Fact]
     public void The_file_stops_at_its_limit_with_one_line_and_the_previous_run_is_kept_as_dot_1()
     {

@@ -20,6 +20,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? S
         var head = string.Create(CultureInfo.InvariantCulture, $"[{Frame}] {Level.ToString().ToUpperInvariant()} {Message}");
         return StackTrace is null ? head : head + "\n" + StackTrace;
     }
+
+    /// <summary>The line as a file or a console shows it: without the overlay's rich-text tags.</summary>
+    public string ToPlainText() => LogMarkup.Strip(ToString());
 }
 
 /// <summary>Where log lines go besides the in-memory stream: standard error, a file.</summary>
@@ -31,7 +34,7 @@ public interface ILogSink
 /// <summary>Writes each entry as text; the host passes standard error, tests a string writer.</summary>
 public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
 {
-    public void Write(in LogEntry entry) => writer.WriteLine(entry.ToString());
+    public void Write(in LogEntry entry) => writer.WriteLine(entry.ToPlainText());
 }
 
 /// <summary>
@@ -76,7 +79,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             return;
         }
-        var text = entry.ToString();
+        var text = entry.ToPlainText();
         _written += System.Text.Encoding.UTF8.GetByteCount(text) + Environment.NewLine.Length;
         if (_written > _limit)
         {
