@@ -71,6 +71,7 @@ internal sealed class DesktopHost
             return 2;
         }
         runtime.Boot();
+        WindowLoss.Install(runtime.Quit);
         if (_options.Scene is { } start)
         {
             // The developer scene takes the first scene's place, so the start-up transition (with the loads queued
@@ -82,7 +83,7 @@ internal sealed class DesktopHost
         var frames = 0;
         var nextShot = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals.Received is null)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals.Received is null && !WindowLoss.Lost)
         {
             // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
             // run, whose windows may stand over one another on one screen.
@@ -121,6 +122,10 @@ internal sealed class DesktopHost
         if (quitSignals.Received is { } signal)
         {
             runtime.Logger.Write(LogLevel.Info, $"{QuitSignals.NameOf(signal)} received: the game closes as when its window is closed.");
+        }
+        else if (WindowLoss.Lost)
+        {
+            runtime.Logger.Write(LogLevel.Info, "The window was destroyed: the game closes as when its window is closed.");
         }
         else if (saveAt is not null && nextShot < saveAt.Length)
         {

@@ -27,16 +27,16 @@ public sealed class DevMenuScreenshotTests
 
         var shot = await GameWindow.Shot("DevMenuPage", 60);
 
-        // Under the information lines (the rate-me offer's and the scheduled notifications' among them), the page's dark teal between the rows.
-        var page = shot.GetPixel(1200, 333);
+        // Under the information lines (the rate-me offer's, the shop description's and the scheduled notifications' among them), the page's dark teal beside the ads heading.
+        var page = shot.GetPixel(1200, 400);
         Assert.True(page.R < 0.1f && page.G > 0.12f && page.G < 0.3f && page.B > 0.12f && page.B < 0.35f, $"the page's background is missing: {page}");
         // The first row: a blue painted "Rate app" and the red "Close" at its end.
-        var rate = shot.GetPixel(60, 234);
+        var rate = shot.GetPixel(60, 254);
         Assert.True(rate.B > rate.R + 0.3f, $"the 'Rate app' button is missing: {rate}");
-        var close = shot.GetPixel(1180, 234);
+        var close = shot.GetPixel(1180, 254);
         Assert.True(close.R > 0.6f && close.G < 0.4f && close.B < 0.4f, $"the red 'Close' button is missing: {close}");
         // The ads block's blue "Rewarded" under its heading (the developer-scene buttons follow further down the list).
-        var rewarded = shot.Count(20, 503, 400, 538, static c => c.B > c.R + 0.3f);
+        var rewarded = shot.Count(20, 538, 400, 572, static c => c.B > c.R + 0.3f);
         Assert.True(rewarded > 500, $"the ads block's buttons are missing ({rewarded} pixels)");
         // The overlay's dark backing over the top left, and its white "Hide" box.
         var backing = shot.GetPixel(600, 40);
