@@ -27,26 +27,7 @@ public sealed class AllParticleScrypt : Component, IParticleCollisionSource
     protected override void OnDisable() => EngineRuntime.Current?.Physics.RemoveParticleSource(this);
 
     public bool GetParticlePath(int index, out Vector2 from, out Vector2 to, out Vector2 velocity)
-    {
-        from = to = velocity = Vector2.Zero;
-        if (_particles is null)
-        {
-            return false;
-        }
-        var all = _particles.Particles;
-        if (index >= all.Length || all[index].Age >= all[index].Lifetime)
-        {
-            return false;
-        }
-        ref readonly var p = ref all[index];
-        var world = _particles.SimulationSpace == ParticleSpace.World;
-        var at = world ? p.Position : Vector3.Transform(p.Position, Transform.LocalToWorldMatrix);
-        var v = world ? p.Velocity : Vector3.TransformNormal(p.Velocity, Transform.LocalToWorldMatrix);
-        velocity = new Vector2(v.X, v.Y);
-        to = new Vector2(at.X, at.Y);
-        from = to - velocity * Math.Max(Time.DeltaTime, Time.FixedDeltaTime);
-        return true;
-    }
+        => ParticlePaths.Of(_particles, index, out from, out to, out velocity);
 
     public void OnParticleHit(int index, in ParticleCollisionEvent hit) => Hit(index, hit.Collider);
 
