@@ -12,5 +12,7 @@ public static class AdsContent
         AdsArt.Sprites.AddTo(runtime);
         AdsTemplates.Register(runtime);
         AdsDevScenes.Register(runtime);
+        ShopContent.Register(runtime);
+        RewardedDialogue.Register(runtime);
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.UI;
+using Game.Tests.Rewarded;
 using Xunit;
 using static Game.Tests.OldMap.OldMapFixture;
 
@@ -125,14 +126,16 @@ public sealed class BossMapTeamTests
         var extra = Slot(map, 4);
         Assert.True(extra.forRewarded);
 
-        RewardedVideoStandIn.Succeeds = false;
+        Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.NotReachable;
         host.TapOn(map.plusButtons[4].GameObject.Name);
         host.RunSeconds(0.3f);
         Assert.True(extra.forRewarded);
         Assert.NotEqual(SlotPosition(map, 4), map.nextHeroCardPos);
 
-        RewardedVideoStandIn.Succeeds = true;
+        Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.MakeReady();
         host.TapOn(map.plusButtons[4].GameObject.Name);
+        host.WatchToTheEnd();
         host.RunSeconds(0.5f);
         Assert.False(extra.forRewarded);
         Assert.Equal(SlotPosition(map, 4), map.nextHeroCardPos);
@@ -154,7 +157,9 @@ public sealed class BossMapTeamTests
         }
         Assert.Equal(4, map.countHeroes);
 
+        host.MakeReady();
         host.TapOn(map.plusButtons[4].GameObject.Name);
+        host.WatchToTheEnd();
         host.RunSeconds(0.5f);
 
         Assert.Equal(5, map.countHeroes);

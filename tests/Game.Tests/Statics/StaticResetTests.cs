@@ -24,7 +24,6 @@ public sealed class StaticResetTests
         ["Enemy.Hits"] = "a scratch list each cast empties before it fills it",
         ["RescuePointer.Hits"] = "a scratch list each interface ray empties before it fills it",
         ["ZUK.SceneManagement.SceneLoaderBase.walkBuffer"] = "a scratch list each walk over the offers fills and empties",
-        ["RewardedVideoStandIn.onAsked"] = "the one delegate of Show, kept so it can be unsubscribed; the same in every run",
         ["ZUK.EditorZUKSettings.settings"] = "the editor's record: nothing outside the editor assigns it",
     };
 

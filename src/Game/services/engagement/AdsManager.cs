@@ -75,8 +75,6 @@ public static partial class AdsManager
     public static void AwakeManager()
     {
         ZUKDebug.ADS.SetEnabled(Client.DebugMode);
-        // The end panels' rewarded relay answers from the first scene on, with or without a manager.
-        RewardedVideoStandIn.Listen();
         if (PlatformProfile.IsEditor)
         {
             CreateManager();

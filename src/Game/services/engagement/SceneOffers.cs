@@ -1,7 +1,6 @@
 /// <summary>
-/// The marked scene offers of the ad and engagement layer, with what the kit's offer list reads of them: the
-/// priority, the kind (<c>type</c> true: asked on every transition), the offer scene and the scene lists. The
-/// offer behaviour joins them with the offer base types.
+/// The shop's scene offers: the placeholder shop opens no shop point at a transition and runs no premium
+/// interstitials, so these offers hold their data and never join the offer list.
 /// </summary>
 public partial class ShopOffer
 {
@@ -32,37 +31,6 @@ public partial class ShopOffer
     }
 }
 
-public partial class InterstitialAdsShopOffer
-{
-    public const int Priority = -200;
-
-    /// <summary>Interstitials are allowed until the shop switches them off.</summary>
-    public bool interstitialsAllowed = true;
-
-    public readonly List<(string current, string target)> allowedPairs = new();
-
-    public int priority => Priority;
-
-    public bool type => true;
-
-    /// <summary>True (the ads are swallowed) when the shop switched interstitials off and the pair is not still allowed.</summary>
-    public bool CanBeShown(string current, string target)
-    {
-        if (interstitialsAllowed)
-        {
-            return false;
-        }
-        foreach (var (c, t) in allowedPairs)
-        {
-            if (c == current && t == target)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-}
-
 public partial class PremiumInterAdBaseOffer
 {
     public readonly HashSet<string> scenes = new();
@@ -74,37 +42,6 @@ public partial class PremiumInterAdBaseOffer
 public partial class PremiumInterAdOffer : PremiumInterAdBaseOffer
 {
     public const int Priority = -290;
-
-    public int priority => Priority;
-
-    public bool type => true;
-}
-
-public partial class InterstitialAdsBaseOffer
-{
-    public static readonly string[] ExcludedScenes = ["None", "ZudoVIREva", "RateMeScene", "Intro", "MainMenu", "StartCutScene", "Logo"];
-
-    /// <summary>After the map tutorial, outside "InitScene" and the excluded scenes, with an interstitial ready.</summary>
-    public bool CanBeShown(string current)
-    {
-        if (current == "InitScene" || Array.IndexOf(ExcludedScenes, current) >= 0)
-        {
-            return false;
-        }
-        if (!new Game.Scripts.NewMap.Tutorial.TutorialStateHandler().IsTutorialPassed())
-        {
-            return false;
-        }
-        return AdsManager.IsAdReady(MediationAdType.Interstitial);
-    }
-
-    /// <summary>Asks for an interstitial; true when it was shown.</summary>
-    public bool ShowAd() => AdsManager.ShowInternal(MediationAdType.Interstitial, AdsManager.Current);
-}
-
-public partial class InterstitialAdsOffer : InterstitialAdsBaseOffer
-{
-    public const int Priority = -300;
 
     public int priority => Priority;
 

@@ -38,34 +38,3 @@ public static class ShopManager
 
     public static void HideShop() => onHide.Invoke();
 }
-
-/// <summary>Purchases and rewards; for now only the rewarded-video event.</summary>
-public static class MainPurchaseController
-{
-    private static SafeEvent<Action<Enums.RewardedItem>>? rewarded;
-    private static SafeEvent<Action<Enums.RewardedItem>>? failed;
-
-    static MainPurchaseController() => StaticState.RegisterReset(nameof(MainPurchaseController), static () =>
-    {
-        rewarded = null;
-        failed = null;
-    });
-
-    /// <summary>Raised when a rewarded video finished with its reward.</summary>
-    public static event Action<Enums.RewardedItem> rewardedSuccessful
-    {
-        add => rewarded += value;
-        remove => rewarded -= value;
-    }
-
-    /// <summary>Raised when a rewarded video could not be shown or was left before its end.</summary>
-    public static event Action<Enums.RewardedItem> rewardedFail
-    {
-        add => failed += value;
-        remove => failed -= value;
-    }
-
-    public static void RaiseRewardedSuccessful(Enums.RewardedItem item) => rewarded.Invoke(item);
-
-    public static void RaiseRewardedFail(Enums.RewardedItem item) => failed.Invoke(item);
-}

@@ -2,6 +2,7 @@ using Game.Scripts.NewMap.Tutorial;
 using Engine.Hosting;
 using Engine.Scenes;
 using Xunit;
+using Game.Tests.Rewarded;
 using static Game.Tests.CardBattle.BattleFixture;
 
 namespace Game.Tests.CardBattle.Ends;
@@ -47,9 +48,11 @@ public sealed class EndPanelTests
         Assert.True(Engine.Animation.Tweens.Tweens.IsTweening(panel.doubleButton.Transform), "the offer does not pulse");
         var asked = 0;
         FinalMenuNewFightController.callRewardedPanel += _ => asked++;
+        host.MakeReady();
         host.TapOn("WinDoubleButton");
         Assert.Equal(1, asked);
         Assert.False(panel.doubleButton.Interactable);
+        host.WatchToTheEnd();
         host.RunSeconds(1f);
         Assert.Equal(181, State.totalBonusesCount);
         Assert.Equal("93", panel.result.Value);
@@ -58,20 +61,23 @@ public sealed class EndPanelTests
     }
 
     [Fact]
-    public void A_failed_video_gives_the_button_back_and_offline_fails_at_once()
+    public void A_failed_video_gives_the_button_back_and_offline_fails_on_the_next_frame()
     {
         using var host = Start(setup: PassTutorial);
         var panel = Battle.losingMenu!;
         panel.Show(true, false);
         var total = State.totalBonusesCount;
-        RewardedVideoStandIn.Succeeds = false;
+        host.RunUntil(static () => AdsManager.Current is not null, 600);
+        Assert.False(AdsManager.IsAdReady(MediationAdType.Rewarded));
         panel.Double();
         Assert.False(panel.doubleButton!.Interactable);
         host.RunFrames(2);
         Assert.True(panel.doubleButton.Interactable);
 
-        RewardedVideoStandIn.Offline = true;
+        Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.NotReachable;
         panel.Double();
+        Assert.False(panel.doubleButton.Interactable);
+        host.RunFrames(2);
         Assert.True(panel.doubleButton.Interactable);
         Assert.Equal(total, State.totalBonusesCount);
         Assert.Empty(host.Errors);

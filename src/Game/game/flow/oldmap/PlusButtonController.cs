@@ -6,7 +6,7 @@ using Engine.UI;
 /// A team slot of the older map. A free slot's plus button asks for a hero at the slot; the extra hero's slot
 /// first asks for a rewarded video, and the map opens the slot only when the video ends with its reward.
 /// </summary>
-public class PlusButtonController : Component
+public class PlusButtonController : APurchaseButton
 {
     static PlusButtonController() => StaticState.RegisterReset(nameof(PlusButtonController), static () => tapOn = null);
 
@@ -16,9 +16,8 @@ public class PlusButtonController : Component
     public GameObject? plus;
     public bool isOccupied;
 
-    /// <summary>The slot of the extra hero: a tap asks for <see cref="rewardedItem"/> before the slot opens.</summary>
-    public bool forRewarded;
-    public Enums.RewardedItem rewardedItem = Enums.RewardedItem.HEROES;
+    /// <summary>The extra hero's slot (<c>forRewarded</c>) asks for the extra hero's video before it opens.</summary>
+    public PlusButtonController() => rewardedItem = Enums.RewardedItem.HEROES;
 
     /// <summary>Shown while the slot still waits for its video.</summary>
     public GameObject? rewardedIndicator;
@@ -32,7 +31,7 @@ public class PlusButtonController : Component
         if (forRewarded)
         {
             // Opening the slot before the video's answer would give the extra hero for a failed video too.
-            RewardedVideoStandIn.Show(rewardedItem);
+            RewardedAction();
             return;
         }
         SafeRaise.Raise(tapOn, SlotPosition(), plus!, "PlusButtonController.tapOn listener failed");

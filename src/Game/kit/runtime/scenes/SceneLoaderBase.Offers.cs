@@ -190,15 +190,16 @@ public partial class SceneLoaderBase
 
     /// <summary>
     /// The cover style of a new transition. For a children's audience it pre-selects the one visible offer that
-    /// may be asked, and an ad offer (below 0) makes the cover a wipe.
+    /// may be asked, and an ad offer (below 0) makes the cover a wipe. The target, when known, lets an offer that
+    /// judges whole transitions (the interstitial filter) decide here too, since no other offer is asked later.
     /// </summary>
-    public static FadeType GetFadeType()
+    public static FadeType GetFadeType(string? target_scene = null)
     {
         if (!AdsInterop.isChildrenAudience)
         {
             return FadeType.Standard;
         }
-        priority = GetOfferToShow(GetCurrentSceneName(), null);
+        priority = GetOfferToShow(GetCurrentSceneName(), target_scene);
         return priority < 0 ? FadeType.FillAmount : FadeType.Standard;
     }
 

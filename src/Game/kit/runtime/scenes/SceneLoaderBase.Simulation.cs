@@ -5,7 +5,7 @@ namespace ZUK.SceneManagement;
 public partial class SceneLoaderBase
 {
     public static TransitionHandler? SwitchViaEmpty(string target_scene)
-        => ApplyTransition(new TransitionViaEmpty(target_scene, transition_duration, GetFadeType()));
+        => ApplyTransition(new TransitionViaEmpty(target_scene, transition_duration, GetFadeType(target_scene)));
 
     /// <summary>Covers, runs <paramref name="show_ads"/> when given, runs the pending loads, uncovers and calls back.</summary>
     public static TransitionHandler? SimulateTransition(Action? on_screen_obscured, Action? show_ads, float override_duration = -1f)
@@ -19,6 +19,6 @@ public partial class SceneLoaderBase
     public static TransitionHandler? SimulateTransition(string name, Action? on_screen_obscured, float override_duration = -1f)
     {
         var duration = override_duration < 0f ? transition_duration : override_duration;
-        return ApplyTransition(new SimulationTransitionOffersHandler(name, on_screen_obscured, duration, GetFadeType()));
+        return ApplyTransition(new SimulationTransitionOffersHandler(name, on_screen_obscured, duration, GetFadeType(name)));
     }
 }

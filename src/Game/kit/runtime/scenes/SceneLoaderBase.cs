@@ -49,7 +49,7 @@ public partial class SceneLoaderBase
     public static TransitionHandler? SwitchToScene(string? target_scene, float fade_duration = -1f)
     {
         var duration = fade_duration < 0f ? transition_duration : fade_duration;
-        return ApplyTransition(new TransitionHandlerMain(target_scene ?? string.Empty, duration, GetFadeType()));
+        return ApplyTransition(new TransitionHandlerMain(target_scene ?? string.Empty, duration, GetFadeType(target_scene)));
     }
 
     [Obsolete("Load modes are no longer supported; the mode is ignored.")]
