@@ -7,8 +7,8 @@ namespace Desktop.Tests;
 public sealed class MapScreenshotTests
 {
     // Window pixels, origin top-left, 1280 x 720; the icons stand on the island's zig-zag path.
-    private const int ZhabaX = 160, ZhabaY = 227;
-    private const int DragoX = 800, DragoY = 227;
+    private const int ZhabaX = 207, ZhabaY = 187;
+    private const int DragoX = 784, DragoY = 187;
 
     private static Task<Texture> Shot(string scene) => GameWindow.Shot(scene, 240);
 
@@ -25,7 +25,7 @@ public sealed class MapScreenshotTests
         Assert.True(Yellowish(shot.GetPixel(ZhabaX - 57, ZhabaY)), $"the first badge is missing: {shot.GetPixel(ZhabaX - 57, ZhabaY)}");
         var toad = shot.GetPixel(ZhabaX, ZhabaY + 25);
         Assert.True(toad.G > toad.R + 0.2f, $"the toad is missing: {toad}");
-        var ice = shot.GetPixel(1120, 500);
+        var ice = shot.GetPixel(1073, 545);
         Assert.True(ice.B > 0.85f && ice.R > 0.6f, $"the ice boss is missing: {ice}");
         // The crystal counter in the top left corner: its cream plate and blue crystal.
         var plate = shot.GetPixel(220, 75);
