@@ -13,6 +13,12 @@ internal static class CardBattleArt
     public const string Field = "cb_field";
     public const string FieldSide = "cb_field_side";
 
+    /// <summary>
+    /// The tint a hit unit flashes: a warm pink that reads as "ouch" on any costume, where the plain grey default
+    /// turned the units nearly black.
+    /// </summary>
+    public static readonly Color HitFlash = new(1f, 0.55f, 0.55f, 1f);
+
     /// <summary>The grass at the field's foot, which the ground under the field carries on.</summary>
     public static readonly Color FieldFoot = Palette.Darker(Palette.Green, 0.12f);
     public const string Lane = "cb_lane";

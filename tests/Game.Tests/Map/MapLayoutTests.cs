@@ -140,16 +140,4 @@ public sealed class MapLayoutTests
         Assert.True(badge.Center.Y > boss.Center.Y && badge.Center.Y < team.Center.Y, $"the badge at {badge} is not between the boss at {boss} and the team at {team}");
         Assert.True(badge.XMax <= team.XMin, $"the badge at {badge} is not before the team at {team}");
     }
-
-    [Theory]
-    [InlineData(BossLevel.Level_Tutor, "Level 1")]
-    [InlineData(BossLevel.Level_1, "Level 1")]
-    [InlineData(BossLevel.Level_4, "Level 4")]
-    public void The_boss_card_counts_the_guided_first_battle_as_level_one(BossLevel level, string shown)
-    {
-        using var host = StartAt(1280, 720);
-        var card = Controller._vsPanelContentController!.BossCard!;
-        card.SetUp(new NewBossLevelData([], level, "boss_Zhaba", 80));
-        Assert.Equal(shown, card._levelText!.Value);
-    }
 }

@@ -24,8 +24,7 @@ public sealed class BossCard : Component
         }
         if (_levelText is not null)
         {
-            // The guided first battle is the child's first level too: a "Level 0" means nothing to them.
-            _levelText.Value = "Level " + Math.Max(1, (int)data.Level).ToString(CultureInfo.InvariantCulture);
+            _levelText.Value = "Level " + ((int)data.Level).ToString(CultureInfo.InvariantCulture);
         }
         _view?.SetIcon(data.Icon);
     }
