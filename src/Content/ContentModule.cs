@@ -43,6 +43,7 @@ public static class ContentModule
         CardBattleContent.Register,
         CityRunContent.Register,
         Duels.DuelsContent.Register,
+        LaneBattle.LaneBattleContent.Register,
         VersusContent.Register,
         TutorialContent.Register,
         MapContent.Register,
@@ -55,7 +56,9 @@ public static class ContentModule
         Runs.RunsContent.Register,
         Vehicles.VehiclesContent.Register,
         Ads.AdsContent.Register,
+        DressUp.DressUpContent.Register,
         RateMe.RateMeContent.Register,
+        Analytics.AnalyticsContent.Register,
         DemoScenes.Register,
     ];
 

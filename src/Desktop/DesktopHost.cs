@@ -30,6 +30,7 @@ internal sealed class DesktopHost
     public int Run()
     {
         StartupWarmUp.Start();
+        using var quitSignals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
@@ -54,8 +55,9 @@ internal sealed class DesktopHost
             Folders = folders,
             Seed = fixedClock ? FixedClockSeed : Environment.TickCount,
             RenderBackend = renderer,
+            // The console hears the settings store's own lines too (values dropped from a damaged file).
+            LogSinks = [new TextWriterLogSink(Console.Error)],
         });
-        runtime.Logger.AddSink(new TextWriterLogSink(Console.Error));
         runtime.Input.Backend = new RaylibInputBackend(renderer);
         runtime.MakeCurrent();
         DesktopPlatform.Install(runtime, calendar: !fixedClock);
@@ -69,6 +71,7 @@ internal sealed class DesktopHost
             return 2;
         }
         runtime.Boot();
+        WindowLoss.Install(runtime.Quit);
         if (_options.Scene is { } start)
         {
             // The developer scene takes the first scene's place, so the start-up transition (with the loads queued
@@ -80,7 +83,7 @@ internal sealed class DesktopHost
         var frames = 0;
         var nextShot = 0;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignals.Received is null && !WindowLoss.Lost)
         {
             // A window that never had focus (a bare virtual screen) is not treated as paused; nor is a fixed-clock
             // run, whose windows may stand over one another on one screen.
@@ -116,7 +119,15 @@ internal sealed class DesktopHost
             }
         }
 
-        if (saveAt is not null && nextShot < saveAt.Length)
+        if (quitSignals.Received is { } signal)
+        {
+            runtime.Logger.Write(LogLevel.Info, $"{QuitSignals.NameOf(signal)} received: the game closes as when its window is closed.");
+        }
+        else if (WindowLoss.Lost)
+        {
+            runtime.Logger.Write(LogLevel.Info, "The window was destroyed: the game closes as when its window is closed.");
+        }
+        else if (saveAt is not null && nextShot < saveAt.Length)
         {
             // The window closed, or the game quit, before a frame to save.
             Console.Error.WriteLine($"The run ended at frame {frames}, before frame {saveAt[nextShot]} to save.");

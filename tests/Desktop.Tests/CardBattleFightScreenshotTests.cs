@@ -27,4 +27,30 @@ public sealed class CardBattleFightScreenshotTests
         }, step: 4);
         Assert.True(suits > 150, $"only {suits} samples show a hero's suit");
     }
+
+    [Fact]
+    public async Task The_speed_panel_lights_the_speed_that_is_on()
+    {
+        var shot = await GameWindow.Shot("CardBattleFight", 300);
+
+        // The panel at the left edge, top to bottom x1, x2, x3; a battle starts at x1, so only x1 has its warm halo.
+        static bool Halo(Color c) => c.R > 0.9f && c.G > 0.75f && c.B < 0.45f;
+        var x1 = shot.Count(0, 165, 150, 310, Halo, step: 2);
+        var x2 = shot.Count(0, 335, 150, 425, Halo, step: 2);
+        var x3 = shot.Count(0, 455, 150, 545, Halo, step: 2);
+        Assert.True(x1 > 150, $"x1 halo: {x1} samples");
+        Assert.True(x2 < 20 && x3 < 20, $"unlit speeds show a halo: x2 {x2}, x3 {x3}");
+    }
+
+    [Fact]
+    public async Task The_cards_show_the_team_the_kids_in_costume_and_the_robots()
+    {
+        var shot = await GameWindow.Shot("CardBattleFight", 300);
+
+        // The second card holds Pebata, green-faced; the fourth the purple spider robot (one of each fighter).
+        var pebata = shot.Count(480, 600, 560, 700, static c => c.G > c.R + 0.15f && c.G > c.B + 0.15f, step: 2);
+        Assert.True(pebata > 40, $"no green-faced Pebata on the second card ({pebata} samples)");
+        var robot = shot.Count(720, 610, 800, 700, static c => c.B > c.G + 0.12f && c.R > c.G + 0.05f, step: 2);
+        Assert.True(robot > 40, $"no purple spider robot on the fourth card ({robot} samples)");
+    }
 }

@@ -13,25 +13,30 @@ public sealed class DevMenuScreenshotTests
     [Fact]
     public async Task The_developer_menu_page_shows_its_painted_controls_the_scene_list_and_the_overlay_in_a_development_build_only()
     {
-        var shot = await GameWindow.Shot("DevMenuPage", 60);
         if (!GameWindow.IsDevelopmentBuild)
         {
-            var ground = shot.GetPixel(0, 0);
-            var drawn = shot.Count(0, 0, 1280, 720, c => ShotPixels.Distance(c, ground) > 0.05f);
-            Assert.True(drawn == 0, $"a release build shows the developer menu's page ({drawn} pixels over the plain ground {ground})");
+            var note = await GameWindow.Shot("DevMenuPage", 150);
+            // Only the painted note that the page is for development builds, in the middle; around it the gate's plain ground.
+            var ground = note.GetPixel(0, 0);
+            var outside = note.Count(0, 0, 1280, 200, c => ShotPixels.Distance(c, ground) > 0.05f);
+            Assert.True(outside == 0, $"a release build shows the developer menu's page ({outside} pixels over the plain ground {ground})");
+            var words = note.Count(190, 230, 1090, 490, static c => c.R > 0.9f && c.G > 0.4f && c.G < 0.75f && c.B < 0.3f, step: 2);
+            Assert.True(words > 300, $"no note that the page needs a development build ({words} orange samples)");
             return;
         }
 
-        // Under the information lines (the rate-me offer's and the scheduled notifications' among them), the page's dark teal between the rows.
-        var page = shot.GetPixel(1200, 333);
+        var shot = await GameWindow.Shot("DevMenuPage", 60);
+
+        // Under the information lines (the rate-me offer's, the shop description's and the scheduled notifications' among them), the page's dark teal beside the ads heading.
+        var page = shot.GetPixel(1200, 400);
         Assert.True(page.R < 0.1f && page.G > 0.12f && page.G < 0.3f && page.B > 0.12f && page.B < 0.35f, $"the page's background is missing: {page}");
         // The first row: a blue painted "Rate app" and the red "Close" at its end.
-        var rate = shot.GetPixel(60, 234);
+        var rate = shot.GetPixel(60, 254);
         Assert.True(rate.B > rate.R + 0.3f, $"the 'Rate app' button is missing: {rate}");
-        var close = shot.GetPixel(1180, 234);
+        var close = shot.GetPixel(1180, 254);
         Assert.True(close.R > 0.6f && close.G < 0.4f && close.B < 0.4f, $"the red 'Close' button is missing: {close}");
         // The ads block's blue "Rewarded" under its heading (the developer-scene buttons follow further down the list).
-        var rewarded = shot.Count(20, 503, 400, 538, static c => c.B > c.R + 0.3f);
+        var rewarded = shot.Count(20, 538, 400, 572, static c => c.B > c.R + 0.3f);
         Assert.True(rewarded > 500, $"the ads block's buttons are missing ({rewarded} pixels)");
         // The overlay's dark backing over the top left, and its white "Hide" box.
         var backing = shot.GetPixel(600, 40);

@@ -17,7 +17,7 @@ public sealed class VersusPanelScreenshotTests
         Assert.True(rim.R > 0.8f && rim.G < 0.35f && rim.B < 0.35f, $"the boss card's red rim is missing: {rim}");
         var plate = shot.GetPixel(232, 112);
         Assert.True(plate.B > 0.65f && plate.B > plate.R + 0.4f, $"the level plate is missing: {plate}");
-        var droplet = shot.GetPixel(710, 235);
+        var droplet = shot.GetPixel(505, 235);
         Assert.True(droplet.B > 0.8f && droplet.R < 0.5f, $"the water-drop monster is missing: {droplet}");
         foreach (var x in new[] { 223, 443 })
         {

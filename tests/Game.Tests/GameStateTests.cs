@@ -162,6 +162,49 @@ public sealed class GameStateTests
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData("levelSuperTobba", 99999, 7)]
+    [InlineData("levelSpiderTobba", 0, 1)]
+    [InlineData("levelIronTobba", -5, 1)]
+    [InlineData("levelTobbaBet", int.MaxValue, 7)]
+    [InlineData("levelTobbaHulk", int.MinValue, 1)]
+    [InlineData("levelBossZhaba", -1, 0)]
+    [InlineData("levelBossOsa", 21, 20)]
+    [InlineData("levelBossGorilla", 99999, 20)]
+    [InlineData("totalBonusesCount", int.MinValue, 0)]
+    public void A_stored_value_outside_its_range_takes_the_nearest_edge_with_one_warning_and_is_saved_mended(string key, int stored, int used)
+    {
+        using var folders = new SharedFolders();
+        using (var seed = Start(folders.Folders))
+        {
+            Prefs.SetInt(key, stored);
+            Prefs.Save();
+        }
+        using var host = Start(folders.Folders);
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains($"\"{key}\"", StringComparison.Ordinal));
+        State.SavePlayerPrefs();
+        Assert.Equal(used, Prefs.GetInt(key, -12345));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_stored_value_of_the_wrong_kind_takes_the_default_with_a_warning()
+    {
+        using var folders = new SharedFolders();
+        using (var seed = Start(folders.Folders))
+        {
+            Prefs.SetString("totalBonusesCount", "lots");
+            Prefs.SetString("levelTobbaHulk", "7");
+            Prefs.Save();
+        }
+        using var host = Start(folders.Folders);
+        Assert.Equal(0, State.totalBonusesCount);
+        Assert.Equal(1, State.GetHeroesLevel(Hero.TobbaHulk));
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"totalBonusesCount\"", StringComparison.Ordinal));
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"levelTobbaHulk\"", StringComparison.Ordinal));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void Rewarded_videos_raise_crystals_only_for_crystals()
     {

@@ -32,6 +32,7 @@ public static class HeroRigs
         .Animation(1.1f, RigMotions.Attack(0.5f, 1.2f, sword: true), "hit_flying2")
         .Animation(1.6f, RigMotions.Attack(0.3f, 1.3f, sword: true), "hit_flying3")
         .Animation(1.2f, RigMotions.Death(), "death")
+        .Animation(0.7f, RigMotions.Attack(0.4f, 1.2f, sword: true), "hit_superman")
         .Duel("superhuck_tor", withWin: true);
 
     public static readonly Rig TobbaBetman = Hero("TobbaBetman", Heroes["TobbaBet"], "skin")
@@ -54,6 +55,7 @@ public static class HeroRigs
         .Animation(1.2f, RigMotions.Attack(0.55f, 1.4f), "hit_humanoid3")
         .Animation(1.2f, RigMotions.Death(), "death")
         .Animation(1.4f, RigMotions.Win(), "win")
+        .Animation(0.7f, RigMotions.Attack(0.4f, 1.2f), "hit_spiderman")
         .Duel("superhuck_spiderman");
 
     public static readonly Rig IronTobba = Hero("IronTobba", Heroes["IronTobba"], "skin")
@@ -66,6 +68,7 @@ public static class HeroRigs
         .Animation(1.2f, RigMotions.Death(), "hit_perses/hit_batman3")
         .Animation(1.4f, RigMotions.Win(), "win")
         .Animation(0.6f, RigMotions.Attack(0.35f, shot: true), "Protect")
+        .Animation(0.7f, RigMotions.Attack(0.4f, 1.2f, shot: true), "hit_ironman")
         .Duel("superhuck_ironman", withProtect: false);
 
     public static readonly Rig TobbaHulk = Hero("TobbaHulk", Heroes["TobbaHulk"], "skin")
@@ -76,6 +79,7 @@ public static class HeroRigs
         .Animation(1.1f, RigMotions.Attack(0.5f, 1.4f), "hit_humanoid2")
         .Animation(1.3f, RigMotions.Attack(0.55f, 1.6f), "hit_humanoid3")
         .Animation(1.3f, RigMotions.Death(), "death")
+        .Animation(0.9f, RigMotions.Attack(0.45f, 1.4f), "hit_hulk")
         .Duel("superhuck_Halk", withWin: true);
 
     public static IReadOnlyList<Rig> All { get; } = [SuperTobba, TobbaBetman, SpiderTobba, IronTobba, TobbaHulk];

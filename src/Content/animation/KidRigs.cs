@@ -5,8 +5,9 @@ using Engine.Rendering;
 namespace Content.Animation;
 
 /// <summary>
-/// The two kid heroes, Kofu and Pebata, in everyday clothes (the default skin) and in their costumes: Kofu's
-/// "Cap0", "iron_Man0" and "bat_Man0", Pebata's "halk0", "thor0" and "spiderman0". Pebata's slots "N_1" (her
+/// The two kid heroes, Kofu and Pebata, in everyday clothes (the default skin) and in their costumes at every
+/// hero level: Kofu's "Cap0", "iron_Man0" and "bat_Man0", Pebata's "halk0", "thor0" and "spiderman0", up to
+/// "...6", each level from the second on with its badge. Pebata's slots "N_1" (her
 /// pigtails) and "N_2" (her bow, attachment "N_2") stay in every skin, so a scene may clear them. The
 /// animations are the intro's, cut-scenes' and dress-up's names.
 /// </summary>
@@ -48,30 +49,63 @@ public static class KidRigs
         public Color Hand => InCostume && SkinColour is null ? Shoes : Body;
     }
 
+    // Declared before the rigs, which are made from them as the class initialises.
+    /// <summary>The costume heroes' walks, one motion under each persona's name.</summary>
+    public static readonly string[] CostumeWalks = ["Walk_Batman", "Walk_IronMan", "Walk_Halk", "Walk_Tor", "Walk_Spiderman"];
+
+    /// <summary>The costume heroes' leaps out of the booth.</summary>
+    public static readonly string[] SuitJumps = ["IN_suit_cap", "IN_suit_ironman", "IN_SUIT_batman", "IN_suit_hulk", "IN_suit_thor", "IN_suit_spiderman"];
+
     private static readonly KidLook KofuLook = new(Palette.Orange, Palette.Blue, Palette.Red, Palette.Brown);
     private static readonly KidLook PebataLook = new(Palette.Pink, Palette.Pink, Palette.Purple, Palette.Darker(Palette.Orange, 0.2f));
 
     public static readonly Rig Kofu = Kid("Kofu", KofuLook, longHair: false)
-        .Costume("Cap0", KofuLook with { Shirt = Palette.Blue, Trousers = Palette.Blue, Shoes = Palette.Red, Mask = Palette.Blue, Emblem = CharacterArt.Emblem.Star })
-        .Costume("iron_Man0", KofuLook with { Shirt = Palette.Red, Trousers = Palette.Red, Shoes = Palette.Yellow, Helmet = Palette.Red, Emblem = CharacterArt.Emblem.Triangle })
-        .Costume("bat_Man0", KofuLook with { Shirt = Palette.DarkGrey, Trousers = Palette.DarkGrey, Shoes = Palette.Yellow, Cape = Palette.Navy, Mask = Palette.DarkGrey, Ears = true, Emblem = CharacterArt.Emblem.Moon })
+        .Levels("Cap", KofuLook with { Shirt = Palette.Blue, Trousers = Palette.Blue, Shoes = Palette.Red, Mask = Palette.Blue, Emblem = CharacterArt.Emblem.Star })
+        .Levels("iron_Man", KofuLook with { Shirt = Palette.Red, Trousers = Palette.Red, Shoes = Palette.Yellow, Helmet = Palette.Red, Emblem = CharacterArt.Emblem.Triangle })
+        .Levels("bat_Man", KofuLook with { Shirt = Palette.DarkGrey, Trousers = Palette.DarkGrey, Shoes = Palette.Yellow, Cape = Palette.Navy, Mask = Palette.DarkGrey, Ears = true, Emblem = CharacterArt.Emblem.Moon })
         .Rig
         .Animation(1.2f, RigMotions.Transform(), "transformBat_start")
         .Animation(1.2f, RigMotions.Pose(), "transformBat_pose", "transformPoseIM");
 
     public static readonly Rig Pebata = Kid("Pebata", PebataLook, longHair: true)
-        .Costume("halk0", PebataLook with { Shirt = Palette.Purple, Trousers = Palette.Purple, Shoes = Palette.Green, SkinColour = Palette.Green, Emblem = CharacterArt.Emblem.Fist })
-        .Costume("thor0", PebataLook with { Shirt = Palette.Navy, Trousers = Palette.Navy, Shoes = Palette.Silver, Cape = Palette.Red, Helmet = Palette.Silver, Hammer = true })
-        .Costume("spiderman0", PebataLook with { Shirt = Palette.Red, Trousers = Palette.Blue, Shoes = Palette.Red, Mask = Palette.Red, Web = true, Emblem = CharacterArt.Emblem.Hexagon })
+        .Levels("halk", PebataLook with { Shirt = Palette.Purple, Trousers = Palette.Purple, Shoes = Palette.Green, SkinColour = Palette.Green, Emblem = CharacterArt.Emblem.Fist })
+        .Levels("thor", PebataLook with { Shirt = Palette.Navy, Trousers = Palette.Navy, Shoes = Palette.Silver, Cape = Palette.Red, Helmet = Palette.Silver, Hammer = true })
+        .Levels("spiderman", PebataLook with { Shirt = Palette.Red, Trousers = Palette.Blue, Shoes = Palette.Red, Mask = Palette.Red, Web = true, Emblem = CharacterArt.Emblem.Hexagon })
         .Rig
         .Animation(1.2f, RigMotions.Transform(), "transformThor_start")
         .Animation(1.2f, RigMotions.Pose(), "transformThor_pose", "transformPoseSM", "transformPoseHulk");
 
     public static IReadOnlyList<Rig> All { get; } = [Kofu, Pebata];
 
+    /// <summary>The highest level skin of each costume (levels 1 to 7 wear skins 0 to 6).</summary>
+    public const int HighestSkin = 6;
+
+
     private sealed class KidBuilder(Rig rig)
     {
         public Rig Rig { get; } = rig;
+
+        /// <summary>
+        /// A costume at every hero level: the skins stem + 0 ... stem + <see cref="HighestSkin"/>, the first
+        /// plain, the others with the level's badge on the chest (the booth dresses the hero by its level).
+        /// </summary>
+        public KidBuilder Levels(string stem, KidLook look)
+        {
+            for (var level = 0; level <= HighestSkin; level++)
+            {
+                Costume(stem + level, look);
+                if (level > 0)
+                {
+                    var colour = HeroRigs.LevelColours[level - 1];
+                    Rig.Picture(stem + level, "badge", c =>
+                    {
+                        c.Outlined(new Circle(104, 140, 11), Palette.White, 3f);
+                        c.Fill(Polygon.Star(104, 141, 9, 4), colour);
+                    });
+                }
+            }
+            return this;
+        }
 
         public KidBuilder Costume(string skin, KidLook look)
         {
@@ -111,14 +145,19 @@ public static class KidRigs
             .Part("armL", "torso", 96, 138, c => Paint(c, look, KidPart.ArmL))
             .Part("armR", "torso", 160, 138, c => Paint(c, look, KidPart.ArmR))
             .Part("torso", "hip", 128, 196, c => Paint(c, look, KidPart.Torso))
+            .Part("badge", "torso", 104, 140, null)
             .Part("weapon", "armR", 178, 182, null)
             .Part("head", "torso", 128, 132, c => Paint(c, look, KidPart.Head))
             .Part("N_2", "head", 128, 40, longHair ? c => Bow(c) : null)
             .Animation(0.5f, RigMotions.Walk(1.8f), "run")
+            // Beside the vehicle at the road meeting: the kid's blows at the boss.
+            .Animation(0.8f, RigMotions.Attack(0.5f, 1.2f), "attack_all")
             .Animation(0.8f, RigMotions.Walk(), "walk")
             .Animation(1.6f, RigMotions.Idle(), "Idle")
             .Animation(2.4f, RigMotions.LookAround(0.6f), "Idle_story")
             .Animation(0.9f, RigMotions.Jump(), "jamp")
+            .Animation(0.8f, RigMotions.Walk(1.2f), CostumeWalks)
+            .Animation(1.2f, RigMotions.Jump(1.2f), SuitJumps)
             .Animation(0.5f, RunnerMotions.RunTop(), "run_top")
             .Animation(0.5f, RunnerMotions.RunBottom(), "run_bottom")
             .Animation(1.4f, RunnerMotions.JumpTop(), "jamp_top")

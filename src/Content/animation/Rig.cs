@@ -21,6 +21,7 @@ public sealed class Rig
 
     private readonly List<PartSpec> _parts = new();
     private readonly List<(string Skin, string Part, Action<Canvas> Paint)> _pictures = new();
+    private readonly List<(string Skin, string Part, string From)> _reused = new();
     private readonly List<string> _skins = new();
     private readonly List<string> _events = new();
     private readonly List<(string[] Names, float Duration, Action<SkeletonClip, RigBones> Motion)> _animations = new();
@@ -72,6 +73,14 @@ public sealed class Rig
     {
         AddSkin(skin);
         _pictures.Add((skin, part, paint));
+        return this;
+    }
+
+    /// <summary>A skin's part showing the picture another skin painted for it, so grades of one look share pictures.</summary>
+    public Rig Reuse(string skin, string part, string fromSkin)
+    {
+        AddSkin(skin);
+        _reused.Add((skin, part, fromSkin));
         return this;
     }
 
@@ -172,6 +181,14 @@ public sealed class Rig
                 {
                     var spec = _parts.Find(p => p.Name == part) ?? throw new InvalidOperationException($"Rig '{Name}' has no part '{part}'.");
                     s.SetAttachment(data.FindSlot(part)!.Index, Attach(spec, crops[(skin, part)], skin));
+                }
+            }
+            foreach (var (reusingSkin, part, from) in _reused)
+            {
+                if (reusingSkin == skin && crops.TryGetValue((from, part), out var shared) && !shared.IsEmpty)
+                {
+                    var spec = _parts.Find(p => p.Name == part) ?? throw new InvalidOperationException($"Rig '{Name}' has no part '{part}'.");
+                    s.SetAttachment(data.FindSlot(part)!.Index, Attach(spec, shared, from));
                 }
             }
         }

@@ -31,6 +31,7 @@ internal static class CardBattleArt
     public const string BarFill = "cb_bar_fill";
     public const string BarRed = "cb_bar_red";
     public const string PauseButton = "cb_pause";
+    public const string SpeedLit = "cb_speed_lit";
 
     public static readonly SpriteSet Sprites = new();
 
@@ -62,6 +63,14 @@ internal static class CardBattleArt
             var color = speed switch { 1 => Palette.Green, 2 => Palette.Orange, _ => Palette.Red };
             Sprites.Add(SpeedButton(speed), 128, 128, c => PaintSpeed(c, chevrons, color));
         }
+        // A warm halo behind the speed that is on.
+        Sprites.Add(SpeedLit, 128, 128, c =>
+        {
+            c.Fill(new Circle(64, 64, 63), Palette.Yellow.WithAlpha(0.6f));
+            c.Fill(new Circle(64, 64, 58), Palette.Ink);
+            c.Fill(new Circle(64, 64, 53), Palette.Yellow);
+            c.Fill(new Circle(64, 64, 44), Palette.Lighter(Palette.Yellow, 0.55f));
+        });
         Sprites.Add(PauseButton, 128, 128, c =>
         {
             c.Fill(new Circle(64, 68, 58), Palette.Ink);

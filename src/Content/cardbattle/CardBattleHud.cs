@@ -73,8 +73,14 @@ internal static class CardBattleHud
     private static void SpeedButton(RectTransform panel, string name, Enums.TimeButtons type, int speed, float y)
     {
         var centre = new Vector2(0.5f, 0.5f);
+        var halo = Node(panel, name + "Lit", centre, centre, new Vector2(0f, y), new Vector2(156f, 156f));
+        var lit = Picture(halo, CardBattleArt.SpeedLit);
+        lit.RaycastTarget = false;
         var rt = Node(panel, name, centre, centre, new Vector2(0f, y), new Vector2(108f, 108f));
         Picture(rt, CardBattleArt.SpeedButton(speed));
+        var light = rt.GameObject.AddComponent<SpeedLight>();
+        light.Type = type;
+        light.Halo = lit;
         var speedButton = rt.GameObject.AddComponent<SpeedButtonController>();
         speedButton.type = type;
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(speedButton.Action);

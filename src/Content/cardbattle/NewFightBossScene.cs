@@ -31,6 +31,7 @@ public static class NewFightBossScene
         // The replay's recorder and player come before the event system, as the battle has always had them.
         var counter = SceneServices.Standard(scene, withEvents: false).Counter;
         scene.CreateObject("ReplayDataJsonSaver").AddComponent<ReplayDataJsonSaver>();
+        scene.CreateObject("SceneAnalytics").AddComponent<AwakeSceneAnalytics>();
         var replayPlayer = scene.CreateObject("ReplayPlayer").AddComponent<ReplayPlayer>();
         SceneServices.Events(scene);
 
@@ -65,7 +66,11 @@ public static class NewFightBossScene
         gateBody.AddComponent<Engine.Physics.Rigidbody2D>().BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
         var gateBase = gateBody.AddComponent<HeroesBaseController>();
         GateParts.Build(gate.GameObject, gates, gateBase);
-        scene.CreateObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
+        if (Engine.Device.PlatformProfile.IsDevelopmentBuild)
+        {
+            // A tester's shortcut; a child's keyboard must not deal damage.
+            scene.CreateObject("MonsterDevKey").AddComponent<Monsters.MonsterDevKey>();
+        }
 
         scene.CreateObject("BossFinalPoint").Transform.Position = BossFinalPoint;
         scene.CreateObject("HeroFinalPoint").Transform.Position = HeroFinalPoint;

@@ -25,7 +25,7 @@ public static class DemoScenes
         new(ParallaxDemoScene.Name, ParallaxDemoScene.Build),
         new(LanguagePanelDemoScene.Name, LanguagePanelDemoScene.Build),
         new(DevMenuDemoScene.Name, DevMenuDemoScene.Build),
-        new(DevMenuPageScene.Name, _ => DevMenuPageScene.Build()),
+        new(DevMenuPageScene.Name, DevMenuPageScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime)

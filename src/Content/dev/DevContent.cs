@@ -30,6 +30,7 @@ public static class DevContent
         DemoScenes.Scenes,
         CardBattleDevScenes.Scenes,
         DuelsDevScenes.Scenes,
+        LaneBattle.Dev.LaneBattleDevScenes.Scenes,
         VersusDevScenes.Scenes,
         MapDevScenes.Scenes,
         OldMapDevScenes.Scenes,
@@ -39,8 +40,11 @@ public static class DevContent
         TuningDevScenes.Scenes,
         MiniGames.Dev.MiniGamesDevScenes.Scenes,
         Runs.Dev.LaneRunDevScenes.Scenes,
+        Vehicles.Dev.VehiclesDevScenes.Scenes,
         AdsDevScenes.Scenes,
         RateMe.Dev.RateMeDevScenes.Scenes,
+        DressUp.Dev.DressUpDevScenes.Scenes,
+        Analytics.Dev.AnalyticsDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

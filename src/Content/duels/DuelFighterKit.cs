@@ -30,6 +30,7 @@ internal static class DuelFighterKit
         fighter.win = "win";
         fighter.HeroParticleWeapons = Beam(root, hero);
         fighter.aura = Aura(root);
+        TiedStrip(root, fighter);
         var ghost = root.AddComponent<GhostTrail>();
         ghost.source = skeleton;
         fighter.ghost = ghost;
@@ -139,6 +140,24 @@ internal static class DuelFighterKit
         return aura;
     }
 
+    /// <summary>The strip wound round the hero's legs while it holds him, so a child sees what to tap away.</summary>
+    private static void TiedStrip(GameObject root, AHeroFight fighter)
+    {
+        var go = new GameObject("TiedStrip");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        go.Transform.LocalScale = new Vector3(0.75f, 1.1f, 1f);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(DuelShotArt.Strip);
+        r.SortingLayerName = "Personage";
+        r.SortingOrder = 15;
+        r.Enabled = false;
+        var look = go.AddComponent<TiedStripLook>();
+        look.fighter = fighter;
+        look.picture = r;
+    }
+
     private static Transform Point(GameObject root, string name, Vector3 at)
     {
         var p = new GameObject(name);
@@ -184,5 +203,21 @@ internal static class DuelFighterKit
         gun.LightnStartPoint = start.GameObject;
         gun.LightnEndPoint = end;
         return gun;
+    }
+}
+
+/// <summary>Shows the strip round the hero exactly while a strip holds him.</summary>
+public sealed class TiedStripLook : Component
+{
+    public AHeroFight? fighter;
+
+    public SpriteRenderer? picture;
+
+    protected override void OnLateUpdate()
+    {
+        if (picture is not null && fighter is not null)
+        {
+            picture.Enabled = fighter.stripInHero;
+        }
     }
 }

@@ -171,7 +171,7 @@ internal static class DuelStage
         return [.. list];
     }
 
-    private static GameObject Fighter(Scene scene, global::Hero hero, HeroKofuAndPebata persona)
+    internal static GameObject Fighter(Scene scene, global::Hero hero, HeroKofuAndPebata persona)
     {
         var rig = RigOf(hero);
         var root = scene.CreateObject("Fighter_" + hero + "_" + persona);

@@ -12,6 +12,7 @@ public static class DuelsContent
         DuelHudArt.Sprites.AddTo(runtime);
         DuelShotArt.Sprites.AddTo(runtime);
         DuelShots.Register(runtime);
+        Content.Animation.Rig.SpritesOf([.. Dev.FlowerArt.Rigs, .. Dev.HeroBenchRig.Rigs]).AddTo(runtime);
         Content.Effects.HeroSuperEffects.Register(runtime);
         runtime.Scenes.Register(FightMeteorScene.Name, FightMeteorScene.Build);
         runtime.Scenes.Register(FightWaterScene.Name, FightWaterScene.Build);

@@ -17,5 +17,6 @@ public static class InitScene
         scene.CreateObject("TitleCard").AddComponent<TitleCard>();
         scene.CreateObject("GameRunner").AddComponent<GameRunner>();
         scene.CreateObject("GameController").AddComponent<C_Game_Controller>();
+        Analytics.AnalyticsServices.Build(scene);
     }
 }

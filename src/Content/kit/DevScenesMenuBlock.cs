@@ -33,6 +33,10 @@ public static class DevScenesMenuBlock
             {
                 yield return name;
             }
+            foreach (var name in Vehicles.VehiclesContent.UnroutedSceneNames)
+            {
+                yield return name;
+            }
         }
     }
 

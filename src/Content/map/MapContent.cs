@@ -22,6 +22,7 @@ public static class MapContent
     /// </summary>
     public static void BuildMap(Scene scene)
     {
+        scene.CreateObject("SceneAnalytics").AddComponent<AwakeSceneAnalytics>();
         if (OldMapScreen.Chosen)
         {
             OldMapScreen.Build(scene);

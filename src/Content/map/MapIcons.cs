@@ -73,10 +73,6 @@ internal static class MapIcons
         icon.Type = boss;
         icon._icon = face;
         icon._imagesToDisable.Add(glow);
-        if (isCard)
-        {
-            icon._imagesToDisable.AddRange(Stars(root, boss));
-        }
         var baseAngle = at.Y > 0f ? -MathF.PI / 2f : MathF.PI / 2f;
         var rests = new Vector2[FanDegrees.Length];
         for (var i = 0; i < FanDegrees.Length; i++)
@@ -96,23 +92,6 @@ internal static class MapIcons
         return icon;
     }
 
-    /// <summary>Four little stars under a card-battle boss: one lit for each level won.</summary>
-    private static List<Image> Stars(RectTransform root, MapBoss boss)
-    {
-        var stars = new List<Image>();
-        var row = Node(root, "Stars", Centre, Centre, new Vector2(0f, -IconSize * 0.5f), new Vector2(150f, 40f));
-        for (var i = 0; i < 4; i++)
-        {
-            var level = BossLevel.Level_1 + i;
-            var won = MapProgress.IsWon(boss, level);
-            var star = Picture(Node(row, "Star_" + (i + 1).ToString(CultureInfo.InvariantCulture), Centre, Centre, new Vector2(-54f + i * 36f, 0f), new Vector2(38f, 38f)),
-                won ? "star" : "star_empty");
-            star.RaycastTarget = false;
-            stars.Add(star);
-        }
-        return stars;
-    }
-
     private static LevelButton LevelButtonAt(RectTransform icon, MapBoss boss, BossLevel level, Vector2 rest)
     {
         var rt = Node(icon, LevelName(boss, level), Centre, Centre, rest, new Vector2(ButtonSize, ButtonSize));
@@ -123,11 +102,6 @@ internal static class MapIcons
         var number = Label(Node(rt, "Number", Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(-12f, -12f)),
             ((int)level).ToString(CultureInfo.InvariantCulture), 56, Palette.White);
         number.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
-        if (MapProgress.IsWon(boss, level))
-        {
-            var star = Picture(Node(rt, "Won", Centre, Centre, new Vector2(34f, 34f), new Vector2(46f, 46f)), "star");
-            star.RaycastTarget = false;
-        }
         var levelButton = rt.GameObject.AddComponent<LevelButton>();
         levelButton._level = level;
         rt.GameObject.SetActive(false);

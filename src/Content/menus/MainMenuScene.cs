@@ -48,6 +48,8 @@ public static class MainMenuScene
         // Under the button, beside it in the tree, so the whole round face stays the button.
         Label(root, "PlayCaption", "play_btn", 44, Palette.White, new Vector2(0, -248), new Vector2(260, 60));
         playButton.GameObject.AddComponent<MenuPulse>();
+        playButton.GameObject.AddComponent<AnalyticsClickButtonEvent>().button = playButton;
+        scene.CreateObject("SceneAnalytics").AddComponent<AwakeSceneAnalytics>();
 
         var settings = MainMenuSettings.Build(canvas, menu);
         SideMenu(root, settings);
@@ -99,13 +101,14 @@ public static class MainMenuScene
     private static void SideMenu(RectTransform root, MySettingPanel settings)
     {
         var holder = Placed(root, "SideMenu", new Vector2(190, 0), new Vector2(130, 290), new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        var column = Stretched(holder, "Column");
+        // The slider puts its own rectangle back at the origin when it starts, so it slides a rectangle inside the
+        // placed holder; sliding the holder itself would drop the placement beside the gear.
+        var slide = Stretched(holder, "Slide");
+        var column = Stretched(slide, "Column");
         Picture(column, "panel_dark", sliced: true).RaycastTarget = false;
         RoundButton(column, "Settings", "button_round", "icon_settings", new Vector2(0, 70), 100f, settings.OpenSettingsPannel);
         var sound = RoundButton(column, "Sound", "button_round", "icon_sound_on", new Vector2(0, -65), 100f, null);
-        var soundSwitch = sound.GameObject.AddComponent<SoundSwitch>();
-        soundSwitch.Icon = sound.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
-        sound.OnClick.AddPersistentListener(soundSwitch.Toggle);
+        MuteButton.Make(sound);
 
         var gear = Placed(root, "Gear", new Vector2(70, 70), new Vector2(110, 110), new Vector2(0f, 0f));
         var slider = gear.GameObject.AddComponent<SettingsSlider>();
@@ -115,7 +118,7 @@ public static class MainMenuScene
         var button = gear.GameObject.AddComponent<Button>();
         button.OnClick.AddPersistentListener(slider.ShowMenu);
         gear.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
-        slider.Slider = holder;
+        slider.Slider = slide;
         slider.Rotator = rotator;
         var contents = gear.GameObject.AddComponent<SlideContents>();
         contents.Slider = slider;

@@ -43,9 +43,7 @@ internal static class MainMenuSettings
         RoundButton(card, "Close", "button_round", "icon_close", new Vector2(CardSize.X / 2 - 20, CardSize.Y / 2 - 20), 96f, settings.OpenSettingsPannel);
 
         var sound = RoundButton(card, "Sound", "button_round", "icon_sound_on", new Vector2(-180, 50), 130f, null);
-        var soundSwitch = sound.GameObject.AddComponent<SoundSwitch>();
-        soundSwitch.Icon = sound.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
-        sound.OnClick.AddPersistentListener(soundSwitch.Toggle);
+        MuteButton.Make(sound);
         // The language button of the kit's language choice goes here.
         Placed(card, "LanguageButtonSlot", new Vector2(0, 50), new Vector2(130, 130));
         var flag = RoundButton(card, "Languages", "button_round", "flag_" + Languages.Language.English, new Vector2(180, 50), 130f, languages.ShowMenu);

@@ -46,20 +46,50 @@ public sealed class MenuLanguageRow : Component, SlidingPannel.ILanguageToggle
     }
 }
 
-/// <summary>The sound switch: all sound on or off, stored, its icon showing which.</summary>
-public sealed class SoundSwitch : Component
+/// <summary>Shows a toggle's state as one of two icons (the kit's audio toggle holds the state itself).</summary>
+public sealed class ToggleIcon : Component
 {
     public Image? Icon;
 
-    protected override void OnEnable() => ShowState();
+    public string OffSprite = "icon_sound_on";
 
-    public void Toggle()
+    public string OnSprite = "icon_sound_off";
+
+    [System.NonSerialized] private Toggle? _toggle;
+
+    [System.NonSerialized] private System.Action<bool>? _show;
+
+    protected override void OnEnable()
     {
-        AudioControllerBase.Mute(!AudioControllerBase.IsMuted(), true);
-        ShowState();
+        _toggle ??= GetComponent<Toggle>();
+        _show ??= Show;
+        _toggle?.OnValueChanged.AddListener(_show);
+        Show(_toggle?.IsOn ?? false);
     }
 
-    private void ShowState() => Icon?.Sprite = Engine.Rendering.Sprites.Get(!AudioControllerBase.IsMuted() ? "icon_sound_on" : "icon_sound_off");
+    protected override void OnDisable() => _toggle?.OnValueChanged.RemoveListener(_show!);
+
+    private void Show(bool on) => Icon?.Sprite = Engine.Rendering.Sprites.Get(on ? OnSprite : OffSprite);
+}
+
+/// <summary>The menus' sound button: the kit's audio toggle for all sound, its icon showing whether it is off.</summary>
+internal static class MuteButton
+{
+    public static void Make(Button button)
+    {
+        // The round button's own press would fire beside the toggle's click; the toggle takes the taps.
+        button.Enabled = false;
+        var go = button.GameObject;
+        var toggle = go.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(AudioControllerBase.IsMuted());
+        var icon = go.AddComponent<ToggleIcon>();
+        icon.Icon = go.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
+        // The toggle reads its kind when it is created, so it is set while the object is switched off.
+        var wasActive = go.ActiveSelf;
+        go.SetActive(false);
+        go.AddComponent<ZUK.Audio.AudioToggle>().ToggleType = ZUK.Audio.AudioToggle.Toggles.Sounds;
+        go.SetActive(wasActive);
+    }
 }
 
 /// <summary>The Play button's binding: the loading overlay comes up only once the switch has been accepted.</summary>

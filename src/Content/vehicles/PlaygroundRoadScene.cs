@@ -146,7 +146,7 @@ public static class PlaygroundRoadScene
         controllerObject.SetActive(true);
     }
 
-    private static ParalaxBackground Backdrop(Scene scene, Camera camera)
+    internal static ParalaxBackground Backdrop(Scene scene, Camera camera)
     {
         var mountains = Plan(scene, "Mountains", [LandscapeArt.Mountains, LandscapeArt.MountainsHigh], -300, 0.15f, -0.5f);
         var hills = Plan(scene, "Hills", [LandscapeArt.Hills, LandscapeArt.HillsTwin], -290, 0.45f, -1.3f);
@@ -163,7 +163,7 @@ public static class PlaygroundRoadScene
         return background;
     }
 
-    private static ParalaxPlan Plan(Scene scene, string name, string[] pictures, int order, float rate, float offsetY)
+    internal static ParalaxPlan Plan(Scene scene, string name, string[] pictures, int order, float rate, float offsetY)
     {
         var go = scene.CreateObject(name);
         go.SetActive(false);
@@ -239,7 +239,7 @@ public static class PlaygroundRoadScene
         return go;
     }
 
-    private static GameObject Boss(Scene scene, (Bosses Boss, Rig Rig, Func<GameObject, ABossRoadController> Add) b)
+    internal static GameObject Boss(Scene scene, (Bosses Boss, Rig Rig, Func<GameObject, ABossRoadController> Add) b)
     {
         var go = scene.CreateObject(b.Boss.ToString());
         go.SetActive(false);

@@ -33,6 +33,10 @@ public sealed class EngineRuntime : IDisposable
             MaxFixedStepsPerFrame = options.MaxFixedStepsPerFrame,
         };
         Logger = new Logger(() => Clock.FrameCount);
+        foreach (var sink in options.LogSinks)
+        {
+            Logger.AddSink(sink);
+        }
         if (options.LogToFile)
         {
             _fileLog = new FileLogSink(options.Folders.LogFile);

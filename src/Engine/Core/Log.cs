@@ -20,6 +20,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? S
         var head = string.Create(CultureInfo.InvariantCulture, $"[{Frame}] {Level.ToString().ToUpperInvariant()} {Message}");
         return StackTrace is null ? head : head + "\n" + StackTrace;
     }
+
+    /// <summary>The line as a file or a console shows it: without the overlay's rich-text tags.</summary>
+    public string ToPlainText() => LogMarkup.Strip(ToString());
 }
 
 /// <summary>Where log lines go besides the in-memory stream: standard error, a file.</summary>
@@ -31,22 +34,32 @@ public interface ILogSink
 /// <summary>Writes each entry as text; the host passes standard error, tests a string writer.</summary>
 public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
 {
-    public void Write(in LogEntry entry) => writer.WriteLine(entry.ToString());
+    public void Write(in LogEntry entry) => writer.WriteLine(entry.ToPlainText());
 }
 
-/// <summary>Appends to a log file; the previous run's file is kept as ".previous".</summary>
+/// <summary>
+/// Writes a run's log to a file, keeping the previous run's file as ".1". The file stops growing at its limit
+/// (with one line saying so), so no input, however many warnings it causes, can fill the disk.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    /// <summary>The most one run writes to its log file.</summary>
+    public const long DefaultLimit = 8L * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly StreamWriter? _writer;
+    private readonly long _limit;
+    private long _written;
+    private bool _full;
+
+    public FileLogSink(string path, long limit = DefaultLimit)
     {
+        _limit = limit;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path))
             {
-                File.Move(path, path + ".previous", true);
+                File.Move(path, path + ".1", true);
             }
             _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
@@ -60,7 +73,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Write(in LogEntry entry) => _writer?.WriteLine(entry.ToString());
+    public void Write(in LogEntry entry)
+    {
+        if (_writer is null || _full)
+        {
+            return;
+        }
+        var text = entry.ToPlainText();
+        _written += System.Text.Encoding.UTF8.GetByteCount(text) + Environment.NewLine.Length;
+        if (_written > _limit)
+        {
+            _full = true;
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"[{entry.Frame}] WARNING The log file reached its limit of {_limit} bytes; the rest of this run is not written to it."));
+            return;
+        }
+        _writer.WriteLine(text);
+    }
 
     public void Dispose() => _writer?.Dispose();
 }

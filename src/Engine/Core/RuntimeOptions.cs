@@ -22,5 +22,8 @@ public sealed class RuntimeOptions
     /// <summary>Write the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>Sinks the log writes to from its first line, before the stored settings are read (a host's console).</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
     public Color ClearColor { get; init; } = new(0.53f, 0.81f, 0.98f);
 }

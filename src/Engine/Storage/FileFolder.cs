@@ -26,9 +26,14 @@ public sealed class FileFolder(string root)
 
     public void CreateDirectory(string relative) => Directory.CreateDirectory(PathOf(relative));
 
-    public string ReadText(string relative) => File.ReadAllText(PathOf(relative));
+    /// <summary>
+    /// The text of a regular file of at most <paramref name="limit"/> bytes; anything else throws
+    /// <see cref="FileRefusedException"/> (an <see cref="IOException"/>), see <see cref="BoundedFile"/>.
+    /// </summary>
+    public string ReadText(string relative, long limit = BoundedFile.TextLimit) => BoundedFile.ReadText(PathOf(relative), limit);
 
-    public byte[] ReadBytes(string relative) => File.ReadAllBytes(PathOf(relative));
+    /// <summary>The bytes of a regular file of at most <paramref name="limit"/> bytes, as <see cref="ReadText"/>.</summary>
+    public byte[] ReadBytes(string relative, long limit = BoundedFile.LargestArray) => BoundedFile.ReadBytes(PathOf(relative), limit);
 
     public void WriteText(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
 

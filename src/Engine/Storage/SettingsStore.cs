@@ -17,6 +17,7 @@ public sealed class SettingsStore
     private const int FormatVersion = 1;
     private const int KeptDamagedCopies = 3;
     private const int MaxDepth = 16;
+    private const long MaxFileBytes = 16L * 1024 * 1024;
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _saveDisabled;
@@ -44,7 +45,7 @@ public sealed class SettingsStore
             {
                 return defaultValue;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(filePath));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadBytes(filePath, MaxFileBytes));
             return doc.RootElement.TryGetProperty("values", out var values) && values.TryGetProperty(key, out var entry)
                 && entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("int", out var number) && number.TryGetInt32(out var result)
                 ? result
@@ -65,6 +66,14 @@ public sealed class SettingsStore
 
     public int GetInt(string key, int defaultValue = 0)
         => _values.TryGetValue(key, out var v) && v.Kind == 'i' ? v.Int : defaultValue;
+
+    /// <summary>True when <paramref name="key"/> holds an integer; a key of another kind gives false as a missing one does.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = _values.TryGetValue(key, out var v) && v.Kind == 'i';
+        value = found ? v.Int : 0;
+        return found;
+    }
 
     public float GetFloat(string key, float defaultValue = 0f)
         => _values.TryGetValue(key, out var v) && v.Kind == 'f' ? v.Float : defaultValue;
@@ -166,7 +175,7 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = BoundedFile.ReadBytes(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -75,7 +75,17 @@ public static class GameWindow
     }
 
     /// <summary>Starts the game with <paramref name="args"/> and waits for it to end.</summary>
-    public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile = null)
+    public static Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile = null)
+        => Run(args, profile, null, null);
+
+    /// <summary>
+    /// As <see cref="Run(IReadOnlyList{string}, IReadOnlyDictionary{string, object}?)"/>; <paramref name="whileRunning"/>
+    /// is given the process and the game's data folder as soon as it starts, and <paramref name="afterExit"/> the data
+    /// folder once it has ended, before the folder is deleted. <paramref name="quitSignalsAtDefault"/> starts the game with
+    /// the quit signals at their defaults, however the test run was started.
+    /// </summary>
+    public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile,
+        Func<Process, string, Task>? whileRunning, Action<string>? afterExit, bool quitSignalsAtDefault = false)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
@@ -84,7 +94,14 @@ public static class GameWindow
         {
             WriteProfile(Path.Combine(data, DataFolderName, "settings.json"), profile);
         }
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(quitSignalsAtDefault ? "env" : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (quitSignalsAtDefault)
+        {
+            // A test run started in the background inherits SIGINT (and under nohup SIGHUP) as ignored, and a game
+            // rightly keeps an ignored signal ignored; a user's game starts with them at their defaults.
+            start.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args)
         {
@@ -108,6 +125,11 @@ public static class GameWindow
             using var p = Process.Start(start)!;
             var stderr = p.StandardError.ReadToEndAsync(test);
             var stdout = p.StandardOutput.ReadToEndAsync(test);
+            var gameFolder = Path.Combine(data, DataFolderName);
+            if (whileRunning is not null)
+            {
+                await whileRunning(p, gameFolder);
+            }
             using var hang = CancellationTokenSource.CreateLinkedTokenSource(test);
             hang.CancelAfter(HangLimit);
             try
@@ -121,7 +143,9 @@ public static class GameWindow
                     ? "The test run was cancelled."
                     : $"The game did not end within {HangLimit.TotalMinutes} minutes: {string.Join(' ', args)}");
             }
-            return new GameRun(p.ExitCode, await stderr, await stdout);
+            var run = new GameRun(p.ExitCode, await stderr, await stdout);
+            afterExit?.Invoke(gameFolder);
+            return run;
         }
         finally
         {

@@ -93,7 +93,9 @@ public sealed class AudioGroupTests
         host.RunSeconds(1f);
         Assert.Equal(1f, group.Volume);
         group.SetVolume(1.5f);
-        Assert.Equal(1f, group.Volume);
+        Assert.Equal(1.5f, group.Volume);
+        Assert.True(sound.TryGetSource(out source));
+        Assert.InRange(source!.Volume, 0f, 1f);
         Engine.Timing.Time.TimeScale = 1f;
         Assert.Empty(host.Errors);
     }

@@ -56,4 +56,30 @@ public sealed class BattlePickTests
         Assert.Equal(2, state.GetHeroesLevel(Hero.TobbaHulk));
         Assert.Empty(host.Errors);
     }
+    [Theory]
+    [InlineData("SuperTobba, TobbaHulk", 1)]
+    [InlineData("TobbaHulk", 1000)]
+    public void A_stored_record_that_fails_the_older_maps_check_is_neither_offered_nor_played(string name, int copies)
+    {
+        using var host = TestGame.Boot(CardBattlePickScene.Name);
+        var record = new ReplayParametrs { mainBossLevel = 2, timeLevel = 40f };
+        record.heroesList.Clear();
+        record.heroesLevels.Clear();
+        for (var i = 0; i < copies; i++)
+        {
+            record.heroesList.Add(name);
+            record.heroesLevels.Add(3);
+        }
+        ReplayDataJsonSaver.SaveByTime(record, 2);
+        host.UntilUncovered(CardBattlePickScene.Name, 600);
+        Assert.Null(GameObject.Find("Zhaba_2_Replay"));
+
+        GameObject.FindObjectOfType<CardBattleStart>()!.Replay(Enums.MainBosses.Zhaba, 2);
+        host.RunUntil(static () => NewFightBossController.Instance?.mainBoss is not null, 600);
+        var state = C_Game_Controller.Instance!;
+        Assert.False(state.replayMode);
+        Assert.Equal(CardBattleStart.DefaultLineUp.Length, state.addedHeroesInFight.Count);
+        Assert.Contains(host.Warnings, w => w.Message.Contains("record of level 2 is not offered", StringComparison.Ordinal));
+        Assert.Empty(host.Errors);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
@@ -37,6 +38,34 @@ public sealed class BattleSpeedTests
         Assert.Equal((3f, false, true, false, 2), (Time.TimeScale, state.speedIsFasterx2, state.speedIsFasterx3, state.voiceTriger, fast));
         Press(Enums.TimeButtons.X1);
         Assert.Equal((1f, false, false, true, 2), (Time.TimeScale, state.speedIsFasterx2, state.speedIsFasterx3, state.voiceTriger, fast));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Only_the_speed_that_is_on_has_its_halo_lit()
+    {
+        using var host = Start();
+        string Lit()
+        {
+            host.RunFrames(1);
+            var lit = "";
+            foreach (var name in new[] { "X1", "X2", "X3" })
+            {
+                if (GameObject.Find(name + "Lit")!.GetComponent<Image>()!.Enabled)
+                {
+                    lit += name;
+                }
+            }
+            return lit;
+        }
+
+        Assert.Equal("X1", Lit());
+        Press(Enums.TimeButtons.X3);
+        Assert.Equal("X3", Lit());
+        Press(Enums.TimeButtons.X2);
+        Assert.Equal("X2", Lit());
+        Press(Enums.TimeButtons.X1);
+        Assert.Equal("X1", Lit());
         Assert.Empty(host.Errors);
     }
 
@@ -110,6 +139,34 @@ public sealed class BattleSpeedTests
         toggle.GetComponent<Button>()!.OnClick.Invoke();
         Assert.False(ZUK.PauseManager.IsPaused());
         Assert.Equal(3f, Time.TimeScale);
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>Every way out of a pause, then x3 tapped at once or within the next second: the battle runs at x3.</summary>
+    [Theory]
+    [InlineData("X1", "Play", 0.3f)]
+    [InlineData("X1", "Play", 0.9f)]
+    [InlineData("X1", "PauseButton", 0.9f)]
+    [InlineData("X1", "Blocker", 0.5f)]
+    [InlineData("X3", "Play", 0.9f)]
+    [InlineData("X2", "Play", 0.9f)]
+    [InlineData("X3", "PauseButton", 0.9f)]
+    [InlineData("X3", "Blocker", 0.9f)]
+    public void X3_tapped_just_after_resuming_speeds_the_battle_up(string before, string resume, float after)
+    {
+        using var host = Start(Enums.MainBosses.Osa, 6);
+        host.RunSeconds(2.5f);
+        host.TapOn(before);
+        host.RunSeconds(0.5f);
+        host.TapOn("PauseButton");
+        host.RunSeconds(1f);
+        Assert.True(ZUK.PauseManager.IsPaused());
+        host.TapOn(resume);
+        host.RunSeconds(after);
+        host.TapOn("X3");
+        host.RunSeconds(1f);
+        Assert.False(ZUK.PauseManager.IsPaused());
+        Assert.Equal((3f, true), (Time.TimeScale, State.speedIsFasterx3));
         Assert.Empty(host.Errors);
     }
 }

@@ -17,6 +17,24 @@ public sealed class CardRowTests
         host.AssertNoErrors();
     }
 
+    /// <summary>A card shows the member the child picked — the kid in that costume, or the robot in its level's skin.</summary>
+    [Fact]
+    public void Each_card_shows_its_persona_in_its_costume_or_skin()
+    {
+        // Kofu and Pebata in costume, and a robot.
+        using var host = Start();
+        host.RunFrames(2);
+        Assert.Equal(3, Cards.Count);
+        foreach (var card in Cards)
+        {
+            var figure = card.Transform.Find("Look")!.Find("Persona")!.GameObject.GetComponent<Engine.Animation.Skeletal.SkeletonAnimation>()!;
+            var (rig, skin, _) = Content.Versus.CardFigure.Persona(card.persType, card.Level);
+            Assert.Equal((rig, skin), (figure.Skeleton.Data.Name, figure.Skeleton.Skin!.Name));
+            Assert.False(card.heroImage!.Enabled, "the bare costume picture stays hidden behind the figure");
+        }
+        host.AssertNoErrors();
+    }
+
     [Fact]
     public void An_entry_listed_twice_gives_two_cards()
     {

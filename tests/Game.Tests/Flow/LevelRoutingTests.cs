@@ -114,12 +114,15 @@ public sealed class LevelRoutingTests
     [Fact]
     public void The_authored_level_data_covers_every_card_boss_level_and_every_persona_level()
     {
+        // The monsters come from the battle's table, which a started game has loaded.
+        using var host = Game.Tests.TestKit.TestGame.Start(Content.Map.MapScene.Name);
         var data = MapLevelTables.Build();
         Assert.Equal(BossTypeIdentifier.BridgeFightBosses.OrderBy(b => b), data.BossCards.Select(c => c.Boss).OrderBy(b => b));
         foreach (var card in data.BossCards)
         {
             Assert.Equal(Enum.GetValues<BossLevel>(), card.Levels.Select(l => l.Level));
-            Assert.All(card.Levels, l => Assert.Equal((int)l.Level, l.Creeps.Count));
+            // The boss alone at the tutorial level, monsters at every real one (which ones: PanelMonstersTests).
+            Assert.All(card.Levels, l => Assert.Equal(l.Level == BossLevel.Level_Tutor, l.Creeps.Count == 0));
             Assert.Equal("Level_2", card.Levels[2].Name);
         }
         Assert.Equal(Enum.GetValues<HeroKofuAndPebata>(), data.HeroCards.Select(c => c.Hero));

@@ -34,7 +34,8 @@ public sealed class SelectionTests
         var provider = new NewBossesLevelDataProvider(MapLevelTables.Build().BossCards, store);
         var panel = provider.GetBossLevelData(new BossData(BossLevel.Level_3, MapBoss.Fish));
         Assert.Equal(100, panel.Reward);
-        Assert.Equal([Enums.Enemies.Enemy6, Enums.Enemies.Enemy14, Enums.Enemies.Enemy9], panel.Creeps.Select(c => c.Type));
+        // The two kinds the installed table has at Osa's level 7, as the battle would bring them.
+        Assert.Equal([Enums.Enemies.Enemy6, Enums.Enemies.Enemy14], panel.Creeps.Select(c => c.Type));
         Assert.Equal("boss_Osa", panel.Icon);
         host.AssertNoErrors();
     }

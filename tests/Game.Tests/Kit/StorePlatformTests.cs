@@ -162,7 +162,8 @@ public sealed class StorePlatformTests
     {
         using var host = GameHost();
 
-        Assert.IsType<ConfigService>(RemoteConfig.GetService());
+        var service = Assert.IsType<ConfigService>(RemoteConfig.GetService());
+        Game.Tests.Analytics.WorkerWait.Finished(service);
         Assert.True(RemoteConfig.IsUpdated);
         Assert.Equal(7, RemoteConfig.GetInt("missing", 7));
         Assert.True(RemoteConfig.GetBool("missing", true));

@@ -14,7 +14,7 @@ namespace Game.Tests.Localization;
 
 public sealed class DownloadMessageLanguageTests
 {
-    private const string RussianTable = "Пожалуйста, подожди, обновление загружается.";
+    private const string RussianTable = "Пожалуйста, подождите, скачивается обновление.";
     private const string RussianOwn = " Пожалуйста, подождите, скачивается обновление.";
     private const string EnglishOwn = " Please wait, the update is downloading.";
 

@@ -16,14 +16,13 @@ namespace Game.Tests.Map;
 public sealed class MapFlowTests
 {
     [Fact]
-    public void A_card_battle_level_won_by_script_comes_back_to_the_map_with_the_crystals_and_the_level_star()
+    public void A_card_battle_level_won_by_script_comes_back_to_the_map_with_the_crystals()
     {
         var folders = DataFolders.Temporary();
         using var host = Start(folders: folders);
         // Offline, so leaving a battle comes straight back to the map instead of through the rate-me dialogue.
         Engine.Net.Network.Reachability = Engine.Net.NetworkReachability.NotReachable;
         var crystalsBefore = State.totalBonusesCount;
-        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 1));
 
         host.TapOn(MapIcons.IconName(MapBoss.Reptiloid));
         host.RunSeconds(0.4f);
@@ -50,8 +49,9 @@ public sealed class MapFlowTests
         Assert.True(State.totalBonusesCount > crystalsBefore);
         Assert.Equal(State.totalBonusesCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             GameObject.Find("CrystalCounter")!.Transform.Find("Count")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal("star", StarOf(MapBoss.Reptiloid, 1));
-        Assert.Equal("star_empty", StarOf(MapBoss.Reptiloid, 2));
+        // The map keeps no progress stars of its own: the icon carries only its badge, face and level buttons.
+        Assert.Null(Icon(MapBoss.Reptiloid).Transform.Find("Stars"));
+        Assert.Null(Icon(MapBoss.Reptiloid).Transform.Find(MapIcons.LevelName(MapBoss.Reptiloid, BossLevel.Level_1))!.Find("Won"));
         Assert.Empty(host.Errors);
     }
 
@@ -74,7 +74,4 @@ public sealed class MapFlowTests
         Assert.Equal("PlaygroundRoad", SceneManager.GetActiveScene().Name);
     }
 
-    private static string StarOf(MapBoss boss, int level)
-        => Icon(boss).Transform.Find("Stars")!.Find("Star_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))!
-            .GameObject.GetComponent<Image>()!.Sprite!.Name;
 }

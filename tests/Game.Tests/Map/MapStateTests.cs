@@ -235,9 +235,10 @@ public sealed class MapStateTests
         host.RunSeconds(0.4f);
         host.TapOn(Content.Map.MapIcons.LevelName(MapBoss.SeaMonster, BossLevel.Level_1));
         host.RunSeconds(3f);
-        Assert.Single(content.CreepCards);
+        // Gorilla's first level brings three kinds; none of Osa's four cards is left over.
+        Assert.Equal(3, content.CreepCards.Count);
         Assert.Equal(Game.Scripts.NewMap.StaticData.Heroes.HeroIndents.MaxHeroCount, content.HeroCards.Count);
-        Assert.Single(GameObject.FindObjectsOfType<Game.Scripts.NewMap.Cards.CreepCard>(), c => c.GameObject.ActiveInHierarchy);
+        Assert.Equal(3, GameObject.FindObjectsOfType<Game.Scripts.NewMap.Cards.CreepCard>().FindAll(c => c.GameObject.ActiveInHierarchy).Count);
         Assert.Equal(Enums.MainBosses.Gorilla, State.mainBossType);
         Assert.Empty(host.Errors);
     }

@@ -139,8 +139,14 @@ public sealed class MainMenuTests
         host.RunSeconds(0.6f);
         Assert.True(slider.sliderShown && !slider.isMoving);
         Assert.Equal(slider.Slider!.Size.Y, slider.Slider.AnchoredPosition.Y, 0.5f);
+        // Out, the column stands whole beside the gear, not cut by the screen's left edge.
+        var column = GameObject.Find("Column")!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var screen = Engine.UI.UiRect.FromMinMax(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Engine.Device.Screen.Width, Engine.Device.Screen.Height));
+        Assert.True(Layout.LayoutCheck.Inside(column, screen), $"column at {column}");
         host.TapOn("Sound");
         Assert.True(AudioControllerBase.IsMuted());
+        var icon = GameObject.Find("Column")!.Transform.Find("Sound")!.Find("Icon")!.GameObject.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal("icon_sound_off", icon.Sprite!.Name);
 
         slider.ShowMenu();
         host.RunSeconds(0.2f);

@@ -78,19 +78,21 @@ public sealed class TutorialFightTests
 
     public static TheoryData<Action<TutorialAnalytics>, string> Messages => new()
     {
-        { static a => a.SendTutorialStateAnalytics(TutorialState.TutorialPassed), "MainTutorial | In state TutorialPassed" },
-        { static a => a.SendTutorialStateAnalytics(TutorialState.BattleLevel_2_Win), "MainTutorial | In state BattleLevel_2_Win" },
-        { static a => a.SendBossSelectedAnalytics(BossLevel.Level_Tutor), "MainTutorial | Boss level Level_Tutor selected" },
-        { static a => a.SendUpdatedHeroAnalytics(), "MainTutorial | Player Updated Hero" },
-        { static a => a.SendSelectHeroAnalytics(), "MainTutorial | Player Chosen 3rd Hero" },
-        { static a => a.SendFightButtonPressed(TutorialState.BattleLevel_4), "MainTutorial | Fight button pressed on stage BattleLevel_4 button pressed" },
+        { static a => a.SendTutorialStateAnalytics(TutorialState.TutorialPassed), "NewMapTutorial | In state TutorialPassed" },
+        { static a => a.SendTutorialStateAnalytics(TutorialState.BattleLevel_2_Win), "NewMapTutorial | In state BattleLevel_2_Win" },
+        { static a => a.SendBossSelectedAnalytics(BossLevel.Level_Tutor), "NewMapTutorial | Boss level Level_Tutor selected" },
+        { static a => a.SendUpdatedHeroAnalytics(), "NewMapTutorial | Player Updated Hero" },
+        { static a => a.SendSelectHeroAnalytics(), "NewMapTutorial | Player Chosen 3rd Hero" },
+        { static a => a.SendFightButtonPressed(TutorialState.BattleLevel_4), "NewMapTutorial | Fight button pressed on stage BattleLevel_4 button pressed" },
     };
 
     [Theory]
     [MemberData(nameof(Messages))]
     public void Each_message_is_a_screen_event_with_the_scene_name_and_the_tutorial_key(Action<TutorialAnalytics> send, string expected)
     {
-        using var host = KitHosts.WithEmptyScene();
+        using var host = KitHosts.WithEmptyScene(static rt => rt.Scenes.Register("NewMap", _ => { }));
+        Engine.Scenes.SceneManager.LoadScene("NewMap");
+        host.RunFrames(1);
         var seen = new List<string>();
         ZUK.AnalyticsManager.OnLogEvent += (name, fields) => seen.Add(name + ":" + fields?[ZUK.AnalyticsManager.default_field_name]);
         send(new TutorialAnalytics());

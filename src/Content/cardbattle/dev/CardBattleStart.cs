@@ -47,8 +47,27 @@ public sealed class CardBattleStart : Component
         replay = true;
     }
 
-    /// <summary>Whether a best-time record of the level is stored.</summary>
-    public static bool HasRecord(int level) => ReplayDataJsonSaver.TryLoadMyDataByTime(level, out _);
+    /// <summary>Whether a playable best-time record of the level is stored.</summary>
+    public static bool HasRecord(int level) => TryPlayableRecord(level, out _);
+
+    /// <summary>
+    /// The level's stored record, once it has passed the check the older map applies before it offers one: the
+    /// file is the player's to edit, and a team of unknown or repeated names, or of a thousand heroes, is no battle.
+    /// </summary>
+    private static bool TryPlayableRecord(int level, out ReplayParametrs? record)
+    {
+        if (!ReplayDataJsonSaver.TryLoadMyDataByTime(level, out record) || record is null)
+        {
+            return false;
+        }
+        if (WebReplayCheck.IsPlayable(record, level, out var problem))
+        {
+            return true;
+        }
+        Log.Warning($"The stored best record of level {level} is not offered: {problem}.");
+        record = null;
+        return false;
+    }
 
     protected override void OnUpdate()
     {
@@ -60,15 +79,17 @@ public sealed class CardBattleStart : Component
         var state = C_Game_Controller.Instance ?? new GameObject("GameController").AddComponent<C_Game_Controller>();
         state.mainBossType = boss;
         state.targetBossLevels[boss] = level;
-        if (replay && ReplayController.TryLoad(level, out var record))
+        if (replay && TryPlayableRecord(level, out var stored))
         {
+            ReplayController.Load(stored!);
+            var record = ReplayController.parametrs;
             // The player's own hero levels are kept aside and come back when the replay ends.
             state.replayMode = true;
             state.FillMemoriedHeroesLevels();
             state.ClearHeroesList();
             for (var i = 0; i < record.heroesList.Count; i++)
             {
-                if (Enum.TryParse<Hero>(record.heroesList[i], out var hero))
+                if (HeroNames.TryParse(record.heroesList[i], out var hero))
                 {
                     state.AddHeroInListReplay(hero, PersonaOf(hero));
                     state.SetHeroesLevel(hero, Math.Clamp(i < record.heroesLevels.Count ? record.heroesLevels[i] : 1, 1, 7));

@@ -15,6 +15,10 @@ public static class HeroCardRow
     public static readonly Vector3 RowPosition = new(0f, -4.25f, 0f);
     public const float RowScale = 0.42f;
 
+    /// <summary>Where the persona stands on its card, feet near the fill bar, and its size there.</summary>
+    public static readonly Vector3 PersonaAt = new(0f, -1.5f, 0f);
+    public const float PersonaScale = 1.3f;
+
     public static HeroesCardsAligment Build(IEnumerable<(global::Hero Hero, HeroKofuAndPebata Persona)> lineUps)
     {
         ArgumentNullException.ThrowIfNull(lineUps);
@@ -60,6 +64,7 @@ public static class HeroCardRow
         card.backImage = Picture(look, "Back", HeroCardArt.CardBack, Vector3.Zero, 1.5f, 0);
         card.cardImage = Picture(look, "Face", HeroCardArt.CardFace, Vector3.Zero, 1.5f, 1);
         card.heroImage = Picture(look, "Hero", PictureOf(hero), new Vector3(0f, -0.95f, 0f), 1.3f, 2);
+        CardPersona.AddTo(card, look, PersonaAt, PersonaScale, 2);
         var face = Sprites.Get(PictureOf(hero));
         for (var level = 0; level < HeroTemplates.SkinLevels; level++)
         {

@@ -11,14 +11,14 @@ namespace Content.Flow.Levels;
 /// </summary>
 public static class MapLevelTables
 {
-    /// <summary>Each card-battle boss with its four monster kinds, in the order the levels bring them in.</summary>
-    private static readonly (MapBoss Boss, string Picture, Enums.Enemies[] Kinds)[] CardBosses =
+    /// <summary>Each card-battle boss with its picture; the monsters of each level come from the battle's own table.</summary>
+    private static readonly (MapBoss Boss, string Picture)[] CardBosses =
     [
-        (MapBoss.Reptiloid, "boss_Zhaba", [Enums.Enemies.Enemy13, Enums.Enemies.Enemy7, Enums.Enemies.Enemy15, Enums.Enemies.Enemy16]),
-        (MapBoss.Fish, "boss_Osa", [Enums.Enemies.Enemy6, Enums.Enemies.Enemy14, Enums.Enemies.Enemy9, Enums.Enemies.Enemy17]),
-        (MapBoss.Robot, "boss_Brain", [Enums.Enemies.Enemy8, Enums.Enemies.Enemy11, Enums.Enemies.Enemy10, Enums.Enemies.Enemy18]),
-        (MapBoss.Insect, "boss_Drago", [Enums.Enemies.Enemy12, Enums.Enemies.Enemy5, Enums.Enemies.Enemy2, Enums.Enemies.Enemy19]),
-        (MapBoss.SeaMonster, "boss_Gorilla", [Enums.Enemies.Enemy1, Enums.Enemies.Enemy3, Enums.Enemies.Enemy4, Enums.Enemies.Enemy20]),
+        (MapBoss.Reptiloid, "boss_Zhaba"),
+        (MapBoss.Fish, "boss_Osa"),
+        (MapBoss.Robot, "boss_Brain"),
+        (MapBoss.Insect, "boss_Drago"),
+        (MapBoss.SeaMonster, "boss_Gorilla"),
     ];
 
     /// <summary>Lane run, refill puzzle and duel of each classic boss.</summary>
@@ -44,16 +44,17 @@ public static class MapLevelTables
     public static MapLevelData Build()
     {
         var data = new MapLevelData();
-        foreach (var (boss, picture, kinds) in CardBosses)
+        foreach (var (boss, picture) in CardBosses)
         {
             var card = new BossCardData { Boss = boss };
-            // The tutorial level is the boss alone; level k brings in the boss's first k monster kinds.
+            var battleBoss = Game.Scripts.NewMap.Heroes.Core.BossTypeIdentifier.GetNewBossType(boss);
             for (var level = BossLevel.Level_Tutor; level <= BossLevel.Level_4; level++)
             {
                 var record = new BossCardLevelData { Icon = picture, Level = level };
-                for (var k = 0; k < (int)level; k++)
+                // The cards show exactly the kinds the battle of this level brings (none for the boss alone).
+                foreach (var kind in NewFightBoss.BattleMonsters.KindsAt(battleBoss, C_Game_Controller.AbsoluteLevel(battleBoss, (int)level)))
                 {
-                    record.Creeps.Add(new CreepCardData { Icon = "monster_" + kinds[k], Type = kinds[k] });
+                    record.Creeps.Add(new CreepCardData { Icon = "monster_" + kind, Type = kind });
                 }
                 record.OnAfterDeserialize();
                 card.Levels.Add(record);

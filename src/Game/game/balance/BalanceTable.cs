@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 /// <summary>
@@ -29,17 +30,29 @@ internal static class BalanceTable
     }
 
     /// <summary>
-    /// True when a row that matched its key is too short to read; it is then reported and the caller skips it,
-    /// so one bad row never costs the rest of the table.
+    /// The rows of <paramref name="text"/> whose key field is <paramref name="key"/>, in file order. The table is
+    /// split once per loaded text (the index lives as long as that text does), so each level load reads only its
+    /// own rows instead of the whole table again.
     /// </summary>
-    public static bool IsShort(Row row, int fields, string table)
+    public static IReadOnlyList<Row> RowsWithKey(string text, string key)
+        => Index.GetValue(text, BuildIndex).TryGetValue(key, out var rows) ? rows : NoRows;
+
+    private static readonly ConditionalWeakTable<string, Dictionary<string, List<Row>>> Index = new();
+    private static readonly List<Row> NoRows = new();
+
+    private static Dictionary<string, List<Row>> BuildIndex(string text)
     {
-        if (row.Fields.Length >= fields)
+        var index = new Dictionary<string, List<Row>>(StringComparer.Ordinal);
+        foreach (var row in Rows(text))
         {
-            return false;
+            if (!index.TryGetValue(row.Fields[0], out var rows))
+            {
+                rows = new List<Row>();
+                index.Add(row.Fields[0], rows);
+            }
+            rows.Add(row);
         }
-        Log.Warning($"Balance table '{table}', line {row.Line}: {row.Fields.Length} fields where {fields} are needed; the row is skipped.");
-        return true;
+        return index;
     }
 
     // The invariant culture keeps "1.5" one and a half on a device whose decimal separator is a comma; the comma

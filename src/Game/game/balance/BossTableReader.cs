@@ -28,11 +28,11 @@ internal static class BossTableReader
 
     public static void Parse(string text, int level, List<GenerationInfo> into)
     {
-        var key = BalanceTable.LevelKey(level);
-        foreach (var row in BalanceTable.Rows(text))
+        var warnings = new TableReadWarnings(CSVLoader.BossTable);
+        foreach (var row in BalanceTable.RowsWithKey(text, BalanceTable.LevelKey(level)))
         {
             var f = row.Fields;
-            if (f[0] != key || BalanceTable.IsShort(row, Fields, CSVLoader.BossTable))
+            if (warnings.IsShort(row, Fields))
             {
                 continue;
             }
@@ -49,9 +49,10 @@ internal static class BossTableReader
             // never attacks and a fractional one waits for the next whole second; the designer hears about both here.
             if (record.hitDelay < 1f || record.hitDelay != MathF.Floor(record.hitDelay))
             {
-                Log.Warning($"Balance table '{CSVLoader.BossTable}', line {row.Line}: hitDelay '{f[1].Trim()}' is not a whole positive number of seconds.");
+                warnings.Warn("with an unusable hitDelay", row, $"hitDelay '{f[1].Trim()}' is not a whole positive number of seconds.");
             }
             into.Add(record);
         }
+        warnings.Finish();
     }
 }

@@ -107,6 +107,17 @@ public static class CSVLoader
         return save;
     }
 
+    /// <summary>The monster records of any boss level, whatever level the game state targets now.</summary>
+    public static List<CharacterInfo> MobsAt(int level)
+    {
+        var mobs = new List<CharacterInfo>();
+        if (Loaded(loadedMobs, MobsTable) is { } text)
+        {
+            MobsTableReader.Parse(text, level, mobs);
+        }
+        return mobs;
+    }
+
     /// <summary>One record per hero, each at that hero's own level.</summary>
     public static Dictionary<Hero, CharacterHeroesInfo> GetTargetHeroes() => LoadHeroes(false);
 
@@ -185,11 +196,11 @@ public static class CSVLoader
         }
         try
         {
-            return File.ReadAllText(path);
+            return Engine.Storage.BoundedFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Reading '{path}' failed");
+            Log.Warning($"The balance table '{table}' is not taken from the data folder: {e.Message}");
             return null;
         }
     }

@@ -26,14 +26,14 @@ internal static class HeroesTableReader
     public static Dictionary<Hero, CharacterHeroesInfo> Parse(string text, IReadOnlyList<Hero> heroes, Func<Hero, int> levelOf)
     {
         var result = new Dictionary<Hero, CharacterHeroesInfo>();
+        var warnings = new TableReadWarnings(CSVLoader.HeroesTable);
         foreach (var hero in heroes)
         {
-            var key = BalanceTable.LevelKey(levelOf(hero));
             var label = CSVLoader.GetHeroName(hero);
-            foreach (var row in BalanceTable.Rows(text))
+            foreach (var row in BalanceTable.RowsWithKey(text, BalanceTable.LevelKey(levelOf(hero))))
             {
                 var f = row.Fields;
-                if (f[0] != key || f.Length < 2 || f[1] != label || BalanceTable.IsShort(row, Fields, CSVLoader.HeroesTable))
+                if (f.Length < 2 || f[1] != label || warnings.IsShort(row, Fields))
                 {
                     continue;
                 }
@@ -41,6 +41,7 @@ internal static class HeroesTableReader
                 break;
             }
         }
+        warnings.Finish();
         return result;
     }
 

@@ -21,11 +21,11 @@ internal static class MobsTableReader
 
     public static void Parse(string text, int level, List<CharacterInfo> into)
     {
-        var key = BalanceTable.LevelKey(level);
-        foreach (var row in BalanceTable.Rows(text))
+        var warnings = new TableReadWarnings(CSVLoader.MobsTable);
+        foreach (var row in BalanceTable.RowsWithKey(text, BalanceTable.LevelKey(level)))
         {
             var f = row.Fields;
-            if (f[0] != key || BalanceTable.IsShort(row, Fields, CSVLoader.MobsTable))
+            if (warnings.IsShort(row, Fields))
             {
                 continue;
             }
@@ -44,5 +44,6 @@ internal static class MobsTableReader
                 limit = BalanceTable.Int(f[11]),
             });
         }
+        warnings.Finish();
     }
 }

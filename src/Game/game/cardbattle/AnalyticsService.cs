@@ -15,8 +15,7 @@ public sealed class AnalyticsService
 
     private int _countOfCardSelections;
 
-    public void SendAnalyticsMessage(string message)
-        => AnalyticsManager.Log(ScreenEvent, AnalyticsManager.default_field_name, SceneManager.GetActiveScene().Name + AnalyticsKey + message);
+    public void SendAnalyticsMessage(string message) => AwakeSceneAnalytics.SendAnalyticMessage(AnalyticsKey + message);
 
     public void SendCardSelectedAnalytics(string message)
     {

@@ -27,27 +27,7 @@ public sealed class ParticleLavaCollision : Component, IParticleCollisionSource
     protected override void OnDisable() => EngineRuntime.Current?.Physics.RemoveParticleSource(this);
 
     public bool GetParticlePath(int index, out Vector2 from, out Vector2 to, out Vector2 velocity)
-    {
-        from = to = velocity = Vector2.Zero;
-        if (_stream is null)
-        {
-            return false;
-        }
-        var particles = _stream.Particles;
-        if (index >= particles.Length || particles[index].Age >= particles[index].Lifetime)
-        {
-            return false;
-        }
-        ref readonly var p = ref particles[index];
-        var world = _stream.SimulationSpace == ParticleSpace.World;
-        var at = world ? p.Position : Vector3.Transform(p.Position, Transform.LocalToWorldMatrix);
-        var v = world ? p.Velocity : Vector3.TransformNormal(p.Velocity, Transform.LocalToWorldMatrix);
-        velocity = new Vector2(v.X, v.Y);
-        to = new Vector2(at.X, at.Y);
-        // The way the drop came since the last frame moved it.
-        from = to - velocity * Math.Max(Time.DeltaTime, Time.FixedDeltaTime);
-        return true;
-    }
+        => ParticlePaths.Of(_stream, index, out from, out to, out velocity);
 
     public void OnParticleHit(int index, in ParticleCollisionEvent hit)
     {

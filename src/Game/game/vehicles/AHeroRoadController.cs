@@ -48,6 +48,7 @@ public abstract partial class AHeroRoadController : Component, ITriggerEnterHand
     [NonSerialized] private Action? _normalize;
     [NonSerialized] private Action? _swipe;
     [NonSerialized] private RoadController.CallBack? _fuelEnd;
+    [NonSerialized] private SkyController.CallBack? _energyEnd;
 
     protected override void OnCreate()
     {
@@ -56,18 +57,23 @@ public abstract partial class AHeroRoadController : Component, ITriggerEnterHand
         _normalize = RaiseSpeadNormalized;
         _swipe = RaiseStartSwipe;
         _fuelEnd = StopMoveWhenFuelEnd;
+        _energyEnd = StopMoveWhenEnergyEnd;
     }
 
     protected override void OnEnable()
     {
         RoadController.TimeEnd += _fuelEnd;
         RoadController.FuelEnd += _fuelEnd;
+        SkyController.TimeEnd += _energyEnd;
+        SkyController.FuelEnd += _energyEnd;
     }
 
     protected override void OnDisable()
     {
         RoadController.TimeEnd -= _fuelEnd;
         RoadController.FuelEnd -= _fuelEnd;
+        SkyController.TimeEnd -= _energyEnd;
+        SkyController.FuelEnd -= _energyEnd;
     }
 
     public void StopMoveOnRoad() => canMove = false;
@@ -106,6 +112,13 @@ public abstract partial class AHeroRoadController : Component, ITriggerEnterHand
     {
         CancelNormalize();
         RaiseSpeadWerySlow();
+    }
+
+    /// <summary>The flight is over: the plane sinks.</summary>
+    public void StopMoveWhenEnergyEnd()
+    {
+        Sound("yletel", 1f);
+        GoDown();
     }
 
     /// <summary>Once per vehicle: the start signal a while after the first hold.</summary>
@@ -180,6 +193,7 @@ public abstract partial class AHeroRoadController : Component, ITriggerEnterHand
     {
         CancelNormalize();
         Sound("VoronaCollision", 1f);
+        other.GetComponent<CrowController>()?.Bump();
         RaiseGotInObsticle();
         RaiseGotInHole();
         ScheduleNormalize(CrowSeconds);

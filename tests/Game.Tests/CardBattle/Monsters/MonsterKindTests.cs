@@ -102,4 +102,14 @@ public sealed class MonsterKindTests
         Assert.Equal((20, 20 - MonsterDevKey.Blow), (far.health, near.health));
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_key_is_in_the_battle_only_in_development_builds(bool development)
+    {
+        using var host = TestGame.OpenBossLevel(Enums.MainBosses.Zhaba, 1, new GameStart { Development = development });
+        Assert.Equal(development, GameObject.Find("MonsterDevKey") is not null);
+        Assert.Empty(host.Errors);
+    }
 }

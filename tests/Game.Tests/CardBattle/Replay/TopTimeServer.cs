@@ -24,6 +24,9 @@ internal sealed class TopTimeServer : IDisposable
         set => Answer = Encoding.UTF8.GetBytes(value);
     }
 
+    /// <summary>The status of every answer.</summary>
+    public int Status { get; set; } = 200;
+
     /// <summary>Requests wait until this is open.</summary>
     public WebGate Release { get; } = new();
 
@@ -41,7 +44,7 @@ internal sealed class TopTimeServer : IDisposable
         Requests.Enqueue(new Received(call.Method, call.Path, call.Query, call.Body));
         await Release.WhenOpen(cancel).ConfigureAwait(false);
         Interlocked.Increment(ref _answered);
-        return new WebAnswer(200, Answer);
+        return new WebAnswer(Status, Answer);
     }
 
     public void Dispose() => _web.Dispose();

@@ -147,6 +147,45 @@ public sealed class TopTimeServiceTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_failed_request_is_logged_once_per_kind_of_failure_without_the_salts_or_the_hash()
+    {
+        using var host = Start();
+        WriteSettings(host, "https://unreachable.test/");
+        State.targetBossLevels[Enums.MainBosses.Zhaba] = 12;
+        string? answer = null;
+        for (var i = 0; i < 3; i++)
+        {
+            answer = null;
+            PathApiRequester.GetTopTimePath(12, a => answer = a);
+            RunUntilAnswered(host, () => answer is not null);
+            Assert.Equal(string.Empty, answer);
+        }
+        PathApiRequester.WriteData(12, 47f, ReplayJson.Write(FullRecord(), pretty: false));
+        host.RunFrames(10);
+
+        var failures = host.Warnings.Where(w => w.Message.StartsWith("The top-time service's", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.Contains("best-record request to https://unreachable.test/game/superTobbo/getTopPath.php failed (ConnectionError:", failures[0].Message, StringComparison.Ordinal);
+        Assert.Contains("upload", failures[1].Message, StringComparison.Ordinal);
+        AssertNoSecretLogged(host, Md5("12" + ReadSalt), Md5("12" + "47" + WriteSalt));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_service_answering_with_an_error_status_is_logged_once_with_the_status()
+    {
+        using var host = StartWithService();
+        _server.Status = 500;
+        AskAndAnswer(host, "oops");
+        AskAndAnswer(host, "oops");
+
+        Assert.Single(host.Warnings, w => w.Message.Contains("failed (ProtocolError: HTTP/1.1 500", StringComparison.Ordinal));
+        Assert.False(Client.hasBestWebTime);
+        AssertNoSecretLogged(host, Md5("12" + ReadSalt));
+        Assert.Empty(host.Errors);
+    }
+
     public static TheoryData<string> RejectedAnswers => new()
     {
         "<html><body>502 Bad Gateway</body></html>",

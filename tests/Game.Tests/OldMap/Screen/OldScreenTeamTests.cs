@@ -42,10 +42,9 @@ public sealed class OldScreenTeamTests
         Assert.True(State.isGoToFight);
         Assert.Equal(Scenes.DressUpNew, Screen.nextSceneForOldBoss);
         Assert.Equal(nameof(Scenes.DressUpNew), SceneLoaderBase.GetTargetSceneName());
-        // Until the dress-up scene is built, the transition falls back to the first scene of the settings.
         host.RunUntil(static () => !SceneLoaderBase.IsLoadingLevel(), 900);
-        Assert.Equal(ZUK.ZUKSettings.settings.first_scene_name, Engine.Scenes.SceneManager.GetActiveScene().Name);
-        Assert.All(host.Errors, e => Assert.Contains("DressUpNew is not in the build", e.Message, StringComparison.Ordinal));
+        Assert.Equal(nameof(Scenes.DressUpNew), Engine.Scenes.SceneManager.GetActiveScene().Name);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]

@@ -15,7 +15,19 @@ public static class PathApiRequester
     /// <summary>The largest answer taken: a record is a few hundred bytes, so anything near this is not one.</summary>
     public const long MaxAnswerBytes = 16 * 1024;
 
+    /// <summary>Failure kinds logged this run; past this many, a broken network says nothing more.</summary>
+    private const int MaxLoggedFailureKinds = 8;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private static readonly HashSet<string> LoggedFailures = new(StringComparer.Ordinal);
+
+    static PathApiRequester() => StaticState.RegisterReset(nameof(PathApiRequester), static () =>
+    {
+        lock (LoggedFailures)
+        {
+            LoggedFailures.Clear();
+        }
+    });
 
     /// <summary>Uploads a record; the answer is not read and nothing is retried.</summary>
     public static void WriteData(int level, float time, string data)
@@ -36,7 +48,11 @@ public static class PathApiRequester
         ]);
         request.Timeout = TimeoutSeconds;
         request.MaxBytes = MaxAnswerBytes;
-        request.Send().OnComplete(_ => request.Dispose());
+        request.Send().OnComplete(_ =>
+        {
+            ReportFailure(request, "upload", settings, hash);
+            request.Dispose();
+        });
     }
 
     /// <summary>
@@ -58,6 +74,7 @@ public static class PathApiRequester
         request.MaxBytes = MaxAnswerBytes;
         request.Send().OnComplete(_ =>
         {
+            ReportFailure(request, "best-record request", settings, hash);
             var answer = request.Text;
             request.Dispose();
             try
@@ -69,5 +86,29 @@ public static class PathApiRequester
                 Log.Exception(e, "The top-time answer's receiver failed");
             }
         });
+    }
+
+    /// <summary>
+    /// One line per kind of failure and run: a missing network fails every request the same way. The address is
+    /// logged without its query and the salts and the hash are cut out of the error text, so no secret reaches the log.
+    /// </summary>
+    private static void ReportFailure(WebRequest request, string what, TopTimeServiceSettings settings, string hash)
+    {
+        if (request.Result == WebRequestResult.Success)
+        {
+            return;
+        }
+        var error = (request.Error ?? "no answer")
+            .Replace(hash, "(hash)", StringComparison.Ordinal)
+            .Replace(settings.WriteSalt, "(salt)", StringComparison.Ordinal)
+            .Replace(settings.ReadSalt, "(salt)", StringComparison.Ordinal);
+        lock (LoggedFailures)
+        {
+            if (LoggedFailures.Count >= MaxLoggedFailureKinds || !LoggedFailures.Add(what + " " + request.Result + ": " + error))
+            {
+                return;
+            }
+        }
+        Log.Warning($"The top-time service's {what} to {request.UrlForLog} failed ({request.Result}: {error}); failures of this kind are not logged again this run.");
     }
 }

@@ -87,11 +87,30 @@ public sealed class ReplayDataJsonSaver : Component
         {
             return false;
         }
-        if (ReplayJson.TryRead(files.ReadText(path), out record, out var problem))
+        string text;
+        try
         {
-            return true;
+            text = files.ReadText(path);
         }
-        Log.Warning($"The replay file \"{path}\" is damaged ({problem}); it counts as absent.");
-        return false;
+        catch (FileRefusedException e)
+        {
+            // A pipe, a device or an oversized file where the record belongs is no record; the next win replaces it.
+            Log.Warning($"The replay file \"{path}\" counts as absent: {e.Message}");
+            return false;
+        }
+        if (!ReplayJson.TryRead(text, out record, out var problem))
+        {
+            Log.Warning($"The replay file \"{path}\" is damaged ({problem}); it counts as absent.");
+            return false;
+        }
+        // A time no battle can take (none, negative, past the clock's end) would never be beaten by a real win.
+        if (record!.timeLevel is not (> 0f and <= WebReplayCheck.LastBattleSecond))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The replay file \"{path}\" holds the time {record.timeLevel} s, outside the battle's 0..{WebReplayCheck.LastBattleSecond} s; it counts as absent."));
+            record = null;
+            return false;
+        }
+        return true;
     }
 }

@@ -69,7 +69,7 @@ public sealed class TopTimeServiceSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The top-time service is off: {FileName} could not be read.");
+            Log.Warning($"The top-time service is off: {FileName} could not be read ({e.Message}).");
             return null;
         }
         if (!Json.TryFromJson<SettingsFile>(text, out var file) || file is null)

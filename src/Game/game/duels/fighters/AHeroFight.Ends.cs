@@ -18,7 +18,7 @@ public abstract partial class AHeroFight
         StopHit();
         if (C_Game_Controller.Instance is { isAllFight: true })
         {
-            SetDestroyAll();
+            FallOnLane();
         }
         else
         {
@@ -69,19 +69,37 @@ public abstract partial class AHeroFight
     }
 
     // The lane battle's steps; a duel never takes them.
+
+    /// <summary>Knocked down: the fighter's lane pauses.</summary>
     public virtual void SetDestroyAll()
     {
+        destroyAll = true;
+        AllFightController.Instance?.AddPossInPause(IDpos);
     }
 
+    /// <summary>Takes the costume's lane bullet from the pool; nothing in the battle calls it.</summary>
     public virtual void HitBulletAllFight()
     {
+        var p = Transform.Position;
+        DuelPool.Take(LaneBullet, new System.Numerics.Vector3(p.X + 0.3f, p.Y + 1.4f, 0f));
     }
 
     public virtual void HitAllFight()
     {
     }
 
+    /// <summary>Up again: the lane goes on and the token can be dragged.</summary>
     public virtual void StandUpAndGoFight()
     {
+        if (C_Game_Controller.Instance is not { isAllFight: true })
+        {
+            return;
+        }
+        AllFightController.Instance?.DeletePossInPause(IDpos);
+        if (Token?.GetComponent<DragablePersAllFight>() is { } drag)
+        {
+            drag.candrug = true;
+        }
+        destroyAll = false;
     }
 }

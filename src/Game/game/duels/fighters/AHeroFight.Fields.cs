@@ -100,6 +100,7 @@ public abstract partial class AHeroFight : IPointerDownHandler
 
     protected override void OnDestroyed()
     {
+        ForgetLaneOnDestroy();
         UnSubscribe();
         LeaveSlowMotion();
     }
@@ -156,6 +157,7 @@ public abstract partial class AHeroFight : IPointerDownHandler
         FallPath(true);
         webMoved.ShotInPlayer += _webOn;
         C_StripMove.ShotInPlayer += _stripOn;
+        LanePath(true);
     }
 
     public void UnSubscribe()
@@ -178,6 +180,7 @@ public abstract partial class AHeroFight : IPointerDownHandler
         FallPath(false);
         webMoved.ShotInPlayer -= _webOn;
         C_StripMove.ShotInPlayer -= _stripOn;
+        LanePath(false);
     }
 
     /// <summary>Opens or closes the tap path: the arena's taps reach <see cref="Hit"/> only while it is open.</summary>

@@ -58,7 +58,8 @@ public abstract partial class AHeroFight
             left -= Engine.Timing.Time.DeltaTime;
             yield return null;
         }
-        if (hukInProcess && rb is { BodyType: RigidbodyType2D.Dynamic })
+        // A fighter without its body never flew, and must come out of the slow motion all the same.
+        if (hukInProcess)
         {
             StandBack(true);
         }

@@ -61,4 +61,18 @@ public class BatmanHiroFight : AHeroFight
         StopRoutine(Super2Routine);
         base.OnFinish();
     }
+
+    // On a lane of the lane battle.
+    protected override string LaneTarget => "Lava";
+
+    protected override float LaneRayHeight => 0.2f;
+
+    protected override float LaneReturnAfter => 50f / 60f;
+
+    protected override string LaneBullet => "BulletBatman";
+
+    public override void HitAllFight()
+    {
+        LaneAttack("bt_2", "hit_perses/hit_batman1", 1f, beam: true);
+    }
 }

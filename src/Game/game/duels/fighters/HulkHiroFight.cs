@@ -73,4 +73,18 @@ public class HulkHiroFight : AHeroFight
         StopRoutine(Super2Routine);
         base.OnFinish();
     }
+
+    // On a lane of the lane battle.
+    protected override string LaneTarget => "Slime";
+
+    protected override float LaneRayHeight => 0.5f;
+
+    protected override float LaneReturnAfter => 70f / 60f;
+
+    protected override string LaneBullet => "BulletHulk";
+
+    public override void HitAllFight()
+    {
+        LaneAttack("hk_2", "hit_hulk", 1.5f, beam: true);
+    }
 }

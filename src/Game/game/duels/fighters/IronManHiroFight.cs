@@ -113,4 +113,19 @@ public class IronManHiroFight : AHeroFight
         DisableAllFire();
         base.OnFinish();
     }
+
+    // On a lane of the lane battle.
+    protected override string LaneTarget => "Flower";
+
+    protected override float LaneRayHeight => 0.2f;
+
+    protected override float LaneReturnAfter => 50f / 60f;
+
+    protected override string LaneBullet => "BulletIron";
+
+    public override void HitAllFight()
+    {
+        LaneAttack("im_2", "hit_ironman", 1f, beam: false);
+        weapoon?.Activate(0.5f);
+    }
 }

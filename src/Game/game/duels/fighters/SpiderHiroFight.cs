@@ -62,4 +62,18 @@ public class SpiderHiroFight : AHeroFight
         StopRoutine(Super2Routine);
         base.OnFinish();
     }
+
+    // On a lane of the lane battle.
+    protected override string LaneTarget => "Water";
+
+    protected override float LaneRayHeight => 0.5f;
+
+    protected override float LaneReturnAfter => 50f / 60f;
+
+    protected override string LaneBullet => "BulletSpider";
+
+    public override void HitAllFight()
+    {
+        LaneAttack("sp_2", "hit_spiderman", 1f, beam: false);
+    }
 }

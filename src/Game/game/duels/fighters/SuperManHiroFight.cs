@@ -138,4 +138,18 @@ public class SuperManHiroFight : AHeroFight
         LightningOn(false);
         base.OnFinish();
     }
+
+    // On a lane of the lane battle.
+    protected override string LaneTarget => "Cloud";
+
+    protected override float LaneRayHeight => 0.5f;
+
+    protected override float LaneReturnAfter => 70f / 60f;
+
+    protected override string LaneBullet => "BulletSuper";
+
+    public override void HitAllFight()
+    {
+        LaneAttack("su_2", "hit_superman", 1f, beam: true);
+    }
 }

@@ -44,8 +44,11 @@ public class MainMenuController : Component
     }
 
     /// <summary>The Play button; a transition already running refuses the switch and the button can be pressed again.</summary>
+    public const string PlayPressedMessage = "Play Button Pressed";
+
     public void GoToNextScene()
     {
+        AwakeSceneAnalytics.SendAnalyticMessageOnlyOnFirstLaunch(PlayPressedMessage);
         var introSeen = C_Game_Controller.Instance is { } game && game.firstIntroPlayed;
         SceneLoader.SwitchToScene(introSeen ? Scenes.NewMap : Scenes.Intro);
     }

@@ -23,6 +23,5 @@ public sealed class TutorialAnalytics
 
     public void SendFightButtonPressed(TutorialState state) => SendTutorialAnalyticsMessage("Fight button pressed on stage " + state + " button pressed");
 
-    public void SendTutorialAnalyticsMessage(string message)
-        => AnalyticsManager.Log(nameof(AnalyticsEvents.LogScreen), AnalyticsManager.default_field_name, SceneManager.GetActiveScene().Name + AnalyticsKey + message);
+    public void SendTutorialAnalyticsMessage(string message) => AwakeSceneAnalytics.SendAnalyticMessage(AnalyticsKey + message);
 }

@@ -162,18 +162,21 @@ public partial class C_Game_Controller
         _ => 0,
     };
 
+    /// <summary>A boss's shown level (0 to 4) as the battle and its tables number it: each boss has a block of four.</summary>
+    public static int AbsoluteLevel(Enums.MainBosses boss, int shownLevel) => boss switch
+    {
+        Enums.MainBosses.Brain => shownLevel + 8,
+        Enums.MainBosses.Drago => shownLevel + 12,
+        Enums.MainBosses.Gorilla => shownLevel + 16,
+        Enums.MainBosses.Osa => shownLevel + 4,
+        Enums.MainBosses.Zhaba => shownLevel,
+        _ => 0,
+    };
+
     /// <summary>Stores a shown level as the chosen main boss's absolute level.</summary>
     public void SetLevelWrite(int shownLevel)
     {
-        var level = mainBossType switch
-        {
-            Enums.MainBosses.Brain => shownLevel + 8,
-            Enums.MainBosses.Drago => shownLevel + 12,
-            Enums.MainBosses.Gorilla => shownLevel + 16,
-            Enums.MainBosses.Osa => shownLevel + 4,
-            Enums.MainBosses.Zhaba => shownLevel,
-            _ => 0,
-        };
+        var level = AbsoluteLevel(mainBossType, shownLevel);
         mainBossLevelsCounter = level;
         // With no boss chosen only the counter is written: the level map keeps exactly its five bosses.
         if (mainBossType != Enums.MainBosses.None)

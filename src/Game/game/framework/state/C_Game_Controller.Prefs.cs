@@ -5,6 +5,9 @@ using Engine.Storage;
 public partial class C_Game_Controller
 {
     private const int HighestOldBossLevel = 4;
+    private const int LowestHeroLevel = 1;
+    private const int HighestHeroLevel = 7;
+    private const int HighestMainBossLevel = 20;
 
     // The hero keys follow the costume order of the stored format, not the hero each name suggests; loading
     // uses the same pairing, so a value always returns to the hero it was saved from.
@@ -84,7 +87,7 @@ public partial class C_Game_Controller
             }
         }
         bossMapTutorialAction = ReadInt("bossMapTutorialAction", bossMapTutorialAction);
-        totalBonusesCount = ReadInt("totalBonusesCount", totalBonusesCount);
+        totalBonusesCount = ReadInt("totalBonusesCount", totalBonusesCount, 0, int.MaxValue);
         analyticBonusesCount = ReadInt("analyticBonusesCount", analyticBonusesCount);
         scoreCompare = ReadInt("scoreCompare", scoreCompare);
         rewardedIndicatorValue1 = ReadInt("rewardedIndicatorValue1", rewardedIndicatorValue1);
@@ -92,23 +95,16 @@ public partial class C_Game_Controller
         indexBoss = ReadInt("indexBoss", indexBoss);
         foreach (var (key, boss) in MainBossKeys)
         {
-            targetBossLevels[boss] = ReadInt(key, targetBossLevels[boss]);
+            targetBossLevels[boss] = ReadInt(key, targetBossLevels[boss], 0, HighestMainBossLevel);
         }
         foreach (var (key, hero) in HeroKeys)
         {
-            targetHeroesLevels[hero] = ReadInt(key, targetHeroesLevels[hero]);
+            targetHeroesLevels[hero] = ReadInt(key, targetHeroesLevels[hero], LowestHeroLevel, HighestHeroLevel);
         }
         foreach (var (key, boss) in OldBossKeys)
         {
-            var level = ReadInt(key, targetOldBossLevels[boss]);
             // Only 0..4 is ever written; anything else (an edited or damaged store) would index past the five flags.
-            if (level is < 0 or > HighestOldBossLevel)
-            {
-                var clamped = Math.Clamp(level, 0, HighestOldBossLevel);
-                Log.Warning($"Stored \"{key}\" is {level}, outside 0..{HighestOldBossLevel}; {clamped} is used.");
-                level = clamped;
-            }
-            targetOldBossLevels[boss] = level;
+            targetOldBossLevels[boss] = ReadInt(key, targetOldBossLevels[boss], 0, HighestOldBossLevel);
         }
     }
 
@@ -128,6 +124,29 @@ public partial class C_Game_Controller
         _ => step,
     };
 
-    // A key of the wrong kind reads as absent, so the field keeps its value.
-    private static int ReadInt(string key, int current) => Prefs.HasKey(key) ? Prefs.GetInt(key, current) : current;
+    /// <summary>
+    /// A stored integer within [<paramref name="min"/>, <paramref name="max"/>]. An edited or damaged store can hold
+    /// anything, and a level past its table finds no hero or boss to play, so a value outside takes the nearest
+    /// edge and a value of another kind the field's own default, each with a warning naming the key; the next save
+    /// then writes the mended value.
+    /// </summary>
+    private static int ReadInt(string key, int current, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            return current;
+        }
+        if (!Prefs.TryGetInt(key, out var stored))
+        {
+            Log.Warning($"Stored \"{key}\" is not a whole number; {current} is used.");
+            return current;
+        }
+        if (stored < min || stored > max)
+        {
+            var clamped = Math.Clamp(stored, min, max);
+            Log.Warning($"Stored \"{key}\" is {stored}, outside {min}..{max}; {clamped} is used.");
+            return clamped;
+        }
+        return stored;
+    }
 }

@@ -93,10 +93,13 @@ public sealed class AudioStreamContainer
 
     public float VolumeMultiplierForStreams() => volume * group_settings.volume_multiplier;
 
-    /// <summary>Sets the group volume at once, clamped to 0..1 (a value that is no number keeps the current one).</summary>
+    /// <summary>
+    /// Sets the group volume at once, as given: a group may be set louder than 1 (each source still plays within its
+    /// own 0..1). Only a value that is no number is refused, and keeps the current one.
+    /// </summary>
     public void SetVolume(float volume, bool save_prefs = false)
     {
-        volume = VolumeLevel.Sane(volume, this.volume);
+        volume = float.IsFinite(volume) ? volume : this.volume;
         if (save_prefs)
         {
             Store(volume);

@@ -37,7 +37,7 @@ public sealed partial class LoadableLangText
         var text = string.Empty;
         try
         {
-            text = File.ReadAllText(path);
+            text = Engine.Storage.BoundedFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -101,6 +101,9 @@ public class ZUKSettingsData
     /// <summary>The code the hidden developer menu's gate asks for; a setting rather than a constant in code.</summary>
     public string hidden_menu_access_code = "4937";
 
+    /// <summary>The JSON-event analytics client's key: empty in the repository, set per build, never logged or shown.</summary>
+    public string analytics_api_key = string.Empty;
+
     /// <summary>
     /// The content version: the custom one when it is set and not 0; 1 when it is unset; the application's
     /// version number when it is 0.
@@ -170,6 +173,7 @@ public class ZUKSettingsData
         global_bundle_storage_path ??= string.Empty;
         asssetbundle_pathes ??= [];
         hidden_menu_access_code ??= string.Empty;
+        analytics_api_key ??= string.Empty;
     }
 }
 

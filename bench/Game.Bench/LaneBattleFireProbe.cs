@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Game.Bench;
+
+/// <summary>
+/// The "allfight-fire" look: three fighters on the three lanes, each firing at a minion of its own kind that is
+/// kept alive and in place, so only walking, rays, attacks and sparks run. Prints bytes per frame.
+/// </summary>
+public static class LaneBattleFireProbe
+{
+    public static int Probe()
+    {
+        using var host = SteadyScene.Open("AllFight");
+        host.RunUntil(static () => GameObject.FindObjectsOfType<AAllFightBossController>().Count > 0, 60 * 25);
+        var controller = AllFightController.Instance!;
+        controller.StopAllRoutines();
+        Engine.Animation.Tweens.Tweens.KillByTarget(controller);
+        controller.HideHeroes();
+        foreach (var minion in GameObject.FindObjectsOfType<AAllFightBossController>())
+        {
+            EngineObject.Destroy(minion.GameObject);
+        }
+        host.RunSeconds(1.5f);
+        var targets = new List<AAllFightBossController>();
+        for (var lane = 0; lane < 3; lane++)
+        {
+            var drag = controller.colours[lane]!.GetComponent<DragablePersAllFight>()!;
+            drag.BeginDrag();
+            controller.heroPoses[lane]!.GetComponent<DropPesonResiverAllFight>()!.Drop();
+            drag.EndDrag();
+            var copy = EngineObject.Instantiate(controller.bosses[lane]!, controller.poses[lane]!.Position, Quaternion.Identity);
+            targets.Add(copy.GetComponent<AAllFightBossController>()!);
+        }
+        host.RunSeconds(1f);
+        long bytes = 0;
+        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
+        using var types = Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is null ? null : new AllocationTypes();
+        for (var f = 0; f < frames; f++)
+        {
+            for (var i = 0; i < targets.Count; i++)
+            {
+                // Kept alive and in front of its fighter: the bar never fills and the lane never empties.
+                if (targets[i].Health is { } bar)
+                {
+                    bar.FillAmount = 1f;
+                }
+                var spawn = controller.poses[i]!.Position;
+                targets[i].Transform.Position = spawn;
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(1);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
+        if (types is not null)
+        {
+            foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(10))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));
+            }
+        }
+        return 0;
+    }
+}

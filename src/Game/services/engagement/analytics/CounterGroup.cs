@@ -1,0 +1,31 @@
+/// <summary>A named set of scenes for the group heartbeat; a scene belongs when a listed name occurs in its name.</summary>
+[Serializable]
+public sealed class CounterGroup
+{
+    public string _groupName = string.Empty;
+    public List<Scenes> _sceneList = new();
+
+    public CounterGroup()
+    {
+    }
+
+    public CounterGroup(string groupName, params Scenes[] scenes)
+    {
+        _groupName = groupName;
+        _sceneList = [.. scenes];
+    }
+
+    public string GroupName => _groupName;
+
+    public bool IsGroup(string sceneName)
+    {
+        foreach (var scene in _sceneList)
+        {
+            if (sceneName.Contains(scene.ToString(), StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Ads.Mediation;
+using Engine.Core;
+
+/// <summary>
+/// The game's own analytics events reach the JSON-event client here, through the gate remote configuration
+/// controls: reporting switched on, the event allowed by name, the client activated. Ad revenue is never gated.
+/// </summary>
+public static class EventReporter
+{
+    public const string Currency = "USD";
+    public const string Precision = "publisher_defined";
+
+    public static bool IsReportingEnabled(string eventName)
+        => RemoteConfigStore.GetValue(ConfigKey.AppMetEnabled) == (int)RemoteConfigController.FetchState.Enable
+            && RemoteConfigStore.HasEvent(eventName)
+            && AnalyticsClients.Json.IsActivated;
+
+    public static void ReportEvent(string name, object parameters)
+    {
+        if (!IsReportingEnabled(name))
+        {
+            return;
+        }
+        var json = JsonSerializer.Serialize(parameters);
+        AnalyticsClients.Json.ReportEvent(name, json);
+        Log.Info("Analytics event " + name + " " + json);
+    }
+
+    public static void ReportEvent(string name)
+    {
+        if (!IsReportingEnabled(name))
+        {
+            return;
+        }
+        AnalyticsClients.Json.ReportEvent(name);
+        Log.Info("Analytics event " + name);
+    }
+
+    /// <summary>Sent whatever the gate says; <paramref name="ignoreConfig"/> changes nothing.</summary>
+    public static void ReportAdRevenue(AdImpression impression, MediationAdType adType, bool ignoreConfig)
+    {
+        ArgumentNullException.ThrowIfNull(impression);
+        _ = ignoreConfig;
+        AnalyticsClients.Json.ReportAdRevenue(new AdRevenue(impression.Cpm / 1000d, Currency, impression.Network,
+            impression.SourceUnitId, impression.Identifier, adType.ToString(), Precision));
+        Log.Info("Analytics ad revenue: " + adType);
+    }
+}

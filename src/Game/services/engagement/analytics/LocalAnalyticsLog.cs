@@ -1,0 +1,135 @@
+using System.Text;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Storage;
+
+/// <summary>One record the analytics stand-ins wrote: which client, the event name, and its data as JSON text.</summary>
+public sealed record AnalyticsRecord(string Client, string Name, string Data);
+
+/// <summary>
+/// Where the analytics stand-ins put what they would have sent: a JSON-lines file in the data folder, capped in
+/// size (the oldest lines go first), and the last records in memory for the developer scene and the tests.
+/// A damaged file is kept aside and started afresh.
+/// </summary>
+public sealed class LocalAnalyticsLog
+{
+    public const string FileName = "analytics-events.jsonl";
+    public const string DamagedSuffix = ".damaged";
+    public const int MaxBytes = 64 * 1024;
+    public const int Kept = 200;
+
+    private readonly FileFolder? folder;
+    private readonly LinkedList<string> lines = new();
+    private readonly List<AnalyticsRecord> recent = new();
+    private int bytes;
+
+    /// <summary>A log over <paramref name="folder"/>'s file; only in memory when none.</summary>
+    public LocalAnalyticsLog(FileFolder? folder)
+    {
+        this.folder = folder;
+        Load();
+    }
+
+    /// <summary>The last records of this run, oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> Recent => recent;
+
+    /// <summary>Grows with every record, so a view redraws only when something came.</summary>
+    public int Version { get; private set; }
+
+    public void Append(string client, string name, string? dataJson)
+    {
+        var data = string.IsNullOrEmpty(dataJson) ? "null" : dataJson;
+        if (recent.Count == Kept)
+        {
+            recent.RemoveAt(0);
+        }
+        recent.Add(new AnalyticsRecord(client, name, data));
+        Version++;
+        var line = "{\"client\":" + JsonSerializer.Serialize(client) + ",\"name\":" + JsonSerializer.Serialize(name) + ",\"data\":" + data + "}";
+        lines.AddLast(line);
+        bytes += Encoding.UTF8.GetByteCount(line) + 1;
+        while (bytes > MaxBytes && lines.First is { } oldest)
+        {
+            bytes -= Encoding.UTF8.GetByteCount(oldest.Value) + 1;
+            lines.RemoveFirst();
+        }
+        Write();
+    }
+
+    private void Load()
+    {
+        if (folder is null)
+        {
+            return;
+        }
+        string text;
+        try
+        {
+            if (!folder.Exists(FileName))
+            {
+                return;
+            }
+            text = folder.ReadText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning("Analytics log: " + FileName + " could not be read (" + e.Message + "); a new one is started.");
+            return;
+        }
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!IsRecord(line))
+            {
+                Log.Warning("Analytics log: " + FileName + " is damaged; it is kept aside as " + FileName + DamagedSuffix + " and a new one is started.");
+                lines.Clear();
+                bytes = 0;
+                try
+                {
+                    folder.WriteText(FileName + DamagedSuffix, text);
+                    folder.Delete(FileName);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning("Analytics log: the damaged file could not be moved aside (" + e.Message + ").");
+                }
+                return;
+            }
+            lines.AddLast(line);
+            bytes += Encoding.UTF8.GetByteCount(line) + 1;
+        }
+    }
+
+    private static bool IsRecord(string line)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            return doc.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private void Write()
+    {
+        if (folder is null)
+        {
+            return;
+        }
+        var sb = new StringBuilder(bytes);
+        foreach (var line in lines)
+        {
+            sb.Append(line).Append('\n');
+        }
+        try
+        {
+            folder.WriteText(FileName, sb.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Analytics log: " + FileName + " could not be written (" + e.Message + ").");
+        }
+    }
+}
