@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 public sealed class OldMapScreenScreenshotTests
 {
     /// <summary>The classic bosses' centres in window pixels: the finger hangs just under the one it points at.</summary>
-    private static readonly (int X, int Y)[] ClassicBosses = [(907, 487), (693, 487), (1120, 487), (800, 227), (1013, 227)];
+    private static readonly (int X, int Y)[] ClassicBosses = [(881, 533), (688, 533), (1073, 533), (785, 187), (977, 187)];
 
     /// <summary>The most white under any classic boss, where the hanging finger would be.</summary>
     private static int FingerUnderAClassicBoss(Texture shot)
@@ -34,8 +34,8 @@ public sealed class OldMapScreenScreenshotTests
         var island = shot.GetPixel(640, 620);
         Assert.True(island.G > island.R + 0.2f && island.G > island.B + 0.2f, $"the island is missing: {island}");
         // Zhaba stands on the first stop at the upper left, the water boss on the sixth, low in the middle.
-        Assert.True(shot.Count(100, 165, 220, 290, Yellow) > 150, "Zhaba's yellow badge is missing");
-        Assert.True(shot.Count(635, 425, 750, 545, Blue) > 150, "the water boss's blue badge is missing");
+        Assert.True(shot.Count(147, 125, 267, 250, Yellow) > 150, "Zhaba's yellow badge is missing");
+        Assert.True(shot.Count(630, 471, 745, 591, Blue) > 150, "the water boss's blue badge is missing");
         Assert.True(FingerUnderAClassicBoss(shot) > 250, "the finger is missing");
     }
 
@@ -44,9 +44,9 @@ public sealed class OldMapScreenScreenshotTests
     {
         var shot = await GameWindow.Shot("OldNewMap", 150);
         // The ring's beads around Zhaba (its right edge and its top), the hand under it.
-        Assert.True(shot.Count(228, 215, 256, 240, Yellow) > 3, "the ring is missing at Zhaba's right");
-        Assert.True(shot.Count(150, 280, 230, 370, White) > 150, "the hand is missing under Zhaba");
-        Assert.True(shot.Count(100, 165, 220, 290, Yellow) > 150, "Zhaba's badge is missing");
+        Assert.True(shot.Count(275, 175, 303, 200, Yellow) > 3, "the ring is missing at Zhaba's right");
+        Assert.True(shot.Count(197, 240, 277, 330, White) > 150, "the hand is missing under Zhaba");
+        Assert.True(shot.Count(147, 125, 267, 250, Yellow) > 150, "Zhaba's badge is missing");
         // The idle finger stays away while the lessons run.
         Assert.True(FingerUnderAClassicBoss(shot) < 100, "a finger shows beside the lessons");
     }

@@ -19,13 +19,16 @@ public sealed class VersusPanelScreenshotTests
         Assert.True(plate.B > 0.65f && plate.B > plate.R + 0.4f, $"the level plate is missing: {plate}");
         var droplet = shot.GetPixel(505, 235);
         Assert.True(droplet.B > 0.8f && droplet.R < 0.5f, $"the water-drop monster is missing: {droplet}");
-        foreach (var x in new[] { 168, 388 })
+        foreach (var x in new[] { 223, 443 })
         {
             var plus = shot.GetPixel(x, 455);
             Assert.True(plus.G > plus.R + 0.3f && plus.G > plus.B + 0.3f, $"the empty slot's plus at {x} is missing: {plus}");
         }
-        var robot = shot.GetPixel(640, 470);
+        var robot = shot.GetPixel(695, 470);
         Assert.True(robot.R > 0.7f && robot.R > robot.B + 0.45f && robot.G > 0.3f && robot.G < 0.7f, $"the hammer robot is missing: {robot}");
+        // The versus badge in the corner between the boss's card and the team's row.
+        var badge = shot.Count(60, 320, 140, 400, static c => c.R > 0.85f && c.G > 0.35f && c.G < 0.75f && c.B < 0.35f, step: 2);
+        Assert.True(badge > 150, $"the versus badge is missing: {badge} orange samples");
         var fight = shot.GetPixel(535, 668);
         Assert.True(fight.R > 0.85f && fight.G > 0.4f && fight.G < 0.7f && fight.B < 0.3f, $"the Fight button is missing: {fight}");
     }

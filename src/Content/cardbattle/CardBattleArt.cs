@@ -11,6 +11,16 @@ namespace Content.CardBattle;
 internal static class CardBattleArt
 {
     public const string Field = "cb_field";
+    public const string FieldSide = "cb_field_side";
+
+    /// <summary>
+    /// The tint a hit unit flashes: a warm pink that reads as "ouch" on any costume, where the plain grey default
+    /// turned the units nearly black.
+    /// </summary>
+    public static readonly Color HitFlash = new(1f, 0.55f, 0.55f, 1f);
+
+    /// <summary>The grass at the field's foot, which the ground under the field carries on.</summary>
+    public static readonly Color FieldFoot = Palette.Darker(Palette.Green, 0.12f);
     public const string Lane = "cb_lane";
     public const string Gate = "cb_gate";
     public const string Crowd = "cb_crowd";
@@ -33,10 +43,13 @@ internal static class CardBattleArt
 
     private static void Register()
     {
-        Sprites.Add(Field, 800, 450, PaintField);
+        Sprites.Add(Field, 800, 450, c => PaintField(c, sun: true));
+        Sprites.Add(FieldSide, 800, 450, c => PaintField(c, sun: false));
         Sprites.Add(Lane, 512, 40, PaintLane);
         Sprites.Add(Gate, 220, 300, PaintGate, pivot: new Vector2(0.5f, 0.05f));
-        Sprites.Add(Crowd, 800, 90, PaintCrowd, pivot: new Vector2(0.5f, 0f));
+        // The bodies are painted whole, below the line the crowd stands on: a window taller than the design's sees
+        // round bodies on the grass rather than a row cut straight across.
+        Sprites.Add(Crowd, 800, 130, PaintCrowd, pivot: new Vector2(0.5f, 40f / 130f));
         Sprites.Add(Portal, 160, 220, PaintPortal);
         Sprites.Add(Clock, 260, 110, PaintClock, new SpriteBorder(50, 50, 50, 50));
         Sprites.Add(SpeedPanel, 128, 128, c =>
@@ -86,7 +99,8 @@ internal static class CardBattleArt
         }
     }
 
-    private static void PaintField(Canvas c)
+    /// <summary>The field; the copies at its sides leave out the sun, which a wide window would otherwise show twice.</summary>
+    private static void PaintField(Canvas c, bool sun)
     {
         // Sky in bands from deep to pale, so it reads as depth without a gradient fill.
         var bands = 9;
@@ -95,8 +109,11 @@ internal static class CardBattleArt
             var t = i / (float)(bands - 1);
             c.Fill(new RoundRect(-4, i * 30 - 4, 808, 40, 0), Color.Lerp(new Color(0.3f, 0.6f, 1f), new Color(0.75f, 0.92f, 1f), t));
         }
-        c.Fill(new Circle(660, 70, 44), Palette.Lighter(Palette.Yellow, 0.4f));
-        c.Fill(new Circle(660, 70, 34), Palette.Yellow);
+        if (sun)
+        {
+            c.Fill(new Circle(660, 70, 44), Palette.Lighter(Palette.Yellow, 0.4f));
+            c.Fill(new Circle(660, 70, 34), Palette.Yellow);
+        }
         Cloud(c, 140, 70, 1f);
         Cloud(c, 420, 44, 0.8f);
         Cloud(c, 560, 130, 0.6f);
@@ -108,7 +125,7 @@ internal static class CardBattleArt
         // The grass, with a darker rim at the horizon and tufts.
         c.Fill(new RoundRect(-10, 248, 820, 220, 0), Palette.Darker(Palette.Green, 0.1f));
         c.Fill(new RoundRect(-10, 256, 820, 220, 0), Palette.Green);
-        c.Fill(new RoundRect(-10, 380, 820, 100, 0), Palette.Darker(Palette.Green, 0.12f));
+        c.Fill(new RoundRect(-10, 380, 820, 100, 0), FieldFoot);
         for (var i = 0; i < 26; i++)
         {
             var x = 14 + i * 31 + (i % 3) * 7;

@@ -101,7 +101,8 @@ internal static class CardBattleHud
     private static GameObject BossBar(RectTransform root)
     {
         var corner = new Vector2(1f, 1f);
-        var bar = Node(root, "BossBar", corner, corner, new Vector2(-300f, -66f), new Vector2(280f, 52f));
+        // High in the corner, clear of the flying monsters and of the numbers that rise over them.
+        var bar = Node(root, "BossBar", corner, corner, new Vector2(-300f, -36f), new Vector2(280f, 40f));
         Picture(bar, CardBattleArt.BarFrame, sliced: true);
         var inner = new Vector2(-18f, -20f);
         var red = Node(bar, "Water", Vector2.Zero, Vector2.One, Vector2.Zero, inner);

@@ -41,7 +41,13 @@ public static class NewFightBossScene
 
         var field = Picture(scene, "Field", CardBattleArt.Field, new Vector3(0f, 0f, 0f), new Vector3(2.3f, 2.3f, 1f), "Default", -100);
         // Mirrored copies at both sides: a window wider than the design's shows more field rather than bare bands.
-        SideCopies(field);
+        SideCopies(field, CardBattleArt.FieldSide);
+        // Grass under the field's foot, behind the crowd: a window taller than the design's sees the meadow carry on
+        // between the crowd's rows instead of a band of sky.
+        var foot = Picture(scene, "FieldFoot", "white", new Vector3(0f, -5.1f - 6f, 0f), Vector3.One, "Default", -101);
+        foot.DrawMode = SpriteDrawMode.Sliced;
+        foot.Size = new Vector2(80f, 12f);
+        foot.Color = CardBattleArt.FieldFoot;
         for (var lane = 0; lane < 3; lane++)
         {
             var y = NewFightBossController.DefaultMainOffsetY + (lane - 1) * 0.5f - 0.12f;
@@ -102,11 +108,15 @@ public static class NewFightBossScene
 
 
     /// <summary>A flipped copy of the picture at each side, edge to edge, as its children.</summary>
-    private static void SideCopies(SpriteRenderer picture)
+    private static void SideCopies(SpriteRenderer picture, string? sprite = null)
     {
         var width = picture.Sprite?.Size.X ?? 0f;
-        Child(picture, picture.GameObject.Name + "Left", new Vector3(-width, 0f, 0f), true, 0);
-        Child(picture, picture.GameObject.Name + "Right", new Vector3(width, 0f, 0f), true, 0);
+        var left = Child(picture, picture.GameObject.Name + "Left", new Vector3(-width, 0f, 0f), true, 0);
+        var right = Child(picture, picture.GameObject.Name + "Right", new Vector3(width, 0f, 0f), true, 0);
+        if (sprite is not null)
+        {
+            left.Sprite = right.Sprite = Sprites.Get(sprite);
+        }
     }
 
     private static SpriteRenderer Child(SpriteRenderer parent, string name, Vector3 local, bool flip, int orderStep)

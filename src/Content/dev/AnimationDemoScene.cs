@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Animation;
+using Content.Art;
 using Content.Common;
 using Engine.Animation.Animators;
 using Engine.Animation.Sequencing;
@@ -60,7 +61,8 @@ public static class AnimationDemoScene
 
         var button = scene.CreateObject("PlayButton");
         button.Transform.Position = new Vector3(0f, -2f, 0f);
-        button.AddComponent<DemoButton>();
+        Painted(button, "button_orange", new Vector2(220f, 80f));
+        Words(button, "PLAY", new Vector3(0f, 0.08f, 0f), 0.75f, Palette.White, Palette.Ink);
         Tweens.Sequence()
             .Append(button.Transform.TweenPunchScale(new Vector3(0.2f, 0.12f, 0.2f), 1.5f, 5, 1f))
             .AppendInterval(1.5f)
@@ -71,7 +73,8 @@ public static class AnimationDemoScene
         var caption = scene.CreateObject("Caption").AddComponent<DemoCaption>();
         var pow = scene.CreateObject("Pow");
         pow.Transform.Position = new Vector3(2f, 4f, 0f);
-        pow.AddComponent<DemoPow>();
+        Painted(pow, Versus.VersusArt.Versus, new Vector2(190f, 140f));
+        Words(pow, "POW!", Vector3.Zero, 0.62f, Palette.Red, Palette.White);
         pow.SetActive(false);
 
         var cut = new CutScene("DemoCutScene");
@@ -105,25 +108,36 @@ public static class AnimationDemoScene
         return go;
     }
 
-    /// <summary>A world point on the screen, for the demo's immediate-mode button and burst.</summary>
+    /// <summary>A picture of the art kit on <paramref name="go"/>, <paramref name="pixels"/> big on the demo's 720-row screen.</summary>
+    private static void Painted(GameObject go, string sprite, Vector2 pixels)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprites.Get(sprite);
+        // Sliced keeps a button's rounded ends whole; a picture without borders simply stretches to the size.
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = pixels / PixelsPerUnit;
+        renderer.SortingLayerName = "Interface";
+    }
+
+    /// <summary>Outlined words on a painted piece, drawn over it.</summary>
+    private static void Words(GameObject on, string words, Vector3 at, float size, Color color, Color outline)
+    {
+        var go = new GameObject("Words");
+        go.Transform.SetParent(on.Transform, false);
+        go.Transform.LocalPosition = at;
+        var text = go.AddComponent<WorldText>();
+        text.Text = words;
+        text.FontSize = size;
+        text.Color = color;
+        text.OutlineColor = outline;
+        text.OutlineWidth = 0.08f;
+        text.SortingLayerName = "Interface";
+        text.SortingOrder = 1;
+    }
+
+    /// <summary>A world point on the screen, where the demo's caption is laid out.</summary>
     public static Vector2 ToScreen(IRenderBackend gui, Vector3 world)
         => new(gui.ScreenWidth / 2f + world.X * PixelsPerUnit, gui.ScreenHeight * 0.7f - world.Y * PixelsPerUnit);
-}
-
-/// <summary>A big round-cornered play button drawn at its transform's scale.</summary>
-public sealed class DemoButton : Component
-{
-    protected override void OnGui(IRenderBackend gui)
-    {
-        var p = AnimationDemoScene.ToScreen(gui, Transform.Position);
-        var s = Transform.LocalScale;
-        float w = 220f * s.X, h = 80f * s.Y;
-        gui.FillRect(p.X - w / 2 - 4, p.Y - h / 2 - 4, w + 8, h + 8, new Color(0.1f, 0.1f, 0.2f));
-        gui.FillRect(p.X - w / 2, p.Y - h / 2, w, h, new Color(1f, 0.55f, 0.1f));
-        var size = 44f * s.Y;
-        var tw = gui.MeasureText("PLAY", size);
-        gui.DrawText("PLAY", p.X - tw / 2, p.Y - size / 2, size, Color.White);
-    }
 }
 
 /// <summary>The cut-scene's caption line.</summary>
@@ -146,16 +160,5 @@ public sealed class DemoCaption : Component
         var y = area.Y + area.Height * 0.08f;
         gui.DrawText(Text, x + 3, y + 3, size, new Color(0.1f, 0.1f, 0.2f));
         gui.DrawText(Text, x, y, size, new Color(1f, 0.8f, 0.1f));
-    }
-}
-
-/// <summary>A comic "POW" burst the cut-scene switches on.</summary>
-public sealed class DemoPow : Component
-{
-    protected override void OnGui(IRenderBackend gui)
-    {
-        var p = AnimationDemoScene.ToScreen(gui, Transform.Position);
-        gui.FillRect(p.X - 80, p.Y - 40, 170, 80, new Color(1f, 0.9f, 0.2f));
-        gui.DrawText("POW!", p.X - 55, p.Y - 25, 50, new Color(0.9f, 0.15f, 0.2f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
@@ -22,15 +23,16 @@ public static class AudioDemoScene
     public const string Music = "MainMenuMusic";
     public const string Effect = "alarm";
 
-    private static readonly Color Ink = Color.FromBytes(20, 24, 40);
 
     public static void Build(Scene scene)
     {
         SceneServices.Events(scene);
         var root = Canvas(scene, "AudioDemoCanvas");
         var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        back.GameObject.AddComponent<Image>().Color = Color.FromBytes(250, 190, 80);
+        Picture(back, "white").Color = Palette.Lighter(Palette.Orange, 0.3f);
         back.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var centre = new Vector2(0.5f, 0.5f);
+        Picture(Node(root, "Window", centre, centre, new Vector2(0, 45), new Vector2(560, 380)), "panel_light", sliced: true).RaycastTarget = false;
 
         AudioController.PlayMusic(Music);
         Button(root, "Effect", new Vector2(0, 150), () => AudioController.PlaySound(Effect, StreamGroup.FX, 1f, true));
@@ -51,23 +53,25 @@ public static class AudioDemoScene
         }, 1f);
     }
 
-    private static Text Label(RectTransform parent, string value)
+    private static Text Label(RectTransform parent, string value, float left = 0f)
     {
-        var rt = Node(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // Inside the painted face, above its shadow.
+        var rt = Node(parent, "Label", Vector2.Zero, Vector2.One, new Vector2(left * 0.5f, 3f), new Vector2(-16f - left, -12f));
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = value;
-        text.FontSize = 24;
+        text.FontSize = 26;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Ink;
+        text.Color = Palette.White;
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         return text;
     }
 
     private static void Button(RectTransform root, string label, Vector2 at, Action onClick)
     {
         var center = new Vector2(0.5f, 0.5f);
-        var rt = Node(root, label, center, center, at, new Vector2(220, 64));
-        rt.GameObject.AddComponent<Image>().Color = Color.FromBytes(120, 220, 120);
+        var rt = Node(root, label, center, center, at, new Vector2(240, 72));
+        Picture(rt, "button_green", sliced: true);
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onClick);
         rt.GameObject.AddComponent<ButtonClickSound>();
         Label(rt, label);
@@ -76,18 +80,19 @@ public static class AudioDemoScene
     private static void Toggle(RectTransform root, string label, AudioToggle.Toggles kind, Vector2 at)
     {
         var center = new Vector2(0.5f, 0.5f);
-        var rt = Node(root, label, center, center, at, new Vector2(200, 64));
+        var rt = Node(root, label, center, center, at, new Vector2(220, 72));
         rt.GameObject.SetActive(false);
-        rt.GameObject.AddComponent<Image>().Color = Color.FromBytes(190, 200, 200);
+        Picture(rt, "button_blue", sliced: true);
         var box = rt.GameObject.AddComponent<Toggle>();
-        var check = Node(rt, "Check", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, 28));
-        var mark = check.GameObject.AddComponent<Image>();
-        mark.Color = Ink;
+        // A lit star in a dark well marks the toggle as on.
+        var well = Node(rt, "Well", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 3), new Vector2(40, 40));
+        Picture(well, "star_empty").RaycastTarget = false;
+        var mark = Picture(Node(well, "Check", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "star");
         mark.RaycastTarget = false;
         box.Graphic = mark;
         rt.GameObject.AddComponent<AudioToggle>().ToggleType = kind;
         rt.GameObject.AddComponent<ButtonClickSound>();
-        Label(rt, label);
+        Label(rt, label, left: 48f);
         rt.GameObject.SetActive(true);
     }
 }

@@ -27,10 +27,19 @@ public static class DevMenuDemoScene
         camera.GameObject.AddComponent<DevCameraFit>();
         CanvasConstructor.CreateEventSystemIfNotExist();
 
-        var ground = Picture("Ground", "panel_light", new Vector3(0, -3.2f, 0), 0);
-        ground.DrawMode = SpriteDrawMode.Sliced;
-        ground.Size = new Vector2(17f, 3f);
-        ground.Color = Palette.Lighter(Palette.Green, 0.25f);
+        // A meadow the gear floats over: two repeats of the hills cover the widest window, plain grass under them
+        // the tallest.
+        for (var i = 0; i < 2; i++)
+        {
+            Picture("Hills" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), LandscapeArt.Hills, new Vector3((i - 0.5f) * LandscapeArt.TileWidth / LandscapeArt.TilePixelsPerUnit, -2.5f, 0), 0);
+        }
+        var grass = Picture("Grass", "white", new Vector3(0, -8f, 0), 0);
+        grass.DrawMode = SpriteDrawMode.Sliced;
+        grass.Size = new Vector2(48f, 6.4f);
+        grass.Color = Palette.Lighter(Palette.Green, 0.15f);
+        Picture("Tree", LandscapeArt.Tree, new Vector3(-6.2f, -1.6f, 0), 1);
+        Picture("Bush", LandscapeArt.Bush, new Vector3(5.4f, -3.2f, 0), 1);
+        Picture("Flowers", LandscapeArt.Flowers, new Vector3(-2.8f, -3.8f, 0), 1);
 
         var gear = Picture(TapTarget, "icon_settings", new Vector3(0, 0.6f, 0), 5);
         gear.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
@@ -27,20 +28,25 @@ public static class LanguageDemoScene
         var canvasObject = UiBuild.Canvas(scene, "Canvas").GameObject;
         RectTransform.Of(canvasObject).Stretch();
         var background = Child(canvasObject, "Background").AddComponent<Image>();
-        background.Color = new Color(0.35f, 0.7f, 1f);
+        background.Color = Palette.Sky;
         background.RectTransform.Stretch();
 
-        KeyText(canvasObject, "Greeting", "hello_hero", new Vector2(0f, 200f), 64, new Color(1f, 0.85f, 0.1f));
-        KeyText(canvasObject, "LanguageName", "language_name", new Vector2(0f, 100f), 40, Color.White);
+        KeyText(canvasObject, "Greeting", "hello_hero", new Vector2(0f, 200f), 64, Palette.Yellow).GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
+        KeyText(canvasObject, "LanguageName", "language_name", new Vector2(0f, 100f), 40, Color.White).GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
 
         var buttonObject = Child(canvasObject, "LanguageToggle");
-        var face = buttonObject.AddComponent<Image>();
-        face.Color = new Color(0.9f, 0.15f, 0.2f);
-        face.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(420f, 110f));
+        var face = UiBuild.Picture(RectTransform.Of(buttonObject), "button_red", sliced: true);
+        face.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(460f, 110f));
         buttonObject.AddComponent<Button>().OnClick.AddPersistentListener(static () => Languages.SetLanguage(Languages.GetNextLanguage()));
+        buttonObject.AddComponent<ZUK.Audio.ButtonClickSound>();
         var label = KeyText(buttonObject, "Label", "change_language", Vector2.Zero, 40, Color.White);
         label.RaycastTarget = false;
-        label.RectTransform.Stretch();
+        // Inside the painted face, above its shadow.
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0f, 4f), new Vector2(-36f, -24f));
+        label.BestFit = true;
+        label.MinSize = 20;
+        label.MaxSize = 40;
+        label.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
     }
 
     private static GameObject Child(GameObject parent, string name)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -9,7 +11,7 @@ namespace Content.Dev;
 
 /// <summary>
 /// A developer scene for the physics and touch kit: balls fall and bounce, the crate can be dragged onto the
-/// slot, the stars hop when tapped. Its pictures are plain boxes until the sprite kit takes over.
+/// slot, the stars hop when tapped. Every body wears a picture of the art kit sized to its collider.
 /// </summary>
 public static class PhysicsDemoScene
 {
@@ -17,7 +19,7 @@ public static class PhysicsDemoScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("DemoPainter").AddComponent<DemoPainter>();
+        SceneCamera.Main(scene, Palette.Lighter(Palette.Sky, 0.3f));
         Solid("Floor", new Vector2(0f, -4.5f), new Vector2(16f, 0.6f));
         Solid("LeftWall", new Vector2(-8.6f, 0f), new Vector2(0.6f, 10f));
         Solid("RightWall", new Vector2(8.6f, 0f), new Vector2(0.6f, 10f));
@@ -30,14 +32,16 @@ public static class PhysicsDemoScene
             circle.Radius = 0.35f;
             circle.Bounciness = 0.6f;
             ball.AddComponent<Rigidbody2D>();
+            Dress(ball, "button_round", new Vector2(0.72f, 0.72f), Palette.White, sliced: false);
         }
         var slot = scene.CreateObject("Slot");
         slot.Transform.Position = new Vector3(5f, -3.4f, 1f);
         var slotBox = slot.AddComponent<BoxCollider2D>();
         slotBox.Size = new Vector2(1.6f, 1.6f);
         slotBox.IsTrigger = true;
-        slot.AddComponent<DemoSlot>();
+        slot.AddComponent<DemoSlot>().Picture = Dress(slot, "panel_light", slotBox.Size, Palette.White.WithAlpha(0.6f), sliced: true);
         var crate = Solid("Crate", new Vector2(1f, -3.6f), new Vector2(1f, 1f));
+        crate.GetComponent<SpriteRenderer>()!.Color = Palette.Brown;
         crate.AddComponent<Rigidbody2D>();
         crate.AddComponent<DemoCrateDrag>();
         for (var i = 0; i < 3; i++)
@@ -48,6 +52,7 @@ public static class PhysicsDemoScene
             c.Radius = 0.45f;
             c.IsTrigger = true;
             star.AddComponent<DemoTappable>();
+            Dress(star, "star", new Vector2(1f, 1f), Palette.White, sliced: false);
         }
     }
 
@@ -56,7 +61,34 @@ public static class PhysicsDemoScene
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(at, 0f);
         go.AddComponent<BoxCollider2D>().Size = size;
+        Dress(go, "panel", size, Palette.Green, sliced: true);
         return go;
+    }
+
+    /// <summary>A picture on <paramref name="go"/> filling <paramref name="size"/> world units, tinted.</summary>
+    private static SpriteRenderer Dress(GameObject go, string sprite, Vector2 size, Color tint, bool sliced)
+    {
+        // A picture that has to be scaled goes on a child, so the body's collider keeps its size.
+        var holder = go;
+        if (!sliced)
+        {
+            holder = new GameObject("Picture");
+            holder.Transform.SetParent(go.Transform, false);
+        }
+        var r = holder.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.Color = tint;
+        r.SortingLayerName = "Playground";
+        if (sliced)
+        {
+            r.DrawMode = SpriteDrawMode.Sliced;
+            r.Size = size;
+        }
+        else if (r.Sprite is { } picture)
+        {
+            holder.Transform.LocalScale = new Vector3(size.X / picture.Size.X, size.Y / picture.Size.Y, 1f);
+        }
+        return r;
     }
 }
 
@@ -83,8 +115,16 @@ public sealed class DemoCrateDrag : Component, IBeginDragHandler, IDragHandler, 
 public sealed class DemoSlot : Component, IDropHandler
 {
     public bool Filled;
+    public SpriteRenderer? Picture;
 
-    public void OnDrop(PointerEventData data) => Filled = data.PointerDrag is not null;
+    public void OnDrop(PointerEventData data)
+    {
+        Filled = data.PointerDrag is not null;
+        if (Picture is not null)
+        {
+            Picture.Color = Filled ? Palette.Lime : Palette.White.WithAlpha(0.6f);
+        }
+    }
 }
 
 /// <summary>Hops when tapped.</summary>
@@ -108,34 +148,5 @@ public sealed class DemoTappable : Component, IPointerClickHandler
         _hop = MathF.Max(0f, _hop - Engine.Timing.Time.DeltaTime * 2f);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, 3.2f + MathF.Sin(_hop / 0.6f * MathF.PI) * 0.5f, p.Z);
-    }
-}
-
-/// <summary>Draws every collider's box through the projection the input uses.</summary>
-public sealed class DemoPainter : Component
-{
-    private readonly List<Collider2D> _all = new();
-
-    protected override void OnGui(IRenderBackend gui)
-    {
-        gui.FillRect(0, 0, gui.ScreenWidth, gui.ScreenHeight, new Color(0.55f, 0.8f, 1f));
-        var projection = EngineRuntime.Require().Input.Projection;
-        GameObject.FindObjectsOfType<Collider2D>().ForEach(_all.Add);
-        foreach (var c in _all)
-        {
-            var b = c.Bounds;
-            var min = projection.WorldToScreen(new Vector3(b.Min, 0f));
-            var max = projection.WorldToScreen(new Vector3(b.Max, 0f));
-            var color = c.GameObject.Name switch
-            {
-                "Crate" => new Color(0.8f, 0.5f, 0.2f),
-                "Slot" => c.GetComponent<DemoSlot>()!.Filled ? new Color(0.3f, 0.85f, 0.3f) : new Color(1f, 1f, 1f, 0.5f),
-                var n when n.StartsWith("Ball", StringComparison.Ordinal) => new Color(0.95f, 0.25f, 0.3f),
-                var n when n.StartsWith("Star", StringComparison.Ordinal) => new Color(1f, 0.85f, 0.1f),
-                _ => new Color(0.3f, 0.55f, 0.3f),
-            };
-            gui.FillRect(min.X, gui.ScreenHeight - max.Y, max.X - min.X, max.Y - min.Y, color);
-        }
-        _all.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Content.Common;
 using Content.Sounds;
 using Engine.Core;
@@ -39,14 +40,13 @@ public static class VoiceDemoScene
         LocalizationManager.InitLanguageText(Languages.GetLanguage());
         SceneServices.Events(scene);
         var root = Canvas(scene, "VoiceDemoCanvas");
-        var back = Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
-        back.Color = Color.FromBytes(120, 200, 250);
-        back.RaycastTarget = false;
+        Picture(Node(root, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "white").Color = Palette.Sky;
+        root.Transform.Find("Background")!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 
         var title = LanguageDemoScene.KeyText(root.GameObject, "LanguageName", "language_name", new Vector2(-200, 318), 36, Ink);
         title.RectTransform.Set(Center, Center, new Vector2(-200, 318), new Vector2(600, 56));
         var caption = Label(Node(root, "Caption", Center, Center, new Vector2(110, -300), new Vector2(1000, 70)), "Tap a line to hear it.", 30);
-        Button(root, "Language", "Next language", new Vector2(470, 318), new Vector2(260, 52), Color.FromBytes(240, 120, 90),
+        Button(root, "Language", "Next language", new Vector2(470, 318), new Vector2(260, 56), "button_orange",
             () => Languages.SetLanguage(Languages.GetNextLanguage()));
 
         var panels = new List<GameObject>();
@@ -64,14 +64,19 @@ public static class VoiceDemoScene
                 }
                 var at = new Vector2(-250 + n % Columns * 240, 250 - n / Columns * 58);
                 var line = voice;
-                Button(panel.GetComponent<RectTransform>()!, "Line " + line, line, at, new Vector2(230, 50), Color.FromBytes(250, 230, 120),
+                // The button shows what the line says, in the language being listened to.
+                var words = Button(panel.GetComponent<RectTransform>()!, "Line " + line, line, at, new Vector2(230, 52), "button_yellow",
                     () => Play(line, caption));
+                words.BestFit = true;
+                words.MinSize = 11;
+                words.MaxSize = 20;
+                words.GameObject.AddComponent<VoiceLineWords>().Line = line;
                 n++;
             }
             panel.SetActive(g == 0);
             var shown = panel;
-            Button(root, "Group " + Groups[g].Title, Groups[g].Title, new Vector2(-520, 250 - g * 56), new Vector2(210, 50),
-                Color.FromBytes(120, 220, 120), () =>
+            Button(root, "Group " + Groups[g].Title, Groups[g].Title, new Vector2(-520, 250 - g * 56), new Vector2(210, 52),
+                "button_green", () =>
                 {
                     foreach (var p in panels)
                     {
@@ -102,11 +107,48 @@ public static class VoiceDemoScene
         return text;
     }
 
-    private static void Button(RectTransform parent, string name, string label, Vector2 at, Vector2 size, Color color, Action onClick)
+    private static Text Button(RectTransform parent, string name, string label, Vector2 at, Vector2 size, string face, Action onClick)
     {
         var rt = Node(parent, name, Center, Center, at, size);
-        rt.GameObject.AddComponent<Image>().Color = color;
+        Picture(rt, face, sliced: true);
         rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onClick);
-        Label(rt, label, 22);
+        rt.GameObject.AddComponent<ButtonClickSound>();
+        var text = Label(rt, label, 22);
+        // Inside the painted face, above its shadow.
+        text.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0f, 3f), new Vector2(-16f, -12f));
+        return text;
+    }
+}
+
+/// <summary>A voice line's button text: the words the line says in the current language, or its clip name when no table has it.</summary>
+public sealed class VoiceLineWords : Component
+{
+    public string Line = string.Empty;
+
+    [NonSerialized] private Action<Languages.Language>? _onLanguage;
+
+    protected override void OnStart()
+    {
+        _onLanguage ??= _ => Show();
+        Languages.OnLangChange += _onLanguage;
+        Show();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_onLanguage is not null)
+        {
+            Languages.OnLangChange -= _onLanguage;
+        }
+    }
+
+    private void Show()
+    {
+        if (GetComponent<Text>() is not { } text)
+        {
+            return;
+        }
+        var words = VoiceTable.Load(EngineRuntime.Require().Resources, Languages.GetLanguage().ToString()).TextOf(Line);
+        text.Value = words.Length > 0 ? words : Line;
     }
 }

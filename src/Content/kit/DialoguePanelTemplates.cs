@@ -3,12 +3,14 @@ using Content.Art;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Content.Common;
+using static Content.Common.UiBuild;
 
 namespace Content.Kit;
 
 /// <summary>
-/// The kit's modal panels in the game's bright style: the pause panel (a dimmed blocker and a rounded card
-/// with a big play sign) and the quit question's carrier, which shows its question in the warning panel.
+/// The kit's modal panels in the game's bright style: the pause panel (a dimmed blocker and a light card with the
+/// pause sign and a big round play button) and the quit question's carrier, which shows its question in the warning panel.
 /// </summary>
 public static class DialoguePanelTemplates
 {
@@ -31,35 +33,20 @@ public static class DialoguePanelTemplates
         RectTransform.Of(blocker).Stretch();
         blocker.AddComponent<Image>().Color = new Color(0.11f, 0.1f, 0.2f, 0.6f);
 
-        var card = Node("Pannel", root);
-        RectTransform.Of(card).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 360));
-        card.AddComponent<Image>().Color = Palette.Ink;
-        var inner = Node("Inner", card);
-        RectTransform.Of(inner).Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16));
-        inner.AddComponent<Image>().Color = new Color(1f, 0.96f, 0.85f);
-        var title = Node("Title", card);
-        RectTransform.Of(title).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(480, 70));
-        var text = title.AddComponent<Text>();
-        text.Value = "II";
-        text.FontSize = 56;
-        text.Color = Palette.Blue;
-        text.Alignment = TextAnchor.MiddleCenter;
-
-        var play = Node("Play", card);
-        RectTransform.Of(play).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(220, 110));
-        play.AddComponent<Image>().Color = Palette.Green;
-        play.AddComponent<Button>();
-        play.AddComponent<ZUK.PauseButton>().pause = false;
-        var caption = Node("Caption", play);
-        RectTransform.Of(caption).Stretch();
-        var playText = caption.AddComponent<Text>();
-        playText.Value = ">";
-        playText.FontSize = 64;
-        playText.Color = Palette.White;
-        playText.Alignment = TextAnchor.MiddleCenter;
+        // Painted as the card battle's pause panel is, so pausing looks the same on every screen the child plays.
+        var centre = new Vector2(0.5f, 0.5f);
+        var card = RectTransform.Of(Node("Pannel", root)).Set(centre, centre, Vector2.Zero, new Vector2(460f, 340f));
+        Picture(card, "panel_light", sliced: true);
+        Picture(Placed(card, "Paused", new Vector2(0f, 80f), new Vector2(120f, 120f)), CardBattle.CardBattleArt.PauseButton).RaycastTarget = false;
+        var play = Placed(card, "Play", new Vector2(0f, -70f), new Vector2(150f, 150f));
+        Picture(play, "button_round_green");
+        Picture(UiBuild.Node(play, "Icon", Vector2.Zero, Vector2.One, new Vector2(4f, 4f), new Vector2(-40f, -40f)), "icon_play").RaycastTarget = false;
+        play.GameObject.AddComponent<Button>();
+        play.GameObject.AddComponent<ZUK.PauseButton>().pause = false;
+        play.GameObject.AddComponent<ZUK.Audio.ButtonClickSound>();
 
         var panel = root.AddComponent<ZUK.Linker.PausePanel>();
-        panel.pannel = RectTransform.Of(card);
+        panel.pannel = card;
         panel.blocker = blocker;
         root.SetActive(true);
         return root;

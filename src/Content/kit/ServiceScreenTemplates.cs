@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Content.Common;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -72,11 +73,8 @@ public static class ServiceScreenTemplates
 
         var window = Node("Window", root);
         RectTransform.Of(window).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420));
-        var frame = window.AddComponent<Image>();
-        frame.Color = Palette.Ink;
-        var inner = Node("Inner", window);
-        RectTransform.Of(inner).Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16));
-        inner.AddComponent<Image>().Color = new Color(1f, 0.96f, 0.85f);
+        // The game's light card, as its other panels are painted.
+        UiBuild.Picture(RectTransform.Of(window), "panel_light", sliced: true);
 
         Label(window, "Title", new Vector2(0, 150), new Vector2(580, 60), 40, Palette.Blue);
         Label(window, "Message", new Vector2(0, 40), new Vector2(560, 140), 32, Palette.Ink);
@@ -89,6 +87,7 @@ public static class ServiceScreenTemplates
         var progress = Node("Progress", window);
         RectTransform.Of(progress).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(96, 96));
         var ring = progress.AddComponent<Image>();
+        ring.Sprite = Sprites.Get("button_round");
         ring.Color = Palette.Orange;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -106,8 +105,8 @@ public static class ServiceScreenTemplates
         toggleLabel.Alignment = TextAnchor.MiddleLeft;
         toggle.SetActive(false);
 
-        ButtonNode(window, "Accept", new Vector2(130, -160), Palette.Green, "OK");
-        ButtonNode(window, "Cancel", new Vector2(-130, -160), Palette.Red, "X");
+        ButtonNode(window, "Accept", new Vector2(130, -160), "button_green", "OK");
+        ButtonNode(window, "Cancel", new Vector2(-130, -160), "button_red", "X");
         return root;
     }
 
@@ -153,17 +152,15 @@ public static class ServiceScreenTemplates
         return text;
     }
 
-    private static void ButtonNode(GameObject parent, string name, Vector2 position, Color color, string caption)
+    private static void ButtonNode(GameObject parent, string name, Vector2 position, string face, string caption)
     {
         var go = Node(name, parent);
         RectTransform.Of(go).Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(200, 72));
-        go.AddComponent<Image>().Color = Palette.Ink;
-        var face = Node("Face", go);
-        RectTransform.Of(face).Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-10, -10));
-        face.AddComponent<Image>().Color = color;
+        UiBuild.Picture(RectTransform.Of(go), face, sliced: true);
         go.AddComponent<Button>();
-        var label = Label(go, "Caption", Vector2.Zero, new Vector2(190, 64), 34, Palette.White);
+        var label = Label(go, "Caption", new Vector2(0, 3), new Vector2(180, 56), 34, Palette.White);
         label.Value = caption;
+        label.GameObject.AddComponent<Outline>().EffectColor = Palette.Ink;
         label.GameObject.SetActive(true);
         go.SetActive(false);
     }

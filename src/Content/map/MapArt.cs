@@ -95,9 +95,10 @@ internal static class MapArt
         var stops = new Vector2[10];
         for (var i = 0; i < stops.Length; i++)
         {
-            // A zig-zag from left to right: high, low, high ...
-            var x = 120f + i * 80f;
-            var y = i % 2 == 0 ? 170f : 365f;
+            // A zig-zag from left to right: high, low, high ... The rows stand far enough apart, and the ends far enough
+            // in, for an open icon's level buttons to fan out between its neighbours and stay on a 4:3 screen.
+            var x = 155f + i * 72.2f;
+            var y = i % 2 == 0 ? 140f : 400f;
             stops[i] = new Vector2(x, y);
         }
         return stops;

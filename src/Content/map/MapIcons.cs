@@ -17,7 +17,7 @@ internal static class MapIcons
     public const float ButtonSize = 100f;
 
     /// <summary>How far the level buttons fly out of their icon's centre.</summary>
-    public const float FanRadius = 142f;
+    public const float FanRadius = 186f;
 
     /// <summary>The bosses along the path, card battles and classic bosses taking turns.</summary>
     public static readonly MapBoss[] PathOrder =
@@ -26,8 +26,11 @@ internal static class MapIcons
         MapBoss.StoneBoss, MapBoss.Insect, MapBoss.LavaBoss, MapBoss.SeaMonster, MapBoss.IceBoss,
     ];
 
-    /// <summary>The four buttons spread over an arc that faces the middle of the map, so none leaves the screen.</summary>
-    private static readonly float[] FanDegrees = [-72f, -24f, 24f, 72f];
+    /// <summary>
+    /// The four buttons spread over an arc that opens toward the other row of icons, into the gap between the
+    /// neighbours, so none lands on another boss, on the crystal counter or off the screen.
+    /// </summary>
+    private static readonly float[] FanDegrees = [-50f, -17f, 17f, 50f];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -70,8 +73,7 @@ internal static class MapIcons
         icon.Type = boss;
         icon._icon = face;
         icon._imagesToDisable.Add(glow);
-        var toward = Vector2.Normalize(new Vector2(0f, -10f) - at);
-        var baseAngle = MathF.Atan2(toward.Y, toward.X);
+        var baseAngle = at.Y > 0f ? -MathF.PI / 2f : MathF.PI / 2f;
         var rests = new Vector2[FanDegrees.Length];
         for (var i = 0; i < FanDegrees.Length; i++)
         {

@@ -73,9 +73,12 @@ public static class MainMenuScene
 
     private static void Meadow(Scene scene)
     {
-        WorldSprite(scene, "Hill", HelpersArt.Hill, new Vector3(-6f, -6.4f, 0f), 2.6f, "Default");
-        WorldSprite(scene, "Hill2", HelpersArt.Hill, new Vector3(6.5f, -6.6f, 0f), 3f, "Default", 1);
-        Ground(scene, -6.3f);
+        WorldSprite(scene, "Hill", MenusArt.Hill, new Vector3(-6f, -6.4f, 0f), 2.6f, "Default");
+        WorldSprite(scene, "Hill2", MenusArt.Hill, new Vector3(6.5f, -6.6f, 0f), 3f, "Default", 1);
+        // Lower hills behind at both ends, so the widest window's corners show meadow rather than bare sky.
+        WorldSprite(scene, "HillFarLeft", MenusArt.Hill, new Vector3(-16.5f, -7.1f, 0f), 2.6f, "Default", -1);
+        WorldSprite(scene, "HillFarRight", MenusArt.Hill, new Vector3(17f, -6.8f, 0f), 2.6f, "Default", -1);
+        Ground(scene, -6.3f).SortingOrder = -2;
         WorldSprite(scene, "Cloud", HelpersArt.Cloud, new Vector3(-7f, 4.2f, 0f), 1.3f, "Default").GameObject.AddComponent<CloudDrift>();
         WorldSprite(scene, "Cloud2", HelpersArt.Cloud, new Vector3(6f, 4.8f, 0f), 1f, "Default").GameObject.AddComponent<CloudDrift>().Speed = -0.25f;
     }

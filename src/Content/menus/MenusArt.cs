@@ -15,6 +15,10 @@ public static class MenusArt
     public const string GameLogo = "menus_logo_game";
     public const string DoorLeft = "menus_door_left";
     public const string DoorRight = "menus_door_right";
+    public const string Hill = "menus_hill";
+
+    /// <summary>Where the menu hill's crest stands over its pivot, as a share of the picture's height from the bottom.</summary>
+    public const float HillPivotY = 208f / 400f;
 
     /// <summary>The costumes in reveal order: main colour, trim, and the shape on the badge.</summary>
     private static readonly (Color Main, Color Trim, int Shape)[] Costumes =
@@ -37,6 +41,21 @@ public static class MenusArt
 
     private static void Register()
     {
+        // The helpers' hill with its flanks carried straight down far below the picture's old foot, so a taller
+        // window never sees the outline end in the grass.
+        Sprites.Add(Hill, 512, 400, c =>
+        {
+            c.Ink = 6f;
+            var crest = new Ellipse(256, 200, 250, 150);
+            var flanks = new RoundRect(6, 200, 500, 240, 0);
+            c.Fill(crest.Grow(6f), Palette.Ink).Fill(flanks.Grow(6f), Palette.Ink);
+            c.Fill(crest, Palette.Green).Fill(flanks, Palette.Green);
+            c.Fill(new Ellipse(200, 110, 120, 30), Palette.Lighter(Palette.Green, 0.3f));
+            for (var i = 0; i < 5; i++)
+            {
+                c.Fill(new Circle(110 + i * 72, 150 - (i % 2) * 20, 7), Palette.Yellow);
+            }
+        }, pivot: new Vector2(0.5f, HillPivotY));
         Sprites.Add(StudioLogoSun, 384, 384, c =>
         {
             c.Ink = 7f;

@@ -53,7 +53,8 @@ public static class VersusPanels
         Picture(window, "panel", sliced: true);
         var animated = window.GameObject.AddComponent<AnimatedPanel>();
         panel._panel = animated;
-        var versus = Node(window, "Versus", Centre, Centre, new Vector2(-530f, 150f), new Vector2(130, 98));
+        // The badge stands in the corner between the boss's card above it and the team's row to its right.
+        var versus = Node(window, "Versus", Centre, Centre, new Vector2(-540f, 2f), new Vector2(120, 90));
         Picture(versus, VersusArt.Versus).RaycastTarget = false;
         var vs = Label(Node(versus, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "VS", 40, Palette.Red);
         vs.GameObject.AddComponent<Outline>().EffectColor = Palette.White;

@@ -56,7 +56,7 @@ public sealed class BattleViewTests
         var crowd = new List<Engine.Rendering.SpriteRenderer>();
         foreach (var r in GameObject.FindObjectsOfType<Engine.Rendering.SpriteRenderer>())
         {
-            if (r.Sprite?.Name == Content.CardBattle.CardBattleArt.Field)
+            if (r.Sprite?.Name is Content.CardBattle.CardBattleArt.Field or Content.CardBattle.CardBattleArt.FieldSide)
             {
                 field.Add(r);
             }

@@ -44,13 +44,21 @@ public sealed class FighterTests
         var here = unit.Transform.Position;
         var gone = false;
         NewFightBoss.Hero.destroyed += g => gone |= g == unit.GameObject;
+        var health = unit.healthFilled!.Transform.Parent!.GameObject;
+        Assert.True(health.ActiveInHierarchy);
         unit.Destroy();
+        // The fallen hero fades out without its bars.
+        Assert.False(health.ActiveInHierarchy);
         Assert.Equal(death, Track0(unit));
         Assert.Equal(here.X + effectX, unit.destroyParticle!.Transform.Position.X, 3);
         Assert.Equal(here.Y + effectY, unit.destroyParticle.Transform.Position.Y, 3);
         host.RunSeconds(((HeroMotions)unit).DurationOf(death) + 0.1f);
         Assert.True(gone);
         Assert.False(unit.GameObject.ActiveSelf);
+        // The next one out, from the pool or new, wears its bars again.
+        var next = Deploy(hero, persona);
+        host.RunFrames(2);
+        Assert.True(next.healthFilled!.Transform.Parent!.GameObject.ActiveInHierarchy);
         host.AssertNoErrors();
     }
 

@@ -71,9 +71,15 @@ internal static class SceneRun
         }
         host.Runtime.Ui.Refresh();
         var screen = host.Runtime.Input.ScreenSize;
+        // A paused screen's pause panel takes every tap by design: only its own controls must be reachable.
+        var paused = ZUK.PauseManager.IsPaused();
         foreach (var control in GameObject.FindObjectsOfType<Engine.UI.Selectable>())
         {
             if (!control.IsInteractable() || !control.GameObject.ActiveInHierarchy || control.GameObject.GetComponentInParent<Engine.UI.ScrollView>() is not null)
+            {
+                continue;
+            }
+            if (paused && control.GameObject.GetComponentInParent<ZUK.Linker.PausePanel>() is null)
             {
                 continue;
             }

@@ -50,6 +50,7 @@ internal static class BossTemplates
         unit.mainBossType = boss;
         unit.animatorSkeleton = skeleton;
         unit.colorSkeleton = renderer;
+        unit.damageColor = CardBattleArt.HitFlash;
         return root;
     }
 

@@ -94,6 +94,7 @@ public static class HeroTemplates
         unit.personageType = hero;
         unit.animatorSkeleton = skeleton;
         unit.colorSkeleton = renderer;
+        unit.damageColor = CardBattleArt.HitFlash;
         unit.skeletonColorInitialize = renderer;
         unit.offsetFly = 0f;
         unit.winpos = rig.AnimationNames.Contains("win") ? "win" : hero == global::Hero.TobbaHulk ? "idle" : "Idle";

@@ -125,6 +125,7 @@ public static class MonsterTemplates
         monster.name = Enum.Parse<Enums.Enemies>(kind.Key);
         monster.animatorSkeleton = skeleton;
         monster.colorSkeleton = renderer;
+        monster.damageColor = CardBattleArt.HitFlash;
         var top = size * 2.56f + 0.15f;
         var bars = new GameObject("Bars");
         bars.Transform.SetParent(root.Transform, false);

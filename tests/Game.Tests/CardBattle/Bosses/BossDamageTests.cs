@@ -29,6 +29,9 @@ public sealed class BossDamageTests
         Assert.Equal(bar, boss.filled.Value, 4);
         host.RunFrames(1);
         Assert.Equal(boss.damageColor, boss.colorSkeleton!.Color);
+        // A tint the child reads as a hit, not a unit gone dark.
+        var flash = boss.colorSkeleton.Color;
+        Assert.True(MathF.Max(flash.R, MathF.Max(flash.G, flash.B)) > 0.95f && MathF.Min(flash.R, MathF.Min(flash.G, flash.B)) > 0.4f, $"the hit flash darkens the boss: {flash}");
         host.RunSeconds(1.1f);
         Assert.Equal(bar, boss.filledRed!.FillAmount, 3);
         Assert.Equal(Engine.Rendering.Color.White, boss.colorSkeleton!.Color);

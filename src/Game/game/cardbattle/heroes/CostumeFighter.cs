@@ -256,6 +256,7 @@ public abstract class CostumeFighter : HeroMotions
         var here = Transform.Position;
         var offset = DeathEffectOffset;
         MakeDeathEffect(new Vector3(here.X + offset.X, here.Y + offset.Y, 0f));
+        ShowHealth(false);
         Play(DeathAnimation, false);
         StopImpacts();
         StopAllRoutines();

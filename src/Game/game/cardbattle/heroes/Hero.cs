@@ -153,6 +153,16 @@ public partial class Hero : Character
         {
             healthFilledRed.FillAmount = 1f;
         }
+        ShowHealth(true);
+    }
+
+    /// <summary>Shows or hides the health bars' holder: a fallen hero fades out without an empty bar over it.</summary>
+    protected void ShowHealth(bool shown)
+    {
+        if (healthFilled?.Transform.Parent is { } holder && holder.GameObject.ActiveSelf != shown)
+        {
+            holder.GameObject.SetActive(shown);
+        }
     }
 
     /// <summary>The hero's level in the game state; 1 when the state does not know it.</summary>

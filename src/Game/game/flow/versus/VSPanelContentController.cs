@@ -27,7 +27,7 @@ public sealed class VSPanelContentController : Component
     public BossCard? _bossCard;
     public Vector3 _bossCardPoint = new(-3.4f, 1.5f, 0f);
     public Vector3 _singleBossCardPoint = new(-2.5f, 0f, 0f);
-    public Vector3 _heroCardPoint = new(-4.4f, -1.3f, 0f);
+    public Vector3 _heroCardPoint = new(-3.85f, -1.3f, 0f);
     public Vector3 _heroCardPositionIncome = new(2.2f, 0f, 0f);
     public Vector3 _singleHeroCardPoint = new(2.5f, 0f, 0f);
     public Vector3 _creepCardPositionIncome = new(2.05f, 0f, 0f);
