@@ -6,7 +6,7 @@ using Engine.Core;
 // later part of the class must not declare another.
 
 /// <summary>The road drive's controller.</summary>
-public partial class RoadController : Component
+public partial class RoadController : FuelRunController
 {
     static RoadController() => StaticState.RegisterReset(nameof(RoadController), static () =>
     {

@@ -20,7 +20,6 @@ using ZUK.Audio;
 public partial class RoadController
 {
     public const string EngineSound = "Mashina";
-    public const string AlarmSound = "alarm";
     public const string IntroVoice = "tbx_nr-19";
     public const float VoiceDelay = 2f;
     public const float SpawnEvery = 1f;
@@ -28,13 +27,6 @@ public partial class RoadController
     public const float HeroIconEndX = 340f;
     public const float WalkEvery = 7f;
     public const float WalkLeg = 2f;
-    public const float FullStageSeconds = 12f;
-    public const float StageSeconds = 6f;
-    public const float MiddleFuel = 0.6f;
-    public const float AlarmFuel = 0.2f;
-    public const float RefuelAmount = 0.2f;
-    public const float PenaltyAmount = 0.1f;
-    public const float LateEndSeconds = 3f;
     public const float MeetingDelay = 2f;
     public const int LevelFlag = 1;
     public const string PickUpFuel = "Fuel";
@@ -46,17 +38,12 @@ public partial class RoadController
     /// <summary>The obstacle table: key to pool template.</summary>
     public static readonly string[] ObstacleTemplates = ["Arow", "Fuel", "Hole", "Car", "Water", "Wheel", "Car1", "Car2", "Car3"];
 
-    public List<Sprite> fuelColours = [];
     public GameObject[] Bosses = [];
     public GameObject? Trash;
-    public GameObject? Light;
-    public SpriteRenderer[] lightSprites = [];
     public GameObject[] objectsToHide = [];
     public Image? Timer;
-    public Image? Fuel;
     public Transform[] box_poses = [];
     public GameObject? parent;
-    public Image? panelBurn;
     public GameObject[] Heroes = [];
     public GameObject? bossParent;
     public Sprite[] heroesImage = [];
@@ -72,18 +59,13 @@ public partial class RoadController
     [NonSerialized] public GameObject? Hero;
     [NonSerialized] public GameObject? Boss;
     [NonSerialized] public Vector3 startBossPos;
-    [NonSerialized] public Animator? lightAnim;
-    [NonSerialized] public float maxTimeFuel = 1f;
-    [NonSerialized] public float minTimeFuel;
     [NonSerialized] public bool comeToDestination;
-    [NonSerialized] public bool fuelIsEmpty;
     [NonSerialized] public Routine? spawning;
 
     [NonSerialized] private Tween? _timerTween;
     [NonSerialized] private Tween? _iconTween;
-    [NonSerialized] private Tween? _fuelTween;
     [NonSerialized] private Action? _pauseTime, _resumeTime, _burnBlue, _burnRed, _burnGray, _burnOff, _plusFuel, _burnGreen,
-        _pauseFuel, _burnOrange, _resumeFuel, _minusFuel, _spawn, _timeFinished, _fuelFinished, _middleStage, _alarmStage,
+        _pauseFuel, _burnOrange, _resumeFuel, _minusFuel, _spawn, _timeFinished,
         _action, _voice, _showBoss, _jump, _atackDubler, _loadNextLevel, _atack, _walkOff, _walkedBy;
     [NonSerialized] private GoToSceneButtonExtended.CallBack? _stopTweens;
 
@@ -111,9 +93,6 @@ public partial class RoadController
         _minusFuel = MinusFuel;
         _spawn = SpawnStep;
         _timeFinished = TimeFinished;
-        _fuelFinished = FuelFinished;
-        _middleStage = AlarmStage;
-        _alarmStage = FuelFinished;
         _action = Action;
         _voice = static () => AudioControllerBase.PlayVoice(IntroVoice, 1f, false);
         _showBoss = ShowBoss;
@@ -277,7 +256,7 @@ public partial class RoadController
         copy.GetComponent<AObsticle>()?.ChangeOrder(RowOrders[row]);
     }
 
-    private void SpawnAlarmPickUp()
+    protected override void SpawnAlarmPickUp()
     {
         var row = NextRow();
         var hero = C_Game_Controller.Instance?.currentHero ?? global::Hero.SuperTobba;
@@ -372,169 +351,11 @@ public partial class RoadController
 
     // ---- fuel ---------------------------------------------------------------------------------------
 
-    private float FuelValue => Fuel?.FillAmount ?? 0f;
+    protected override float AlarmVolume => 0.5f;
 
-    private void SetFuel(float value)
-    {
-        if (Fuel is not null)
-        {
-            Fuel.FillAmount = Math.Clamp(value, 0f, 1f);
-        }
-    }
+    protected override Vector3 LightRestScale => new(-1f, 3.5f, 1f);
 
-    private void FuelSprite(int item)
-    {
-        if (Fuel is not null && item < fuelColours.Count)
-        {
-            Fuel.Sprite = fuelColours[item];
-        }
-    }
-
-    private void KillFuel()
-    {
-        _fuelTween?.Kill();
-        _fuelTween = null;
-    }
-
-    private void FuelTo(float value, float seconds, Action done)
-    {
-        if (Fuel is null)
-        {
-            return;
-        }
-        _fuelTween = Fuel.TweenFillAmount(value, seconds).SetTarget(this).OnComplete(done);
-    }
-
-    public void PlayMinusFuel()
-    {
-        var f = FuelValue;
-        if (f <= 0f)
-        {
-            return;
-        }
-        if (f >= MiddleFuel)
-        {
-            FuelTo(MiddleFuel, FullStageSeconds, MiddleStage);
-        }
-        else if (f >= AlarmFuel)
-        {
-            MiddleStage();
-        }
-        else
-        {
-            GoLighting();
-            FuelTo(0f, FullStageSeconds, _fuelFinished!);
-        }
-    }
-
-    private void MiddleStage()
-    {
-        if (!fuelIsEmpty)
-        {
-            FuelSprite(0);
-        }
-        FuelTo(AlarmFuel, StageSeconds, _middleStage!);
-    }
-
-    private void AlarmStage()
-    {
-        GoLighting();
-        FuelTo(0f, StageSeconds, _alarmStage!);
-    }
-
-    public void GoLighting()
-    {
-        if (fuelIsEmpty)
-        {
-            return;
-        }
-        AudioControllerBase.Play(AlarmSound).Volume(0.5f).Loop(true).AllowDuplicate(false).Start();
-        FuelSprite(1);
-        if (lightAnim is not null)
-        {
-            lightAnim.Enabled = true;
-        }
-        SpawnAlarmPickUp();
-    }
-
-    public void StopLighting()
-    {
-        AudioControllerBase.StopSound(AlarmSound);
-        if (lightAnim is not null)
-        {
-            lightAnim.Enabled = false;
-        }
-        if (Light is not null)
-        {
-            Light.Transform.LocalScale = new Vector3(-1f, 3.5f, 1f);
-        }
-        foreach (var s in lightSprites)
-        {
-            if (s is not null)
-            {
-                s.Color = s.Color.WithAlpha(0f);
-            }
-        }
-    }
-
-    public void PlusFuel()
-    {
-        var f = FuelValue;
-        if (f >= maxTimeFuel)
-        {
-            SetFuel(1f);
-            FuelSprite(2);
-            StopLighting();
-            return;
-        }
-        KillFuel();
-        SetFuel(f + RefuelAmount);
-        var g = FuelValue;
-        if (g >= 0.8f)
-        {
-            FuelSprite(2);
-            StopLighting();
-        }
-        else if (g >= 0.3f)
-        {
-            FuelSprite(0);
-            StopLighting();
-        }
-        else
-        {
-            FuelSprite(1);
-        }
-        PlayMinusFuel();
-    }
-
-    public void MinusFuel()
-    {
-        if (fuelIsEmpty)
-        {
-            return;
-        }
-        var f = FuelValue;
-        if (f <= minTimeFuel)
-        {
-            SetFuel(0f);
-            this.Invoke(_fuelFinished!, LateEndSeconds);
-            return;
-        }
-        KillFuel();
-        SetFuel(f - PenaltyAmount);
-        if (f - PenaltyAmount <= 0f)
-        {
-            FuelFinished();
-        }
-        else
-        {
-            PlayMinusFuel();
-        }
-    }
-
-    public void PauseFuel() => _fuelTween?.Pause();
-
-    public void ResumeFuel() => _fuelTween?.Play();
+    public void PauseFuel() => PauseFuelTween();
 
     // ---- the ends -----------------------------------------------------------------------------------
 
@@ -549,7 +370,7 @@ public partial class RoadController
         Finish(timeEnd: true);
     }
 
-    public void FuelFinished()
+    public override void FuelFinished()
     {
         if (comeToDestination || fuelIsEmpty)
         {
@@ -677,25 +498,7 @@ public partial class RoadController
 
     // ---- flash panel --------------------------------------------------------------------------------
 
-    private void Burn(float r, float g, float b, float a)
-    {
-        if (panelBurn is not null)
-        {
-            panelBurn.Color = new Color(r / 255f, g / 255f, b / 255f, a);
-        }
-    }
-
-    public void BurnGreen() => Burn(0, 255, 0, 0.5f);
-
-    public void BurnOrange() => Burn(255, 234, 0, 0.5f);
-
-    public void BurnBlue() => Burn(0, 170, 255, 0.5f);
-
     public void BurnRed() => Burn(255, 0, 0, 0.5f);
-
-    public void BurnGray() => Burn(56, 56, 56, 0.5f);
-
-    public void BurnOff() => Burn(0, 170, 255, 0f);
 
     /// <summary>Leaving the scene: its tweens go, those of the screens kept alive stay.</summary>
     public void StopTweenAction()

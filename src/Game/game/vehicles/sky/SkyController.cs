@@ -15,7 +15,7 @@ using ZUK.Audio;
 /// fuel bar; every second a cloud, a bird, a plane or a pick-up comes in. The first end (distance or fuel) sinks
 /// the plane and shows the way on to the road cartoon, which plays the meeting with the boss.
 /// </summary>
-public sealed class SkyController : Component
+public sealed class SkyController : FuelRunController
 {
     static SkyController() => StaticState.RegisterReset(nameof(SkyController), static () =>
     {
@@ -32,7 +32,6 @@ public sealed class SkyController : Component
     public static event CallBack? FuelEnd;
 
     public const string EngineSound = "samolet";
-    public const string AlarmSound = RoadController.AlarmSound;
     public const string SpiderVoice = "qz - 52";
     public const string IntroVoice = "qz - 39";
     public const string FuelEndVoice = "qz - 47";
@@ -41,13 +40,6 @@ public sealed class SkyController : Component
     public const float SpawnEvery = 1f;
     public const float FlightSeconds = 60f;
     public const float HeroIconEndX = 340f;
-    public const float FullStageSeconds = 12f;
-    public const float StageSeconds = 6f;
-    public const float MiddleFuel = 0.6f;
-    public const float AlarmFuel = 0.2f;
-    public const float RefuelAmount = 0.2f;
-    public const float PenaltyAmount = 0.1f;
-    public const float LateEndSeconds = 3f;
     public const float TimeEndDelay = 2f;
     public const string Crystal = "Crystal";
     public const string Battary = "Battary";
@@ -55,15 +47,10 @@ public sealed class SkyController : Component
     /// <summary>The light's resting scale once it is switched off.</summary>
     public static readonly Vector3 LightOffScale = new(1f, 2f, 1f);
 
-    public List<Sprite> fuelColours = [];
-    public GameObject? Light;
-    public SpriteRenderer[] lightSprites = [];
     public GameObject[] objectsToHide = [];
     public Image? Timer;
-    public Image? Fuel;
     public Transform[] box_poses = [];
     public GameObject? parent;
-    public Image? panelBurn;
     public GameObject[] Heroes = [];
     public Sprite[] heroesImage = [];
     public GameObject? HeroImage;
@@ -76,18 +63,13 @@ public sealed class SkyController : Component
     [NonSerialized] public GameObject? Hero;
     [NonSerialized] public int lastRandObstaclePos;
     [NonSerialized] public GameObject? savedBattary;
-    [NonSerialized] public float maxTimeFuel = 1f;
-    [NonSerialized] public float minTimeFuel;
     [NonSerialized] public bool comeToDestination;
-    [NonSerialized] public bool fuelIsEmpty;
-    [NonSerialized] public Animator? lightAnim;
     [NonSerialized] public Routine? spawning;
 
     [NonSerialized] private Tween? _timerTween;
     [NonSerialized] private Tween? _iconTween;
-    [NonSerialized] private Tween? _fuelTween;
     [NonSerialized] private Action? _pauseTime, _resumeTime, _burnOff, _resumeFuel, _burnOrange, _spawn, _timeFinished,
-        _fuelFinished, _middleStage, _alarmStage, _startGame, _voice, _voiceEnded, _showContinue, _swipeStart;
+        _startGame, _voice, _voiceEnded, _showContinue, _swipeStart;
     [NonSerialized] private AHeroRoadController.CallBack? _burnGray, _plusFuel, _burnGreen, _minusFuel, _burnBlue, _burnViolet;
 
     /// <summary>The obstacle table of a hero: key to pool template; empty for a hero who does not fly.</summary>
@@ -131,9 +113,6 @@ public sealed class SkyController : Component
         _burnViolet = BurnViolet;
         _spawn = GenerateObstacle;
         _timeFinished = TimeFinished;
-        _fuelFinished = FuelFinished;
-        _middleStage = AlarmStage;
-        _alarmStage = FuelFinished;
         _startGame = StartGame;
         _voice = PlayIntroVoice;
         _voiceEnded = BeginFlight;
@@ -288,8 +267,6 @@ public sealed class SkyController : Component
         }
     }
 
-    private void GenerateBattary() => savedBattary = Take(PickUpFor(currentHero), NextRow());
-
     private GameObject? Take(string name, int row)
     {
         if (row >= box_poses.Length || box_poses[row] is not { } at)
@@ -338,171 +315,13 @@ public sealed class SkyController : Component
 
     // ---- fuel ---------------------------------------------------------------------------------------
 
-    private float FuelValue => Fuel?.FillAmount ?? 0f;
+    protected override float AlarmVolume => 1f;
 
-    private void SetFuel(float value)
-    {
-        if (Fuel is not null)
-        {
-            Fuel.FillAmount = Math.Clamp(value, 0f, 1f);
-        }
-    }
+    protected override Vector3 LightRestScale => LightOffScale;
 
-    private void FuelSprite(int item)
-    {
-        if (Fuel is not null && item < fuelColours.Count)
-        {
-            Fuel.Sprite = fuelColours[item];
-        }
-    }
+    protected override void SpawnAlarmPickUp() => savedBattary = Take(PickUpFor(currentHero), NextRow());
 
-    private void KillFuel()
-    {
-        _fuelTween?.Kill();
-        _fuelTween = null;
-    }
-
-    private void FuelTo(float value, float seconds, Action done)
-    {
-        if (Fuel is not null)
-        {
-            _fuelTween = Fuel.TweenFillAmount(value, seconds).SetTarget(this).OnComplete(done);
-        }
-    }
-
-    public void PlayMinusFuel()
-    {
-        var f = FuelValue;
-        if (f <= 0f)
-        {
-            return;
-        }
-        if (f >= MiddleFuel)
-        {
-            FuelTo(MiddleFuel, FullStageSeconds, MiddleStage);
-        }
-        else if (f >= AlarmFuel)
-        {
-            MiddleStage();
-        }
-        else
-        {
-            GoLighting();
-            FuelTo(0f, FullStageSeconds, _fuelFinished!);
-        }
-    }
-
-    private void MiddleStage()
-    {
-        GoOrange();
-        FuelTo(AlarmFuel, StageSeconds, _middleStage!);
-    }
-
-    private void AlarmStage()
-    {
-        GoLighting();
-        FuelTo(0f, StageSeconds, _alarmStage!);
-    }
-
-    public void GoOrange()
-    {
-        if (!fuelIsEmpty)
-        {
-            FuelSprite(0);
-        }
-    }
-
-    public void GoLighting()
-    {
-        if (fuelIsEmpty)
-        {
-            return;
-        }
-        AudioControllerBase.Play(AlarmSound).Loop(true).AllowDuplicate(false).Start();
-        FuelSprite(1);
-        if (lightAnim is not null)
-        {
-            lightAnim.Enabled = true;
-        }
-        GenerateBattary();
-    }
-
-    public void StopLighting()
-    {
-        AudioControllerBase.StopSound(AlarmSound);
-        if (lightAnim is not null)
-        {
-            lightAnim.Enabled = false;
-        }
-        if (Light is not null)
-        {
-            Light.Transform.LocalScale = LightOffScale;
-        }
-        foreach (var s in lightSprites)
-        {
-            if (s is not null)
-            {
-                s.Color = s.Color.WithAlpha(0f);
-            }
-        }
-    }
-
-    public void PlusFuel()
-    {
-        var f = FuelValue;
-        if (f >= maxTimeFuel)
-        {
-            SetFuel(1f);
-            FuelSprite(2);
-            StopLighting();
-            return;
-        }
-        KillFuel();
-        SetFuel(f + RefuelAmount);
-        var g = FuelValue;
-        if (g >= 0.8f)
-        {
-            FuelSprite(2);
-            StopLighting();
-        }
-        else if (g >= 0.3f)
-        {
-            FuelSprite(0);
-            StopLighting();
-        }
-        else
-        {
-            FuelSprite(1);
-        }
-        PlayMinusFuel();
-    }
-
-    public void MinusFuel()
-    {
-        if (fuelIsEmpty)
-        {
-            return;
-        }
-        var f = FuelValue;
-        if (f <= minTimeFuel)
-        {
-            SetFuel(0f);
-            this.Invoke(_fuelFinished!, LateEndSeconds);
-            return;
-        }
-        KillFuel();
-        SetFuel(f - PenaltyAmount);
-        if (f - PenaltyAmount <= 0f)
-        {
-            FuelFinished();
-        }
-        else
-        {
-            PlayMinusFuel();
-        }
-    }
-
-    public void ResumeFuel() => _fuelTween?.Play();
+    public void GoOrange() => MiddleColour();
 
     // ---- the ends -----------------------------------------------------------------------------------
 
@@ -523,7 +342,7 @@ public sealed class SkyController : Component
         LoadNextLevel(TimeEndDelay);
     }
 
-    public void FuelFinished()
+    public override void FuelFinished()
     {
         if (comeToDestination || fuelIsEmpty)
         {
@@ -594,24 +413,6 @@ public sealed class SkyController : Component
     public void GoToBoss() => SceneLoader.SwitchToScene(Scenes.RoadMylt, -1f);
 
     // ---- flash panel --------------------------------------------------------------------------------
-
-    private void Burn(float r, float g, float b, float a)
-    {
-        if (panelBurn is not null)
-        {
-            panelBurn.Color = new Color(r / 255f, g / 255f, b / 255f, a);
-        }
-    }
-
-    public void BurnOff() => Burn(0, 170, 255, 0f);
-
-    public void BurnBlue() => Burn(0, 170, 255, 0.5f);
-
-    public void BurnGray() => Burn(56, 56, 56, 0.5f);
-
-    public void BurnOrange() => Burn(255, 234, 0, 0.5f);
-
-    public void BurnGreen() => Burn(0, 255, 0, 0.5f);
 
     public void BurnViolet() => Burn(80, 0, 150, 0.5f);
 
