@@ -65,7 +65,6 @@ public static class CityPropTemplates
     private static GameObject BuildMeteor(string name, string sprite, bool burning, float size = 1f)
     {
         var root = new GameObject(name) { Layer = PersonageHero.TappableLayer };
-        root.AddComponent<PoolObject>();
         var picture = CityRunTemplates.Picture(root, sprite, "Playground", 50);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var body = root.GetComponent<Rigidbody2D>()!;
@@ -96,7 +95,6 @@ public static class CityPropTemplates
     private static GameObject BuildCrater()
     {
         var root = new GameObject("Krater") { Layer = PersonageHero.TappableLayer };
-        root.AddComponent<PoolObject>();
         var picture = CityRunTemplates.Picture(root, CityPropArt.Crater, "Playground", 25);
         picture.Color = Color.White.WithAlpha(0f);
         root.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
@@ -213,19 +211,6 @@ public static class CityPropTemplates
         {
             parts.Add(new(CityRunTemplates.Load(KranPath), 2));
             parts.Add(new(CityRunTemplates.Load(LukPath), 2));
-        }
-        if (look == CityLook.Meteor)
-        {
-            parts.Add(new(CityRunTemplates.Load(MeteorPath), 4));
-        }
-        if (look == CityLook.Stone)
-        {
-            parts.Add(new(CityRunTemplates.Load(StonePath), 4));
-            parts.Add(new(CityRunTemplates.Load(BigStonePath), 2));
-        }
-        if (look == CityLook.Meteor || look == CityLook.Stone)
-        {
-            parts.Add(new(CityRunTemplates.Load(CraterPath), 3));
         }
         if (look == CityLook.Meteor)
         {

@@ -23,10 +23,6 @@ public partial class Krater : PropHint
     [NonSerialized] private float _fadeTo;
     [NonSerialized] private float _grow;
     [NonSerialized] private bool _exploded;
-    [NonSerialized] private float _goneLeft;
-
-    /// <summary>True for a copy the street took from its pool: it is given back there instead of destroyed.</summary>
-    [NonSerialized] public bool FromPool;
 
     public Krater() => _onBossTime = Explode;
 
@@ -59,9 +55,9 @@ public partial class Krater : PropHint
 
     public void Appear(Transform tra, float y)
     {
-        Revive();
         Transform.SetParent(tra.Parent, true);
         var at = new Vector3(tra.Position.X, y, 0f);
+        Log.Info("POS " + at);
         Transform.Position = at;
         var local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(local.X, local.Y, LocalZ);
@@ -83,37 +79,9 @@ public partial class Krater : PropHint
         }
         FadeTo(0f);
         Crash?.SetActive(true);
-        if (FromPool && GetComponent<PoolObject>() is not null)
-        {
-            _goneLeft = GoneAfter;
-        }
-        else
-        {
-            Destroy(GameObject, GoneAfter);
-        }
+        Destroy(GameObject, GoneAfter);
         AudioController.PlaySound("mt_kill", StreamGroup.FX, 1f, false);
         StopHint();
-    }
-
-    /// <summary>Unbroken and unseen, for a copy the pool hands out after it went.</summary>
-    private void Revive()
-    {
-        _exploded = false;
-        _goneLeft = 0f;
-        if (Coll is not null)
-        {
-            Coll.Enabled = true;
-        }
-        Crash?.SetActive(false);
-        if (Sr is not null)
-        {
-            Sr.Color = Sr.Color.WithAlpha(0f);
-        }
-        if (GetComponent<Obsticle>() is { } obstacle)
-        {
-            obstacle.isPickedUp = false;
-            obstacle.IsHeroNear = false;
-        }
     }
 
     private void FadeTo(float alpha)
@@ -138,14 +106,6 @@ public partial class Krater : PropHint
             // Eased in along a circle: slow at first, then all at once.
             var s = 0.1f + 0.9f * (1f - MathF.Sqrt(1f - t * t));
             Transform.LocalScale = new Vector3(s, s, 1f);
-        }
-        if (_goneLeft > 0f)
-        {
-            _goneLeft -= dt;
-            if (_goneLeft <= 0f)
-            {
-                GetComponent<PoolObject>()?.ReturnToPool();
-            }
         }
     }
 }

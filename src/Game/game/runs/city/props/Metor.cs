@@ -30,28 +30,17 @@ public partial class Metor : Component, ICollisionEnterHandler
     public bool isCrashed;
 
     [NonSerialized] private float _fadeLeft;
-    [NonSerialized] private float _goneLeft;
-
-    /// <summary>True for a copy the street took from its pool: it is given back there instead of destroyed.</summary>
-    [NonSerialized] public bool FromPool;
-    [NonSerialized] private float _baseMass = float.NaN;
 
     public void Init(float _MaxScale)
     {
         MaxScale = _MaxScale;
-        Revive();
         if (GetComponent<Rigidbody2D>() is { } body)
         {
             if (_MaxScale <= 0.8f)
             {
                 body.GravityScale = 1f;
             }
-            // A copy back from the pool still carries the mass of its last fall.
-            if (float.IsNaN(_baseMass))
-            {
-                _baseMass = body.Mass;
-            }
-            body.Mass = _baseMass * 2f * _MaxScale;
+            body.Mass = body.Mass * 2f * _MaxScale;
         }
         Transform.LocalScale = new Vector3(_MaxScale, _MaxScale, _MaxScale);
     }
@@ -121,47 +110,7 @@ public partial class Metor : Component, ICollisionEnterHandler
             AudioController.PlaySound("mt_fight", StreamGroup.FX, 1f, false);
             GameObject.SetActive(false);
         }
-        if (FromPool && GetComponent<PoolObject>() is { } pooled)
-        {
-            if (onGround)
-            {
-                _goneLeft = DestroyAfter;
-            }
-            else
-            {
-                pooled.ReturnToPool();
-            }
-        }
-        else
-        {
-            Destroy(GameObject, DestroyAfter);
-        }
-    }
-
-    /// <summary>Whole again, for a copy the pool hands out after a crash.</summary>
-    private void Revive()
-    {
-        isCrashed = false;
-        _fadeLeft = 0f;
-        _goneLeft = 0f;
-        if (Coll is not null)
-        {
-            Coll.Enabled = true;
-        }
-        if (MeteorSprite is not null)
-        {
-            MeteorSprite.Color = MeteorSprite.Color.WithAlpha(1f);
-        }
-        if (GetComponent<Rigidbody2D>() is { } body)
-        {
-            body.Velocity = Vector2.Zero;
-            body.AngularVelocity = 0f;
-        }
-        if (GetComponent<Obsticle>() is { } obstacle)
-        {
-            obstacle.isPickedUp = false;
-            obstacle.IsHeroNear = false;
-        }
+        Destroy(GameObject, DestroyAfter);
     }
 
     private void Raise(bool crater)
@@ -191,14 +140,6 @@ public partial class Metor : Component, ICollisionEnterHandler
             _fadeLeft -= Time.DeltaTime;
             var t = Math.Clamp(1f - _fadeLeft / FadeSeconds, 0f, 1f);
             MeteorSprite.Color = MeteorSprite.Color.WithAlpha(1f - t * t * t);
-        }
-        if (_goneLeft > 0f)
-        {
-            _goneLeft -= Time.DeltaTime;
-            if (_goneLeft <= 0f)
-            {
-                GetComponent<PoolObject>()?.ReturnToPool();
-            }
         }
     }
 }

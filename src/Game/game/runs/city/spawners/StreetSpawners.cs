@@ -103,7 +103,6 @@ public abstract class SkyFallSpawner : StreetSpawner
 
     [NonSerialized] private readonly Metor.Callback _onCrash;
     [NonSerialized] private bool _warnedSky;
-    [NonSerialized] private bool _warnedPool;
 
     protected SkyFallSpawner()
     {
@@ -160,14 +159,10 @@ public abstract class SkyFallSpawner : StreetSpawner
             WarnOnce(ref _warnedSky, "has nothing to drop or no sky to drop it from");
             return null;
         }
-        var sky = MeteorSpawnPosition.Position;
-        var go = Copy(template, new Vector3(sky.X + shift, sky.Y, sky.Z), out var pooled);
+        var at = MeteorSpawnPosition.Position;
+        var go = Instantiate(template, new Vector3(at.X + shift, at.Y, at.Z), Quaternion.Identity);
         go.Transform.SetParent(parent, true);
         var meteor = go.GetComponent<Metor>();
-        if (meteor is not null)
-        {
-            meteor.FromPool = pooled;
-        }
         meteor?.Init(scale);
         meteor?.Fall();
         AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
@@ -184,38 +179,12 @@ public abstract class SkyFallSpawner : StreetSpawner
         Burst(tr, scale);
         if (crater && CraterTemplate is not null)
         {
-            var made = Copy(CraterTemplate, tr.Position, out var pooled);
-            if (made.GetComponent<Krater>() is { } krater)
-            {
-                krater.FromPool = pooled;
-                krater.Appear(tr, GroundPos?.Position.Y ?? tr.Position.Y);
-            }
+            var made = Instantiate(CraterTemplate, tr.Position, Quaternion.Identity);
+            made.GetComponent<Krater>()?.Appear(tr, GroundPos?.Position.Y ?? tr.Position.Y);
         }
     }
 
     protected abstract void Burst(Transform tr, float scale);
-
-    /// <summary>
-    /// A copy of <paramref name="template"/> from the pool, upright at <paramref name="at"/>; a street whose pool
-    /// was built without that entry makes a fresh one, which is destroyed instead of given back.
-    /// </summary>
-    private GameObject Copy(GameObject template, Vector3 at, out bool pooled)
-    {
-        var go = PoolManager.GetObject(template.Name, at);
-        pooled = go is not null;
-        if (go is null)
-        {
-            if (!_warnedPool)
-            {
-                _warnedPool = true;
-                Log.Warning(GetType().Name + ": the pool has no '" + template.Name + "'; such copies are made afresh.");
-            }
-            return Instantiate(template, at, Quaternion.Identity);
-        }
-        go.Transform.Position = at;
-        go.Transform.Rotation = Quaternion.Identity;
-        return go;
-    }
 }
 
 /// <summary>The meteor street: rubbish or a meteor every 3 s, big ones (3, 4, 5) straight down, small ones shifted left.</summary>
