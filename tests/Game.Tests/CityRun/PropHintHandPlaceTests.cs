@@ -10,9 +10,9 @@ namespace Game.Tests.CityRun;
 public sealed class PropHintHandPlaceTests
 {
     [Theory]
-    [InlineData(PlayGroundWaterScene.Name, WaterObsticleController.KranName)]
-    [InlineData(PlayGroundWaterScene.Name, WaterObsticleController.LukName)]
-    [InlineData(PlayGroundMeteorScene.Name, "Krater")]
+    [InlineData(PlayGroundWaterScene.Name, CityPropTemplates.KranPath)]
+    [InlineData(PlayGroundWaterScene.Name, CityPropTemplates.LukPath)]
+    [InlineData(PlayGroundMeteorScene.Name, CityPropTemplates.CraterPath)]
     public void The_finger_is_drawn_at_the_hand_beside_its_prop(string scene, string prop)
     {
         using var host = CityRunFixture.Start(scene);
@@ -23,7 +23,7 @@ public sealed class PropHintHandPlaceTests
         var state = C_Game_Controller.Instance!;
         state.handKranShowed = state.handLukShowed = state.handMeteorShowed = false;
         state.countHintHand = 0;
-        var hint = PoolManager.GetObject(prop, new Vector3(-2f, -3f, 0f))!.GetComponent<PropHint>()!;
+        var hint = EngineObject.Instantiate(CityRunTemplates.Load(prop), new Vector3(-2f, -3f, 0f), Quaternion.Identity).GetComponent<PropHint>()!;
 
         hint.CreateHand();
         host.RunFrames(30);
