@@ -282,13 +282,20 @@ public static class CityCrowdTemplates
     /// </summary>
     private static GameObject BuildWindowHand()
     {
-        var root = new GameObject("WindowHand");
-        var spot = Child(root, "OnTheWindow", new Vector3(5.25f, -5.55f, 0f));
+        var root = BuildBobbingHand("WindowHand", "OnTheWindow", new Vector3(5.25f, -5.55f, 0f));
+        root.AddComponent<RescueHintHand>();
+        return root;
+    }
+
+    /// <summary>The bobbing finger, drawn at <paramref name="fingerAt"/> from the hand's own place.</summary>
+    public static GameObject BuildBobbingHand(string name, string spotName, Vector3 fingerAt)
+    {
+        var root = new GameObject(name);
+        var spot = Child(root, spotName, fingerAt);
         var finger = Child(spot, "Finger", Vector3.Zero);
         Picture(finger, EffectsArt.Finger, "Interface", 30);
         finger.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        finger.AddComponent<Animator>().Controller = Bob("WindowHand", 0.25f);
-        root.AddComponent<RescueHintHand>();
+        finger.AddComponent<Animator>().Controller = Bob(name, 0.25f);
         return root;
     }
 

@@ -20,6 +20,7 @@ public static class CityPropTemplates
     public const string CraterPath = Folder + "Krater";
     public const string KranPath = Folder + "Kran";
     public const string LukPath = Folder + "Luk";
+    public const string HintHandPath = Folder + "PropHand";
     public const string ExplosionName = "meteor_explosion";
 
     public static readonly string[] TrashNames = ["Trash1", "Trash2", "Trash3"];
@@ -42,6 +43,9 @@ public static class CityPropTemplates
         r.RegisterTemplate(StonePath, () => BuildMeteor("Stone", CityPropArt.Stone, false));
         r.RegisterTemplate(BigStonePath, () => BuildMeteor("StoneBig", CityPropArt.Stone, false, 1.3f));
         r.RegisterTemplate(CraterPath, BuildCrater);
+        // The window's hand draws its finger far off its own place, where a window puts it; a prop places its
+        // hand where the finger is to be, so its hand draws the finger right there.
+        r.RegisterTemplate(HintHandPath, () => CityCrowdTemplates.BuildBobbingHand("PropHand", "OnTheProp", Vector3.Zero));
         r.RegisterTemplate(KranPath, BuildKran);
         r.RegisterTemplate(LukPath, BuildLuk);
     }
@@ -56,7 +60,7 @@ public static class CityPropTemplates
     private static GameObject Box(string name, string sprite, Vector2 size)
         => Pooled(CityRunTemplates.BuildRubbish(name, sprite, size), name);
 
-    private static GameObject HintHand() => CityRunTemplates.Load(CityCrowdTemplates.WindowHandPath);
+    private static GameObject HintHand() => CityRunTemplates.Load(HintHandPath);
 
     private static GameObject BuildMeteor(string name, string sprite, bool burning, float size = 1f)
     {
