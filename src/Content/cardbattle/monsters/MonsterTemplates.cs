@@ -12,7 +12,7 @@ namespace Content.CardBattle.Monsters;
 
 /// <summary>
 /// The monsters' templates under "Data/CardBattle/": the twenty kinds, their shots, blasts and death effects,
-/// the shared invisible melee shot, the black explosion and the damage text; and the pool entries a boss's
+/// the shared melee blow, the black explosion and the damage text; and the pool entries a boss's
 /// pool set-up holds for its four kinds.
 /// </summary>
 public static class MonsterTemplates
@@ -159,7 +159,10 @@ public static class MonsterTemplates
         return go;
     }
 
-    /// <summary>A shot: a glowing ball in the kind's colour, or nothing to see for the melee blow.</summary>
+    /// <summary>
+    /// A shot: a glowing ball in the kind's colour, or for the melee blow a white claw swipe; both leave a streak,
+    /// so every blow that lands is seen flying from the monster that struck.
+    /// </summary>
     private static GameObject Shot(string name, Color? tint)
     {
         var root = new GameObject(name);
@@ -168,14 +171,26 @@ public static class MonsterTemplates
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.3f;
         collider.IsTrigger = true;
-        if (tint is { } colour)
-        {
-            var r = root.AddComponent<SpriteRenderer>();
-            r.Sprite = Engine.Rendering.Sprites.Get(MonsterArt.Ball);
-            r.Color = colour;
-            r.SortingLayerName = "Monster";
-            root.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        }
+        var colour = tint ?? Art.Palette.White;
+        var r = root.AddComponent<SpriteRenderer>();
+        r.Sprite = Engine.Rendering.Sprites.Get(tint is null ? MonsterArt.Slash : MonsterArt.Ball);
+        r.Color = colour;
+        // No draw order is given to the melee blow at launch: it flies over the units rather than among them.
+        r.SortingLayerName = tint is null ? "Rover" : "Monster";
+        root.Transform.LocalScale = tint is null ? new Vector3(1.1f, 1.1f, 1f) : new Vector3(0.8f, 0.8f, 1f);
+        var streak = new GameObject("Trail");
+        streak.Transform.SetParent(root.Transform, false);
+        var p = Particles(streak, MonsterArt.Puff, colour, tint is null ? "Rover" : "Monster");
+        p.SimulationSpace = ParticleSpace.World;
+        p.Looping = true;
+        p.Duration = 1f;
+        p.RateOverTime = 90f;
+        p.StartLifetime = new ParticleRange(0.2f, 0.3f);
+        p.StartSpeed = new ParticleRange(0f, 0.2f);
+        p.StartSize = new ParticleRange(0.35f, 0.5f);
+        p.SizeOverLifetime = new ParticleRange(1f, 0.3f);
+        p.PlayOnAwake = false;
+        streak.AddComponent<ShotTrail>().particles = p;
         return root;
     }
 
@@ -190,7 +205,8 @@ public static class MonsterTemplates
         p.StartLifetime = new ParticleRange(0.25f, 0.4f);
         p.StartSpeed = melee ? new ParticleRange(0.2f, 0.6f) : new ParticleRange(1.5f, 3f);
         p.StartSize = melee ? new ParticleRange(0.6f, 0.9f) : new ParticleRange(0.3f, 0.6f);
-        p.PlayOnAwake = true;
+        // Taken at the target when the shot leaves: bursting then would show a blow before anything has come.
+        p.PlayOnAwake = false;
         return root;
     }
 
