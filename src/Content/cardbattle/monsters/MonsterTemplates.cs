@@ -177,18 +177,19 @@ public static class MonsterTemplates
         r.Color = colour;
         // No draw order is given to the melee blow at launch: it flies over the units rather than among them.
         r.SortingLayerName = tint is null ? "Rover" : "Monster";
-        root.Transform.LocalScale = tint is null ? new Vector3(1.1f, 1.1f, 1f) : new Vector3(0.8f, 0.8f, 1f);
+        root.Transform.LocalScale = tint is null ? new Vector3(1.4f, 1.4f, 1f) : new Vector3(0.8f, 0.8f, 1f);
         var streak = new GameObject("Trail");
         streak.Transform.SetParent(root.Transform, false);
         var p = Particles(streak, MonsterArt.Puff, colour, tint is null ? "Rover" : "Monster");
         p.SimulationSpace = ParticleSpace.World;
         p.Looping = true;
         p.Duration = 1f;
-        p.RateOverTime = 90f;
+        p.RateOverTime = 200f;
         p.StartLifetime = new ParticleRange(0.2f, 0.3f);
         p.StartSpeed = new ParticleRange(0f, 0.2f);
         p.StartSize = new ParticleRange(0.35f, 0.5f);
         p.SizeOverLifetime = new ParticleRange(1f, 0.3f);
+        p.MaxParticles = 80;
         p.PlayOnAwake = false;
         streak.AddComponent<ShotTrail>().particles = p;
         return root;
