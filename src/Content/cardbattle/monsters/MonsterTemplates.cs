@@ -160,8 +160,8 @@ public static class MonsterTemplates
     }
 
     /// <summary>
-    /// A shot: a glowing ball in the kind's colour, or for the melee blow a white claw swipe; both leave a streak,
-    /// so every blow that lands is seen flying from the monster that struck.
+    /// A shot: a glowing ball in the kind's colour, or for the melee blow a white claw swipe, so every blow that
+    /// lands is seen flying from the monster that struck.
     /// </summary>
     private static GameObject Shot(string name, Color? tint)
     {
@@ -171,27 +171,26 @@ public static class MonsterTemplates
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.3f;
         collider.IsTrigger = true;
-        var colour = tint ?? Art.Palette.White;
-        var r = root.AddComponent<SpriteRenderer>();
-        r.Sprite = Engine.Rendering.Sprites.Get(tint is null ? MonsterArt.Slash : MonsterArt.Ball);
-        r.Color = colour;
-        // No draw order is given to the melee blow at launch: it flies over the units rather than among them.
-        r.SortingLayerName = tint is null ? "Rover" : "Monster";
-        root.Transform.LocalScale = tint is null ? new Vector3(1.4f, 1.4f, 1f) : new Vector3(0.8f, 0.8f, 1f);
-        var streak = new GameObject("Trail");
-        streak.Transform.SetParent(root.Transform, false);
-        var p = Particles(streak, MonsterArt.Puff, colour, tint is null ? "Rover" : "Monster");
-        p.SimulationSpace = ParticleSpace.World;
-        p.Looping = true;
-        p.Duration = 1f;
-        p.RateOverTime = 200f;
-        p.StartLifetime = new ParticleRange(0.2f, 0.3f);
-        p.StartSpeed = new ParticleRange(0f, 0.2f);
-        p.StartSize = new ParticleRange(0.35f, 0.5f);
-        p.SizeOverLifetime = new ParticleRange(1f, 0.3f);
-        p.MaxParticles = 80;
-        p.PlayOnAwake = false;
-        streak.AddComponent<ShotTrail>().particles = p;
+        if (tint is { } colour)
+        {
+            var r = root.AddComponent<SpriteRenderer>();
+            r.Sprite = Engine.Rendering.Sprites.Get(MonsterArt.Ball);
+            r.Color = colour;
+            r.SortingLayerName = "Monster";
+            root.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        }
+        else
+        {
+            // The swipe is drawn on a child, so its size leaves the blow's reach as it was. No draw order is given
+            // to the melee blow at launch: it flies over the units rather than among them.
+            var swipe = new GameObject("Swipe");
+            swipe.Transform.SetParent(root.Transform, false);
+            swipe.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+            var r = swipe.AddComponent<SpriteRenderer>();
+            r.Sprite = Engine.Rendering.Sprites.Get(MonsterArt.Slash);
+            r.Color = Art.Palette.White;
+            r.SortingLayerName = "Rover";
+        }
         return root;
     }
 
@@ -206,8 +205,7 @@ public static class MonsterTemplates
         p.StartLifetime = new ParticleRange(0.25f, 0.4f);
         p.StartSpeed = melee ? new ParticleRange(0.2f, 0.6f) : new ParticleRange(1.5f, 3f);
         p.StartSize = melee ? new ParticleRange(0.6f, 0.9f) : new ParticleRange(0.3f, 0.6f);
-        // Taken at the target when the shot leaves: bursting then would show a blow before anything has come.
-        p.PlayOnAwake = false;
+        p.PlayOnAwake = true;
         return root;
     }
 

@@ -5,7 +5,7 @@ using static Game.Tests.CardBattle.Monsters.MonsterFixture;
 
 namespace Game.Tests.CardBattle.Monsters;
 
-/// <summary>A blow on the gate is seen: the shot that lands is drawn, leaves a streak and flies from the monster.</summary>
+/// <summary>A blow on the gate is seen: the shot that lands is drawn and flies there from the monster.</summary>
 public sealed class GateShotTests
 {
     [Theory]
@@ -19,7 +19,6 @@ public sealed class GateShotTests
         var from = monster.Transform.Position;
         var gate = Gate(new Vector3(from.X - gateAway, from.Y, 0f));
         var xs = new List<float>();
-        var trailSeen = false;
         var hitAt = float.NaN;
         var launchedBy = float.NaN;
         for (var i = 0; i < 180 && float.IsNaN(hitAt); i++)
@@ -30,14 +29,13 @@ public sealed class GateShotTests
             {
                 continue;
             }
-            var look = shot.GetComponent<SpriteRenderer>();
+            var look = shot.GetComponentInChildren<SpriteRenderer>();
             Assert.True(look is { Enabled: true, Sprite: not null } && look.Color.A > 0.5f, "the shot is not drawn");
             if (xs.Count == 0)
             {
                 launchedBy = monster.Transform.Position.X;
             }
             xs.Add(shot.Transform.Position.X);
-            trailSeen |= shot.GetComponentInChildren<ParticleSystem>() is { ParticleCount: > 0 };
             if (gate.Powers.Count > before)
             {
                 hitAt = shot.Transform.Position.X;
@@ -55,7 +53,6 @@ public sealed class GateShotTests
         }
         // The gate feels it when it gets there.
         Assert.True(hitAt - gate.Transform.Position.X < 1.2f, $"hit from {hitAt}, the gate stands at {gate.Transform.Position.X}");
-        Assert.True(trailSeen, "no streak behind the shot");
         Assert.Empty(host.Errors);
     }
 }
