@@ -46,6 +46,7 @@ public static class DevContent
         RateMe.Dev.RateMeDevScenes.Scenes,
         DressUp.Dev.DressUpDevScenes.Scenes,
         Analytics.Dev.AnalyticsDevScenes.Scenes,
+        Rescue.Dev.RescueDevScenes.Scenes,
     ];
 
     /// <summary>The names of the developer scenes, mode by mode.</summary>

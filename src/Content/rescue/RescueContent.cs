@@ -26,5 +26,6 @@ public static class RescueContent
         runtime.Scenes.Register(VolcanoRescueScene.Name, VolcanoRescueScene.Build);
         runtime.Scenes.Register(FloodRescueScene.Name, FloodRescueScene.Build);
         runtime.Scenes.Register(StoneRescueScene.Name, StoneRescueScene.Build);
+        Dev.RescueDevScenes.Register(runtime);
     }
 }

@@ -12,7 +12,7 @@ namespace Content.CardBattle.Monsters;
 
 /// <summary>
 /// The monsters' templates under "Data/CardBattle/": the twenty kinds, their shots, blasts and death effects,
-/// the shared invisible melee shot, the black explosion and the damage text; and the pool entries a boss's
+/// the shared melee blow, the black explosion and the damage text; and the pool entries a boss's
 /// pool set-up holds for its four kinds.
 /// </summary>
 public static class MonsterTemplates
@@ -159,7 +159,10 @@ public static class MonsterTemplates
         return go;
     }
 
-    /// <summary>A shot: a glowing ball in the kind's colour, or nothing to see for the melee blow.</summary>
+    /// <summary>
+    /// A shot: a glowing ball in the kind's colour, or for the melee blow a white claw swipe, so every blow that
+    /// lands is seen flying from the monster that struck.
+    /// </summary>
     private static GameObject Shot(string name, Color? tint)
     {
         var root = new GameObject(name);
@@ -175,6 +178,18 @@ public static class MonsterTemplates
             r.Color = colour;
             r.SortingLayerName = "Monster";
             root.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        }
+        else
+        {
+            // The swipe is drawn on a child, so its size leaves the blow's reach as it was. No draw order is given
+            // to the melee blow at launch: it flies over the units rather than among them.
+            var swipe = new GameObject("Swipe");
+            swipe.Transform.SetParent(root.Transform, false);
+            swipe.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+            var r = swipe.AddComponent<SpriteRenderer>();
+            r.Sprite = Engine.Rendering.Sprites.Get(MonsterArt.Slash);
+            r.Color = Art.Palette.White;
+            r.SortingLayerName = "Rover";
         }
         return root;
     }
