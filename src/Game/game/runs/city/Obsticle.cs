@@ -58,6 +58,13 @@ public partial class Obsticle : Component
         }
     }
 
+    /// <summary>Not yet hit and no hero near, for a copy the street lends again.</summary>
+    public void Renew()
+    {
+        isPickedUp = false;
+        IsHeroNear = false;
+    }
+
     public void SetNearMark()
     {
         IsHeroNear = true;

@@ -34,6 +34,21 @@ public abstract class PropHint : Component
         DestroyHand();
     }
 
+    /// <summary>
+    /// Ends the wait for the hand and takes away a hand still up, for a prop lent again; unlike a clear, it
+    /// neither gives the hint counter back nor counts the hint as seen.
+    /// </summary>
+    protected void DropHint()
+    {
+        StopRoutine(HintRoutine);
+        timer = 0;
+        if (hand.IsAlive())
+        {
+            Destroy(hand!);
+        }
+        hand = null;
+    }
+
     public IEnumerator StartHand()
     {
         while (true)
