@@ -68,6 +68,10 @@ public partial class Metor : Component, ICollisionEnterHandler
     public void Fall()
     {
         GameObject.SetActive(true);
+        if (GetComponent<ParticleSystem>() is { IsPlaying: false, PlayOnAwake: true } trail)
+        {
+            trail.Play();
+        }
         if (GetComponent<Rigidbody2D>() is { } body)
         {
             var random = EngineRuntime.Require().Random;
@@ -214,7 +218,8 @@ public partial class Metor : Component, ICollisionEnterHandler
             body.GravityScale = _made.Gravity;
             body.Mass = _made.Mass;
         }
-        GetComponent<ParticleSystem>()?.Clear();
+        // Stopped and emptied: a fresh trail starts playing from its first moment when the copy is switched on.
+        GetComponent<ParticleSystem>()?.Stop(true);
         GetComponent<Obsticle>()?.Renew();
     }
 
