@@ -72,7 +72,6 @@ public sealed partial class PersonageHero
                 other.SetActive(false);
             }
         }
-        Log.Info("coll.tag = " + tag + "\ntrig = " + (collision.Collider.IsTrigger ? "True" : "False"));
         if (IsFallTag(tag))
         {
             Fall();
