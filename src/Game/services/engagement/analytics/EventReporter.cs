@@ -27,6 +27,18 @@ public static class EventReporter
         Log.Info("Analytics event " + name + " " + json);
     }
 
+    /// <summary>As <see cref="ReportEvent(string, object)"/> with the event's data and lines made once.</summary>
+    public static void ReportEvent(RepeatedEvent repeated)
+    {
+        ArgumentNullException.ThrowIfNull(repeated);
+        if (!IsReportingEnabled(repeated.Name))
+        {
+            return;
+        }
+        AnalyticsClients.Json.ReportEvent(repeated);
+        Log.Info(repeated.LogLine);
+    }
+
     public static void ReportEvent(string name)
     {
         if (!IsReportingEnabled(name))

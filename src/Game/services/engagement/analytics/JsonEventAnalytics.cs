@@ -33,6 +33,12 @@ public sealed class JsonEventAnalytics(LocalAnalyticsLog log)
 
     public void ReportEvent(string name, string json) => log.Append(ClientName, name, json);
 
+    public void ReportEvent(RepeatedEvent repeated)
+    {
+        ArgumentNullException.ThrowIfNull(repeated);
+        log.Append(repeated.Record, repeated.Line);
+    }
+
     public void ReportAdRevenue(AdRevenue revenue)
     {
         ArgumentNullException.ThrowIfNull(revenue);
