@@ -18,6 +18,18 @@ public sealed class RepeatedEvent
         LogLine = "Analytics event " + name + " " + json;
     }
 
+    /// <summary>An event whose JSON its sender made, logged as <paramref name="logLine"/>.</summary>
+    public RepeatedEvent(string name, string? json, string logLine)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(logLine);
+        Name = name;
+        var data = LocalAnalyticsLog.DataOf(json);
+        Record = new AnalyticsRecord(JsonEventAnalytics.ClientName, name, data);
+        Line = LocalAnalyticsLog.LineOf(JsonEventAnalytics.ClientName, name, data);
+        LogLine = logLine;
+    }
+
     public string Name { get; }
 
     public AnalyticsRecord Record { get; }
