@@ -1,7 +1,7 @@
 using Engine.Core;
 using Xunit;
 
-namespace Game.Tests.Duels;
+namespace Game.Tests;
 
 /// <summary>A named delayed call's body is used again: each run must start fresh, whatever became of the last one.</summary>
 public sealed class DelayedStepTests
@@ -90,6 +90,32 @@ public sealed class DelayedStepTests
         Assert.Same(step, kept["Call"]);
         headless.RunSeconds(1f);
         Assert.Equal(2, later);
+        Assert.Empty(headless.Errors);
+    }
+
+    [Fact]
+    public void Unnamed_steps_run_side_by_side_wait_even_at_zero_and_are_used_again_once_ended()
+    {
+        using var headless = KitHosts.WithEmptyScene();
+        headless.RunFrames(1);
+        var host = new GameObject("Host").AddComponent<Host>();
+        var kept = new List<DelayedStep>();
+        var calls = 0;
+        void Count() => calls++;
+        DelayedStep.Run(kept, host, Count, 0.5f);
+        DelayedStep.Run(kept, host, Count, 0f);
+        Assert.Equal(0, calls);
+        Assert.Equal(2, kept.Count);
+        headless.RunSeconds(1f);
+        Assert.Equal(2, calls);
+
+        DelayedStep.Run(kept, host, Count, 0.5f);
+        DelayedStep.Run(kept, host, Count, 0.5f);
+        host.StopAllRoutines();
+        DelayedStep.Run(kept, host, Count, 0.5f);
+        headless.RunSeconds(1f);
+        Assert.Equal(3, calls);
+        Assert.Equal(2, kept.Count);
         Assert.Empty(headless.Errors);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class DelayedStep : IEnumerator
     private Action? _call;
     private WaitSeconds? _wait;
     private float _seconds;
+    private bool _alwaysWait;
     private int _state = Ended;
     private int _runs;
     private Routine? _routine;
@@ -32,15 +33,40 @@ internal sealed class DelayedStep : IEnumerator
             step = new DelayedStep();
             kept[name] = step;
         }
-        step.Start(host, name, call, seconds);
+        step.Start(host, name, call, seconds, alwaysWait: false);
     }
 
-    private void Start(Component host, string name, Action call, float seconds)
+    /// <summary>
+    /// Starts <paramref name="call"/> after a wait of <paramref name="seconds"/> (a wait even of 0, so never inside
+    /// this call) as an unnamed routine of <paramref name="host"/>, in the first ended step of
+    /// <paramref name="kept"/>; the list grows to as many as ever wait at once.
+    /// </summary>
+    public static void Run(List<DelayedStep> kept, Component host, Action call, float seconds)
+    {
+        DelayedStep? step = null;
+        for (var i = 0; i < kept.Count; i++)
+        {
+            if (kept[i].Free)
+            {
+                step = kept[i];
+                break;
+            }
+        }
+        if (step is null)
+        {
+            step = new DelayedStep();
+            kept.Add(step);
+        }
+        step.Start(host, null, call, seconds, alwaysWait: true);
+    }
+
+    private void Start(Component host, string? name, Action call, float seconds, bool alwaysWait)
     {
         var run = ++_runs;
         _call = call;
         _seconds = seconds;
-        if (seconds > 0f && (_wait is null || _wait.Seconds != seconds))
+        _alwaysWait = alwaysWait;
+        if ((seconds > 0f || alwaysWait) && (_wait is null || _wait.Seconds != seconds))
         {
             _wait = new WaitSeconds(seconds);
         }
@@ -57,7 +83,7 @@ internal sealed class DelayedStep : IEnumerator
 
     public bool MoveNext()
     {
-        if (_state == Fresh && _seconds > 0f)
+        if (_state == Fresh && (_seconds > 0f || _alwaysWait))
         {
             _state = Waiting;
             Current = _wait;
