@@ -25,6 +25,9 @@ public class SuperManHiroFight : AHeroFight
     public int timeHit = 1;
     [NonSerialized] private Action? _lightningOff;
 
+    // The hold timer's tick, shared: a stream of taps restarts the timer every second.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public override void Hit()
     {
         if (!BeginAttack())
@@ -55,7 +58,7 @@ public class SuperManHiroFight : AHeroFight
         while (timer2 != timeHit)
         {
             timer2++;
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
         }
         timer2 = 0;
         ResetHitState(hitAnimDuration);

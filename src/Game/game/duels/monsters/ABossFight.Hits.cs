@@ -95,7 +95,8 @@ public abstract partial class ABossFight
             {
                 HitAnim();
             }
-            InvokeNamed(BackInIdleCall, BackInIdle, CurrentAnimationLength());
+            _backInIdle ??= BackInIdle;
+            InvokeNamed(BackInIdleCall, _backInIdle, CurrentAnimationLength());
         }
         DuelRaise.Each(listeners, static h => h());
     }

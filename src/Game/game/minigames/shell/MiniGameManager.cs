@@ -159,11 +159,11 @@ public class MiniGameManager : Component
         {
             return;
         }
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((MiniGameDelegate)handler)();
+                handler();
             }
             catch (Exception e)
             {

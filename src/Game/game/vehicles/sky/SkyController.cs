@@ -422,11 +422,11 @@ public sealed class SkyController : FuelRunController
         {
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((CallBack)d)();
+                d();
             }
             catch (Exception e)
             {
