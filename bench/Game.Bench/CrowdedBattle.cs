@@ -118,6 +118,7 @@ internal sealed class CrowdedBattle : IDisposable
         {
             heroStore.SetHealth(hero, Endless);
         }
+        FillAnalyticsLog();
         if (host.Errors.Count > 0)
         {
             throw new InvalidOperationException("Setting the battle up logged errors:\n" + string.Join("\n", host.Errors));
@@ -140,6 +141,19 @@ internal sealed class CrowdedBattle : IDisposable
         return crowd;
     }
 
+    /// <summary>
+    /// The local analytics log, which every heartbeat rewrites whole, filled to its cap as on a device that has
+    /// played a while. Fresh, it would grow with each beat, and the bytes of a frame with how long the run had gone.
+    /// </summary>
+    private static void FillAnalyticsLog()
+    {
+        var padding = "{\"padding\":\"" + new string('x', 1000) + "\"}";
+        for (var i = 0; i <= LocalAnalyticsLog.MaxBytes / padding.Length; i++)
+        {
+            AnalyticsClients.Log.Append("Bench", "fill", padding);
+        }
+    }
+
     /// <summary>One frame; throws when it left the field other than named.</summary>
     public void Frame()
     {
@@ -150,21 +164,35 @@ internal sealed class CrowdedBattle : IDisposable
         }
     }
 
-    /// <summary>Frames one at a time, each checked, and the stopwatch ticks spent in them alone.</summary>
-    public long Frames(int frames)
+    /// <summary>
+    /// Frames one at a time, each checked: the stopwatch ticks spent in them alone, the bytes the frame thread
+    /// allocated in them, and of those the bytes of the frames in which the analytics log took a record.
+    /// </summary>
+    public FrameTotals Frames(int frames)
     {
-        var ticks = 0L;
+        var totals = default(FrameTotals);
+        var log = AnalyticsClients.Log;
         for (var i = 0; i < frames; i++)
         {
+            var version = log.Version;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             Host.RunFrames(1);
-            ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            totals.Ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            totals.Bytes += bytes;
+            if (log.Version != version)
+            {
+                totals.RecordFrames++;
+                totals.RecordBytes += bytes;
+            }
             if (_fault is not null || !Holds())
             {
                 EnsureHeld("in a measured frame");
             }
         }
-        return ticks;
+        totals.Frames = frames;
+        return totals;
     }
 
     /// <summary>Five heroes, twenty monsters and the boss alive, the battle at x3 and nothing logged as an error.</summary>
@@ -235,4 +263,14 @@ internal sealed class CrowdedBattle : IDisposable
         TimerController.onTimerFinished -= _onTimeUp;
         Host.Dispose();
     }
+}
+
+/// <summary>What <see cref="CrowdedBattle.Frames"/> counted.</summary>
+internal struct FrameTotals
+{
+    public int Frames;
+    public long Ticks;
+    public long Bytes;
+    public int RecordFrames;
+    public long RecordBytes;
 }
