@@ -41,7 +41,7 @@ internal static class CardBattleProbe
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10000;
         var warmUpFrames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000;
-        return Run(frames, warmUpFrames, 60000);
+        return Run(ProbeRun.Measured(frames), ProbeRun.Measured(warmUpFrames), ProbeRun.Measured(60000));
     }
 
     public static int Run(int frames, int warmUpFrames, int sampleFrames)
@@ -79,7 +79,7 @@ internal static class CardBattleProbe
                 }
             }
             battle.EnsureHeld("at the end");
-            Console.WriteLine("at the end: " + battle.Describe());
+            Console.WriteLine("at the end: " + battle.Describe() + "; " + battle.Wounds());
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or Engine.Hosting.FrameBudgetExceededException)

@@ -36,7 +36,7 @@ public static class LaneBattleFireProbe
         }
         host.RunSeconds(1f);
         long bytes = 0;
-        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
+        var frames = ProbeRun.Measured(int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200);
         using var types = Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is null ? null : new AllocationTypes();
         for (var f = 0; f < frames; f++)
         {

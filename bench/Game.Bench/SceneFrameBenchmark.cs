@@ -33,7 +33,7 @@ internal static class SteadyScene
 {
     public static HeadlessHost Open(string scene)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = ProbeRun.Start(new HeadlessOptions { Configure = ContentModule.Configure });
         // Straight to the scene, as `--scene` starts it: a first start would otherwise play the opening cut-scene.
         ZUK.ZUKSettings.settings.first_scene_name = scene;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
@@ -50,6 +50,8 @@ internal static class SteadyScene
     /// </summary>
     public static long Report(HeadlessHost host, string label, int frames, int sampleFrames)
     {
+        frames = ProbeRun.Measured(frames);
+        sampleFrames = ProbeRun.Measured(sampleFrames);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

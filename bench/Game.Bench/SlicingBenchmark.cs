@@ -28,7 +28,7 @@ public class SlicingBenchmark
 
     internal static (HeadlessHost, ScriptedInputBackend) Open(string scene)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = ProbeRun.Start(new HeadlessOptions
         {
             Configure = rt =>
             {
@@ -76,7 +76,7 @@ public class SlicingBenchmark
             var (host, finger) = Open(scene);
             using (host)
             {
-                const int frames = 1200;
+                var frames = ProbeRun.Measured(1200);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < frames; i++)
                 {
