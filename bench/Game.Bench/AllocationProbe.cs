@@ -14,6 +14,7 @@ internal static class AllocationProbe
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(frames);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            SteadyScene.RequireStill(host);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene,-10} {bytes / (double)frames,10:F1} B per frame"));
             if (bytes > 0)
             {

@@ -29,6 +29,7 @@ public class CityStreetBenchmark
         var crowd = GameObject.FindObjectsOfType<APersMassovkaPlayground>();
         var struck = crowd.Count(p => p.frozen && p.Transform.Position.X < ZUK.GetScreen.right);
         ProbeRun.Require(struck > 0, "struck bystanders on screen");
+        SteadyScene.RequireStill(host);
         Console.WriteLine(System.FormattableString.Invariant($"PlayGround_Ice {bytes / (double)frames:F1} B per frame ({crowd.Count} bystanders out, {struck} of them struck on screen)"));
         if (bytes > 0)
         {

@@ -114,6 +114,10 @@ internal sealed class CrowdedBattle : IDisposable
         state.showBossSettings = true;
         ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
         host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance?.mainBoss is not null, 1200);
+        if (GameObject.FindObjectsOfType<C_Game_Controller>(includeInactive: true).Count != 1 || NewFightBossController.Instance!.mainBossType != Boss)
+        {
+            throw new InvalidOperationException("The battle is not against " + Boss + " on the one game state.");
+        }
         var store = SaveManager.instance ?? throw new InvalidOperationException("The battle has no monster and boss store.");
         var kinds = NewFightBossController.MonsterKinds(Boss) ?? throw new InvalidOperationException(Boss + " has no monster kinds.");
         foreach (var kind in kinds)

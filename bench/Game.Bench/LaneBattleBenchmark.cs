@@ -118,6 +118,8 @@ public class LaneBattleBenchmark
             host.RunFrames(1);
         }
         var frames = rounds * SteadyFrames;
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(minions.TrueForAll(m => m.IsAlive() && m.ActiveInHierarchy), "six minions on the lanes");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"AllFight mid-wave {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         return 0;

@@ -54,6 +54,8 @@ public static class LaneBattleFireProbe
             host.RunFrames(1);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(targets.TrueForAll(t => t.IsAlive() && t.GameObject.ActiveInHierarchy), "a minion in front of each fighter");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
         if (types is not null)
         {

@@ -75,6 +75,7 @@ public static class LaneBossBenchmark
             host.RunFrames(180);
         }
         var frames = rounds * SteadyFrames;
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         return 0;

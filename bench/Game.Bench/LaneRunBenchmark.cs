@@ -89,6 +89,7 @@ public class LaneRunBenchmark
         host.RunFrames(frames);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         if (bytes > 0)

@@ -94,6 +94,7 @@ internal static class PuzzleBoardsProbe
             tint.SetColor(new Color(0.3f, 0.3f, 0.4f));
             var before = GC.GetAllocatedBytesForCurrentThread();
             pipes.RunFrames(frames);
+            SteadyScene.RequireStill(pipes);
             Console.WriteLine(System.FormattableString.Invariant($"GameRefillPipes sky {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
         }
         return 0;

@@ -38,6 +38,7 @@ public class RateMeBenchmark
         before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(steadyFrames);
         var steady = GC.GetAllocatedBytesForCurrentThread() - before;
+        ProbeRun.Require(SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), "still in RateMeScene");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fading shade {fading / (double)fadingFrames,8:F1} B per frame, steady {steady / (double)steadyFrames,8:F1} B per frame"));
         return 0;
     }

@@ -37,6 +37,7 @@ public class RoadDriveBenchmark
                 }
             }
         }
+        SteadyScene.RequireStill(host);
         return 0;
     }
 

@@ -31,6 +31,9 @@ public class SceneFrameBenchmark
 /// </summary>
 internal static class SteadyScene
 {
+    // The scene each host was opened in, so a probe can tell that it is still there.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<HeadlessHost, string> Opened = new();
+
     public static HeadlessHost Open(string scene)
     {
         var host = ProbeRun.Start(new HeadlessOptions { Configure = ContentModule.Configure });
@@ -40,6 +43,7 @@ internal static class SteadyScene
         host.RunUntil(static () => AdsManager.Current is not null, 1200);
         AdsManager.ShowSmallBanner();
         host.RunFrames(SettleFrames(scene));
+        Opened.AddOrUpdate(host, scene);
         return host;
     }
 
@@ -55,6 +59,7 @@ internal static class SteadyScene
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        RequireStill(host);
         Console.WriteLine(System.FormattableString.Invariant($"{label} {bytes / (double)frames:F1} B per frame"));
         if (bytes > 0)
         {
@@ -66,6 +71,16 @@ internal static class SteadyScene
             }
         }
         return bytes;
+    }
+
+    /// <summary>Throws unless the host is still in the scene it was opened in, with no other on its way.</summary>
+    public static void RequireStill(HeadlessHost host)
+    {
+        if (Opened.TryGetValue(host, out var scene))
+        {
+            var active = SceneManager.GetActiveScene().Name;
+            ProbeRun.Require(active == scene && !SceneLoaderBase.IsLoadingLevel(), "still in " + scene + " (now in " + active + ")");
+        }
     }
 
     /// <summary>

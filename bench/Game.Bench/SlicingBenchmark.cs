@@ -83,6 +83,7 @@ public class SlicingBenchmark
                     finger.MousePosition = Corner(i % 2 == 0);
                     host.RunFrames(1);
                 }
+                ProbeRun.Require(SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), "still in " + scene);
                 Console.WriteLine(System.FormattableString.Invariant($"{scene} {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
             }
         }

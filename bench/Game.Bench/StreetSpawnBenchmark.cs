@@ -42,6 +42,7 @@ public class StreetSpawnBenchmark
                 }
             }
             var total = GC.GetAllocatedBytesForCurrentThread() - before;
+            SteadyScene.RequireStill(host);
             Console.WriteLine(System.FormattableString.Invariant($"{street} {total / (double)measured:F1} B per frame"));
             foreach (var f in frames)
             {

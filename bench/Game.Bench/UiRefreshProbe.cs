@@ -30,6 +30,7 @@ internal static class UiRefreshProbe
             best = Math.Min(best, clock.Elapsed.TotalMilliseconds * 1000 / batch);
         }
         ProbeRun.Require(ui.DrawnGraphicCount > 0, scene + " draws interface graphics");
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: {best:F2} us per interface refresh (best of 20 batches; the frame runs two), {ui.DrawnGraphicCount} graphics"));
         return 0;

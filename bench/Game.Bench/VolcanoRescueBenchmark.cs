@@ -34,6 +34,7 @@ public class VolcanoRescueBenchmark
             allocating += GC.GetAllocatedBytesForCurrentThread() > at ? 1 : 0;
         }
         Console.WriteLine(System.FormattableString.Invariant($"    {allocating} of {frames} frames allocate"));
+        SteadyScene.RequireStill(host);
         if (bytes > 0)
         {
             using var types = new AllocationTypes();
