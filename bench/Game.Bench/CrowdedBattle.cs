@@ -26,6 +26,9 @@ internal sealed class CrowdedBattle : IDisposable
     public const Enums.MainBosses Boss = Enums.MainBosses.Osa;
     public const int BossLevel = 7;
 
+    /// <summary>Frames between two analytics heartbeats: one every 10 s of game time, at x3 and 60 frames a second.</summary>
+    public const int FramesPerHeartbeat = 200;
+
     // Far beyond what the blows of the longest run add up to, yet small enough that no sum of them wraps.
     private const int Endless = 1_000_000_000;
 
