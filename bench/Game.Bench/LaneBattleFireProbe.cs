@@ -36,10 +36,10 @@ public static class LaneBattleFireProbe
         }
         host.RunSeconds(1f);
         long bytes = 0;
-        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
+        var frames = ProbeRun.Measured(int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200);
         // Ten seconds held as measured first: the fighters' first attacks fill the particle buffers and the pools,
         // which is start-up work, not the steady frame.
-        const int warm = 600;
+        var warm = frames < 600 ? 0 : 600;
         AllocationTypes? types = null;
         for (var f = -warm; f < frames; f++)
         {
@@ -64,6 +64,8 @@ public static class LaneBattleFireProbe
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(targets.TrueForAll(t => t.IsAlive() && t.GameObject.ActiveInHierarchy), "a minion in front of each fighter");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
         if (types is not null)
         {
