@@ -11,6 +11,7 @@ return args.FirstOrDefault() switch
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CrowdedBattle.Probe(),
+    "sounds" => SoundStarts.Probe(),
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "flower" => FlowerTrainingBenchmark.Probe(),
