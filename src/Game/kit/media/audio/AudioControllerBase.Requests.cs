@@ -103,11 +103,11 @@ public abstract partial class AudioControllerBase
     /// as <c>Play(name).Group(group).Volume(volume).Loop(false).AllowDuplicate(allowDuplicate).Start()</c> does,
     /// without the request and the handle.
     /// </summary>
-    public static void PlayOneShot(string snd_name, int group, float volume = 1f, bool allowDuplicate = true)
+    public static void PlayOneShot(string snd_name, int group = AudioGroupSettings.FX, float volume = 1f, bool allowDuplicate = true)
         => _ = Launch(GetSound(snd_name), found: true, group, volume, false, allowDuplicate);
 
     /// <summary>The clip, played as <see cref="PlayOneShot(string, int, float, bool)"/> plays a named one.</summary>
-    public static void PlayOneShot(AudioClip? clip, int group, float volume = 1f, bool allowDuplicate = true)
+    public static void PlayOneShot(AudioClip? clip, int group = AudioGroupSettings.FX, float volume = 1f, bool allowDuplicate = true)
         => _ = Launch(clip, found: false, group, volume, false, allowDuplicate);
 
     /// <summary>The handle on what <see cref="Launch"/> started: the shared empty one when nothing did.</summary>

@@ -83,7 +83,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         {
             return;
         }
-        AudioControllerBase.Play(RemovalSound).Start();
+        AudioControllerBase.PlayOneShot(RemovalSound);
         DuelPool.Take(RemovalEffect, Transform.Position);
         Destroy(GameObject);
         RaiseShootInBoss(index);
@@ -105,7 +105,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         }
         if (!AudioControllerBase.IsSoundPlaying(ShotSound))
         {
-            AudioControllerBase.Play(ShotSound).Start();
+            AudioControllerBase.PlayOneShot(ShotSound);
         }
         if (Health.FillAmount <= minHealth)
         {
