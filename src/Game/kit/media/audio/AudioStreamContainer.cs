@@ -161,7 +161,10 @@ public sealed class AudioStreamContainer
         {
             return 0;
         }
-        ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (ZUKDebug.Audio.IsEnabled())
+        {
+            ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var count = 0;
         // A stop may take a stream on a caller's own source out of the list.
         foreach (var s in elements.ToArray())
