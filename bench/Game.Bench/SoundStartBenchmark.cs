@@ -25,7 +25,7 @@ public class SoundStartBenchmark
     {
         _host = SoundStarts.Open();
         _start = SoundStarts.Form(Form);
-        SoundStarts.Settle(_host, _start, SoundStarts.PerFrame);
+        SoundStarts.Settle(_host, _start, SoundStarts.PerFrame, 600);
     }
 
     [Benchmark]
@@ -43,7 +43,7 @@ public class SoundStartBenchmark
 }
 
 /// <summary>A headless host with a few short clips, and the ways a game starts an effect.</summary>
-internal static class SoundStarts
+public static class SoundStarts
 {
     public const int PerFrame = 2;
 
@@ -81,9 +81,10 @@ internal static class SoundStarts
         _ => throw new ArgumentException("no such form: " + form),
     };
 
-    public static void Settle(HeadlessHost host, Action start, int perFrame)
+    /// <summary>Starts sounds for <paramref name="frames"/> frames, long enough for the group's pool to stop growing.</summary>
+    public static void Settle(HeadlessHost host, Action start, int perFrame, int frames)
     {
-        for (var frame = 0; frame < 600; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             for (var i = 0; i < perFrame; i++)
             {
@@ -93,17 +94,20 @@ internal static class SoundStarts
         }
     }
 
-    /// <summary>"sounds": bytes per started sound of each form, at two and at six starts a frame (a full group).</summary>
-    public static int Probe()
+    /// <summary>
+    /// "sounds": bytes per started sound of each form, at two and at six starts a frame (a full group), over
+    /// <paramref name="frames"/> frames after <paramref name="settleFrames"/>. 1 when a run logged an error.
+    /// </summary>
+    public static int Probe(int frames = 3000, int settleFrames = 600)
     {
+        var failed = 0;
         foreach (var perFrame in (int[])[PerFrame, 6])
         {
             foreach (var form in (string[])["oneshot", "oneshot-once", "playsound", "request", "voice"])
             {
                 using var host = Open();
                 var start = Form(form);
-                Settle(host, start, perFrame);
-                const int frames = 3000;
+                Settle(host, start, perFrame, settleFrames);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var frame = 0; frame < frames; frame++)
                 {
@@ -117,9 +121,10 @@ internal static class SoundStarts
                 var fx = AudioControllerBase.GetGroup((int)StreamGroup.FX).elements.Count;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{form,-13} {perFrame} a frame {bytes / (double)(frames * perFrame),8:F1} B per sound, {bytes / (double)frames,8:F1} B per frame, effect sources {fx}, errors {host.Errors.Count}"));
+                failed |= host.Errors.Count > 0 ? 1 : 0;
             }
         }
-        return 0;
+        return failed;
     }
 
     private static string Next() => Clips[turn++ & 1].Name;
