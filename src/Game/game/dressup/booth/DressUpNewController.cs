@@ -209,7 +209,7 @@ public partial class DressUpNewController : Component
 
     private void Speak(string line)
     {
-        AudioControllerBase.PlayVoice(line, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(line);
     }
 
     private static void Sound(string name) => AudioController.PlaySound(name, StreamGroup.FX, 1f, false);

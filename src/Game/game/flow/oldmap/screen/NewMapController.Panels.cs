@@ -144,7 +144,7 @@ public partial class NewMapController
 
     private void PersonaPanelOpened()
     {
-        AudioControllerBase.PlayVoice(PersonaVoice, 1f);
+        AudioControllerBase.PlayVoiceOneShot(PersonaVoice);
         EnablePickButtons(kofuAndPebataButtons, true);
         StopFingerVoice();
     }

@@ -80,7 +80,7 @@ public partial class Krater : PropHint
         FadeTo(0f);
         Crash?.SetActive(true);
         Destroy(GameObject, GoneAfter);
-        AudioController.PlaySound("mt_kill", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("mt_kill", StreamGroup.FX, 1f);
         StopHint();
     }
 

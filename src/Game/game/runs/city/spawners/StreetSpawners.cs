@@ -165,7 +165,7 @@ public abstract class SkyFallSpawner : StreetSpawner
         var meteor = go.GetComponent<Metor>();
         meteor?.Init(scale);
         meteor?.Fall();
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         return meteor;
     }
 
