@@ -214,7 +214,7 @@ public class BossBossMapController : Component
 
     public void Show(bool show)
     {
-        AudioControllerBase.Play("flipcard").Volume(0.7f).AllowDuplicate(false).Start();
+        AudioControllerBase.PlayOneShot("flipcard", volume: 0.7f, allowDuplicate: false);
         animator?.ResetTrigger(show ? "Hide" : "Show");
         animator?.SetTrigger(show ? "Show" : "Hide");
     }

@@ -82,6 +82,6 @@ public partial class NewPlaygroundHero
         {
             return;
         }
-        AudioControllerBase.PlayVoice(LaneRunVoices.Pick(occasion, kofu), 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(LaneRunVoices.Pick(occasion, kofu));
     }
 }

@@ -44,7 +44,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
     protected override void OnStart()
     {
         // Voices play at full volume: twice that would only clip.
-        AudioControllerBase.Play(Voice).Volume(1f).Start();
+        AudioControllerBase.PlayOneShot(Voice);
         transf = Transform;
     }
 
@@ -145,7 +145,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         }
     }
 
-    protected virtual void PlayKillSound() => AudioControllerBase.Play(KillSound).Start();
+    protected virtual void PlayKillSound() => AudioControllerBase.PlayOneShot(KillSound);
 
     protected bool MarkRemoved()
     {
