@@ -4,8 +4,10 @@ using BenchmarkDotNet.Attributes;
 namespace Game.Bench;
 
 /// <summary>
-/// One frame (update and draw pass) of the crowded card battle at x3: five heroes, the boss and twenty monsters,
-/// all fighting and none falling. A frame that leaves the field otherwise throws, so the run fails.
+/// Frames (update and draw pass) of the crowded card battle at x3: five heroes, the boss and twenty monsters, all
+/// fighting and none falling. A frame that leaves the field otherwise throws, so the run fails. Figures are per
+/// frame; each invocation runs the frames of one analytics heartbeat, so the bytes per frame take in the beat's
+/// share as the probe's long run does, whatever number of invocations an iteration holds.
 /// </summary>
 [MemoryDiagnoser]
 public class CardBattleBenchmark
@@ -15,8 +17,14 @@ public class CardBattleBenchmark
     [GlobalSetup]
     public void Setup() => _battle = CrowdedBattle.Open();
 
-    [Benchmark]
-    public void OneFrame() => _battle.Frame();
+    [Benchmark(OperationsPerInvoke = CrowdedBattle.FramesPerHeartbeat)]
+    public void OneFrame()
+    {
+        for (var i = 0; i < CrowdedBattle.FramesPerHeartbeat; i++)
+        {
+            _battle.Frame();
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -41,7 +49,7 @@ internal static class CardBattleProbe
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10000;
         var warmUpFrames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000;
-        return Run(frames, warmUpFrames, 60000);
+        return Run(ProbeRun.Measured(frames), ProbeRun.Measured(warmUpFrames), ProbeRun.Measured(60000));
     }
 
     public static int Run(int frames, int warmUpFrames, int sampleFrames)
@@ -79,7 +87,7 @@ internal static class CardBattleProbe
                 }
             }
             battle.EnsureHeld("at the end");
-            Console.WriteLine("at the end: " + battle.Describe());
+            Console.WriteLine("at the end: " + battle.Describe() + "; " + battle.Wounds());
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or Engine.Hosting.FrameBudgetExceededException)

@@ -26,6 +26,9 @@ internal sealed class CrowdedBattle : IDisposable
     public const Enums.MainBosses Boss = Enums.MainBosses.Osa;
     public const int BossLevel = 7;
 
+    /// <summary>Frames between two analytics heartbeats: one every 10 s of game time, at x3 and 60 frames a second.</summary>
+    public const int FramesPerHeartbeat = 200;
+
     // Far beyond what the blows of the longest run add up to, yet small enough that no sum of them wraps.
     private const int Endless = 1_000_000_000;
 
@@ -43,7 +46,8 @@ internal sealed class CrowdedBattle : IDisposable
     private readonly Action _onBossDied;
     private readonly Action _onBaseFell;
     private readonly Action _onTimeUp;
-    private string? _fault;
+    private readonly Action<LogEntry> _onLogged;
+    private volatile string? _fault;
 
     private CrowdedBattle(HeadlessHost host, DrawPassMeter meter, List<Enemy> monsters, List<NewFightBoss.Hero> heroes, ABigBossController boss)
     {
@@ -57,6 +61,18 @@ internal sealed class CrowdedBattle : IDisposable
         _onBossDied = () => Note("the boss was beaten");
         _onBaseFell = () => Note("the heroes' base fell");
         _onTimeUp = () => Note("the battle clock ran out");
+        _onLogged = entry =>
+        {
+            if (Counts(entry))
+            {
+                Note("it logged an error");
+            }
+        };
+        host.Runtime.Logger.EntryLogged += _onLogged;
+        if (CountedErrors(host).Count > 0)
+        {
+            Note("its set-up logged an error");
+        }
         Enemy.destroyed += _onMonsterDied;
         NewFightBoss.Hero.destroyed += _onHeroDied;
         ABigBossController.onDestroyed += _onBossDied;
@@ -71,7 +87,7 @@ internal sealed class CrowdedBattle : IDisposable
     public static CrowdedBattle Open()
     {
         var meter = new DrawPassMeter();
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = ProbeRun.Start(new HeadlessOptions
         {
             RenderBackend = meter,
             Configure = rt =>
@@ -101,6 +117,10 @@ internal sealed class CrowdedBattle : IDisposable
         state.showBossSettings = true;
         ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
         host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance?.mainBoss is not null, 1200);
+        if (GameObject.FindObjectsOfType<C_Game_Controller>(includeInactive: true).Count != 1 || NewFightBossController.Instance!.mainBossType != Boss)
+        {
+            throw new InvalidOperationException("The battle is not against " + Boss + " on the one game state.");
+        }
         var store = SaveManager.instance ?? throw new InvalidOperationException("The battle has no monster and boss store.");
         var kinds = NewFightBossController.MonsterKinds(Boss) ?? throw new InvalidOperationException(Boss + " has no monster kinds.");
         foreach (var kind in kinds)
@@ -119,9 +139,9 @@ internal sealed class CrowdedBattle : IDisposable
             heroStore.SetHealth(hero, Endless);
         }
         FillAnalyticsLog();
-        if (host.Errors.Count > 0)
+        if (CountedErrors(host) is { Count: > 0 } errors)
         {
-            throw new InvalidOperationException("Setting the battle up logged errors:\n" + string.Join("\n", host.Errors));
+            throw new InvalidOperationException("Setting the battle up logged errors:\n" + string.Join("\n", errors));
         }
         ASettingsSaveController.PostEventClosed();
         var battle = NewFightBossController.Instance ?? throw new InvalidOperationException("The battle controller is gone.");
@@ -216,7 +236,22 @@ internal sealed class CrowdedBattle : IDisposable
                 return false;
             }
         }
-        return Host.Errors.Count == 0;
+        return _fault is null;
+    }
+
+    private static bool Counts(LogEntry entry) => ProbeRun.CountsAsError(entry);
+
+    private static List<LogEntry> CountedErrors(HeadlessHost host)
+    {
+        var list = new List<LogEntry>();
+        foreach (var entry in host.Errors)
+        {
+            if (Counts(entry))
+            {
+                list.Add(entry);
+            }
+        }
+        return list;
     }
 
     public bool BossAlive => _boss.GameObject.ActiveInHierarchy && !_boss.destroyed && _boss.health > 0;
@@ -238,6 +273,23 @@ internal sealed class CrowdedBattle : IDisposable
             $"heroes {heroes}, monsters {monsters}, boss {(BossAlive ? "alive" : "beaten")}, time scale {Time.TimeScale}");
     }
 
+    /// <summary>Health lost since the set-up gave it, so a run shows that the field fought and did not stand idle.</summary>
+    public string Wounds()
+    {
+        long heroes = 0;
+        foreach (var hero in _heroes)
+        {
+            heroes += Endless - hero.health;
+        }
+        long monsters = 0;
+        foreach (var monster in _monsters)
+        {
+            monsters += Endless - monster.health;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"health lost since the start: heroes {heroes}, monsters {monsters}, boss {Endless - (long)_boss.health}");
+    }
+
     /// <summary>Throws, saying what went wrong, unless the field is as named.</summary>
     public void EnsureHeld(string when)
     {
@@ -245,7 +297,7 @@ internal sealed class CrowdedBattle : IDisposable
         {
             return;
         }
-        var errors = Host.Errors;
+        var errors = CountedErrors(Host);
         throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
             $"The crowded battle did not hold {when} (frame {Time.FrameCount}): {_fault ?? "its field changed"}; {Describe()}, "
             + $"{_heroes.Count} heroes and {_monsters.Count} monsters at its start, {errors.Count} errors logged.")
@@ -261,6 +313,7 @@ internal sealed class CrowdedBattle : IDisposable
         ABigBossController.onDestroyed -= _onBossDied;
         HeroesBaseController.onDestroyed -= _onBaseFell;
         TimerController.onTimerFinished -= _onTimeUp;
+        Host.Runtime.Logger.EntryLogged -= _onLogged;
         Host.Dispose();
     }
 }

@@ -54,7 +54,7 @@ public static class SoundStarts
 
     public static HeadlessHost Open()
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = ProbeRun.Start(new HeadlessOptions
         {
             Configure = rt =>
             {
@@ -94,13 +94,11 @@ public static class SoundStarts
         }
     }
 
-    /// <summary>
-    /// "sounds": bytes per started sound of each form, at two and at six starts a frame (a full group), over
-    /// <paramref name="frames"/> frames after <paramref name="settleFrames"/>. 1 when a run logged an error.
-    /// </summary>
-    public static int Probe(int frames = 3000, int settleFrames = 600)
+    /// <summary>"sounds": bytes per started sound of each form, at two and at six starts a frame (a full group).</summary>
+    public static int Probe()
     {
-        var failed = 0;
+        var frames = ProbeRun.Measured(3000);
+        var settleFrames = ProbeRun.Measured(600);
         foreach (var perFrame in (int[])[PerFrame, 6])
         {
             foreach (var form in (string[])["oneshot", "oneshot-once", "playsound", "request", "voice"])
@@ -119,12 +117,14 @@ public static class SoundStarts
                 }
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 var fx = AudioControllerBase.GetGroup((int)StreamGroup.FX).elements.Count;
+                var group = AudioControllerBase.GetGroup(form == "voice" ? (int)StreamGroup.VOICE : (int)StreamGroup.FX);
+                ProbeRun.Require(group.IsSoundPlayingAny(), form + ": sounds playing in their group");
+                ProbeRun.Require(fx <= AudioStreamContainer.StreamLimit, form + ": the effects group within its limit");
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{form,-13} {perFrame} a frame {bytes / (double)(frames * perFrame),8:F1} B per sound, {bytes / (double)frames,8:F1} B per frame, effect sources {fx}, errors {host.Errors.Count}"));
-                failed |= host.Errors.Count > 0 ? 1 : 0;
             }
         }
-        return failed;
+        return 0;
     }
 
     private static string Next() => Clips[turn++ & 1].Name;
