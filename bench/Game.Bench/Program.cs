@@ -33,6 +33,7 @@ return args.FirstOrDefault() switch
     "rateme" => RateMeBenchmark.Probe(),
     "dressup" => DressUpBenchmark.Probe(),
     "heartbeat" => AnalyticsHeartbeatBenchmark.Probe(),
+    "sounds" => SoundStarts.Probe(),
     _ => RunBenchmarks(args),
 };
 

@@ -24,6 +24,7 @@ public sealed partial class ProbeRunTests
         "alloc", "ui", "battle", "fire", "duel", "flower", "shield", "fighter", "ice", "volcano", "flood", "stone",
         "city", "road", "streets", "flights", "puzzles", "slicing", "lanerun", "lanebosses", "allfight", "allfight-fire",
         "rateme", "dressup", "heartbeat",
+        "sounds",
     ];
 
     /// <summary>The commands that open a window; each check runs the program in a process of its own.</summary>

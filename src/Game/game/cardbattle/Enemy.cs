@@ -189,7 +189,7 @@ public partial class Enemy : Character, ITriggerEnterHandler
         var at = new Vector3(startPoint.X - 1f, offsetY + offsetFly, 0f);
         Transform.Position = at;
         portal = PoolManager.GetObject("Portal", new Vector3(at.X + 0.8f, at.Y + 0.5f, 0f));
-        AudioController.PlaySound("Portal_Effect", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("Portal_Effect", StreamGroup.FX, 1f);
         portal?.GetComponent<PortalController>()?.Activate();
         SetOrderByYPosition(Transform);
         if (animatorSkeleton is { IsValid: true })

@@ -82,7 +82,7 @@ public partial class FinalMenuNewFightController : Component
             if (win)
             {
                 StartRoutine(PunchContinueLater());
-                AudioController.Play("tadam4").Group(StreamGroup.FX).Volume(1f).Loop(false).Start();
+                AudioController.PlayOneShot("tadam4", StreamGroup.FX, 1f);
                 AudioController.PlayVoice("tbx_nr-" + EngineRuntime.Require().Random.Range(24, 27), 1f, false);
                 var reward = game?.totalRewarded ?? 0;
                 finalResult = earned + reward;

@@ -62,7 +62,7 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
         {
-            AudioController.Play(Kind.HitSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+            AudioController.PlayOneShot(Kind.HitSound, StreamGroup.FX, 0.7f, allowDuplicate: false);
         }
         bullet = PoolManager.GetObject(Kind.Projectile, Transform.Position + bulletOffset);
         explosion = PoolManager.GetObject(Kind.Explosion, target.Position);
@@ -94,7 +94,7 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
         {
-            AudioController.Play(Kind.DeathSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+            AudioController.PlayOneShot(Kind.DeathSound, StreamGroup.FX, 0.7f, allowDuplicate: false);
         }
         if (Kind.DeathEffect is { } effect)
         {

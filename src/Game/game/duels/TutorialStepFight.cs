@@ -146,7 +146,7 @@ public partial class TutorialStepFight : Component
                 SetInteractable(auraButton, false);
                 auraClick?.ForciblyRelease();
                 boss?.StopAllInvoke();
-                AudioControllerBase.PlayVoice(ShieldDownVoice, 1f, false);
+                AudioControllerBase.PlayVoiceOneShot(ShieldDownVoice);
                 SetInteractable(superHit, false);
                 SetInteractable(superHit2, false);
                 _pauseWait ??= new WaitRealSeconds(PauseSeconds);
@@ -164,7 +164,7 @@ public partial class TutorialStepFight : Component
                 Pulse(superHit, superHit2);
                 superGlow?.SetActive(true);
                 superGlow2?.SetActive(true);
-                AudioControllerBase.PlayVoice(SupersVoice, 1f, false);
+                AudioControllerBase.PlayVoiceOneShot(SupersVoice);
                 break;
             case 6:
                 if (currentTutorialStep == 6)

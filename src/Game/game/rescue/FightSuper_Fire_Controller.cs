@@ -120,7 +120,7 @@ public sealed class FightSuper_Fire_Controller : Component
         var interval = ScreamInterval(SuperFightController.Instance?.timeforlevel ?? 45);
         while (true)
         {
-            AudioController.PlaySound(Scream, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(Scream, StreamGroup.FX, 1f);
             if (interval <= 0)
             {
                 yield break;

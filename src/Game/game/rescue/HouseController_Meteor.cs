@@ -102,7 +102,7 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
                 }
             }
         }
-        AudioController.PlaySound(ExplosionSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ExplosionSound, StreamGroup.FX, 1f);
         if (GetComponent<Collider2D>() is { } body)
         {
             body.Enabled = false;

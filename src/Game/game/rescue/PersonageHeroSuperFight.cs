@@ -125,7 +125,7 @@ public sealed class PersonageHeroSuperFight : Component
         hitAnimDuration = entry?.Duration ?? 0f;
         StartRoutine(BackToIdleRoutine, BackToIdle(hitAnimDuration));
         var (effectTime, sound) = ShotOf(Type);
-        AudioController.PlaySound(sound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(sound, StreamGroup.FX, 1f);
         if (HeroParticleWeapons is not null && Target is not null)
         {
             HeroParticleWeapons.ActivateSuperFight(Target, effectTime, 1f);

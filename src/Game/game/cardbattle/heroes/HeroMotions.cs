@@ -53,7 +53,7 @@ public abstract class HeroMotions : Hero
     {
         if (sound is not null && C_Game_Controller.Instance is { } game && game.IsCanPlayFX())
         {
-            AudioController.PlaySound(sound, StreamGroup.FX, volume, false);
+            AudioController.PlayOneShot(sound, StreamGroup.FX, volume);
         }
     }
 
@@ -67,7 +67,7 @@ public abstract class HeroMotions : Hero
             return;
         }
         var n = EngineRuntime.Require().Random.Range(first, last + 1);
-        AudioControllerBase.PlayVoice(prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(SoundNames.Numbered(prefix, n));
     }
 
     protected static ParticleSystem? At(List<ParticleSystem> effects, int index)

@@ -118,7 +118,7 @@ public class SuperManHiroFight : AHeroFight
         LightningOn(true);
         var target = bossPos.IsAlive() ? bossPos!.Transform.Position : (_bossController?.Transform.Position ?? p);
         particle2 = Effect("PFX_TorMegaHit", target.X + 0.5f, target.Y);
-        AudioController.PlaySound(BoomSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BoomSound, StreamGroup.FX, 1f);
         yield return new WaitSeconds(0.5f);
         LightningOn(false);
         StandBack(false);

@@ -63,7 +63,7 @@ public abstract partial class ABossFight
     {
         while (true)
         {
-            AudioController.PlaySound(moves.Scream, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(moves.Scream, StreamGroup.FX, 1f);
             yield return _screamWait;
         }
     }
@@ -116,7 +116,7 @@ public abstract partial class ABossFight
     /// <summary>Throws one of the two projectiles from <see cref="start_pos"/> along <paramref name="arc"/>.</summary>
     protected virtual void Throw(MonsterMoves moves, int arc)
     {
-        AudioController.PlaySound(moves.ThrowSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(moves.ThrowSound, StreamGroup.FX, 1f);
         Play(moves.ThrowAnim, false);
         var template = GameRandom.Range(0, 2) == 0 ? BulletTemplate2 : BulletTemplate1;
         bullet = TakeProjectile(template, start_pos);

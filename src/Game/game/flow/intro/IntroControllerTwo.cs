@@ -42,7 +42,7 @@ public class IntroControllerTwo : IntroCostumes
     protected override void OnStart()
     {
         StartLevelMusic();
-        AudioController.PlaySound("tbx_nr-4", StreamGroup.VOICE, 1f, false);
+        AudioController.PlayOneShot("tbx_nr-4", StreamGroup.VOICE, 1f);
         MarkIntroPlayed();
         doorTwo?.Transform.TweenMoveY(10f, 0.5f);
         if (door is null)
@@ -97,7 +97,7 @@ public class IntroControllerTwo : IntroCostumes
         yield return new WaitSeconds(0.1f);
         Run(hero, step.Opening, 1f);
         yield return new WaitSeconds(1.7f);
-        AudioController.PlaySound(step.Voice, StreamGroup.VOICE, 1f, false);
+        AudioController.PlayOneShot(step.Voice, StreamGroup.VOICE, 1f);
         SetSkin(hero, step.Skin);
         Run(hero, step.Pose, 1f);
     }

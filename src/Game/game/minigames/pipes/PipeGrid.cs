@@ -456,7 +456,7 @@ public class PipeGrid : Component
     {
         cell.Finish();
         CheckWin();
-        AudioController.PlaySound(CompleteSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(CompleteSound, StreamGroup.FX, 1f);
     }
 
     private void CheckWin()

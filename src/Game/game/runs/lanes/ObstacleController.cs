@@ -252,7 +252,7 @@ public class ObstacleController : Component
         yield return Yields.GetWait(GameRandom.Range(2, 4));
         while (true)
         {
-            AudioController.PlaySound(RoarSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(RoarSound, StreamGroup.FX, 1f);
             var wait = (NewPlaygroundController.Instance?.timeforlevel ?? 0) / 3;
             // A level too short for a pause roars once a frame at most, never in a loop within one frame.
             yield return wait > 0 ? Yields.GetWait(wait) : null;

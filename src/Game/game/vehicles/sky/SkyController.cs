@@ -220,7 +220,7 @@ public sealed class SkyController : FuelRunController
     /// <summary>The training start: the voice, then the flight at the first swipe.</summary>
     public void StartTrain()
     {
-        AudioControllerBase.PlayVoice(TrainVoice, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(TrainVoice);
         _swipeStart = _startGame;
         AHeroRoadController.StartSwipe += SwipeStarted;
     }
