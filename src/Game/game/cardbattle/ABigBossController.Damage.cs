@@ -235,7 +235,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     {
         if (animatorSkeleton is { IsValid: true } a)
         {
-            track = a.State.SetAnimation(0, name, loop) ?? track;
+            _animated |= a.State.SetAnimation(0, name, loop) is not null;
         }
     }
 

@@ -29,6 +29,12 @@ public partial class Hero : Character
     public SkeletonRenderer? skeletonColorInitialize;
 
     // Stats.
+    // The entry playing on track 0 once this unit has set one; read from the state each time, since the state
+    // reuses an ended entry for a later animation.
+    [NonSerialized] private protected bool _animated;
+
+    public TrackEntry? track => _animated && animatorSkeleton is { IsValid: true } s ? s.State.GetCurrent(0) : null;
+
     [NonSerialized] public int health;
     [NonSerialized] public float speed;
     [NonSerialized] public int power;
@@ -57,7 +63,6 @@ public partial class Hero : Character
     [NonSerialized] public bool winer;
     [NonSerialized] public Vector3 finalPoint;
     [NonSerialized] public Vector3 pos;
-    [NonSerialized] public TrackEntry? track;
     [NonSerialized] public GameObject? bullet;
     [NonSerialized] public GameObject? destroyParticle;
     [NonSerialized] public ParticleSystem? standartHitParticle;
@@ -181,7 +186,7 @@ public partial class Hero : Character
     {
         if (!winer && animatorSkeleton is { IsValid: true } s && s.State.GetCurrent(0)?.Animation.Name != "Idle")
         {
-            track = s.State.SetAnimation(0, "Idle", true);
+            _animated |= s.State.SetAnimation(0, "Idle", true) is not null;
         }
     }
 
