@@ -70,7 +70,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     private int TakeDamage(int enemyPower)
     {
         DamageSound();
-        StartRoutine(DamageRoutine, DamageAnimationPlay());
+        RunRoutine(DamageRoutine, DamageAnimationPlay());
         ColorAnimationPlay();
         var old = health;
         health = old - enemyPower;
@@ -148,7 +148,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     public void ColorAnimationPlay()
     {
         StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RunRoutine(ColoredRoutine, Colored());
     }
 
     public void ColorAnimationStop()
@@ -184,7 +184,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     public virtual void IdleAnimation()
     {
         StopRoutine(IdleCycleRoutine);
-        StartRoutine(IdleCycleRoutine, IdleCycle());
+        RunRoutine(IdleCycleRoutine, IdleCycle());
     }
 
     private IEnumerator IdleCycle()

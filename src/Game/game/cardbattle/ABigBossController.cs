@@ -112,7 +112,7 @@ public abstract partial class ABigBossController : Character
         }
         _battleStarted = true;
         Initialize();
-        StartRoutine(HitTimerRoutine, HitTimer());
+        RunRoutine(HitTimerRoutine, HitTimer());
     }
 
     public void Initialize()

@@ -275,7 +275,7 @@ public partial class Enemy
     public void DamageAnimationPlay()
     {
         StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RunRoutine(ColoredRoutine, Colored());
     }
 
     public void DamageAnimationStop()

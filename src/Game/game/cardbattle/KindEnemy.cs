@@ -34,7 +34,7 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (!hitInProcess)
         {
-            StartRoutine(HitRoutine, HitPlay(targetPosition));
+            RunRoutine(HitRoutine, HitPlay(targetPosition));
         }
     }
 

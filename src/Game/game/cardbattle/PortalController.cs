@@ -13,7 +13,7 @@ public class PortalController : Component
     /// <summary>What the portal plays now (the state reuses ended entries, so none is kept).</summary>
     public TrackEntry? track => animator is { IsValid: true } a ? a.State.GetCurrent(0) : null;
 
-    public void Activate() => StartRoutine(RoutineName, Activation());
+    public void Activate() => RunRoutine(RoutineName, Activation());
 
     private IEnumerator Activation()
     {

@@ -113,7 +113,7 @@ public abstract class CostumeFighter : HeroMotions
         hitInProcess = true;
         if (!IsRoutineRunning(StandartHitRoutine))
         {
-            StartRoutine(StandartHitRoutine, StandartHitPlay(targetPosition));
+            RunRoutine(StandartHitRoutine, StandartHitPlay(targetPosition));
         }
     }
 
@@ -142,7 +142,7 @@ public abstract class CostumeFighter : HeroMotions
             DeactivateParticle();
         }
         hitInProcess = true;
-        StartRoutine(name, routine);
+        RunRoutine(name, routine);
     }
 
     private IEnumerator Hit1Play(Vector3 p)

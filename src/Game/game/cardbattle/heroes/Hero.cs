@@ -240,7 +240,7 @@ public partial class Hero : Character
     public void DamageAnimationPlay()
     {
         StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RunRoutine(ColoredRoutine, Colored());
     }
 
     public void DamageAnimationStop()
