@@ -219,6 +219,10 @@ internal sealed class RoutineScheduler
                     r.Wait = RoutineWait.ScaledSeconds;
                     r.WaitUntilTime = _clock.FrameTime + s.Seconds;
                     return;
+                case ReusableWaitSeconds s:
+                    r.Wait = RoutineWait.ScaledSeconds;
+                    r.WaitUntilTime = _clock.FrameTime + s.Seconds;
+                    return;
                 case WaitRealSeconds s:
                     r.Wait = RoutineWait.RealSeconds;
                     r.WaitUntilTime = _clock.RealtimeSinceStartup + s.Seconds;

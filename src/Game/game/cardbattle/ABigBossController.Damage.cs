@@ -81,7 +81,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
             textDamage.Transform.LocalPosition = Vector3.Zero;
             if (textDamage.GetComponent<TextDamageController>() is { } text)
             {
-                text.SetText("-" + enemyPower.ToString(CultureInfo.InvariantCulture));
+                text.SetText(DamageLabels.Minus(enemyPower));
                 text.Up();
             }
         }
@@ -147,8 +147,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
 
     public void ColorAnimationPlay()
     {
-        StopRoutine(ColoredRoutine);
-        RunRoutine(ColoredRoutine, Colored());
+        RestartFlash();
     }
 
     public void ColorAnimationStop()

@@ -70,6 +70,9 @@ public partial class Hero : Character
 
     [NonSerialized] private Tween _redBar;
     [NonSerialized] private bool _subscribed;
+    [NonSerialized] private Func<float>? _getRed;
+    [NonSerialized] private Action<float>? _setRed;
+    [NonSerialized] private Action? _afterRedBar;
 
     static Hero() => StaticState.RegisterReset(typeof(Hero).FullName!, static () =>
     {
@@ -239,8 +242,7 @@ public partial class Hero : Character
 
     public void DamageAnimationPlay()
     {
-        StopRoutine(ColoredRoutine);
-        RunRoutine(ColoredRoutine, Colored());
+        RestartFlash();
     }
 
     public void DamageAnimationStop()
@@ -265,10 +267,13 @@ public partial class Hero : Character
                 target = healthFilled.FillAmount;
             }
             _redBar.Kill();
-            var red = healthFilledRed;
-            _redBar = Tweens.To(() => red?.FillAmount ?? 0f, v => red?.FillAmount = v, target, 1f)
+            // Made once: a hero is hit many times a second in a crowded battle.
+            _getRed ??= () => healthFilledRed?.FillAmount ?? 0f;
+            _setRed ??= v => healthFilledRed?.FillAmount = v;
+            _afterRedBar ??= AfterRedBar;
+            _redBar = Tweens.To(_getRed, _setRed, target, 1f)
                 .SetEase(Ease.Linear)
-                .OnComplete(AfterRedBar);
+                .OnComplete(_afterRedBar);
         }
         else if (!destroy)
         {
