@@ -29,7 +29,7 @@ public sealed record MonsterKind(
     /// <summary>Melee kinds strike with the shared invisible projectile.</summary>
     public bool Melee => Projectile == EmptyBullet;
 
-    // Named once: a monster plays its hit sound at every attack.
+    // Named once per kind: a hit sound is asked for at every hit.
     public string HitSound { get; } = Prefix + "_Hit";
 
     public string DeathSound { get; } = Prefix + "_Death";
