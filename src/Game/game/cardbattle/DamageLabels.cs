@@ -5,6 +5,8 @@ public static class DamageLabels
 {
     private static readonly Dictionary<int, string> Made = new();
 
+    static DamageLabels() => Engine.Core.StaticState.RegisterReset(nameof(DamageLabels), static () => Made.Clear());
+
     public static string Minus(int amount)
     {
         if (!Made.TryGetValue(amount, out var text))
