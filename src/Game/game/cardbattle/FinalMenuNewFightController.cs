@@ -81,7 +81,7 @@ public partial class FinalMenuNewFightController : Component
             var earned = NewFightBossController.Instance?.levelBonusesCount ?? 0;
             if (win)
             {
-                RunRoutine(PunchContinueLater());
+                StartRoutine(PunchContinueLater());
                 AudioController.Play("tadam4").Group(StreamGroup.FX).Volume(1f).Loop(false).Start();
                 AudioController.PlayVoice("tbx_nr-" + EngineRuntime.Require().Random.Range(24, 27), 1f, false);
                 var reward = game?.totalRewarded ?? 0;
