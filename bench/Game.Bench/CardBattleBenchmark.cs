@@ -36,7 +36,15 @@ public class CardBattleBenchmark
 /// <summary>"battle": the crowded battle's update and draw pass apart, time and bytes per frame, without BenchmarkDotNet.</summary>
 internal static class CardBattleProbe
 {
-    public static int Run(int frames = 10000, int warmUpFrames = 5000, int sampleFrames = 60000)
+    /// <summary>Arguments: the frames measured (10,000) and the frames of warm-up before them (5,000).</summary>
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10000;
+        var warmUpFrames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000;
+        return Run(ProbeRun.Measured(frames), ProbeRun.Measured(warmUpFrames), ProbeRun.Measured(60000));
+    }
+
+    public static int Run(int frames, int warmUpFrames, int sampleFrames)
     {
         try
         {
@@ -46,31 +54,32 @@ internal static class CardBattleProbe
             // Long enough a warm-up for the tiered compiler to settle on its optimised code.
             battle.Frames(warmUpFrames);
             battle.Meter.Reset();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var ticks = battle.Frames(frames);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var run = battle.Frames(frames);
             var meter = battle.Meter;
-            var frameUs = ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / frames;
+            var frameUs = run.Ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / frames;
             var drawUs = meter.DrawSeconds * 1e6 / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frames} frames after {warmUpFrames} of warm-up, the field held in every one"));
+                $"{frames} frames after {warmUpFrames} of warm-up; the field held in every one"));
+            Console.WriteLine("              time        bytes (frame thread)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    frame  {frameUs,8:F1} us  {bytes / (double)frames,8:F1} B"));
+                $"    frame  {frameUs,8:F1} us  {run.Bytes / (double)frames,8:F1} B"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    update {frameUs - drawUs,8:F1} us  {(bytes - meter.DrawBytes) / (double)frames,8:F1} B"));
+                $"    update {frameUs - drawUs,8:F1} us  {(run.Bytes - meter.DrawBytes) / (double)frames,8:F1} B"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    draw   {drawUs,8:F1} us  {meter.DrawBytes / (double)frames,8:F1} B   (engine draw pass into the recording backend, {meter.Primitives / (double)meter.Passes:F0} primitives a frame)"));
-            if (bytes > 0 && sampleFrames > 0)
+                $"    draw   {drawUs,8:F1} us  {meter.DrawBytes / (double)frames,8:F1} B   (the engine's draw pass into its recording backend, {meter.Primitives / (double)Math.Max(1, meter.Passes):F0} primitives a frame)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    of the bytes, {run.RecordBytes / (double)frames:F1} B per frame fell in the {run.RecordFrames} frames in which the analytics log took a record, {(run.Bytes - run.RecordBytes) / (double)frames:F1} B in the others"));
+            if (run.Bytes > 0 && sampleFrames > 0)
             {
                 using var types = new AllocationTypes();
-                battle.Frames((int)Math.Min(sampleFrames, 20_000_000 / bytes * frames));
-                foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(6))
+                battle.Frames((int)Math.Min(sampleFrames, 20_000_000.0 * frames / run.Bytes));
+                foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(10))
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));
                 }
             }
             battle.EnsureHeld("at the end");
-            Console.WriteLine("at the end: " + battle.Describe());
+            Console.WriteLine("at the end: " + battle.Describe() + "; " + battle.Wounds());
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or Engine.Hosting.FrameBudgetExceededException)

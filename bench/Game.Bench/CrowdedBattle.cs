@@ -43,7 +43,8 @@ internal sealed class CrowdedBattle : IDisposable
     private readonly Action _onBossDied;
     private readonly Action _onBaseFell;
     private readonly Action _onTimeUp;
-    private string? _fault;
+    private readonly Action<LogEntry> _onLogged;
+    private volatile string? _fault;
 
     private CrowdedBattle(HeadlessHost host, DrawPassMeter meter, List<Enemy> monsters, List<NewFightBoss.Hero> heroes, ABigBossController boss)
     {
@@ -57,6 +58,18 @@ internal sealed class CrowdedBattle : IDisposable
         _onBossDied = () => Note("the boss was beaten");
         _onBaseFell = () => Note("the heroes' base fell");
         _onTimeUp = () => Note("the battle clock ran out");
+        _onLogged = entry =>
+        {
+            if (Counts(entry))
+            {
+                Note("it logged an error");
+            }
+        };
+        host.Runtime.Logger.EntryLogged += _onLogged;
+        if (CountedErrors(host).Count > 0)
+        {
+            Note("its set-up logged an error");
+        }
         Enemy.destroyed += _onMonsterDied;
         NewFightBoss.Hero.destroyed += _onHeroDied;
         ABigBossController.onDestroyed += _onBossDied;
@@ -71,7 +84,7 @@ internal sealed class CrowdedBattle : IDisposable
     public static CrowdedBattle Open()
     {
         var meter = new DrawPassMeter();
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = ProbeRun.Start(new HeadlessOptions
         {
             RenderBackend = meter,
             Configure = rt =>
@@ -101,6 +114,10 @@ internal sealed class CrowdedBattle : IDisposable
         state.showBossSettings = true;
         ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
         host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance?.mainBoss is not null, 1200);
+        if (GameObject.FindObjectsOfType<C_Game_Controller>(includeInactive: true).Count != 1 || NewFightBossController.Instance!.mainBossType != Boss)
+        {
+            throw new InvalidOperationException("The battle is not against " + Boss + " on the one game state.");
+        }
         var store = SaveManager.instance ?? throw new InvalidOperationException("The battle has no monster and boss store.");
         var kinds = NewFightBossController.MonsterKinds(Boss) ?? throw new InvalidOperationException(Boss + " has no monster kinds.");
         foreach (var kind in kinds)
@@ -118,9 +135,10 @@ internal sealed class CrowdedBattle : IDisposable
         {
             heroStore.SetHealth(hero, Endless);
         }
-        if (host.Errors.Count > 0)
+        FillAnalyticsLog();
+        if (CountedErrors(host) is { Count: > 0 } errors)
         {
-            throw new InvalidOperationException("Setting the battle up logged errors:\n" + string.Join("\n", host.Errors));
+            throw new InvalidOperationException("Setting the battle up logged errors:\n" + string.Join("\n", errors));
         }
         ASettingsSaveController.PostEventClosed();
         var battle = NewFightBossController.Instance ?? throw new InvalidOperationException("The battle controller is gone.");
@@ -140,6 +158,19 @@ internal sealed class CrowdedBattle : IDisposable
         return crowd;
     }
 
+    /// <summary>
+    /// The local analytics log, which every heartbeat rewrites whole, filled to its cap as on a device that has
+    /// played a while. Fresh, it would grow with each beat, and the bytes of a frame with how long the run had gone.
+    /// </summary>
+    private static void FillAnalyticsLog()
+    {
+        var padding = "{\"padding\":\"" + new string('x', 1000) + "\"}";
+        for (var i = 0; i <= LocalAnalyticsLog.MaxBytes / padding.Length; i++)
+        {
+            AnalyticsClients.Log.Append("Bench", "fill", padding);
+        }
+    }
+
     /// <summary>One frame; throws when it left the field other than named.</summary>
     public void Frame()
     {
@@ -150,21 +181,35 @@ internal sealed class CrowdedBattle : IDisposable
         }
     }
 
-    /// <summary>Frames one at a time, each checked, and the stopwatch ticks spent in them alone.</summary>
-    public long Frames(int frames)
+    /// <summary>
+    /// Frames one at a time, each checked: the stopwatch ticks spent in them alone, the bytes the frame thread
+    /// allocated in them, and of those the bytes of the frames in which the analytics log took a record.
+    /// </summary>
+    public FrameTotals Frames(int frames)
     {
-        var ticks = 0L;
+        var totals = default(FrameTotals);
+        var log = AnalyticsClients.Log;
         for (var i = 0; i < frames; i++)
         {
+            var version = log.Version;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             Host.RunFrames(1);
-            ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            totals.Ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            totals.Bytes += bytes;
+            if (log.Version != version)
+            {
+                totals.RecordFrames++;
+                totals.RecordBytes += bytes;
+            }
             if (_fault is not null || !Holds())
             {
                 EnsureHeld("in a measured frame");
             }
         }
-        return ticks;
+        totals.Frames = frames;
+        return totals;
     }
 
     /// <summary>Five heroes, twenty monsters and the boss alive, the battle at x3 and nothing logged as an error.</summary>
@@ -188,7 +233,22 @@ internal sealed class CrowdedBattle : IDisposable
                 return false;
             }
         }
-        return Host.Errors.Count == 0;
+        return _fault is null;
+    }
+
+    private static bool Counts(LogEntry entry) => ProbeRun.CountsAsError(entry);
+
+    private static List<LogEntry> CountedErrors(HeadlessHost host)
+    {
+        var list = new List<LogEntry>();
+        foreach (var entry in host.Errors)
+        {
+            if (Counts(entry))
+            {
+                list.Add(entry);
+            }
+        }
+        return list;
     }
 
     public bool BossAlive => _boss.GameObject.ActiveInHierarchy && !_boss.destroyed && _boss.health > 0;
@@ -210,6 +270,23 @@ internal sealed class CrowdedBattle : IDisposable
             $"heroes {heroes}, monsters {monsters}, boss {(BossAlive ? "alive" : "beaten")}, time scale {Time.TimeScale}");
     }
 
+    /// <summary>Health lost since the set-up gave it, so a run shows that the field fought and did not stand idle.</summary>
+    public string Wounds()
+    {
+        long heroes = 0;
+        foreach (var hero in _heroes)
+        {
+            heroes += Endless - hero.health;
+        }
+        long monsters = 0;
+        foreach (var monster in _monsters)
+        {
+            monsters += Endless - monster.health;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"health lost since the start: heroes {heroes}, monsters {monsters}, boss {Endless - (long)_boss.health}");
+    }
+
     /// <summary>Throws, saying what went wrong, unless the field is as named.</summary>
     public void EnsureHeld(string when)
     {
@@ -217,7 +294,7 @@ internal sealed class CrowdedBattle : IDisposable
         {
             return;
         }
-        var errors = Host.Errors;
+        var errors = CountedErrors(Host);
         throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
             $"The crowded battle did not hold {when} (frame {Time.FrameCount}): {_fault ?? "its field changed"}; {Describe()}, "
             + $"{_heroes.Count} heroes and {_monsters.Count} monsters at its start, {errors.Count} errors logged.")
@@ -233,6 +310,17 @@ internal sealed class CrowdedBattle : IDisposable
         ABigBossController.onDestroyed -= _onBossDied;
         HeroesBaseController.onDestroyed -= _onBaseFell;
         TimerController.onTimerFinished -= _onTimeUp;
+        Host.Runtime.Logger.EntryLogged -= _onLogged;
         Host.Dispose();
     }
+}
+
+/// <summary>What <see cref="CrowdedBattle.Frames"/> counted.</summary>
+internal struct FrameTotals
+{
+    public int Frames;
+    public long Ticks;
+    public long Bytes;
+    public int RecordFrames;
+    public long RecordBytes;
 }

@@ -36,7 +36,7 @@ public static class LaneBattleFireProbe
         }
         host.RunSeconds(1f);
         long bytes = 0;
-        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
+        var frames = ProbeRun.Measured(int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200);
         using var types = Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is null ? null : new AllocationTypes();
         for (var f = 0; f < frames; f++)
         {
@@ -54,6 +54,8 @@ public static class LaneBattleFireProbe
             host.RunFrames(1);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(targets.TrueForAll(t => t.IsAlive() && t.GameObject.ActiveInHierarchy), "a minion in front of each fighter");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
         if (types is not null)
         {

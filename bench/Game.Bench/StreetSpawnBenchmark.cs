@@ -30,7 +30,8 @@ public class StreetSpawnBenchmark
             using var host = Open(street);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var frames = new List<string>();
-            for (var i = 0; i < 600; i++)
+            var measured = ProbeRun.Measured(600);
+            for (var i = 0; i < measured; i++)
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrames(1);
@@ -41,15 +42,16 @@ public class StreetSpawnBenchmark
                 }
             }
             var total = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / 600.0:F1} B per frame"));
+            SteadyScene.RequireStill(host);
+            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / (double)measured:F1} B per frame"));
             foreach (var f in frames)
             {
                 Console.WriteLine("    " + f);
             }
-            if (total > 600 * 64)
+            if (total > measured * 64)
             {
                 using var types = new AllocationTypes();
-                host.RunFrames(600);
+                host.RunFrames(measured);
                 foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
                 {
                     Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));
