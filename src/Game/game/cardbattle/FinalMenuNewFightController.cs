@@ -95,7 +95,7 @@ public partial class FinalMenuNewFightController : Component
             else
             {
                 finalResult = earned;
-                StartRoutine(PunchContinueLater());
+                RunRoutine(PunchContinueLater());
             }
             FillTexts();
             PlayShine();
@@ -123,7 +123,7 @@ public partial class FinalMenuNewFightController : Component
         if (show)
         {
             _shown = true;
-            StartRoutine(PunchContinueLater());
+            RunRoutine(PunchContinueLater());
             ShowBattleInterface(false);
             finalResult = NewFightBossController.Instance?.levelBonusesCount ?? 0;
             FillTexts();
@@ -224,7 +224,7 @@ public partial class FinalMenuNewFightController : Component
             doubleButton.Interactable = false;
             doubleButton.Transform.KillTweens();
         }
-        StartRoutine(nameof(ProcessDouble), ProcessDouble());
+        RunRoutine(nameof(ProcessDouble), ProcessDouble());
     }
 
     private void RewardedFail(Enums.RewardedItem item)

@@ -16,6 +16,8 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
 {
     public MonsterKind Kind { get; } = kind;
 
+    [NonSerialized] private HitSteps? _hitSteps;
+
     public override void Initialize()
     {
         bulletOffset = new Vector3(Kind.BulletOffset, 0f);
@@ -34,7 +36,8 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (!hitInProcess)
         {
-            StartRoutine(HitRoutine, HitPlay(targetPosition));
+            // One attack at a time (the flag is up from its first step), so one set of steps serves them all.
+            RunRoutine(HitRoutine, (_hitSteps ??= new HitSteps(this)).Restart(targetPosition));
         }
     }
 
@@ -44,18 +47,61 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
         StopRoutine(HitRoutine);
     }
 
-    private IEnumerator HitPlay(Transform targetPosition)
+    /// <summary>
+    /// An attack: the attack animation, the shot after the kind's first share of it if a hero is still there, then
+    /// idle after the second share. Written out as steps so that a monster attacking all battle long reuses them.
+    /// </summary>
+    private sealed class HitSteps(KindEnemy owner) : IEnumerator
     {
-        hitInProcess = true;
-        HitAnimation();
-        yield return new WaitSeconds(Kind.F1 * (track?.Duration ?? 0f));
-        if (nearestHero.IsAlive())
+        private readonly ReusableWaitSeconds _wait = new();
+        private Transform? _target;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HitSteps Restart(Transform target)
         {
-            Fire(targetPosition);
-            yield return new WaitSeconds(Kind.F2 * (track?.Duration ?? 0f));
+            _target = target;
+            Reset();
+            return this;
         }
-        hitInProcess = false;
-        IdleAnimation();
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                owner.hitInProcess = true;
+                owner.HitAnimation();
+                Current = _wait.For(owner.Kind.F1 * (owner.track?.Duration ?? 0f));
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                if (owner.nearestHero.IsAlive())
+                {
+                    owner.Fire(_target!);
+                    Current = _wait.For(owner.Kind.F2 * (owner.track?.Duration ?? 0f));
+                    return true;
+                }
+            }
+            if (_step == 2)
+            {
+                _step = 3;
+                owner.hitInProcess = false;
+                owner.IdleAnimation();
+            }
+            _target = null;
+            Current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 
     private void Fire(Transform target)

@@ -110,7 +110,7 @@ public partial class TutorialStepFight : Component
             case 1:
                 currentTutorialStep = 1;
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, AfterVoice(IntroVoice, 2));
+                RunRoutine(StepRoutine, AfterVoice(IntroVoice, 2));
                 break;
             case 2:
                 currentTutorialStep = 2;
@@ -135,7 +135,7 @@ public partial class TutorialStepFight : Component
                 SetInteractable(superHit2, false);
                 _shieldWait ??= new WaitRealSeconds(ShieldSeconds);
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, After(_shieldWait, 4));
+                RunRoutine(StepRoutine, After(_shieldWait, 4));
                 break;
             case 4:
                 if (currentTutorialStep == 4)
@@ -151,7 +151,7 @@ public partial class TutorialStepFight : Component
                 SetInteractable(superHit2, false);
                 _pauseWait ??= new WaitRealSeconds(PauseSeconds);
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, After(_pauseWait, 5));
+                RunRoutine(StepRoutine, After(_pauseWait, 5));
                 break;
             case 5:
                 if (currentTutorialStep == 5)
@@ -204,7 +204,7 @@ public partial class TutorialStepFight : Component
             StopPulse();
             _pauseWait ??= new WaitRealSeconds(PauseSeconds);
             StopRoutine(StepRoutine);
-            StartRoutine(StepRoutine, After(_pauseWait, 6));
+            RunRoutine(StepRoutine, After(_pauseWait, 6));
         }
     }
 
@@ -235,7 +235,7 @@ public partial class TutorialStepFight : Component
     {
         StopPulse();
         _pulseWait ??= new WaitRealSeconds(PulseSeconds);
-        StartRoutine(PulseRoutine, Pulsing(first, second));
+        RunRoutine(PulseRoutine, Pulsing(first, second));
     }
 
     private IEnumerator Pulsing(Button? first, Button? second)

@@ -110,7 +110,7 @@ public sealed class FightSuper_Fire_Controller : Component
             state.countHintHand = 0;
         }
         Tweens.DelayedCall(VoiceDelay, static () => AudioControllerBase.PlayVoice(OpeningVoice, 1f, false), ignoreTimeScale: true).SetTarget(this);
-        StartRoutine(ScreamRoutine, ScreamLoop());
+        RunRoutine(ScreamRoutine, ScreamLoop());
     }
 
     private IEnumerator ScreamLoop()

@@ -68,7 +68,7 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
         fiery = true;
         pers?.SetActive(true);
         fire?.Play();
-        StartRoutine(Burn());
+        RunRoutine(Burn());
     }
 
     private IEnumerator Burn()

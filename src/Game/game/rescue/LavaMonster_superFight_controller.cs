@@ -84,7 +84,7 @@ public sealed class LavaMonster_superFight_controller : Component
 
     protected override void OnStart()
     {
-        StartRoutine(ScreamLoop());
+        RunRoutine(ScreamLoop());
         _throwing = true;
         _untilThrow = FirstThrow;
     }

@@ -60,7 +60,7 @@ public abstract class MainBossKind : ABigBossController
     public override void Hit(Vector2 posDestination)
     {
         base.Hit(posDestination);
-        StartRoutine(HitRoutine, HitPlay(posDestination));
+        RunRoutine(HitRoutine, HitPlay(posDestination));
     }
 
     public override void InterruptHit() => StopRoutine(HitRoutine);

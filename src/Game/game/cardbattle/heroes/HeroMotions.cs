@@ -23,8 +23,9 @@ public abstract class HeroMotions : Hero
         {
             return;
         }
-        track = s.State.SetAnimation(0, animation, loop);
-        track?.TimeScale = timeScale;
+        var entry = s.State.SetAnimation(0, animation, loop);
+        entry?.TimeScale = timeScale;
+        _animated = entry is not null;
     }
 
     protected void PlayUnlessPlaying(string animation, bool loop)

@@ -40,7 +40,7 @@ public class SuperManHiroFight : AHeroFight
         {
             Play("hit_boss", true);
         }
-        StartRoutine(TimerRoutine, Timer());
+        RunRoutine(TimerRoutine, Timer());
         HitSound("su_2");
         Beam(0.4f, 1.7f);
         OpenEyes(true);
@@ -106,7 +106,7 @@ public class SuperManHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 

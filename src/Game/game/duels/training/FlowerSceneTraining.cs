@@ -256,7 +256,7 @@ public class FlowerSceneTraining : Component, ICollisionEnterHandler
     {
         StopAllRoutines();
         IsRepeating = true;
-        StartRoutine(Repeating(call, every));
+        RunRoutine(Repeating(call, every));
     }
 
     private static IEnumerator Repeating(Action call, WaitSeconds every)

@@ -71,7 +71,7 @@ public class IntroControllerTwo : IntroCostumes
         Log.Info("Cтарт игры 2");
         Run(kofu, "Idle", 1f);
         Run(pebata, "Idle", 1f);
-        StartRoutine("StartKofu", StartKofu());
+        RunRoutine("StartKofu", StartKofu());
     }
 
     private IEnumerator StartKofu()
@@ -79,9 +79,9 @@ public class IntroControllerTwo : IntroCostumes
         for (var i = 0; i < Steps.Count; i++)
         {
             var step = Steps[i];
-            StartRoutine(Transformation(step));
-            StartRoutine(Reveal(step));
-            StartRoutine(Particles(step));
+            RunRoutine(Transformation(step));
+            RunRoutine(Reveal(step));
+            RunRoutine(Particles(step));
             if (i < Steps.Count - 1)
             {
                 yield return new WaitSeconds(StepSeconds);

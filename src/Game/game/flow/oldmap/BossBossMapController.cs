@@ -187,7 +187,7 @@ public class BossBossMapController : Component
     {
         StopRoutine(BackRoutine);
         StopRoutine(SlideRoutine);
-        StartRoutine(SlideRoutine, SlideOut());
+        RunRoutine(SlideRoutine, SlideOut());
     }
 
     public void MoveBack() => SetHelpersBack();
@@ -196,7 +196,7 @@ public class BossBossMapController : Component
     {
         StopRoutine(SlideRoutine);
         StopRoutine(BackRoutine);
-        StartRoutine(BackRoutine, SlideBack());
+        RunRoutine(BackRoutine, SlideBack());
     }
 
     /// <summary>Puts the card back where it lay before it was centred, at its old size.</summary>

@@ -30,7 +30,7 @@ public class BossesChoseController : Component
     public List<Transform> posses = new();
     public List<GameObject> buttons = new();
 
-    public void SetBossesInPos() => StartRoutine(EntranceRoutine, SetInPosses());
+    public void SetBossesInPos() => RunRoutine(EntranceRoutine, SetInPosses());
 
     private IEnumerator SetInPosses()
     {

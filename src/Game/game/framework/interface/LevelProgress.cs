@@ -49,7 +49,7 @@ public class LevelProgress : Component
             Log.Warning("'StarsCount' is null. Call 'SetStars' method in the end of scene");
             return;
         }
-        StartRoutine(ShowRoutine(starsCount));
+        RunRoutine(ShowRoutine(starsCount));
     }
 
     private IEnumerator ShowRoutine(int count)

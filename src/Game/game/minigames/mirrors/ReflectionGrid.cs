@@ -444,7 +444,7 @@ public sealed class ReflectionGrid : Component
         }
         else
         {
-            StartRoutine(MirrorHintRoutine, ShowMirrorHint());
+            RunRoutine(MirrorHintRoutine, ShowMirrorHint());
         }
     }
 
@@ -455,7 +455,7 @@ public sealed class ReflectionGrid : Component
             handPos = next.Transform.Position;
         }
         handShowingCounter++;
-        StartRoutine(HandRoutine, ShowHand());
+        RunRoutine(HandRoutine, ShowHand());
     }
 
     private MirrorBase? FirstUnlocked()

@@ -490,7 +490,7 @@ public class PipeGrid : Component
         finishSequence?.Invoke();
     }
 
-    public void StartHintInPanel() => StartRoutine(HintRoutine, HintCycle());
+    public void StartHintInPanel() => RunRoutine(HintRoutine, HintCycle());
 
     public void StopHintInPanel()
     {

@@ -41,7 +41,7 @@ public class MiniGameManager : Component
     {
         m_GameSceneName = miniGame;
         m_MainCamera = Camera.Main;
-        StartRoutine(Load(parameters));
+        RunRoutine(Load(parameters));
     }
 
     private IEnumerator Load(Params parameters)

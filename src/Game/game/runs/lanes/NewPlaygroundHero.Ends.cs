@@ -23,7 +23,7 @@ public partial class NewPlaygroundHero
             Play(skeleton, 0, RunTop, true, RunSpeed);
             Play(skeleton, 1, RunBottom, true, RunSpeed);
         }
-        StartRoutine(RunOff());
+        RunRoutine(RunOff());
     }
 
     private void EndByHealth()

@@ -85,8 +85,8 @@ public class ObstacleController : Component
         {
             return;
         }
-        StartRoutine(RoarRoutine, MonsterScream());
-        StartRoutine(CycleRoutine, ObstacleGenerator());
+        RunRoutine(RoarRoutine, MonsterScream());
+        RunRoutine(CycleRoutine, ObstacleGenerator());
     }
 
     protected virtual void SetSpecialObstacleName()
@@ -98,7 +98,7 @@ public class ObstacleController : Component
     {
         if (!generatorIsPlaying)
         {
-            StartRoutine(SpecialGenerator());
+            RunRoutine(SpecialGenerator());
         }
     }
 
@@ -127,12 +127,12 @@ public class ObstacleController : Component
             else if (r >= 2)
             {
                 GenerateTrash();
-                StartRoutine(CristalGenerator());
+                RunRoutine(CristalGenerator());
             }
             else
             {
-                StartRoutine(CristalGenerator());
-                StartRoutine(HydrantsGenerator());
+                RunRoutine(CristalGenerator());
+                RunRoutine(HydrantsGenerator());
             }
             yield return pause;
         }

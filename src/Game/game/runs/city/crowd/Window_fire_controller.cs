@@ -67,7 +67,7 @@ public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEn
         }
         AudioController.PlayOneShot(BurstSound, StreamGroup.FX, 1f);
         StopRoutine(HintRoutine);
-        StartRoutine(HintRoutine, StartHand());
+        RunRoutine(HintRoutine, StartHand());
         explosion?.SetActive(true);
         frozen = true;
         other.GameObject.SetActive(false);

@@ -144,7 +144,7 @@ public sealed partial class PersonageHero
             StopHitRoutine();
         }
         var move = costume.FarLoops ? Loop(0, costume.FarAnimation) : Once(0, costume.FarAnimation);
-        StartRoutine(HitOverRoutine, HitOver(move?.Duration ?? 0f));
+        RunRoutine(HitOverRoutine, HitOver(move?.Duration ?? 0f));
         if (Type == HeroType.super)
         {
             if (previous != state.Jumping)
@@ -152,7 +152,7 @@ public sealed partial class PersonageHero
                 EnsureLoop(1, "run_bottom");
             }
             timerStarted = true;
-            StartRoutine(HitRoutineName, HitRoutine());
+            RunRoutine(HitRoutineName, HitRoutine());
         }
     }
 

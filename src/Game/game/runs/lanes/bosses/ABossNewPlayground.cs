@@ -160,7 +160,7 @@ public abstract partial class ABossNewPlayground : Component
     private void StartAttacks()
     {
         StopRoutine(AttackRoutine);
-        StartRoutine(AttackRoutine, Attacks());
+        RunRoutine(AttackRoutine, Attacks());
     }
 
     private IEnumerator Attacks()
@@ -301,7 +301,7 @@ public abstract partial class ABossNewPlayground : Component
     {
         StopAttack();
         StopRoutine(FollowRoutine);
-        StartRoutine(FollowRoutine, Follow(lane));
+        RunRoutine(FollowRoutine, Follow(lane));
     }
 
     private IEnumerator Follow(int lane)
