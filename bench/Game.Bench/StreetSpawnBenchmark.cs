@@ -31,7 +31,8 @@ public class StreetSpawnBenchmark
             // Room for every frame, so the probe's own list does not grow inside the measurement.
             var frames = new List<(long Bytes, float At)>(600);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 600; i++)
+            var measured = ProbeRun.Measured(600);
+            for (var i = 0; i < measured; i++)
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrames(1);
@@ -42,16 +43,17 @@ public class StreetSpawnBenchmark
                 }
             }
             var total = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / 600.0:F1} B per frame, {frames.Count} of 600 frames allocating; the largest:"));
+            SteadyScene.RequireStill(host);
+            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / (double)measured:F1} B per frame, {frames.Count} of {measured} frames allocating; the largest:"));
             // The largest frames name the causes; the many small ones are counted above.
             foreach (var (bytes, at) in frames.OrderByDescending(f => f.Bytes).Take(12).OrderBy(f => f.At))
             {
                 Console.WriteLine(System.FormattableString.Invariant($"    {bytes} B at {at:F2} s"));
             }
-            if (total > 600 * 64)
+            if (total > measured * 64)
             {
                 using var types = new AllocationTypes();
-                host.RunFrames(600);
+                host.RunFrames(measured);
                 foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
                 {
                     Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));

@@ -162,7 +162,7 @@ public partial class Obsticle : Component
         {
             return;
         }
-        AudioController.PlaySound(StarSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(StarSound, StreamGroup.FX, 1f);
         var from = Transform.Position + new Vector3(0f, StarRise, 0f);
         star = PoolManager.GetObject(StarPoolName, from);
         if (star is null)

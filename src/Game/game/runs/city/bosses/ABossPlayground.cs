@@ -364,7 +364,7 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
         }
         if (!AudioController.IsSoundPlaying(FlinchSound, StreamGroup.FX))
         {
-            AudioController.PlaySound(FlinchSound, StreamGroup.FX, FlinchVolume, false);
+            AudioController.PlayOneShot(FlinchSound, StreamGroup.FX, FlinchVolume);
         }
         Hit();
         Sparks(world);

@@ -101,7 +101,7 @@ public partial class Krater : PropHint
         {
             Destroy(GameObject, GoneAfter);
         }
-        AudioController.PlaySound("mt_kill", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("mt_kill", StreamGroup.FX, 1f);
         StopHint();
     }
 

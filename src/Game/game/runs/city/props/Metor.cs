@@ -119,7 +119,7 @@ public partial class Metor : Component, ICollisionEnterHandler
         if (onGround)
         {
             Raise(MaxScale > 1f);
-            AudioController.PlaySound(MaxScale > 1f ? "mt_boom_big" : "mt_boom_small", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(MaxScale > 1f ? "mt_boom_big" : "mt_boom_small", StreamGroup.FX, 1f);
             _fadeLeft = FadeSeconds;
             if (GetComponent<Rigidbody2D>() is { } body)
             {
@@ -131,7 +131,7 @@ public partial class Metor : Component, ICollisionEnterHandler
         else
         {
             Raise(false);
-            AudioController.PlaySound("mt_fight", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("mt_fight", StreamGroup.FX, 1f);
             GameObject.SetActive(false);
         }
         if (FromPool && Pooled is not null)

@@ -24,7 +24,7 @@ public abstract class PropHint : Component
     protected void StartHint()
     {
         StopRoutine(HintRoutine);
-        StartRoutine(HintRoutine, StartHand());
+        RunRoutine(HintRoutine, StartHand());
     }
 
     protected void StopHint()

@@ -171,7 +171,7 @@ public abstract class SkyFallSpawner : StreetSpawner
         }
         meteor?.Init(scale);
         meteor?.Fall();
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         return meteor;
     }
 
