@@ -51,13 +51,17 @@ public sealed class FileFolder(string root)
             lastWrite = paths;
         }
         var path = paths.Path;
-        Directory.CreateDirectory(paths.Folder);
-        var temp = paths.Temp;
-        // The bytes go in one write, so a stream buffer would be only a copy, and 4 KB made at every save.
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        // Made only when missing: making it answers with a new DirectoryInfo every time.
+        if (!Directory.Exists(paths.Folder))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(paths.Folder);
+        }
+        var temp = paths.Temp;
+        // The bytes go in one write straight to the file: no stream, nor its buffer, made at every save.
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(temp, path, overwrite: true);
     }
