@@ -129,19 +129,19 @@ public sealed class Rig
     {
         var atlas = new RigAtlas();
         // One surface for all the pictures: each is the size of the whole character, so painting them on
-        // fresh surfaces would churn through megabytes per part.
-        var canvas = new Canvas(Size, Size);
+        // fresh surfaces would churn through megabytes per part. Made only when a part is not in the cache.
+        Canvas? canvas = null;
         var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
         foreach (var p in _parts)
         {
             if (p.Paint is { } paint)
             {
-                crops[("default", p.Name)] = atlas.Add(SpriteName("default", p.Name), Paint(canvas, paint));
+                crops[("default", p.Name)] = AddPart(atlas, ref canvas, "default", p.Name, paint);
             }
         }
         foreach (var (skin, part, paint) in _pictures)
         {
-            crops[(skin, part)] = atlas.Add(SpriteName(skin, part), Paint(canvas, paint));
+            crops[(skin, part)] = AddPart(atlas, ref canvas, skin, part, paint);
         }
         var sprites = atlas.Bake("rig_" + Name);
 
@@ -215,6 +215,29 @@ public sealed class Rig
             Width = crop.W / PixelsPerUnit,
             Height = crop.H / PixelsPerUnit,
         };
+
+    /// <summary>
+    /// One part's picture into the atlas: read from the <see cref="PictureCache"/> (its visible rectangle and where
+    /// that lay on the character's surface) when it holds it, else painted and kept there.
+    /// </summary>
+    private RigAtlas.Crop AddPart(RigAtlas atlas, ref Canvas? canvas, string skin, string part, Action<Canvas> paint)
+    {
+        const int emptyFlag = 1;
+        var name = SpriteName(skin, part);
+        var key = "rig|" + Name + "|" + Size + "|" + name + "|" + paint.Method.DeclaringType?.FullName + "::" + paint.Method.Name;
+        var cached = PictureCache.Claim(key);
+        if (cached && PictureCache.Load(key) is { } stored)
+        {
+            return atlas.Add(name, new RigAtlas.Crop(stored.X, stored.Y, stored.Width, stored.Height) { IsEmpty = stored.Flags == emptyFlag }, stored.Rgba);
+        }
+        canvas ??= new Canvas(Size, Size);
+        var crop = atlas.Add(name, Paint(canvas, paint), out var pixels);
+        if (cached)
+        {
+            PictureCache.Store(key, crop.W, crop.H, pixels, crop.X, crop.Y, crop.IsEmpty ? emptyFlag : 0);
+        }
+        return crop;
+    }
 
     private Texture Paint(Canvas canvas, Action<Canvas> paint)
     {

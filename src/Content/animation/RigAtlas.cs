@@ -26,14 +26,24 @@ internal sealed class RigAtlas
     }
 
     /// <summary>Keeps the visible pixels of <paramref name="picture"/>; an empty picture keeps one clear pixel.</summary>
-    public Crop Add(string name, Texture picture)
+    public Crop Add(string name, Texture picture, out byte[] pixels)
     {
         var box = VisibleBox(picture);
-        var pixels = new byte[box.W * box.H * 4];
+        pixels = new byte[box.W * box.H * 4];
         var source = picture.Pixels;
         for (var y = 0; y < box.H; y++)
         {
             source.Slice(((box.Y + y) * picture.Width + box.X) * 4, box.W * 4).CopyTo(pixels.AsSpan(y * box.W * 4));
+        }
+        return Add(name, box, pixels);
+    }
+
+    /// <summary>A part already cut to its visible rectangle (<paramref name="pixels"/> is box.W × box.H × 4 bytes).</summary>
+    public Crop Add(string name, Crop box, byte[] pixels)
+    {
+        if (pixels.Length != box.W * box.H * 4)
+        {
+            throw new ArgumentException($"Expected {box.W * box.H * 4} bytes for the part '{name}', got {pixels.Length}.", nameof(pixels));
         }
         _pieces.Add((name, box.W, box.H, pixels, box));
         return box;

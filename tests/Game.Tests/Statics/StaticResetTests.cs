@@ -18,6 +18,9 @@ public sealed class StaticResetTests
     {
         ["Content.Dev.DemoArt._disc"] = "a sprite painted by code on first use, the same in every run",
         ["Content.Dev.DemoArt._rounded"] = "a sprite painted by code on first use, the same in every run",
+        ["Content.Art.PictureCache._folder"] = "the picture cache's folder, which the desktop host sets once for the process",
+        ["Content.Art.PictureCache.Claimed"] = "the picture keys of the process's painters: each sprite is painted once per process",
+        ["Content.Art.PictureCache.Collisions"] = "a count of those keys two painters asked for, for the paint probe",
         ["Content.Sounds.SoundBank.Made"] = "clips are made once per process from their recipes, the same in every run",
         ["Content.Sounds.VoiceClips.Decoded"] = "voice clips are decoded once per process from the packaged files",
         ["Game.Scripts.Extensions.Yields.WaitForSecondsDictionary"] = "waits by length carry no per-use state; one serves any routine",
