@@ -22,6 +22,9 @@ internal static class StartupMeasure
     /// <summary>Frames after a scene is uncovered that still count towards its leg (first-use work lands there).</summary>
     private const int SettleFrames = 30;
 
+    /// <summary>Frames longer than this are listed on the error output of a game run (the target's bound).</summary>
+    private const double LongFrame = 50;
+
     public static int Run(string[] args)
     {
         var rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Rounds;
@@ -90,6 +93,10 @@ internal static class StartupMeasure
                 figures[parts[0]] = value;
             }
         }
+        if (Environment.GetEnvironmentVariable("STARTUP_VERBOSE") == "1")
+        {
+            Console.WriteLine($"  {mode}: " + errors.Result.Replace("\n", "\n  " + mode + ": ", StringComparison.Ordinal).TrimEnd());
+        }
         if (process.ExitCode != 0 || figures.Count == 0)
         {
             Console.WriteLine($"The {mode} run failed ({process.ExitCode}):");
@@ -127,6 +134,7 @@ internal static class StartupMeasure
         var longest = 0.0;
         var settled = -1;
         var last = 0.0;
+        var jitLast = 0.0;
         string[] route = ["MainMenu", "NewMap", "New_Fight_Boss"];
         string[] legs = ["menuFrame", "mapFrame", "battleFrame"];
         var stop = 0;
@@ -143,6 +151,13 @@ internal static class StartupMeasure
                 }
                 var now = clock.Elapsed.TotalMilliseconds;
                 longest = Math.Max(longest, now - last);
+                var jitNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                if (now - last > LongFrame)
+                {
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"long frame {frames}: {now - last:F0} ms ({jitNow - jitLast:F0} ms compiling), {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}"));
+                }
+                jitLast = jitNow;
                 last = now;
                 if (frames > 20000)
                 {

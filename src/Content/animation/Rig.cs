@@ -19,6 +19,9 @@ public sealed class Rig
 {
     public const float PixelsPerUnit = Sprite.DefaultPixelsPerUnit;
 
+    /// <summary>Threads that paint one character's parts at once (each holds a surface of the character's size).</summary>
+    private static readonly int PaintingWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     private readonly List<PartSpec> _parts = new();
     private readonly List<(string Skin, string Part, Action<Canvas> Paint)> _pictures = new();
     private readonly List<(string Skin, string Part, string From)> _reused = new();
@@ -127,21 +130,31 @@ public sealed class Rig
 
     private (SkeletonData, Dictionary<string, Sprite>) Build()
     {
-        var atlas = new RigAtlas();
-        // One surface for all the pictures: each is the size of the whole character, so painting them on
-        // fresh surfaces would churn through megabytes per part. Made only when a part is not in the cache.
-        Canvas? canvas = null;
-        var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
+        var jobs = new List<(string Skin, string Part, Action<Canvas> Paint)>();
         foreach (var p in _parts)
         {
             if (p.Paint is { } paint)
             {
-                crops[("default", p.Name)] = AddPart(atlas, ref canvas, "default", p.Name, paint);
+                jobs.Add(("default", p.Name, paint));
             }
         }
-        foreach (var (skin, part, paint) in _pictures)
+        jobs.AddRange(_pictures);
+        // The parts are painted side by side, each worker on one surface of its own for all its parts: each is the
+        // size of the whole character, so fresh surfaces would churn through megabytes per part. A surface is made
+        // only when a part is not in the cache. They go into the atlas in their own order, whoever painted them.
+        var made = new (RigAtlas.Crop Crop, byte[] Pixels)[jobs.Count];
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = PaintingWorkers }, static () => (Canvas?)null,
+            (i, _, canvas) =>
+            {
+                made[i] = MakePart(ref canvas, jobs[i].Skin, jobs[i].Part, jobs[i].Paint);
+                return canvas;
+            },
+            static _ => { });
+        var atlas = new RigAtlas();
+        var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
+        for (var i = 0; i < jobs.Count; i++)
         {
-            crops[(skin, part)] = AddPart(atlas, ref canvas, skin, part, paint);
+            crops[(jobs[i].Skin, jobs[i].Part)] = atlas.Add(SpriteName(jobs[i].Skin, jobs[i].Part), made[i].Crop, made[i].Pixels);
         }
         var sprites = atlas.Bake("rig_" + Name);
 
@@ -217,10 +230,10 @@ public sealed class Rig
         };
 
     /// <summary>
-    /// One part's picture into the atlas: read from the <see cref="PictureCache"/> (its visible rectangle and where
-    /// that lay on the character's surface) when it holds it, else painted and kept there.
+    /// One part's visible picture: read from the <see cref="PictureCache"/> (its visible rectangle and where that
+    /// lay on the character's surface) when it holds it, else painted on <paramref name="canvas"/> and kept there.
     /// </summary>
-    private RigAtlas.Crop AddPart(RigAtlas atlas, ref Canvas? canvas, string skin, string part, Action<Canvas> paint)
+    private (RigAtlas.Crop Crop, byte[] Pixels) MakePart(ref Canvas? canvas, string skin, string part, Action<Canvas> paint)
     {
         const int emptyFlag = 1;
         var name = SpriteName(skin, part);
@@ -228,15 +241,15 @@ public sealed class Rig
         var cached = PictureCache.Claim(key);
         if (cached && PictureCache.Load(key) is { } stored)
         {
-            return atlas.Add(name, new RigAtlas.Crop(stored.X, stored.Y, stored.Width, stored.Height) { IsEmpty = stored.Flags == emptyFlag }, stored.Rgba);
+            return (new RigAtlas.Crop(stored.X, stored.Y, stored.Width, stored.Height) { IsEmpty = stored.Flags == emptyFlag }, stored.Rgba);
         }
         canvas ??= new Canvas(Size, Size);
-        var crop = atlas.Add(name, Paint(canvas, paint), out var pixels);
+        var (crop, pixels) = RigAtlas.Cut(Paint(canvas, paint));
         if (cached)
         {
             PictureCache.Store(key, crop.W, crop.H, pixels, crop.X, crop.Y, crop.IsEmpty ? emptyFlag : 0);
         }
-        return crop;
+        return (crop, pixels);
     }
 
     private Texture Paint(Canvas canvas, Action<Canvas> paint)

@@ -25,17 +25,17 @@ internal sealed class RigAtlas
         public bool IsEmpty { get; init; }
     }
 
-    /// <summary>Keeps the visible pixels of <paramref name="picture"/>; an empty picture keeps one clear pixel.</summary>
-    public Crop Add(string name, Texture picture, out byte[] pixels)
+    /// <summary>The visible pixels of <paramref name="picture"/> and where they lie; an empty picture gives one clear pixel.</summary>
+    public static (Crop Box, byte[] Pixels) Cut(Texture picture)
     {
         var box = VisibleBox(picture);
-        pixels = new byte[box.W * box.H * 4];
+        var pixels = new byte[box.W * box.H * 4];
         var source = picture.Pixels;
         for (var y = 0; y < box.H; y++)
         {
             source.Slice(((box.Y + y) * picture.Width + box.X) * 4, box.W * 4).CopyTo(pixels.AsSpan(y * box.W * 4));
         }
-        return Add(name, box, pixels);
+        return (box, pixels);
     }
 
     /// <summary>A part already cut to its visible rectangle (<paramref name="pixels"/> is box.W × box.H × 4 bytes).</summary>

@@ -97,7 +97,17 @@ public sealed class SpriteSet
                 _baked.Add(name, baking);
             }
         }
+        ScenePictures.Note(name);
         return baking.Value;
+    }
+
+    /// <summary>The set has a painter for the name.</summary>
+    public bool Has(string name)
+    {
+        lock (_gate)
+        {
+            return _painters.ContainsKey(name);
+        }
     }
 
     /// <summary>A set with the same painters and nothing baked yet (to bake the same pictures anew).</summary>
@@ -119,5 +129,6 @@ public sealed class SpriteSet
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Rendering.Sprites.AddSource(_find);
+        ScenePictures.Added(runtime, this);
     }
 }
