@@ -9,14 +9,19 @@ namespace Game.Bench;
 /// <summary>
 /// Bakes every sprite of the content's sprite sets once, headless, and prints the time it took: on one thread
 /// (with the slowest sprites), or with "parallel" on every core as the start-up's background painting does. The
-/// picture cache is off unless a folder is given after the mode, so the figure is the painting's own.
+/// picture cache stays off, so the figure is the painting's own. A number after the mode bakes only that many
+/// sprites (the test suite's run check).
 /// </summary>
-internal static class PaintProbe
+public static class PaintProbe
 {
     public static int Run(string[] args)
     {
         var parallel = args.Length > 0 && args[0] == "parallel";
         var sprites = AllSprites();
+        if (args.Length > 0 && int.TryParse(args[^1], System.Globalization.CultureInfo.InvariantCulture, out var count) && count < sprites.Count)
+        {
+            sprites.RemoveRange(count, sprites.Count - count);
+        }
         var clock = Stopwatch.StartNew();
         if (parallel)
         {
@@ -42,7 +47,7 @@ internal static class PaintProbe
     }
 
     /// <summary>Every sprite of every static sprite set of the content.</summary>
-    public static List<(SpriteSet Set, string Name)> AllSprites()
+    private static List<(SpriteSet Set, string Name)> AllSprites()
     {
         var sprites = new List<(SpriteSet Set, string Name)>();
         foreach (var type in typeof(Content.ContentModule).Assembly.GetTypes())

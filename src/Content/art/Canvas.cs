@@ -15,6 +15,14 @@ public sealed class Canvas
 
     /// <summary>Distance, in surface pixels, not trusted when a run of pixels is judged from one distance.</summary>
     private const float RunSlack = 0.05f;
+
+    /// <summary>Rows per band when a large shape is painted on several threads at once.</summary>
+    private const int BandRows = 16;
+
+    /// <summary>Surface pixels from which a fill, clip or bake is shared out in bands.</summary>
+    private const long LargeArea = 256 * 256;
+
+    private static readonly bool ParallelPainting = Environment.ProcessorCount > 1;
     private readonly float[] _rgba;
     private readonly int _w2;
     private readonly int _h2;
@@ -74,6 +82,20 @@ public sealed class Canvas
             return this;
         }
         MarkDirty(x0, y0, x1, y1);
+        if (IsLarge(x0, y0, x1, y1))
+        {
+            // Rows are painted side by side in bands: each pixel still takes the same steps, so the picture is the same.
+            Parallel.For(0, Bands(y0, y1), band => FillRows(shape, color, x0, x1, y0 + band * BandRows, Math.Min(y1, y0 + band * BandRows + BandRows - 1)));
+        }
+        else
+        {
+            FillRows(shape, color, x0, x1, y0, y1);
+        }
+        return this;
+    }
+
+    private void FillRows(Shape shape, Color color, int x0, int x1, int y0, int y1)
+    {
         var premultiplied = new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
         var keep = 1f - color.A;
         var pixels = MemoryMarshal.Cast<float, Vector4>(_rgba.AsSpan());
@@ -112,13 +134,25 @@ public sealed class Canvas
                 x++;
             }
         }
-        return this;
     }
 
     /// <summary>Keeps only what lies inside <paramref name="shape"/>; the rest turns transparent. Walked in runs as <see cref="Fill"/> is.</summary>
     public Canvas ClipTo(Shape shape)
     {
-        for (var y = 0; y < _h2; y++)
+        if (IsLarge(0, 0, _w2 - 1, _h2 - 1))
+        {
+            Parallel.For(0, Bands(0, _h2 - 1), band => ClipRows(shape, band * BandRows, Math.Min(_h2 - 1, band * BandRows + BandRows - 1)));
+        }
+        else
+        {
+            ClipRows(shape, 0, _h2 - 1);
+        }
+        return this;
+    }
+
+    private void ClipRows(Shape shape, int y0, int y1)
+    {
+        for (var y = y0; y <= y1; y++)
         {
             var fy = (y + 0.5f) / Scale;
             var row = y * _w2;
@@ -147,7 +181,6 @@ public sealed class Canvas
                 x++;
             }
         }
-        return this;
     }
 
     /// <summary>The shape with a bold dark rim.</summary>
@@ -183,6 +216,21 @@ public sealed class Canvas
         var bytes = new byte[Width * Height * 4];
         // Pixels outside the painted part are clear, as the new array already is.
         var (fromX, fromY, toX, toY) = _dirtyX1 < _dirtyX0 ? (0, 0, -1, -1) : (_dirtyX0 / Scale, _dirtyY0 / Scale, _dirtyX1 / Scale, _dirtyY1 / Scale);
+        if (toY >= fromY && IsLarge(fromX * Scale, fromY * Scale, toX * Scale, toY * Scale))
+        {
+            Parallel.For(0, Bands(fromY, toY), band => BakeRows(bytes, fromX, toX, fromY + band * BandRows, Math.Min(toY, fromY + band * BandRows + BandRows - 1)));
+        }
+        else
+        {
+            BakeRows(bytes, fromX, toX, fromY, toY);
+        }
+        var texture = new Texture(Width, Height, bytes, name);
+        texture.Apply();
+        return texture;
+    }
+
+    private void BakeRows(byte[] bytes, int fromX, int toX, int fromY, int toY)
+    {
         for (var y = fromY; y <= toY; y++)
         {
             for (var x = fromX; x <= toX; x++)
@@ -209,10 +257,13 @@ public sealed class Canvas
                 bytes[o + 3] = ToByte(a / (Scale * Scale));
             }
         }
-        var texture = new Texture(Width, Height, bytes, name);
-        texture.Apply();
-        return texture;
     }
+
+    /// <summary>Enough surface pixels to be worth painting in bands of rows side by side.</summary>
+    private static bool IsLarge(int x0, int y0, int x1, int y1)
+        => ParallelPainting && y1 - y0 + 1 >= 2 * BandRows && (long)(x1 - x0 + 1) * (y1 - y0 + 1) >= LargeArea;
+
+    private static int Bands(int y0, int y1) => (y1 - y0 + BandRows) / BandRows;
 
     private void MarkDirty(int x0, int y0, int x1, int y1)
     {

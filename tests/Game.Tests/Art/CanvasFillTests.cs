@@ -35,26 +35,35 @@ public sealed class CanvasFillTests
             [(Polygon.Star(48, 48, 40, 16).Grow(4), Palette.Ink), (Polygon.Star(48, 48, 40, 16), Palette.Lime),
              (new Circle(48, 48, 30).Grow(2.5f), Palette.Ink.WithAlpha(0.3f)), (new Circle(60, 40, 25), Palette.White.WithAlpha(0.85f))],
         ["smile and frown"] = [(new Smile(48, 40, 30, 6), Palette.Ink), (new Smile(48, 70, 20, 4, frown: true), Palette.Red)],
+        // Big enough that fills, the clip and the bake are shared out in bands of rows on several threads.
+        [Big] =
+            [(new RoundRect(-10, -10, BigSize + 20, BigSize + 20, 0), Palette.Sky), (new Circle(150, 160, 140).Grow(4), Palette.Ink),
+             (new Circle(150, 160, 140), Palette.Orange), (Polygon.Star(160, 150, 150, 60, 7), Half), (new Ellipse(160, 250, 150, 40), Palette.Green.WithAlpha(0.7f))],
     };
+
+    private const string Big = "a big canvas";
+
+    private const int BigSize = 320;
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_fill_paints_what_a_distance_per_pixel_paints(string name)
     {
-        var canvas = new Canvas(Size, Size);
-        var plain = new PlainCanvas(Size, Size);
+        var size = name == Big ? BigSize : Size;
+        var canvas = new Canvas(size, size);
+        var plain = new PlainCanvas(size, size);
         foreach (var (shape, color) in Paintings[name])
         {
             canvas.Fill(shape, color);
             plain.Fill(shape, color);
         }
-        AssertSame(plain.Bake(), canvas.Bake("case"));
+        AssertSame(plain.Bake(), canvas.Bake("case"), size);
 
         // Clipping the same picture to a shape keeps the same pixels too.
-        var clip = new Ellipse(50, 46, 38, 26);
+        var clip = new Ellipse(size * 0.52f, size * 0.48f, size * 0.4f, size * 0.27f);
         canvas.ClipTo(clip);
         plain.ClipTo(clip);
-        AssertSame(plain.Bake(), canvas.Bake("clipped"));
+        AssertSame(plain.Bake(), canvas.Bake("clipped"), size);
     }
 
     [Fact]
@@ -69,7 +78,7 @@ public sealed class CanvasFillTests
         Assert.Equal(fresh.Bake("fresh").Pixels.ToArray(), reused.Bake("reused").Pixels.ToArray());
     }
 
-    private static void AssertSame(byte[] expected, Texture actual)
+    private static void AssertSame(byte[] expected, Texture actual, int size)
     {
         var bytes = actual.Pixels;
         Assert.Equal(expected.Length, bytes.Length);
@@ -78,7 +87,7 @@ public sealed class CanvasFillTests
             if (Math.Abs(expected[i] - bytes[i]) > 1)
             {
                 var pixel = i / 4;
-                Assert.Fail($"Pixel ({pixel % Size}, {pixel / Size}) channel {i % 4}: {bytes[i]} where a distance per pixel gives {expected[i]}.");
+                Assert.Fail($"Pixel ({pixel % size}, {pixel / size}) channel {i % 4}: {bytes[i]} where a distance per pixel gives {expected[i]}.");
             }
         }
     }
