@@ -38,7 +38,7 @@ public static class PaintProbe
             each.Add((name, clock.Elapsed.TotalMilliseconds - start));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{sprites.Count} sprites baked on one thread in {clock.Elapsed.TotalMilliseconds:F0} ms (load {Load()}); slowest:"));
+            $"{sprites.Count} sprites baked one at a time in {clock.Elapsed.TotalMilliseconds:F0} ms (load {Load()}); slowest:"));
         foreach (var (name, ms) in each.OrderByDescending(e => e.Ms).Take(8))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-40} {ms,8:F1} ms"));

@@ -9,13 +9,19 @@ namespace Content.Art;
 /// Which pictures each scene asked for, remembered beside the <see cref="PictureCache"/> (a list per scene, kept
 /// between runs), so that when a transition next heads for the scene those pictures are read or painted on other
 /// threads while the screen is covered (<see cref="SceneAhead"/>) and the frame that builds the scene finds them
-/// made. A scene's list gathers what is asked for from the start of a transition towards it until the next
-/// transition starts, and only ever grows. Nothing is remembered while the picture cache is off.
+/// made. A scene's list holds what was asked for, in the last run that showed the scene, from the start of a
+/// transition towards it until the next transition started (what another scene of that run had made already is not
+/// asked for again, and a run that plays another way gives the list it needs). The list is replaced rather than
+/// grown, so it holds what one run used, not every picture the scene ever showed. Nothing is remembered while the
+/// picture cache is off.
 /// </summary>
 public static class ScenePictures
 {
     private static readonly ConditionalWeakTable<EngineRuntime, List<SpriteSet>> SetsOf = new();
     private static readonly object Gate = new();
+
+    /// <summary>Held from taking the lists to having written them, so a later look at a list is never overwritten by an earlier one.</summary>
+    private static readonly object WriteGate = new();
     private static readonly Dictionary<string, HashSet<string>> Noted = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Unwritten = new(StringComparer.Ordinal);
     private static volatile string? _recording;
@@ -160,8 +166,16 @@ public static class ScenePictures
         return names;
     }
 
-    /// <summary>Writes the lists that gained names, each merged with what is on disk (another run may have added some).</summary>
+    /// <summary>Writes the lists that gained names, each in place of the one an earlier run kept.</summary>
     internal static void WriteLists()
+    {
+        lock (WriteGate)
+        {
+            WriteListsInOrder();
+        }
+    }
+
+    private static void WriteListsInOrder()
     {
         Volatile.Write(ref _writeQueued, 0);
         List<(string Scene, string[] Names)> lists;
@@ -180,13 +194,12 @@ public static class ScenePictures
             {
                 continue;
             }
-            var all = new SortedSet<string>(ReadList(path), StringComparer.Ordinal);
-            all.UnionWith(names);
+            Array.Sort(names, StringComparer.Ordinal);
             var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllLines(temporary, all, Encoding.UTF8);
+                File.WriteAllLines(temporary, names, Encoding.UTF8);
                 File.Move(temporary, path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
