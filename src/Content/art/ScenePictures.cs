@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
@@ -41,8 +42,8 @@ public static class ScenePictures
         }
     });
 
-    /// <summary>Threads that read or paint a scene's pictures ahead; one core is left to the frames.</summary>
-    private static int Workers => Math.Max(1, Environment.ProcessorCount - 1);
+    /// <summary>Threads that read or paint a scene's pictures ahead; a core or more is left to the frames.</summary>
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     /// <summary>Readies, for this engine, each scene's remembered pictures ahead of its load.</summary>
     public static void Register(EngineRuntime runtime)
@@ -109,30 +110,53 @@ public static class ScenePictures
         {
             sets = engineSets.ToArray();
         }
-        return Task.Run(() =>
+        var names = new ConcurrentQueue<string>(ReadList(path));
+        if (names.IsEmpty)
         {
-            var names = ReadList(path);
-            Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = Workers }, name =>
+            return null;
+        }
+        // Threads of their own, not the pool's: they wait on pictures other threads are making, and the pool's
+        // threads are for work the frames may be waiting on.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var workers = Math.Min(Workers, names.Count);
+        var left = workers;
+        for (var i = 0; i < workers; i++)
+        {
+            new Thread(() =>
             {
                 _aheadThread = true;
-                foreach (var set in sets)
+                while (names.TryDequeue(out var name))
                 {
-                    if (!set.Has(name))
-                    {
-                        continue;
-                    }
-                    try
-                    {
-                        set.Find(name);
-                    }
-                    catch (Exception)
-                    {
-                        // The scene's own request meets the same failure and reports it where it is handled.
-                    }
-                    return;
+                    Make(sets, name);
                 }
-            });
-        });
+                if (Interlocked.Decrement(ref left) == 0)
+                {
+                    done.SetResult();
+                }
+            })
+            { IsBackground = true, Name = "scene pictures" }.Start();
+        }
+        return done.Task;
+    }
+
+    private static void Make(SpriteSet[] sets, string name)
+    {
+        foreach (var set in sets)
+        {
+            if (!set.Has(name))
+            {
+                continue;
+            }
+            try
+            {
+                set.Find(name);
+            }
+            catch (Exception)
+            {
+                // The scene's own request meets the same failure and reports it where it is handled.
+            }
+            return;
+        }
     }
 
     private static Func<bool>? Begin(EngineRuntime runtime, string scene)
