@@ -1,3 +1,5 @@
+using Content.Animation;
+using Content.Art;
 using Content.Menus;
 using ZUK;
 using ZUK.Localization;
@@ -12,31 +14,40 @@ namespace Desktop;
 /// them off the path to the first menu. Each call is a pure one on made-up input: it reads and changes no state.
 /// The logo's pictures are painted (or read from the picture cache) meanwhile on threads of their own, one each,
 /// so building the logo's scene finds them made; a picture is made once, so the scene waits at most for the rest.
+/// Then, while the logo shows, the main menu's: on a first start no scene has a list of its pictures yet, so the
+/// menu would otherwise paint them in the frame that builds it.
 /// </summary>
 internal static class StartupWarmUp
 {
     private static readonly string[] LogoPictures = [MenusArt.StudioLogoSun, MenusArt.StudioLogoStar, MenusArt.GameLogo];
 
+    /// <summary>The menu's two children (a picture of each builds the whole character).</summary>
+    private static readonly string[] MenuCharacters = ["rig_Kofu_default_head", "rig_Pebata_default_head"];
+
     public static void Start()
     {
         new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
-        foreach (var name in LogoPictures)
-        {
-            new Thread(Paint) { IsBackground = true, Name = "logo picture" }.Start(name);
-        }
+        ScenePictures.MakeAhead([MenusArt.Sprites], LogoPictures, LogoPictures.Length)
+            .ContinueWith(static _ => MakeMenuPictures(), TaskScheduler.Default);
     }
 
-    private static void Paint(object? name)
+    private static void MakeMenuPictures()
     {
-        try
+        // The menu's own pictures and those every screen shares (buttons, icons, flags), then its two children.
+        var sets = new List<SpriteSet> { MenusArt.Sprites, HelpersArt.Sprites };
+        sets.AddRange(ArtSetup.SharedSets);
+        var names = new List<string>();
+        foreach (var set in sets)
         {
-            MenusArt.Sprites.Find((string)name!);
+            names.AddRange(set.Names);
         }
-        catch (Exception)
-        {
-            // The scene's own request meets the same failure and reports it where it is handled.
-        }
+        names.AddRange(MenuCharacters);
+        sets.Add(RigCatalog.Sprites);
+        ScenePictures.MakeAhead(sets, names, MenuThreads);
     }
+
+    /// <summary>Threads for the menu's pictures, leaving the logo's frames most of the machine.</summary>
+    private static int MenuThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     private static void Run()
     {

@@ -28,6 +28,8 @@ public static class ScenePictures
     private static volatile string? _recording;
     private static int _writeQueued;
 
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     /// <summary>Set on the threads that ready a scene ahead: what they ask for is already on a list.</summary>
     [ThreadStatic]
     private static bool _aheadThread;
@@ -110,22 +112,34 @@ public static class ScenePictures
         {
             sets = engineSets.ToArray();
         }
-        var names = new ConcurrentQueue<string>(ReadList(path));
-        if (names.IsEmpty)
+        var names = ReadList(path);
+        return names.Count == 0 ? null : MakeAhead(sets, names, Workers);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="names"/> (each from the first of <paramref name="sets"/> that has it) on
+    /// <paramref name="threads"/> threads of their own; what they make joins no scene's list. The task ends when all are made.
+    /// </summary>
+    public static Task MakeAhead(IReadOnlyList<SpriteSet> sets, IReadOnlyCollection<string> names, int threads)
+    {
+        ArgumentNullException.ThrowIfNull(sets);
+        ArgumentNullException.ThrowIfNull(names);
+        var queue = new ConcurrentQueue<string>(names);
+        if (queue.IsEmpty)
         {
-            return null;
+            return Task.CompletedTask;
         }
         // Threads of their own, not the pool's: they wait on pictures other threads are making, and the pool's
         // threads are for work the frames may be waiting on.
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var workers = Math.Min(Workers, names.Count);
+        var workers = Math.Clamp(threads, 1, queue.Count);
         var left = workers;
         for (var i = 0; i < workers; i++)
         {
             new Thread(() =>
             {
                 _aheadThread = true;
-                while (names.TryDequeue(out var name))
+                while (queue.TryDequeue(out var name))
                 {
                     Make(sets, name);
                 }
@@ -139,7 +153,7 @@ public static class ScenePictures
         return done.Task;
     }
 
-    private static void Make(SpriteSet[] sets, string name)
+    private static void Make(IReadOnlyList<SpriteSet> sets, string name)
     {
         foreach (var set in sets)
         {
@@ -223,7 +237,7 @@ public static class ScenePictures
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllLines(temporary, names, Encoding.UTF8);
+                File.WriteAllLines(temporary, names, NoMark);
                 File.Move(temporary, path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
