@@ -143,7 +143,9 @@ public sealed class Rig
         // size of the whole character, so fresh surfaces would churn through megabytes per part. A surface is made
         // only when a part is not in the cache. They go into the atlas in their own order, whoever painted them.
         var made = new (RigAtlas.Crop Crop, byte[] Pixels)[jobs.Count];
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = PaintingWorkers }, static () => (Canvas?)null,
+        // Threads that make pictures ahead paint a character's parts one after another: they run beside the frames.
+        var workers = ScenePictures.OnAheadThread ? 1 : PaintingWorkers;
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, static () => (Canvas?)null,
             (i, _, canvas) =>
             {
                 made[i] = MakePart(ref canvas, jobs[i].Skin, jobs[i].Part, jobs[i].Paint);

@@ -261,7 +261,7 @@ public sealed class Canvas
 
     /// <summary>Enough surface pixels to be worth painting in bands of rows side by side.</summary>
     private static bool IsLarge(int x0, int y0, int x1, int y1)
-        => ParallelPainting && y1 - y0 + 1 >= 2 * BandRows && (long)(x1 - x0 + 1) * (y1 - y0 + 1) >= LargeArea;
+        => ParallelPainting && y1 - y0 + 1 >= 2 * BandRows && (long)(x1 - x0 + 1) * (y1 - y0 + 1) >= LargeArea && !ScenePictures.OnAheadThread;
 
     private static int Bands(int y0, int y1) => (y1 - y0 + BandRows) / BandRows;
 

@@ -34,6 +34,12 @@ public static class ScenePictures
     [ThreadStatic]
     private static bool _aheadThread;
 
+    /// <summary>
+    /// This thread makes pictures ahead, beside the frames: it paints each picture alone rather than sharing it out
+    /// over the cores, which is for the frame thread when it must wait for a picture.
+    /// </summary>
+    internal static bool OnAheadThread => _aheadThread;
+
     static ScenePictures() => StaticState.RegisterReset("Content.Art.ScenePictures", static () =>
     {
         lock (Gate)
