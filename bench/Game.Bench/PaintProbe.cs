@@ -27,7 +27,7 @@ public static class PaintProbe
         {
             Parallel.ForEach(sprites, static s => s.Set.Find(s.Name));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{sprites.Count} sprites baked on {Environment.ProcessorCount} cores in {clock.Elapsed.TotalMilliseconds:F0} ms (load {Load()})"));
+                $"{sprites.Count} sprites baked on {Environment.ProcessorCount} cores in {clock.Elapsed.TotalMilliseconds:F0} ms (load {Load()}); {PictureCache.Collisions} picture keys asked for twice"));
             return 0;
         }
         var each = new List<(string Name, double Ms)>();

@@ -35,8 +35,10 @@ public static class PictureCache
     /// <summary>This build of the painting code; pictures of another build are never read.</summary>
     public static string BuildKey { get; } = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    /// <summary>Keys two painters asked for in this process (each is then painted and never cached).</summary>
-    public static int Collisions;
+    private static int _collisions;
+
+    /// <summary>Keys two painters asked for in this process (the second is then painted and never cached).</summary>
+    public static int Collisions => Volatile.Read(ref _collisions);
 
     /// <summary>
     /// Turns the cache on under <paramref name="cacheRoot"/> (a folder of this build's own inside it), or off with
@@ -65,7 +67,7 @@ public static class PictureCache
         {
             return true;
         }
-        Interlocked.Increment(ref Collisions);
+        Interlocked.Increment(ref _collisions);
         return false;
     }
 
