@@ -193,7 +193,9 @@ internal static class SideBySideDraw
                 {
                     var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     _textures[i] = Raylib.LoadTextureFromImage(image);
+                    // Sampled as the engine's textures are: bilinear, clamped at the edges.
                     Raylib.SetTextureFilter(_textures[i], TextureFilter.Bilinear);
+                    Raylib.SetTextureWrap(_textures[i], TextureWrap.Clamp);
                 }
             }
             var codepoints = SystemFont.LatinAndCyrillic();
