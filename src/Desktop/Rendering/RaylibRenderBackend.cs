@@ -15,11 +15,16 @@ namespace Desktop.Rendering;
 /// <para>
 /// Sprites, text and plain rectangles go into one <see cref="QuadBatch"/>, which keeps consecutive quads of one
 /// texture in one draw; the other shapes go through Raylib's own batch. Before either is drawn to, the other is
-/// flushed, so everything reaches the picture in the order it was drawn.
+/// flushed, so everything reaches the picture in the order it was drawn. With <see cref="RaylibBatchVariable"/>
+/// set to 1 everything goes through Raylib's own calls instead, the picture to compare ours with.
 /// </para>
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    /// <summary>The environment variable that, set to 1, draws every quad and text through Raylib's own calls.</summary>
+    public const string RaylibBatchVariable = "TINYHEROES_RAYLIB_BATCH";
+
+    private readonly bool _raylibOnly = Environment.GetEnvironmentVariable(RaylibBatchVariable) == "1";
     private readonly TextureCache _textures = new();
     private readonly TextLabels _labels;
     private readonly QuadBatch _quads = new();
@@ -163,6 +168,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         ClearIfPending();
+        if (_raylibOnly)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(x + _offset.X, y + _offset.Y, width, height), ToRaylib(color));
+            return;
+        }
         BeginQuads();
         // As Raylib draws a rectangle: its shapes texture's white patch, corners from the top-left going down.
         float tw = _shapes.Width, th = _shapes.Height, sx = _shapesRect.X, sy = _shapesRect.Y;
@@ -239,6 +249,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             return;
         }
+        if (_raylibOnly)
+        {
+            if (!QuadDrawing.TryDraw(gpu, quad, _offset, flipV, tint))
+            {
+                QuadDrawing.DrawVertices(gpu.Id, quad, _offset, flipV, tint);
+            }
+            return;
+        }
         BeginQuads();
         _quads.Add(gpu.Id, quad, _offset, flipV, QuadBatch.Rgba(tint.R8, tint.G8, tint.B8, tint.A8));
     }
@@ -252,7 +270,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearIfPending();
         var position = new Vector2(x, y) + _offset;
         var rgba = ToRaylib(color);
-        if (TextLabels.IsOneLine(text))
+        if (!_raylibOnly && TextLabels.IsOneLine(text))
         {
             BeginQuads();
             _labels.Add(_quads, text, position, size, rgba);
