@@ -135,10 +135,6 @@ internal sealed unsafe class QuadBatch : IDisposable
     public void Add(uint texture, in Quad quad, Vector2 offset, bool flipV, uint rgba)
     {
         var cross = (quad.P3.X - quad.P0.X) * (quad.P1.Y - quad.P0.Y) - (quad.P3.Y - quad.P0.Y) * (quad.P1.X - quad.P0.X);
-        if (cross == 0f)
-        {
-            return;
-        }
         Vector2 uv0 = quad.Uv0, uv1 = quad.Uv1, uv2 = quad.Uv2, uv3 = quad.Uv3;
         if (flipV)
         {
@@ -147,7 +143,7 @@ internal sealed unsafe class QuadBatch : IDisposable
             uv2.Y = 1f - uv2.Y;
             uv3.Y = 1f - uv3.Y;
         }
-        if (cross < 0f)
+        if (cross <= 0f)
         {
             Add(texture, quad.P0 + offset, uv0, quad.P3 + offset, uv3, quad.P2 + offset, uv2, quad.P1 + offset, uv1, rgba);
         }
