@@ -40,6 +40,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _clearPending;
     private bool _raylibPending;
 
+    // The texture last drawn and what the cache gave for it, while its version and filter stay: the quads of one
+    // sprite sheet come one after another, and each need not look its texture up again.
+    private Texture? _lastTexture;
+    private int _lastVersion;
+    private FilterMode _lastFilter;
+    private Texture2D _lastGpu;
+    private bool _lastFlipV;
+
     public RaylibRenderBackend(bool ownFrameTarget = false)
     {
         _frame = ownFrameTarget ? new FrameTarget() : null;
@@ -92,6 +100,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         _offset = new Vector2(_area.X, _area.Y);
         _clips.Clear();
+        _lastTexture = null;
         // The clear waits for the first drawing: a camera that fills the whole game area first replaces it, so
         // the frame is cleared once instead of cleared and then filled twice.
         _pendingClear = clear;
@@ -236,7 +245,32 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawLineEx(new Vector2(x1, y1) + _offset, new Vector2(x2, y2) + _offset, thickness, ToRaylib(color));
     }
 
-    public void Prepare(Texture texture) => _textures.Prepare(texture);
+    public void Prepare(Texture texture)
+    {
+        _lastTexture = null;
+        _textures.Prepare(texture);
+    }
+
+    private bool TryGetTexture(Texture texture, out Texture2D gpu, out bool flipV)
+    {
+        if (ReferenceEquals(texture, _lastTexture) && texture.Version == _lastVersion && texture.Filter == _lastFilter)
+        {
+            gpu = _lastGpu;
+            flipV = _lastFlipV;
+            return true;
+        }
+        _lastTexture = null;
+        if (!_textures.TryGet(texture, out gpu, out flipV))
+        {
+            return false;
+        }
+        _lastTexture = texture;
+        _lastVersion = texture.Version;
+        _lastFilter = texture.Filter;
+        _lastGpu = gpu;
+        _lastFlipV = flipV;
+        return true;
+    }
 
     public void DrawQuad(Texture texture, in Quad quad, EColor tint)
     {
@@ -245,7 +279,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         ClearIfPending();
-        if (!_textures.TryGet(texture, out var gpu, out var flipV))
+        if (!TryGetTexture(texture, out var gpu, out var flipV))
         {
             return;
         }
