@@ -13,8 +13,8 @@ namespace Desktop.Rendering;
 /// A frame that is not to be drawn (<see cref="DrawThisFrame"/>) still runs the engine's drawing, which costs
 /// little, but puts no pixel in the window: the pixels are most of a frame's cost under software GL.
 /// <para>
-/// Sprites, text and plain rectangles go into one <see cref="QuadBatch"/>, which keeps consecutive quads of one
-/// texture in one draw; the other shapes go through Raylib's own batch. Before either is drawn to, the other is
+/// Sprites, text, plain rectangles and triangles go into one <see cref="QuadBatch"/>, which keeps consecutive
+/// quads of one texture in one draw; the other shapes go through Raylib's own batch. Before either is drawn to, the other is
 /// flushed, so everything reaches the picture in the order it was drawn. With <see cref="RaylibBatchVariable"/>
 /// set to 1 everything goes through Raylib's own calls instead, the picture to compare ours with.
 /// </para>
@@ -230,8 +230,18 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             (b, c) = (c, b);
         }
-        BeginRaylibDrawing();
-        Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRaylib(color));
+        if (_raylibOnly)
+        {
+            Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRaylib(color));
+            return;
+        }
+        BeginQuads();
+        // As Raylib draws a triangle: a quad of the shapes texture's white patch with its second corner twice.
+        float tw = _shapes.Width, th = _shapes.Height, sx = _shapesRect.X, sy = _shapesRect.Y;
+        float u0 = sx / tw, v0 = sy / th, u1 = (sx + _shapesRect.Width) / tw, v1 = (sy + _shapesRect.Height) / th;
+        b += _offset;
+        _quads.Add(_shapes.Id, a + _offset, new Vector2(u0, v0), b, new Vector2(u0, v1), b, new Vector2(u1, v1), c + _offset, new Vector2(u1, v0),
+            QuadBatch.Rgba(color.R8, color.G8, color.B8, color.A8));
     }
 
     public void DrawLine(float x1, float y1, float x2, float y2, float thickness, EColor color)
