@@ -21,7 +21,7 @@ namespace Game.Bench;
 internal static class SideBySideDraw
 {
     private const int Labels = 50;
-    private const int FramesPerSide = 300;
+    private static readonly int FramesPerSide = ProbeRun.WindowMeasured(300, 20);
     private const int Block = 10;
     private const int TextureSize = 64;
     private static readonly int[] Counts = [0, 500, 2000, 8000];

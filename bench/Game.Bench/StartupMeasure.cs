@@ -27,7 +27,7 @@ internal static class StartupMeasure
 
     public static int Run(string[] args)
     {
-        var rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : Rounds;
+        var rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : ProbeRun.WindowMeasured(Rounds, 1);
         var bare = new List<double>();
         var cold = new List<Dictionary<string, double>>();
         var warm = new List<Dictionary<string, double>>();

@@ -84,6 +84,8 @@ public sealed partial class ProbeRunTests
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        // The fewest frames and rounds: the check is that the probe runs through, not what it measures.
+        start.Environment["GAME_BENCH_RUN_CHECK"] = "1";
         try
         {
             using var process = Process.Start(start)!;
