@@ -8,6 +8,7 @@ return args.FirstOrDefault() switch
     "draw" => SideBySideDraw.Run(args.Skip(1).ToArray()),
     "startup" => StartupMeasure.Run(),
     "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
+    "memory" => MemoryProbe.Run(args.Skip(1).ToArray()),
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CrowdedBattle.Probe(),

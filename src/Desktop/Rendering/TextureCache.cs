@@ -10,9 +10,11 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
 
     /// <summary>One uploaded texture; a class so a frame's checks change it in place without writing the dictionary.</summary>
-    private sealed class Uploaded(Texture2D gpu, int version, FilterMode filter)
+    private sealed class Uploaded(Texture2D gpu, int version, FilterMode filter, Texture texture)
     {
         public readonly Texture2D Gpu = gpu;
+        public readonly WeakReference<Texture> Texture = new(texture);
+        public readonly long Bytes = (long)texture.Width * texture.Height * 4;
         public int Version = version;
         public FilterMode Filter = filter;
     }
@@ -48,8 +50,25 @@ internal sealed class TextureCache : IDisposable
             return gpu.Id != 0;
         }
         gpu = Upload(texture);
-        _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter);
+        _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter, texture);
         return gpu.Id != 0;
+    }
+
+    /// <summary>How many textures are uploaded, their bytes on the graphics side, and the managed pixels those still alive keep.</summary>
+    public (int Count, long UploadedBytes, int KeptCount, long KeptBytes) Measure()
+    {
+        int kept = 0;
+        long uploaded = 0, keptBytes = 0;
+        foreach (var entry in _uploaded.Values)
+        {
+            uploaded += entry.Bytes;
+            if (entry.Texture.TryGetTarget(out var texture) && texture.HasPixels)
+            {
+                kept++;
+                keptBytes += texture.Pixels.Length;
+            }
+        }
+        return (_uploaded.Count, uploaded, kept, keptBytes);
     }
 
     /// <summary>Uploads the texture now (while a transition covers the screen) instead of on its first draw.</summary>

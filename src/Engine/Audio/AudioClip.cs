@@ -87,6 +87,9 @@ public sealed class AudioClip
     /// <summary>True once the sound exists (always for clips made from samples or bytes).</summary>
     public bool IsMade => _made;
 
+    /// <summary>The memory the clip's samples take (none until a deferred clip is made).</summary>
+    public long SampleBytes => _made ? (long)_data.Length * sizeof(float) : 0;
+
     /// <summary>
     /// A clip named <paramref name="name"/> whose sound <paramref name="make"/> produces, once, on the first of:
     /// a <see cref="Prepare"/> worker or a read of its samples, length or format (which waits for a worker that
