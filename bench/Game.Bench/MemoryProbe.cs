@@ -129,7 +129,7 @@ internal static class MemoryProbe
         {
             var t = renderer.Textures.Measure();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  textures uploaded {t.Count}: {Mib(t.UploadedBytes)} MiB on the graphics side; managed pixels still kept by {t.KeptCount} of them: {Mib(t.KeptBytes)} MiB"));
+                $"  textures uploaded {t.Count}: {Mib(t.UploadedBytes)} MiB on the graphics side; their managed pixels {Mib(t.ManagedBytes)} MiB, {t.UnpackedCount} of them unpacked"));
         }
         var (clips, made, sampleBytes) = Clips();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -144,7 +144,14 @@ internal static class MemoryProbe
         var after = ReadStatus();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  after an aggressive collection ({watch.Elapsed.TotalMilliseconds:F0} ms): resident {Mib(after.GetValueOrDefault("VmRSS"))} MiB, committed {Mib(GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes)} MiB"));
+        // What the C heap keeps of memory freed back to it (the graphics driver's and the sound library's).
+        _ = MallocTrim(0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  and after trimming the C heap: resident {Mib(ReadStatus().GetValueOrDefault("VmRSS"))} MiB"));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private static string Mib(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("F1", CultureInfo.InvariantCulture);
 

@@ -40,6 +40,7 @@ internal sealed class TextureCache : IDisposable
             {
                 Update(entry.Gpu, texture);
                 entry.Version = texture.Version;
+                texture.PixelsUploaded();
             }
             if (entry.Filter != texture.Filter)
             {
@@ -51,24 +52,31 @@ internal sealed class TextureCache : IDisposable
         }
         gpu = Upload(texture);
         _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter, texture);
+        if (gpu.Id != 0)
+        {
+            texture.PixelsUploaded();
+        }
         return gpu.Id != 0;
     }
 
-    /// <summary>How many textures are uploaded, their bytes on the graphics side, and the managed pixels those still alive keep.</summary>
-    public (int Count, long UploadedBytes, int KeptCount, long KeptBytes) Measure()
+    /// <summary>
+    /// How many textures are uploaded and their bytes on the graphics side; how many of those still alive keep
+    /// their bytes unpacked, and the managed memory all their pixels take (bytes or packed).
+    /// </summary>
+    public (int Count, long UploadedBytes, int UnpackedCount, long ManagedBytes) Measure()
     {
-        int kept = 0;
-        long uploaded = 0, keptBytes = 0;
+        int unpacked = 0;
+        long uploaded = 0, managed = 0;
         foreach (var entry in _uploaded.Values)
         {
             uploaded += entry.Bytes;
-            if (entry.Texture.TryGetTarget(out var texture) && texture.HasPixels)
+            if (entry.Texture.TryGetTarget(out var texture))
             {
-                kept++;
-                keptBytes += texture.Pixels.Length;
+                unpacked += texture.IsPacked ? 0 : 1;
+                managed += texture.PixelBytes;
             }
         }
-        return (_uploaded.Count, uploaded, kept, keptBytes);
+        return (_uploaded.Count, uploaded, unpacked, managed);
     }
 
     /// <summary>Uploads the texture now (while a transition covers the screen) instead of on its first draw.</summary>
