@@ -22,7 +22,7 @@ namespace Game.Bench;
 /// </summary>
 internal static class MemoryProbe
 {
-    private const int SettleFrames = 300;
+    private const int SettleFrames = 700;
 
     private enum Step
     {

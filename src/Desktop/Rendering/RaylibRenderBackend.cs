@@ -67,6 +67,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
+        _textures.NextFrame();
         if (DrawThisFrame)
         {
             _frame?.Begin();

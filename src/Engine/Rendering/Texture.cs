@@ -24,7 +24,8 @@ public class Texture
 
     // Read or written since the last upload: the pixels are in use and stay unpacked.
     private volatile bool _touched;
-    private int _uploads;
+    private int? _uploadedVersion;
+    private bool _changesAfterDrawn;
 
     public Texture(int width, int height, string name = "")
         : this(width, height, new byte[checked(width * height * 4)], name)
@@ -109,17 +110,39 @@ public class Texture
     public void Apply() => Version++;
 
     /// <summary>
-    /// Told by a backend once it holds the pixels of the current <see cref="Version"/>. A texture uploaded for
-    /// the first time is packed away on a worker; one uploaded again changes after it is drawn, so it keeps its bytes.
+    /// Told by a backend once it holds the pixels of the current <see cref="Version"/>: they are packed away on a
+    /// worker. A texture that was changed after an upload changes as it is drawn, so it keeps its bytes from then on.
     /// </summary>
     public void PixelsUploaded()
     {
-        if (_gate is null || KeepPixels || ++_uploads > 1)
+        if (_gate is null || KeepPixels)
+        {
+            return;
+        }
+        _changesAfterDrawn |= _uploadedVersion is { } last && last != Version;
+        _uploadedVersion = Version;
+        if (_changesAfterDrawn || IsPacked)
         {
             return;
         }
         _touched = false;
         TexturePacker.Queue(this);
+    }
+
+    /// <summary>
+    /// The bytes for a backend to upload (to hold for the upload only): the texture's own, or while they are
+    /// packed an unpacked copy that leaves them packed, since the upload is no use of them by the game.
+    /// </summary>
+    public ReadOnlySpan<byte> PixelsToUpload()
+    {
+        if (_gate is null)
+        {
+            return default;
+        }
+        lock (_gate)
+        {
+            return _pixels ?? TexturePacker.Inflate(_packed!, Width * Height * 4);
+        }
     }
 
     /// <summary>Packs the pixels now unless anything read or wrote them since the upload; true when packed.</summary>

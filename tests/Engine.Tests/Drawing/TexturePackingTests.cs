@@ -112,6 +112,20 @@ public sealed class TexturePackingTests
     }
 
     [Fact]
+    public void A_backend_uploading_a_packed_texture_again_gets_its_pixels_and_leaves_it_packed()
+    {
+        var texture = Picture();
+        var reference = Picture("reference");
+        Upload(texture);
+
+        Assert.Equal(reference.Pixels.ToArray(), texture.PixelsToUpload().ToArray());
+        texture.PixelsUploaded();
+
+        Assert.True(texture.IsPacked);
+        Assert.Equal(reference.GetPixel(40, 20), texture.GetPixel(40, 20));
+    }
+
+    [Fact]
     public void The_packer_thread_packs_an_uploaded_texture_on_its_own()
     {
         var texture = Picture();
