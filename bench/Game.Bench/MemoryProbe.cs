@@ -131,9 +131,10 @@ internal static class MemoryProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  textures uploaded {t.Count}: {Mib(t.UploadedBytes)} MiB on the graphics side; their managed pixels {Mib(t.ManagedBytes)} MiB, {t.UnpackedCount} of them unpacked"));
         }
-        var (clips, made, sampleBytes) = Clips();
+        var (effects, effectsMade, effectBytes) = Clips(typeof(Content.Sounds.SoundBank), "Made");
+        var (voices, voicesMade, voiceBytes) = Clips(typeof(Content.Sounds.VoiceClips), "Decoded");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  sound clips {clips}, made {made}: {Mib(sampleBytes)} MiB of samples"));
+            $"  sound clips made: {effectsMade} of {effects} synthesised, {Mib(effectBytes)} MiB of samples; {voicesMade} of {voices} voice lines, {Mib(voiceBytes)} MiB"));
         Console.WriteLine("  largest mappings (resident MiB): " + string.Join(", ", LargestMappings(8)));
         Console.WriteLine("  generations after (MiB, size/fragmentation): " + string.Join(", ", Enumerable.Range(0, info.GenerationInfo.Length).Select(g =>
             Mib(info.GenerationInfo[g].SizeAfterBytes) + "/" + Mib(info.GenerationInfo[g].FragmentationAfterBytes))));
@@ -199,26 +200,22 @@ internal static class MemoryProbe
         return totals.OrderByDescending(t => t.Value).Take(count).Select(t => t.Key + " " + Mib(t.Value));
     }
 
-    /// <summary>The process's clip caches (the synthesised sounds and the voice lines), read as they stand.</summary>
-    private static (int Clips, int Made, long SampleBytes) Clips()
+    /// <summary>A clip cache of the process (the synthesised sounds', the voice lines'), read as it stands.</summary>
+    private static (int Clips, int Made, long SampleBytes) Clips(Type holder, string fieldName)
     {
         int clips = 0, made = 0;
         long bytes = 0;
-        foreach (var holder in new[] { typeof(Content.Sounds.SoundBank), typeof(Content.Sounds.VoiceClips) })
+        if (holder.GetField(fieldName, BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) is not IDictionary dictionary)
         {
-            var field = holder.GetField(holder == typeof(Content.Sounds.SoundBank) ? "Made" : "Decoded", BindingFlags.NonPublic | BindingFlags.Static);
-            if (field?.GetValue(null) is not IDictionary dictionary)
+            return (0, 0, 0);
+        }
+        foreach (DictionaryEntry entry in dictionary)
+        {
+            clips++;
+            if (entry.Value is AudioClip { IsMade: true } clip)
             {
-                continue;
-            }
-            foreach (DictionaryEntry entry in dictionary)
-            {
-                clips++;
-                if (entry.Value is AudioClip { IsMade: true } clip)
-                {
-                    made++;
-                    bytes += clip.SampleBytes;
-                }
+                made++;
+                bytes += clip.SampleBytes;
             }
         }
         return (clips, made, bytes);
