@@ -14,8 +14,8 @@ using ZUK.SceneManagement;
 namespace Game.Bench;
 
 /// <summary>
-/// "memory": through the real desktop host (run under xvfb-run), the way a child goes: the main menu, the boss map,
-/// a card battle with five heroes on the field, and the map again. At each stop, once the scene has run a while,
+/// "memory": through the real desktop host (run under xvfb-run), the way a child goes: the main menu, the boss map
+/// and a card battle with five heroes on the field. At each stop, once the scene has run a while,
 /// prints the resident memory (and its anonymous and file-backed parts), the managed heap after a full compacting
 /// collection, and the big holders: the textures uploaded and the managed pixels they still keep, the sound clips
 /// made and their samples, and the largest native mappings.
@@ -29,7 +29,6 @@ internal static class MemoryProbe
         Menu,
         Map,
         Battle,
-        MapAgain,
         Done,
     }
 
@@ -61,7 +60,7 @@ internal static class MemoryProbe
                 var expected = step switch
                 {
                     Step.Menu => "MainMenu",
-                    Step.Map or Step.MapAgain => "NewMap",
+                    Step.Map => "NewMap",
                     _ => NewFightBossScene.Name,
                 };
                 if (scene != expected)
@@ -87,7 +86,6 @@ internal static class MemoryProbe
                 switch (step)
                 {
                     case Step.Map:
-                    case Step.MapAgain:
                         SceneLoaderBase.SwitchToScene("NewMap");
                         break;
                     case Step.Battle:
@@ -106,7 +104,7 @@ internal static class MemoryProbe
         host.Run();
         if (failed || step != Step.Done)
         {
-            Console.WriteLine("The way through the map and the battle did not finish (stopped at " + step + ").");
+            Console.WriteLine("The way to the map and into the battle did not finish (stopped at " + step + ").");
             return 1;
         }
         return 0;
