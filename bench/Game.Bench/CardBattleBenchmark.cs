@@ -1,114 +1,99 @@
-using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Content;
-using Content.CardBattle;
-using Engine.Core;
-using Engine.Hosting;
-using Engine.Scenes;
 
 namespace Game.Bench;
 
-/// <summary>One steady headless frame of a card battle at x3 with five heroes, the boss and twenty monsters (goal: 0 B).</summary>
+/// <summary>
+/// Frames (update and draw pass) of the crowded card battle at x3: five heroes, the boss and twenty monsters, all
+/// fighting and none falling. A frame that leaves the field otherwise throws, so the run fails. Figures are per
+/// frame; each invocation runs the frames of one analytics heartbeat, so the bytes per frame take in the beat's
+/// share as the probe's long run does, whatever number of invocations an iteration holds.
+/// </summary>
 [MemoryDiagnoser]
 public class CardBattleBenchmark
 {
-    private HeadlessHost _host = null!;
+    private CrowdedBattle _battle = null!;
 
     [GlobalSetup]
-    public void Setup() => _host = CrowdedBattle.Open();
+    public void Setup() => _battle = CrowdedBattle.Open();
 
-    [Benchmark]
-    public void OneFrame() => _host.RunFrames(1);
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
-}
-
-/// <summary>
-/// A battle against Osa at level 7 with all four kinds at a limit of five (twenty monsters out), five heroes
-/// deployed, at x3, settled. The clock is then held, so the measured frames never reach the draw.
-/// </summary>
-internal static class CrowdedBattle
-{
-    public const int MonstersPerKind = 5;
-
-    public static readonly (Hero, HeroKofuAndPebata)[] Team =
-    [
-        (Hero.SuperTobba, HeroKofuAndPebata.KofuBat), (Hero.TobbaBetman, HeroKofuAndPebata.PebataHulk), (Hero.SpiderTobba, HeroKofuAndPebata.FlyRobot),
-        (Hero.IronTobba, HeroKofuAndPebata.SpiderRobot), (Hero.TobbaHulk, HeroKofuAndPebata.HummerRobot),
-    ];
-
-    public static HeadlessHost Open()
+    [Benchmark(OperationsPerInvoke = CrowdedBattle.FramesPerHeartbeat)]
+    public void OneFrame()
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        for (var i = 0; i < CrowdedBattle.FramesPerHeartbeat; i++)
         {
-            Configure = rt =>
-            {
-                ContentModule.Configure(rt);
-                // A stand-in tuning panel makes the battle wait, so the kinds can be set up before the queues fill.
-                rt.Resources.RegisterTemplate(NewFightBossController.SettingsCanvasPath, static () => new GameObject("CanvasSettings"));
-            },
-        });
-        // The first scene makes the game state; the battle is set up on it as the map would.
-        var state = C_Game_Controller.Instance ?? throw new InvalidOperationException("The first scene made no game state.");
-        state.mainBossType = Enums.MainBosses.Osa;
-        state.targetBossLevels[Enums.MainBosses.Osa] = 7;
-        state.showBossSettings = true;
-        ZUK.ZUKSettings.settings.first_scene_name = NewFightBossScene.Name;
-        host.RunUntil(static () => SceneManager.GetActiveScene().Name == NewFightBossScene.Name && NewFightBossController.Instance?.mainBoss is not null, 1200);
-        var store = SaveManager.instance!;
-        foreach (var kind in NewFightBossController.MonsterKinds(Enums.MainBosses.Osa)!)
-        {
-            var name = "Enemy" + kind.ToString(CultureInfo.InvariantCulture);
-            store.SetActive(name, 1);
-            store.SetLimit(name, MonstersPerKind);
-            store.SetActivationDelay(name, 0.2f);
+            _battle.Frame();
         }
-        // The heroes hold out for the whole measurement, so it keeps all five on the field.
-        foreach (var (hero, _) in Team)
-        {
-            SaveManagerHeroes.instance!.SetHealth(hero, 1_000_000);
-        }
-        ASettingsSaveController.PostEventClosed();
-        var battle = NewFightBossController.Instance!;
-        battle.TimeScaleX3();
-        foreach (var (hero, persona) in Team)
-        {
-            battle.HeroesGenerator(hero, persona);
-        }
-        host.RunUntil(static () => GameObject.FindObjectsOfType<Enemy>().Count == 4 * MonstersPerKind, 1200);
-        host.RunFrames(600);
-        battle.timer!.StopRoutine(TimerController.RoutineName);
-        host.RunFrames(60);
-        return host;
     }
 
-    /// <summary>"battle": mean update cost and bytes allocated per steady frame, without BenchmarkDotNet.</summary>
-    public static int Probe()
+    [GlobalCleanup]
+    public void Cleanup()
     {
-        using var host = Open();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monsters {GameObject.FindObjectsOfType<Enemy>().Count}, heroes {GameObject.FindObjectsOfType<NewFightBoss.Hero>().Count}, time scale {Engine.Timing.Time.TimeScale}"));
-        const int frames = 10000;
-        // Long enough a warm-up for the tiered compiler to settle on its optimised code.
-        host.RunFrames(5000);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
-        if (bytes > 0)
+        try
         {
-            using var types = new AllocationTypes();
-            host.RunFrames((int)Math.Min(60000, 20_000_000 / bytes * frames));
-            foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(6))
-            {
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));
-            }
+            Console.WriteLine("// crowded battle at the end: " + _battle.Describe());
+            _battle.EnsureHeld("through the measured frames");
         }
-        return 0;
+        finally
+        {
+            _battle.Dispose();
+        }
+    }
+}
+
+/// <summary>"battle": the crowded battle's update and draw pass apart, time and bytes per frame, without BenchmarkDotNet.</summary>
+internal static class CardBattleProbe
+{
+    /// <summary>Arguments: the frames measured (10,000) and the frames of warm-up before them (5,000).</summary>
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10000;
+        var warmUpFrames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000;
+        return Run(ProbeRun.Measured(frames), ProbeRun.Measured(warmUpFrames), ProbeRun.Measured(60000));
+    }
+
+    public static int Run(int frames, int warmUpFrames, int sampleFrames)
+    {
+        try
+        {
+            using var battle = CrowdedBattle.Open();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowded battle against {CrowdedBattle.Boss} at level {CrowdedBattle.BossLevel}: {battle.Describe()}"));
+            // Long enough a warm-up for the tiered compiler to settle on its optimised code.
+            battle.Frames(warmUpFrames);
+            battle.Meter.Reset();
+            var run = battle.Frames(frames);
+            var meter = battle.Meter;
+            var frameUs = run.Ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / frames;
+            var drawUs = meter.DrawSeconds * 1e6 / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{frames} frames after {warmUpFrames} of warm-up; the field held in every one"));
+            Console.WriteLine("              time        bytes (frame thread)");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    frame  {frameUs,8:F1} us  {run.Bytes / (double)frames,8:F1} B"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    update {frameUs - drawUs,8:F1} us  {(run.Bytes - meter.DrawBytes) / (double)frames,8:F1} B"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    draw   {drawUs,8:F1} us  {meter.DrawBytes / (double)frames,8:F1} B   (the engine's draw pass into its recording backend, {meter.Primitives / (double)Math.Max(1, meter.Passes):F0} primitives a frame)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    of the bytes, {run.RecordBytes / (double)frames:F1} B per frame fell in the {run.RecordFrames} frames in which the analytics log took a record, {(run.Bytes - run.RecordBytes) / (double)frames:F1} B in the others"));
+            if (run.Bytes > 0 && sampleFrames > 0)
+            {
+                using var types = new AllocationTypes();
+                battle.Frames((int)Math.Min(sampleFrames, 20_000_000.0 * frames / run.Bytes));
+                foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(10))
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));
+                }
+            }
+            battle.EnsureHeld("at the end");
+            Console.WriteLine("at the end: " + battle.Describe() + "; " + battle.Wounds());
+            return 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or Engine.Hosting.FrameBudgetExceededException)
+        {
+            Console.Error.WriteLine("battle: " + e.Message);
+            return 1;
+        }
     }
 }

@@ -22,17 +22,19 @@ public class CityStreetBenchmark
     public static int Probe()
     {
         using var host = Open();
-        const int frames = 600;
+        var frames = ProbeRun.Measured(600);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var crowd = GameObject.FindObjectsOfType<APersMassovkaPlayground>();
         var struck = crowd.Count(p => p.frozen && p.Transform.Position.X < ZUK.GetScreen.right);
+        ProbeRun.Require(struck > 0, "struck bystanders on screen");
+        SteadyScene.RequireStill(host);
         Console.WriteLine(System.FormattableString.Invariant($"PlayGround_Ice {bytes / (double)frames:F1} B per frame ({crowd.Count} bystanders out, {struck} of them struck on screen)"));
         if (bytes > 0)
         {
             using var types = new AllocationTypes();
-            host.RunFrames(6000);
+            host.RunFrames(ProbeRun.Measured(6000));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
             {
                 Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));

@@ -26,6 +26,7 @@ public class DuelAttackBenchmark
         using var host = Open();
         const int frames = 600;
         SteadyScene.Report(host, "Fight_Fire under attack", frames, 6000);
+        ProbeRun.Require(Fight_Controller.isStreamActive, "the monster's stream pouring");
         return 0;
     }
 

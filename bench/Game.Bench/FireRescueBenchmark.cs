@@ -25,6 +25,8 @@ public class FireRescueBenchmark
         using var host = Open();
         const int frames = 600;
         SteadyScene.Report(host, "FightSuper_Fire", frames, 6000);
+        var houses = FightSuper_Fire_Controller.Instance!.housesControllers;
+        ProbeRun.Require(houses[0].houseFiery && houses[1].houseFiery && houses[2].houseFiery, "three houses on fire");
         return 0;
     }
 

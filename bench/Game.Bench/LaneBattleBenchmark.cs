@@ -81,7 +81,8 @@ public class LaneBattleBenchmark
         var controller = AllFightController.Instance!;
         long bytes = 0;
         var watch = new Stopwatch();
-        for (var round = -WarmRounds; round < Rounds; round++)
+        var rounds = ProbeRun.Measured(Rounds);
+        for (var round = -ProbeRun.Measured(WarmRounds); round < rounds; round++)
         {
             PutBack(minions);
             controller.SetBOSSInPos(round & 1);
@@ -116,7 +117,9 @@ public class LaneBattleBenchmark
             }
             host.RunFrames(1);
         }
-        const int frames = Rounds * SteadyFrames;
+        var frames = rounds * SteadyFrames;
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(minions.TrueForAll(m => m.IsAlive() && m.ActiveInHierarchy), "six minions on the lanes");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"AllFight mid-wave {watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         return 0;

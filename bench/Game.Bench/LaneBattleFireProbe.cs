@@ -36,10 +36,17 @@ public static class LaneBattleFireProbe
         }
         host.RunSeconds(1f);
         long bytes = 0;
-        var frames = int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200;
-        using var types = Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is null ? null : new AllocationTypes();
-        for (var f = 0; f < frames; f++)
+        var frames = ProbeRun.Measured(int.TryParse(Environment.GetEnvironmentVariable("ALLFIGHT_FRAMES"), out var n) ? n : 1200);
+        // Ten seconds held as measured first: the fighters' first attacks fill the particle buffers and the pools,
+        // which is start-up work, not the steady frame.
+        var warm = frames < 600 ? 0 : 600;
+        AllocationTypes? types = null;
+        for (var f = -warm; f < frames; f++)
         {
+            if (f == 0 && Environment.GetEnvironmentVariable("ALLFIGHT_TYPES") is not null)
+            {
+                types = new AllocationTypes();
+            }
             for (var i = 0; i < targets.Count; i++)
             {
                 // Kept alive and in front of its fighter: the bar never fills and the lane never empties.
@@ -52,8 +59,13 @@ public static class LaneBattleFireProbe
             }
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(1);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f >= 0)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
         }
+        SteadyScene.RequireStill(host);
+        ProbeRun.Require(targets.TrueForAll(t => t.IsAlive() && t.GameObject.ActiveInHierarchy), "a minion in front of each fighter");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
         if (types is not null)
         {
@@ -61,6 +73,7 @@ public static class LaneBattleFireProbe
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));
             }
+            types.Dispose();
         }
         return 0;
     }

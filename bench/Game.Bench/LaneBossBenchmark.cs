@@ -46,7 +46,8 @@ public static class LaneBossBenchmark
         var boss = GameObject.FindObjectOfType<ABossNewPlayground>()!;
         long bytes = 0;
         var watch = new Stopwatch();
-        for (var round = -WarmRounds; round < Rounds; round++)
+        var rounds = ProbeRun.Measured(Rounds);
+        for (var round = -ProbeRun.Measured(WarmRounds); round < rounds; round++)
         {
             boss.Attack(1);
             boss.Attack(0);
@@ -73,7 +74,8 @@ public static class LaneBossBenchmark
             // Let the ball and the crystals finish before the next round.
             host.RunFrames(180);
         }
-        const int frames = Rounds * SteadyFrames;
+        var frames = rounds * SteadyFrames;
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         return 0;

@@ -82,19 +82,20 @@ public class LaneRunBenchmark
     public static int Probe()
     {
         using var host = Open();
-        const int frames = 6000;
-        host.RunFrames(3000);
+        var frames = ProbeRun.Measured(6000);
+        host.RunFrames(ProbeRun.Measured(3000));
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.RunFrames(frames);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         if (bytes > 0)
         {
             using var types = new AllocationTypes();
-            host.RunFrames((int)Math.Min(60000, 20_000_000 / bytes * frames));
+            host.RunFrames(ProbeRun.Measured((int)Math.Min(60000, 20_000_000.0 * frames / bytes)));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(6))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {count,5} samples  {type}"));

@@ -91,7 +91,7 @@ internal static class MemoryProbe
                     case Step.Battle:
                         var state = C_Game_Controller.Instance!;
                         state.mainBossType = Enums.MainBosses.Osa;
-                        state.targetBossLevels[Enums.MainBosses.Osa] = 1;
+                        state.targetBossLevels[Enums.MainBosses.Osa] = CrowdedBattle.BossLevel;
                         heroesSent = false;
                         SceneLoaderBase.SwitchToScene(NewFightBossScene.Name);
                         break;

@@ -11,7 +11,7 @@ return args.FirstOrDefault() switch
     "memory" => MemoryProbe.Run(args.Skip(1).ToArray()),
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
-    "battle" => CrowdedBattle.Probe(),
+    "battle" => CardBattleProbe.Run(args.Skip(1).ToArray()),
     "fire" => FireRescueBenchmark.Probe(),
     "duel" => DuelAttackBenchmark.Probe(),
     "flower" => FlowerTrainingBenchmark.Probe(),
@@ -34,6 +34,7 @@ return args.FirstOrDefault() switch
     "rateme" => RateMeBenchmark.Probe(),
     "dressup" => DressUpBenchmark.Probe(),
     "heartbeat" => AnalyticsHeartbeatBenchmark.Probe(),
+    "sounds" => SoundStarts.Probe(),
     _ => RunBenchmarks(args),
 };
 

@@ -79,7 +79,7 @@ internal static class PuzzleBoardsProbe
         var (mirrors, grid) = MirrorRetraceBenchmark.Open();
         using (mirrors)
         {
-            const int traces = 1000;
+            var traces = ProbeRun.Measured(1000);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < traces; i++)
             {
@@ -90,10 +90,11 @@ internal static class PuzzleBoardsProbe
         var (pipes, tint) = SkyTintBenchmark.Open();
         using (pipes)
         {
-            const int frames = 600;
+            var frames = ProbeRun.Measured(600);
             tint.SetColor(new Color(0.3f, 0.3f, 0.4f));
             var before = GC.GetAllocatedBytesForCurrentThread();
             pipes.RunFrames(frames);
+            SteadyScene.RequireStill(pipes);
             Console.WriteLine(System.FormattableString.Invariant($"GameRefillPipes sky {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
         }
         return 0;

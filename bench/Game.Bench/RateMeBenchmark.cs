@@ -24,18 +24,22 @@ public class RateMeBenchmark
     /// <summary>Bytes per frame while the shade fades in, and once it has.</summary>
     public static int Probe()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Configure = Content.ContentModule.Configure });
+        using var host = ProbeRun.Start(new HeadlessOptions { Configure = Content.ContentModule.Configure });
         ZUK.ZUKSettings.settings.first_scene_name = "RateMeScene";
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), 1200);
         host.RunFrames(5);
+        var fadingFrames = ProbeRun.Measured(40);
+        var steadyFrames = ProbeRun.Measured(600);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(40);
+        host.RunFrames(fadingFrames);
         var fading = GC.GetAllocatedBytesForCurrentThread() - before;
-        host.RunFrames(300);
+        // The shade's fade is over long before these frames end.
+        host.RunFrames(345 - 5 - fadingFrames);
         before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
+        host.RunFrames(steadyFrames);
         var steady = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fading shade {fading / 40.0,8:F1} B per frame, steady {steady / 600.0,8:F1} B per frame"));
+        ProbeRun.Require(SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), "still in RateMeScene");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fading shade {fading / (double)fadingFrames,8:F1} B per frame, steady {steady / (double)steadyFrames,8:F1} B per frame"));
         return 0;
     }
 }

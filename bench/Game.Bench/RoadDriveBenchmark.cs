@@ -26,7 +26,7 @@ public class RoadDriveBenchmark
         if (SteadyScene.Report(host, "PlaygroundRoad", 600, 0) > 0)
         {
             // Below the sampler's reach: name the frames that allocate and what the road did on them.
-            for (var i = 0; i < 900; i++)
+            for (var i = 0; i < ProbeRun.Measured(900); i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrames(1);
@@ -37,6 +37,7 @@ public class RoadDriveBenchmark
                 }
             }
         }
+        SteadyScene.RequireStill(host);
         return 0;
     }
 

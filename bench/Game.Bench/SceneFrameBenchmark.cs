@@ -31,15 +31,19 @@ public class SceneFrameBenchmark
 /// </summary>
 internal static class SteadyScene
 {
+    // The scene each host was opened in, so a probe can tell that it is still there.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<HeadlessHost, string> Opened = new();
+
     public static HeadlessHost Open(string scene)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Configure = ContentModule.Configure });
+        var host = ProbeRun.Start(new HeadlessOptions { Configure = ContentModule.Configure });
         // Straight to the scene, as `--scene` starts it: a first start would otherwise play the opening cut-scene.
         ZUK.ZUKSettings.settings.first_scene_name = scene;
         host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), 1200);
         host.RunUntil(static () => AdsManager.Current is not null, 1200);
         AdsManager.ShowSmallBanner();
         host.RunFrames(SettleFrames(scene));
+        Opened.AddOrUpdate(host, scene);
         return host;
     }
 
@@ -50,9 +54,12 @@ internal static class SteadyScene
     /// </summary>
     public static long Report(HeadlessHost host, string label, int frames, int sampleFrames)
     {
+        frames = ProbeRun.Measured(frames);
+        sampleFrames = ProbeRun.Measured(sampleFrames);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        RequireStill(host);
         Console.WriteLine(System.FormattableString.Invariant($"{label} {bytes / (double)frames:F1} B per frame"));
         if (bytes > 0)
         {
@@ -64,6 +71,16 @@ internal static class SteadyScene
             }
         }
         return bytes;
+    }
+
+    /// <summary>Throws unless the host is still in the scene it was opened in, with no other on its way.</summary>
+    public static void RequireStill(HeadlessHost host)
+    {
+        if (Opened.TryGetValue(host, out var scene))
+        {
+            var active = SceneManager.GetActiveScene().Name;
+            ProbeRun.Require(active == scene && !SceneLoaderBase.IsLoadingLevel(), "still in " + scene + " (now in " + active + ")");
+        }
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public class SlicingBenchmark
 
     internal static (HeadlessHost, ScriptedInputBackend) Open(string scene)
     {
-        var host = new HeadlessHost(new HeadlessOptions
+        var host = ProbeRun.Start(new HeadlessOptions
         {
             Configure = rt =>
             {
@@ -76,13 +76,14 @@ public class SlicingBenchmark
             var (host, finger) = Open(scene);
             using (host)
             {
-                const int frames = 1200;
+                var frames = ProbeRun.Measured(1200);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < frames; i++)
                 {
                     finger.MousePosition = Corner(i % 2 == 0);
                     host.RunFrames(1);
                 }
+                ProbeRun.Require(SceneManager.GetActiveScene().Name == scene && !SceneLoaderBase.IsLoadingLevel(), "still in " + scene);
                 Console.WriteLine(System.FormattableString.Invariant($"{scene} {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
             }
         }

@@ -22,34 +22,38 @@ public class StreetSpawnBenchmark
     [GlobalSetup]
     public void Setup() => _host = Open(Street);
 
-    /// <summary>A quick look: bytes per frame over ten seconds of each street, and the frames that allocate.</summary>
+    /// <summary>A quick look: bytes per frame over ten seconds of each street, how many frames allocate and the largest of them.</summary>
     public static int Probe()
     {
         foreach (var street in CityRunContent.StreetNames)
         {
             using var host = Open(street);
+            // Room for every frame, so the probe's own list does not grow inside the measurement.
+            var frames = new List<(long Bytes, float At)>(600);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var frames = new List<string>();
-            for (var i = 0; i < 600; i++)
+            var measured = ProbeRun.Measured(600);
+            for (var i = 0; i < measured; i++)
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrames(1);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-                if (bytes > 0 && frames.Count < 12)
+                if (bytes > 0)
                 {
-                    frames.Add(System.FormattableString.Invariant($"{bytes} B at {Engine.Timing.Time.TimeSinceSceneLoad:F2} s"));
+                    frames.Add((bytes, Engine.Timing.Time.TimeSinceSceneLoad));
                 }
             }
             var total = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / 600.0:F1} B per frame"));
-            foreach (var f in frames)
+            SteadyScene.RequireStill(host);
+            Console.WriteLine(System.FormattableString.Invariant($"{street} {total / (double)measured:F1} B per frame, {frames.Count} of {measured} frames allocating; the largest:"));
+            // The largest frames name the causes; the many small ones are counted above.
+            foreach (var (bytes, at) in frames.OrderByDescending(f => f.Bytes).Take(12).OrderBy(f => f.At))
             {
-                Console.WriteLine("    " + f);
+                Console.WriteLine(System.FormattableString.Invariant($"    {bytes} B at {at:F2} s"));
             }
-            if (total > 600 * 64)
+            if (total > measured * 64)
             {
                 using var types = new AllocationTypes();
-                host.RunFrames(600);
+                host.RunFrames(measured);
                 foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
                 {
                     Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));

@@ -13,20 +13,24 @@ internal static class UiRefreshProbe
     {
         using var host = SteadyScene.Open(scene);
         var ui = host.Runtime.Ui;
-        for (var i = 0; i < 2000; i++)
+        var batch = ProbeRun.Measured(2000);
+        var batches = ProbeRun.Measured(20);
+        for (var i = 0; i < batch; i++)
         {
             ui.Refresh();
         }
         var best = double.MaxValue;
-        for (var b = 0; b < 20; b++)
+        for (var b = 0; b < batches; b++)
         {
             var clock = Stopwatch.StartNew();
-            for (var i = 0; i < 2000; i++)
+            for (var i = 0; i < batch; i++)
             {
                 ui.Refresh();
             }
-            best = Math.Min(best, clock.Elapsed.TotalMilliseconds * 1000 / 2000);
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds * 1000 / batch);
         }
+        ProbeRun.Require(ui.DrawnGraphicCount > 0, scene + " draws interface graphics");
+        SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: {best:F2} us per interface refresh (best of 20 batches; the frame runs two), {ui.DrawnGraphicCount} graphics"));
         return 0;

@@ -20,7 +20,7 @@ public class VolcanoRescueBenchmark
     public static int Probe()
     {
         using var host = Open();
-        const int frames = 1200;
+        var frames = ProbeRun.Measured(1200);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -34,10 +34,11 @@ public class VolcanoRescueBenchmark
             allocating += GC.GetAllocatedBytesForCurrentThread() > at ? 1 : 0;
         }
         Console.WriteLine(System.FormattableString.Invariant($"    {allocating} of {frames} frames allocate"));
+        SteadyScene.RequireStill(host);
         if (bytes > 0)
         {
             using var types = new AllocationTypes();
-            host.RunFrames(30000);
+            host.RunFrames(ProbeRun.Measured(30000));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
             {
                 Console.WriteLine(System.FormattableString.Invariant($"    {count,5} samples  {type}"));

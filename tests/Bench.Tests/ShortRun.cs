@@ -8,8 +8,9 @@ namespace Bench.Tests;
 /// <summary>
 /// Runs a benchmark class the way BenchmarkDotNet would, but only a few rounds and in this process: every
 /// combination of its parameters, its setup, each benchmark method three times, its cleanup. An exception thrown,
-/// or caught and logged by the engine in that time, fails the run, so a benchmark that measures a broken scene is
-/// caught too. Logged errors are left to the game's own tests: a crowded battle may warn of its sound streams.
+/// or an error logged by the engine in that time, fails the run, so a benchmark that measures a broken scene is
+/// caught too; the one report let through is the one <see cref="Game.Bench.ProbeRun.CountsAsError"/> names (a
+/// crowded battle's sound streams).
 /// </summary>
 internal static class ShortRun
 {
@@ -32,7 +33,7 @@ internal static class ShortRun
     {
         foreach (var values in Combinations(Parameters(type)))
         {
-            var exceptions = new List<string>();
+            var errors = new List<string>();
             var instance = Activator.CreateInstance(type)!;
             foreach (var (member, value) in values)
             {
@@ -45,9 +46,9 @@ internal static class ShortRun
             {
                 foreach (var earlier in runtime.Logger.Recent())
                 {
-                    Note(exceptions, earlier);
+                    Note(errors, earlier);
                 }
-                runtime.Logger.EntryLogged += entry => Note(exceptions, entry);
+                runtime.Logger.EntryLogged += entry => Note(errors, entry);
             }
             try
             {
@@ -68,17 +69,17 @@ internal static class ShortRun
             {
                 Invoke(Methods<GlobalCleanupAttribute>(type), instance);
             }
-            Assert.True(exceptions.Count == 0, label + " logged:\n" + string.Join("\n", exceptions));
+            Assert.True(errors.Count == 0, label + " logged:\n" + string.Join("\n", errors));
         }
     }
 
-    private static void Note(List<string> exceptions, LogEntry entry)
+    private static void Note(List<string> errors, LogEntry entry)
     {
-        if (entry.Level == LogLevel.Exception)
+        if (Game.Bench.ProbeRun.CountsAsError(entry))
         {
-            lock (exceptions)
+            lock (errors)
             {
-                exceptions.Add(entry.ToString());
+                errors.Add(entry.ToString());
             }
         }
     }

@@ -26,4 +26,16 @@ public sealed class CityStreetPropsScreenshotTests
         Assert.True(post > 600, $"no valve ({post} pixels)");
         Assert.True(drops > 150, $"the valve does not spout ({drops} pixels)");
     }
+
+    [Fact]
+    public async Task On_the_water_street_an_open_hatch_shows_its_hole_and_spouts_its_jet()
+    {
+        var shot = await GameWindow.Shot("CityStreetHatch", 360);
+        // The hatch lies open ahead of the hero: its dark hole in the road, its lid slid aside, and the pale blue
+        // drops of its jet rising from the hole in front of the houses.
+        var hole = shot.Count(250, 595, 700, 650, static c => c.R < 0.15f && c.G < 0.15f && c.B < 0.25f);
+        var drops = shot.Count(340, 420, 540, 600, static c => c.R > 0.45f && c.R < 0.75f && c.G > 0.65f && c.G < 0.85f && c.B > 0.88f);
+        Assert.True(hole > 600, $"no open hatch in the road ({hole} pixels)");
+        Assert.True(drops > 120, $"the hatch does not spout ({drops} pixels)");
+    }
 }

@@ -27,6 +27,8 @@ public sealed class RoutineTests
         { "scaled seconds, scale 1, elapsed", 1f, () => new WaitSeconds(0.5f), 31, true },
         { "scaled seconds, scale 0, never", 0f, () => new WaitSeconds(0.5f), 600, false },
         { "scaled seconds, scale 2, twice as fast", 2f, () => new WaitSeconds(0.5f), 16, true },
+        { "reusable seconds, scale 1, not yet", 1f, () => new ReusableWaitSeconds().For(0.5f), 28, false },
+        { "reusable seconds, scale 1, elapsed", 1f, () => new ReusableWaitSeconds().For(0.5f), 31, true },
         { "real seconds, scale 0, elapsed", 0f, () => new WaitRealSeconds(0.5f), 31, true },
         { "real seconds, scale 1, not yet", 1f, () => new WaitRealSeconds(0.5f), 28, false },
         { "end of frame", 1f, () => WaitEndOfFrame.Instance, 1, true },

@@ -9,7 +9,7 @@ namespace Content.CityRun;
 
 /// <summary>
 /// The street props the spawners hand out: the road's rubbish under its pool names, the stone street's boxes and
-/// barrels, valves and hatches, and the meteors, stones and craters that are made new for each fall.
+/// barrels, valves and hatches, and the meteors, stones and craters lent for each fall and given back whole.
 /// </summary>
 public static class CityPropTemplates
 {
@@ -22,6 +22,9 @@ public static class CityPropTemplates
     public const string LukPath = Folder + "Luk";
     public const string HintHandPath = Folder + "PropHand";
     public const string ExplosionName = "meteor_explosion";
+    public const int MeteorCopies = 4;
+    public const int BigStoneCopies = 2;
+    public const int CraterCopies = 4;
 
     public static readonly string[] TrashNames = ["Trash1", "Trash2", "Trash3"];
     public static readonly string[] BoxNames = ["box3D", "barrel3D", "trash3D", "wood_barrel3D", "gray_box3D"];
@@ -65,6 +68,7 @@ public static class CityPropTemplates
     private static GameObject BuildMeteor(string name, string sprite, bool burning, float size = 1f)
     {
         var root = new GameObject(name) { Layer = PersonageHero.TappableLayer };
+        root.AddComponent<PoolObject>();
         var picture = CityRunTemplates.Picture(root, sprite, "Playground", 50);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var body = root.GetComponent<Rigidbody2D>()!;
@@ -95,9 +99,10 @@ public static class CityPropTemplates
     private static GameObject BuildCrater()
     {
         var root = new GameObject("Krater") { Layer = PersonageHero.TappableLayer };
+        root.AddComponent<PoolObject>();
         var picture = CityRunTemplates.Picture(root, CityPropArt.Crater, "Playground", 25);
         picture.Color = Color.White.WithAlpha(0f);
-        root.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        root.Transform.LocalScale = new Vector3(Krater.StartScale, Krater.StartScale, 1f);
         root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(3.6f, 1.2f);
@@ -212,8 +217,20 @@ public static class CityPropTemplates
             parts.Add(new(CityRunTemplates.Load(KranPath), 2));
             parts.Add(new(CityRunTemplates.Load(LukPath), 2));
         }
+        // Enough for the most a street has out at once, so its pool never grows while it plays.
         if (look == CityLook.Meteor)
         {
+            parts.Add(new(CityRunTemplates.Load(MeteorPath), MeteorCopies));
+        }
+        if (look == CityLook.Stone)
+        {
+            parts.Add(new(CityRunTemplates.Load(StonePath), MeteorCopies));
+            parts.Add(new(CityRunTemplates.Load(BigStonePath), BigStoneCopies));
+        }
+        if (look == CityLook.Meteor)
+        {
+            // Only a big meteor leaves a crater; the stones all fall at one size.
+            parts.Add(new(CityRunTemplates.Load(CraterPath), CraterCopies));
             // The fire ball's burst serves as the meteor's.
             var burst = PooledEffects.Entry(PooledHitEffects.Folder + PooledHitEffects.HitFireBallBig, 4);
             burst.name = ExplosionName;

@@ -8,6 +8,8 @@ namespace Content.CityRun;
 /// <summary>
 /// Carries the things along the street with the road: the row moves at the background's speed, wakes each
 /// fixed thing (not one the pool lent) as it comes up to the right edge of the view and puts it away once it has left on the left.
+/// What a fixed thing needs to be drawn and touched (its physics pieces, its particle buffers) is made as the
+/// street starts, so a thing coming into view costs nothing new.
 /// </summary>
 public sealed class StreetRow : Component
 {
@@ -17,6 +19,38 @@ public sealed class StreetRow : Component
     public ParalaxBackground? background;
 
     [NonSerialized] private readonly HashSet<GameObject> _woken = new();
+
+    protected override void OnStart()
+    {
+        var waking = new List<GameObject>();
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var go = Transform.GetChild(i).GameObject;
+            if (!go.ActiveSelf && go.GetComponent<PoolObject>() is null)
+            {
+                waking.Add(go);
+            }
+        }
+        if (waking.Count == 0)
+        {
+            return;
+        }
+        foreach (var go in waking)
+        {
+            go.SetActive(true);
+        }
+        // A query brings the physics up to date: the bodies' shapes are built now and kept while they sleep.
+        Engine.Physics.Physics2D.OverlapPoint(new System.Numerics.Vector2(-1e5f, -1e5f));
+        foreach (var go in waking)
+        {
+            foreach (var particles in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            {
+                particles.Emit(0);
+            }
+            go.SetActive(false);
+        }
+    }
 
     protected override void OnUpdate()
     {

@@ -55,8 +55,8 @@ public static class NetworkWaitDemoScene
         protected override void OnStart()
         {
             Network.Reachability = NetworkReachability.NotReachable;
-            StartRoutine(ComeBack());
-            StartRoutine(Run());
+            RunRoutine(ComeBack());
+            RunRoutine(Run());
         }
 
         private static IEnumerator ComeBack()

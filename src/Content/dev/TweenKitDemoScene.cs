@@ -95,10 +95,10 @@ public sealed class TweenKitDemoDriver : Component
 
     protected override void OnStart()
     {
-        StartRoutine(Walk());
-        StartRoutine(Spin());
-        StartRoutine(Pulse());
-        StartRoutine(FadeBoss());
+        RunRoutine(Walk());
+        RunRoutine(Spin());
+        RunRoutine(Pulse());
+        RunRoutine(FadeBoss());
         this.RepeatingCall(0f, 0.4f, Blink);
         Follower.MoveTo(Hero, 1.5f);
         Bob(up: true);

@@ -71,7 +71,20 @@ public static class IceRescueArt
         Sprites.Add(Frost, 64, 64, PaintFrost);
     }
 
-    public static string House(int look) => "ice_house" + look;
+    // Named once: a house taken from the pool picks its look by name each time it comes back.
+    private static readonly string[] HouseNames = MakeHouseNames();
+
+    public static string House(int look) => (uint)look < (uint)HouseNames.Length ? HouseNames[look] : "ice_house" + look;
+
+    private static string[] MakeHouseNames()
+    {
+        var names = new string[FireRescueArt.LookCount];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = "ice_house" + i;
+        }
+        return names;
+    }
 
     public static string Car(int index) => "ice_car" + index;
 

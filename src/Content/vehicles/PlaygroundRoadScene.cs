@@ -27,6 +27,9 @@ public static class PlaygroundRoadScene
     public const float CarX = -5f;
     public const float SpawnX = 12f;
 
+    /// <summary>Copies of each road thing: a long drive has at most three of one out at once, and one more spares the pool from growing.</summary>
+    public const int ObstacleCopies = 4;
+
     /// <summary>The line the cars, the boss and its trash meet on: the road's top lane.</summary>
     public const float MeetingLine = -2.2f;
 
@@ -64,13 +67,14 @@ public static class PlaygroundRoadScene
         var parts = new List<PoolManager.PoolPart>();
         foreach (var o in RoadTemplates.Obstacles)
         {
-            parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(o.Name), 3));
+            parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(o.Name), ObstacleCopies));
         }
         foreach (var e in RoadTemplates.Effects)
         {
             parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(e.Name), 2));
         }
         pool.AddComponent<PoolSetup>().pools = [.. parts];
+        pool.AddComponent<RoadPoolWarmer>();
         pool.SetActive(true);
 
         var background = Backdrop(scene, camera);

@@ -61,6 +61,9 @@ public static class RoadTemplates
         var poly = root.AddComponent<PolygonCollider2D>();
         poly.IsTrigger = true;
         poly.Points = [new(-1f, 0f), new(1f, 0f), new(1f, 0.8f), new(-1f, 0.8f)];
+        // The off-screen watcher an obstacle puts on its picture at its first start is there from the making, so
+        // a copy's first time on the road adds nothing.
+        root.AddComponent<WhileBecameVisible>();
         switch (tag)
         {
             case AHeroRoadController.ArrowTag: root.AddComponent<ArrowController>(); break;

@@ -95,6 +95,16 @@ public abstract class Component : EngineObject
     public Routine StartRoutine(string? name, IEnumerator routine)
         => EngineRuntime.Require().Routines.Start(this, name, routine);
 
+    /// <summary>
+    /// Starts a routine and gives no handle back, so its object can be reused once it ends: the form for a routine
+    /// stopped only by name or with its host (or never). Its first step runs inside this call.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => RunRoutine(null, routine);
+
+    /// <summary>Like <see cref="RunRoutine(IEnumerator)"/>, under a name for <see cref="StopRoutine(string)"/>.</summary>
+    public void RunRoutine(string? name, IEnumerator routine)
+        => EngineRuntime.Require().Routines.StartUnkept(this, name, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every routine of this host that carries <paramref name="name"/>.</summary>

@@ -12,6 +12,8 @@ namespace Engine.Routines;
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = new();
+    // Done routines that were started without a handle: nothing outside the scheduler can point at them.
+    private readonly Stack<Routine> _free = new();
     private readonly Clock _clock;
     private bool _inEndOfFrame;
 
@@ -21,17 +23,43 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Component? host, string? name, IEnumerator body)
     {
+        if (!CanStart(host, name, body))
+        {
+            return Routine.Finished(host, name);
+        }
+        var routine = new Routine(host, name);
+        routine.Begin(host, name, body);
+        Run(routine);
+        return routine;
+    }
+
+    /// <summary>Starts a routine nobody gets a handle to, on a reused object.</summary>
+    public void StartUnkept(Component? host, string? name, IEnumerator body)
+    {
+        if (!CanStart(host, name, body))
+        {
+            return;
+        }
+        var routine = _free.TryPop(out var free) ? free : new Routine(host, name, reusable: true);
+        routine.Begin(host, name, body);
+        Run(routine);
+    }
+
+    private static bool CanStart(Component? host, string? name, IEnumerator body)
+    {
         ArgumentNullException.ThrowIfNull(body);
         if (host is not null && (host.IsDestroyed || !host.WasCreated || !host.GameObject.ActiveInHierarchy))
         {
             Log.Warning($"Routine '{name ?? body.GetType().Name}' was not started: {host} is not active.");
-            return Routine.Finished(host, name);
+            return false;
         }
-        var routine = new Routine(host, name);
-        routine.Stack.Add(body);
+        return true;
+    }
+
+    private void Run(Routine routine)
+    {
         _routines.Add(routine);
         Advance(routine);
-        return routine;
     }
 
     public void StopAll(Component host)
@@ -107,7 +135,26 @@ internal sealed class RoutineScheduler
         _inEndOfFrame = false;
     }
 
-    public void Compact() => _routines.RemoveAll(static r => r.IsDone);
+    /// <summary>Drops the routines that are done; those started without a handle go to the free list.</summary>
+    public void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone)
+            {
+                _routines[kept++] = r;
+                continue;
+            }
+            if (r.Reusable)
+            {
+                r.Forget();
+                _free.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
 
     public void Clear()
     {
@@ -115,7 +162,7 @@ internal sealed class RoutineScheduler
         {
             r.Stop();
         }
-        _routines.Clear();
+        Compact();
     }
 
     private void ResumeKind(RoutineWait kind)
@@ -136,7 +183,7 @@ internal sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.Stack[^1];
+            var top = r.Top;
             bool moved;
             try
             {
@@ -144,7 +191,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"Routine '{r.Name ?? r.Stack[0].GetType().Name}' on {r.Host} failed");
+                Log.Exception(e, $"Routine '{r.Name ?? r.Body?.GetType().Name}' on {r.Host} failed");
                 r.Stop();
                 return;
             }
@@ -154,8 +201,7 @@ internal sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     r.IsDone = true;
                     return;
@@ -170,6 +216,10 @@ internal sealed class RoutineScheduler
                     r.ResumeFrame = _clock.FrameCount + 1;
                     return;
                 case WaitSeconds s:
+                    r.Wait = RoutineWait.ScaledSeconds;
+                    r.WaitUntilTime = _clock.FrameTime + s.Seconds;
+                    return;
+                case ReusableWaitSeconds s:
                     r.Wait = RoutineWait.ScaledSeconds;
                     r.WaitUntilTime = _clock.FrameTime + s.Seconds;
                     return;
@@ -202,7 +252,7 @@ internal sealed class RoutineScheduler
                     r.WaitFor = op;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Add(nested);
+                    r.Push(nested);
                     continue;
                 default:
                     r.Wait = RoutineWait.NextFrame;

@@ -8,6 +8,22 @@ public sealed class WaitSeconds(float seconds)
     public float Seconds { get; } = seconds;
 }
 
+/// <summary>
+/// Waits scaled seconds like <see cref="WaitSeconds"/>, with the length given at each yield
+/// (<c>yield return wait.For(seconds)</c>). The scheduler reads the length when the routine yields, so one of
+/// these serves every wait of a routine that runs again and again, with no new wait each time.
+/// </summary>
+public sealed class ReusableWaitSeconds
+{
+    public float Seconds { get; private set; }
+
+    public ReusableWaitSeconds For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
+}
+
 /// <summary>Waits this many real seconds, whatever the time scale. Safe to cache and reuse.</summary>
 public sealed class WaitRealSeconds(float seconds)
 {

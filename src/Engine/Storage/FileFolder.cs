@@ -37,7 +37,7 @@ public sealed class FileFolder(string root)
 
     public void WriteText(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public void WriteBytes(string relative, byte[] bytes)
+    public void WriteBytes(string relative, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

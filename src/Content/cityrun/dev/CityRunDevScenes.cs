@@ -5,13 +5,17 @@ using Engine.Scenes;
 
 namespace Content.CityRun.Dev;
 
-/// <summary>The city run's developer scenes: the ice street with the finger doing the punching or the shooting.</summary>
+/// <summary>
+/// The city run's developer scenes: the ice street with the finger doing the punching or the shooting, and the
+/// water street with a hatch open from the start.
+/// </summary>
 public static class CityRunDevScenes
 {
     public static readonly DevScene[] Scenes =
     [
         new(CityStreetPunchScene.Name, CityStreetPunchScene.Build),
         new(CityStreetShotScene.Name, CityStreetShotScene.Build),
+        new(CityStreetHatchScene.Name, CityStreetHatchScene.Build),
     ];
 
     public static void Register(EngineRuntime runtime) => DevContent.Register(runtime, Scenes);
@@ -38,6 +42,59 @@ public static class CityStreetShotScene
     {
         PlayGroundIceScene.Build(scene);
         scene.CreateObject("StreetTapper").AddComponent<StreetTapper>();
+    }
+}
+
+/// <summary>
+/// The water street with a hatch lying open a little ahead of the hero as the street starts, its lid aside and
+/// its jet spouting, until the hero comes up to it and a punch shuts it ("--scene CityStreetHatch").
+/// </summary>
+public static class CityStreetHatchScene
+{
+    public const string Name = "CityStreetHatch";
+
+    public static void Build(Scene scene)
+    {
+        PlayGroundWaterScene.Build(scene);
+        scene.CreateObject("HatchOpener").AddComponent<HatchOpener>();
+    }
+}
+
+/// <summary>Lays a hatch from the street's pool ahead of the hero once the hero is in, and opens it at once.</summary>
+internal sealed class HatchOpener : Component
+{
+    public const float Ahead = 7f;
+
+    [NonSerialized] private PersonageHero? _hero;
+
+    /// <summary>The hatch laid, once it is.</summary>
+    [NonSerialized] public LukScript? hatch;
+
+    protected override void OnUpdate()
+    {
+        if (hatch is not null)
+        {
+            return;
+        }
+        _hero ??= GameObject.FindObjectOfType<PersonageHero>();
+        if (_hero is not { initialized: true } hero || GameObject.FindObjectOfType<WaterObsticleController>() is not { luk_pos: { } mark } street)
+        {
+            return;
+        }
+        var at = new Vector3(hero.Transform.Position.X + Ahead, mark.Position.Y, mark.Position.Z);
+        if (PoolManager.GetObject(WaterObsticleController.LukName, at) is not { } go)
+        {
+            Log.Warning("The water street's pool has no '" + WaterObsticleController.LukName + "'; no hatch is laid.");
+            Enabled = false;
+            return;
+        }
+        // Laid as the street lays its own: carried with the road, at the hatches' depth.
+        go.Transform.Position = at;
+        go.Transform.SetParent(street.parent2, true);
+        var local = go.Transform.LocalPosition;
+        go.Transform.LocalPosition = new Vector3(local.X, local.Y, WaterObsticleController.LukLocalZ);
+        hatch = go.GetComponent<LukScript>();
+        hatch?.Open();
     }
 }
 

@@ -52,8 +52,8 @@ internal sealed class EffectsDemoDriver : Component
         ItemScr.TappedObject += OnTapped;
         StarsMove.StarInPosition += OnStarLanded;
         HintButton.PlayRight += ShowHint;
-        StartRoutine(Beams());
-        StartRoutine(Lightning());
+        RunRoutine(Beams());
+        RunRoutine(Lightning());
         _sinceFind = HintAfter - 1.5f;
     }
 

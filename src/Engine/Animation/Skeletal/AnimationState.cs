@@ -2,19 +2,20 @@ using Engine.Core;
 
 namespace Engine.Animation.Skeletal;
 
-/// <summary>One animation playing (or queued) on a track. Its time scale, track time and listeners are writable.</summary>
+/// <summary>
+/// One animation playing (or queued) on a track. Its time scale, track time and listeners are writable.
+/// Entries are reused by their state: once an entry has ended (its End event raised, its mix out done) or was
+/// dropped from the queue, the state hands it out again for a later animation, with its listeners cleared, from
+/// the state's next update on. Keep an entry only while it plays; to ask what plays now, ask the state
+/// (<see cref="AnimationState.GetCurrent"/>).
+/// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(SkeletonClip animation, int track, bool loop)
-    {
-        Animation = animation;
-        TrackIndex = track;
-        Loop = loop;
-    }
+    internal TrackEntry(SkeletonClip animation, int track, bool loop) => Begin(animation, track, loop);
 
-    public SkeletonClip Animation { get; }
+    public SkeletonClip Animation { get; private set; }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -67,6 +68,33 @@ public sealed class TrackEntry
     internal bool Started;
     internal bool Ended;
     internal float LastTime;
+
+    /// <summary>Handed back to its state: ended or dropped, waiting to be reused.</summary>
+    internal bool Released;
+
+    /// <summary>Makes this entry new for <paramref name="animation"/>: every field and listener as a fresh one has.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Animation))]
+    internal void Begin(SkeletonClip animation, int track, bool loop)
+    {
+        Animation = animation;
+        TrackIndex = track;
+        Loop = loop;
+        TimeScale = 1f;
+        TrackTime = 0f;
+        Delay = 0f;
+        MixDuration = 0f;
+        MixTime = 0f;
+        Next = null;
+        MixingFrom = null;
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
+        Started = false;
+        Ended = false;
+        LastTime = 0f;
+        Released = false;
+    }
 
     internal void RaiseStart(AnimationState state) => Raise(Start, state.StartHandlers);
 
@@ -137,6 +165,11 @@ public sealed class AnimationState
     private static readonly SkeletonClip EmptyClip = new("<empty>", 0f);
     private readonly List<TrackEntry?> _tracks = new();
     private readonly Dictionary<(string, string), float> _mixes = new();
+    private readonly Stack<TrackEntry> _pool = new();
+    // Entries given back since the last update: not reused before the next one, so that code still holding one
+    // in the same frame (a listener, a caller's local, the update loop) sees an ended entry, not a later one.
+    private readonly List<TrackEntry> _released = new();
+    private int _updating;
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -181,9 +214,13 @@ public sealed class AnimationState
 
     public TrackEntry SetAnimation(int track, SkeletonClip clip, bool loop)
     {
-        var entry = new TrackEntry(clip, track, loop);
+        var entry = Rent(clip, track, loop);
         var current = GetCurrent(track);
-        entry.MixDuration = current is null ? 0f : GetMix(current.Animation, clip);
+        if (current is not null)
+        {
+            entry.MixDuration = GetMix(current.Animation, clip);
+            DropQueue(current);
+        }
         SetCurrent(track, entry);
         return entry;
     }
@@ -211,7 +248,8 @@ public sealed class AnimationState
         {
             last = last.Next;
         }
-        var entry = new TrackEntry(clip, track, loop) { MixDuration = GetMix(last.Animation, clip) };
+        var entry = Rent(clip, track, loop);
+        entry.MixDuration = GetMix(last.Animation, clip);
         if (delay <= 0f)
         {
             var d = last.Animation.Duration;
@@ -245,11 +283,15 @@ public sealed class AnimationState
             return;
         }
         _tracks[track] = null;
+        DropQueue(current);
         if (current.MixingFrom is { } from)
         {
+            current.MixingFrom = null;
             from.RaiseEnd(this);
+            Release(from);
         }
         current.RaiseEnd(this);
+        Release(current);
     }
 
     public void ClearTracks()
@@ -263,7 +305,23 @@ public sealed class AnimationState
     /// <summary>Advances every track by <paramref name="delta"/> seconds (times the state's time scale).</summary>
     public void Update(float delta)
     {
-        delta *= TimeScale;
+        if (_updating == 0)
+        {
+            Recycle();
+        }
+        _updating++;
+        try
+        {
+            Advance(delta * TimeScale);
+        }
+        finally
+        {
+            _updating--;
+        }
+    }
+
+    private void Advance(float delta)
+    {
         for (var i = 0; i < _tracks.Count; i++)
         {
             var current = _tracks[i];
@@ -301,6 +359,7 @@ public sealed class AnimationState
                 {
                     current.MixingFrom = null;
                     from.RaiseEnd(this);
+                    Release(from);
                 }
             }
         }
@@ -354,6 +413,7 @@ public sealed class AnimationState
         {
             current.MixingFrom = null;
             older.RaiseEnd(this);
+            Release(older);
         }
         if (entry.MixDuration > 0f && current.Started)
         {
@@ -363,7 +423,51 @@ public sealed class AnimationState
         else
         {
             current.RaiseEnd(this);
+            Release(current);
         }
+    }
+
+    private TrackEntry Rent(SkeletonClip clip, int track, bool loop)
+    {
+        if (_pool.TryPop(out var entry))
+        {
+            entry.Begin(clip, track, loop);
+            return entry;
+        }
+        return new TrackEntry(clip, track, loop);
+    }
+
+    /// <summary>Gives back what was queued after <paramref name="entry"/>: never started, so no events.</summary>
+    private void DropQueue(TrackEntry entry)
+    {
+        var queued = entry.Next;
+        entry.Next = null;
+        while (queued is not null)
+        {
+            var after = queued.Next;
+            queued.Next = null;
+            Release(queued);
+            queued = after;
+        }
+    }
+
+    private void Release(TrackEntry entry)
+    {
+        if (entry.Released)
+        {
+            return;
+        }
+        entry.Released = true;
+        _released.Add(entry);
+    }
+
+    private void Recycle()
+    {
+        for (var i = 0; i < _released.Count; i++)
+        {
+            _pool.Push(_released[i]);
+        }
+        _released.Clear();
     }
 
     /// <summary>Start, user events in the stretch just played, and complete at each end of the animation.</summary>

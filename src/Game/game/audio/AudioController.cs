@@ -5,7 +5,8 @@ namespace Game.Scripts.Audio;
 
 /// <summary>
 /// The game's way into the audio engine: the engine's operations under this name, with groups named by
-/// <see cref="StreamGroup"/>. Every <c>PlaySound</c> form allows duplicates.
+/// <see cref="StreamGroup"/>. Every <c>PlaySound</c> form allows duplicates. A sound nobody stops, fades or
+/// waits on starts through <c>PlayOneShot</c>, which hands nothing back and so costs nothing to start.
 /// </summary>
 public abstract class AudioController : AudioControllerBase
 {
@@ -16,10 +17,20 @@ public abstract class AudioController : AudioControllerBase
     public static AudioStreamContainer GetGroup(StreamGroup group) => GetGroup((int)group);
 
     public static PlayingSound PlaySound(string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false)
-        => Play(snd_name).Group(group).Volume(volume_override).Loop(loop).Start();
+        => HandleOf(Launch(snd_name, (int)group, volume_override, loop, allowDuplicate: true));
 
     public static PlayingSound PlaySound(AudioClip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false)
-        => Play(clip).Group(group).Volume(volume_override).Loop(loop).Start();
+        => HandleOf(Launch(clip, (int)group, volume_override, loop, allowDuplicate: true));
+
+    /// <summary>
+    /// The clip of that name, once, with no handle: <c>PlaySound(name, group, volume)</c> for a caller that keeps
+    /// nothing. <paramref name="allowDuplicate"/> false joins a sound already playing that clip instead.
+    /// </summary>
+    public static void PlayOneShot(string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool allowDuplicate = true)
+        => PlayOneShot(snd_name, (int)group, volume_override, allowDuplicate);
+
+    public static void PlayOneShot(AudioClip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool allowDuplicate = true)
+        => PlayOneShot(clip, (int)group, volume_override, allowDuplicate);
 
     public static PlayingSound PlaySound(AudioClip?[] clips, StreamGroup group = StreamGroup.FX, float[]? intervals = null, float volume_override = 1f, bool loop = false)
         => Play(clips).Group(group).Volume(volume_override).Loop(loop).Intervals(intervals).Start();

@@ -70,7 +70,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     private int TakeDamage(int enemyPower)
     {
         DamageSound();
-        StartRoutine(DamageRoutine, DamageAnimationPlay());
+        RunRoutine(DamageRoutine, DamageAnimationPlay());
         ColorAnimationPlay();
         var old = health;
         health = old - enemyPower;
@@ -81,7 +81,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
             textDamage.Transform.LocalPosition = Vector3.Zero;
             if (textDamage.GetComponent<TextDamageController>() is { } text)
             {
-                text.SetText("-" + enemyPower.ToString(CultureInfo.InvariantCulture));
+                text.SetText(DamageLabels.Minus(enemyPower));
                 text.Up();
             }
         }
@@ -147,8 +147,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
 
     public void ColorAnimationPlay()
     {
-        StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RestartFlash();
     }
 
     public void ColorAnimationStop()
@@ -184,7 +183,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     public virtual void IdleAnimation()
     {
         StopRoutine(IdleCycleRoutine);
-        StartRoutine(IdleCycleRoutine, IdleCycle());
+        RunRoutine(IdleCycleRoutine, IdleCycle());
     }
 
     private IEnumerator IdleCycle()
@@ -235,7 +234,7 @@ public abstract partial class ABigBossController : ITriggerEnterHandler
     {
         if (animatorSkeleton is { IsValid: true } a)
         {
-            track = a.State.SetAnimation(0, name, loop) ?? track;
+            _animated |= a.State.SetAnimation(0, name, loop) is not null;
         }
     }
 

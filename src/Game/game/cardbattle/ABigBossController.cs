@@ -30,6 +30,12 @@ public abstract partial class ABigBossController : Character
 
     public Enums.MainBosses mainBossType;
 
+    // The entry playing on track 0 once this unit has set one; read from the state each time, since the state
+    // reuses an ended entry for a later animation.
+    [NonSerialized] private bool _animated;
+
+    public TrackEntry? track => _animated && animatorSkeleton is { IsValid: true } s ? s.State.GetCurrent(0) : null;
+
     [NonSerialized] public GameObject? textDamageHolder;
     [NonSerialized] public Slider? filled;
     [NonSerialized] public Image? filledRed;
@@ -47,7 +53,6 @@ public abstract partial class ABigBossController : Character
     [NonSerialized] public bool destroyed;
     [NonSerialized] public bool final;
     [NonSerialized] public Collider2D? collider;
-    [NonSerialized] public TrackEntry? track;
     [NonSerialized] public GameObject? bullet;
     [NonSerialized] public GameObject? textDamage;
     [NonSerialized] public RaycastHit2D hit;
@@ -107,7 +112,7 @@ public abstract partial class ABigBossController : Character
         }
         _battleStarted = true;
         Initialize();
-        StartRoutine(HitTimerRoutine, HitTimer());
+        RunRoutine(HitTimerRoutine, HitTimer());
     }
 
     public void Initialize()

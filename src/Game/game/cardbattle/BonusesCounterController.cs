@@ -79,7 +79,7 @@ public class BonusesCounterController : Component
 
     private void CrystalsAdded(int count) => Animate(TotalCount, TotalCount + count);
 
-    private void Animate(int old, int target) => StartRoutine(Count(old, target));
+    private void Animate(int old, int target) => RunRoutine(Count(old, target));
 
     private IEnumerator Count(int old, int target)
     {

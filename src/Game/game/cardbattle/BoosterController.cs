@@ -28,7 +28,7 @@ public class BoosterController : Component
         {
             text.Text = "+" + bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        StartRoutine("ToPanel", ToPanel());
+        RunRoutine("ToPanel", ToPanel());
     }
 
     private IEnumerator ToPanel()

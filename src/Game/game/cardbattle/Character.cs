@@ -15,16 +15,19 @@ public abstract class Character : Component
     public SkeletonAnimation? animatorSkeleton;
     public Color damageColor = new(0.3f, 0.3f, 0.3f, 1f);
 
-    /// <summary>The flash: dark and white in turn every 0.1 s of game time until it is stopped by name.</summary>
-    protected IEnumerator Colored()
+    [NonSerialized] private Flash? _flash;
+
+    /// <summary>
+    /// Starts the flash afresh: dark and white in turn every 0.1 s of game time until it is stopped by name.
+    /// One flash object per unit, run by one routine at a time, since a unit in a crowded battle is hit many
+    /// times a second.
+    /// </summary>
+    protected void RestartFlash()
     {
-        while (true)
-        {
-            Tint(damageColor);
-            yield return FlashStep;
-            Tint(Color.White);
-            yield return FlashStep;
-        }
+        StopRoutine(ColoredRoutine);
+        var flash = _flash ??= new Flash(this);
+        flash.Reset();
+        RunRoutine(ColoredRoutine, flash);
     }
 
     protected void Tint(Color colour)
@@ -33,5 +36,21 @@ public abstract class Character : Component
         {
             colorSkeleton.Color = colour;
         }
+    }
+
+    private sealed class Flash(Character owner) : IEnumerator
+    {
+        private bool _dark;
+
+        public object Current => FlashStep;
+
+        public bool MoveNext()
+        {
+            _dark = !_dark;
+            owner.Tint(_dark ? owner.damageColor : Color.White);
+            return true;
+        }
+
+        public void Reset() => _dark = false;
     }
 }

@@ -41,7 +41,7 @@ public class EnemiesBulletController : Component, IHeroHarm
     {
         if (_explAudio is { } sound && (C_Game_Controller.Instance?.IsCanPlayFX() ?? true))
         {
-            AudioController.Play(sound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+            AudioController.PlayOneShot(sound, StreamGroup.FX, 0.7f, allowDuplicate: false);
         }
         if (_explosion.IsAlive())
         {

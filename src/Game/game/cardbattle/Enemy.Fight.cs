@@ -231,7 +231,7 @@ public partial class Enemy
             textDamage.Transform.LocalPosition = Vector3.Zero;
             if (textDamage.GetComponent<TextDamageController>() is { } text)
             {
-                text.SetText("-" + heroPower.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                text.SetText(DamageLabels.Minus(heroPower));
                 text.Up();
             }
         }
@@ -274,8 +274,7 @@ public partial class Enemy
 
     public void DamageAnimationPlay()
     {
-        StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RestartFlash();
     }
 
     public void DamageAnimationStop()

@@ -20,13 +20,18 @@ public partial class Enemy : Character, ITriggerEnterHandler
     public const float AirOffset = 4f;
     public const string HitRoutine = "HitPlay";
 
+    // The entry playing on track 0 once this unit has set one; read from the state each time, since the state
+    // reuses an ended entry for a later animation.
+    [NonSerialized] private bool _animated;
+
+    public TrackEntry? track => _animated && animatorSkeleton is { IsValid: true } s ? s.State.GetCurrent(0) : null;
+
     public Enums.Enemies name;
     [NonSerialized] public Enums.EnemyTypes type;
     public BarFill? healthFilled;
     public BarFill? healthFilledRed;
     public GameObject? textDamageHolder;
     [NonSerialized] public float offsetFly;
-    [NonSerialized] public TrackEntry? track;
     [NonSerialized] public GameObject? bullet;
     [NonSerialized] public GameObject? dathesh;
     [NonSerialized] public GameObject? explosion;
@@ -86,7 +91,7 @@ public partial class Enemy : Character, ITriggerEnterHandler
     protected override void OnStart() => StartAnimation();
 
     /// <summary>The walk, set when the object first starts.</summary>
-    protected virtual void StartAnimation() => track = SetAnimation("Move", true);
+    protected virtual void StartAnimation() => _animated = SetAnimation("Move", true) is not null;
 
     protected override void OnEnable()
     {
@@ -189,14 +194,14 @@ public partial class Enemy : Character, ITriggerEnterHandler
         var at = new Vector3(startPoint.X - 1f, offsetY + offsetFly, 0f);
         Transform.Position = at;
         portal = PoolManager.GetObject("Portal", new Vector3(at.X + 0.8f, at.Y + 0.5f, 0f));
-        AudioController.PlaySound("Portal_Effect", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("Portal_Effect", StreamGroup.FX, 1f);
         portal?.GetComponent<PortalController>()?.Activate();
         SetOrderByYPosition(Transform);
         if (animatorSkeleton is { IsValid: true })
         {
             animatorSkeleton.Skeleton.SetToSetupPose();
             animatorSkeleton.State.ClearTracks();
-            track = null;
+            _animated = false;
             MoveAnimation();
         }
     }
@@ -281,7 +286,7 @@ public partial class Enemy : Character, ITriggerEnterHandler
         {
             return;
         }
-        track = SetAnimation(animation, loop) ?? track;
+        _animated |= SetAnimation(animation, loop) is not null;
     }
 
     private TrackEntry? SetAnimation(string animation, bool loop)

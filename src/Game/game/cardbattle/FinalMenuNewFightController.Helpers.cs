@@ -20,13 +20,13 @@ public partial class FinalMenuNewFightController
     [NonSerialized] private Action? _punchContinueOnce;
 
     /// <summary>Every 3 s the continue button comes in and bounces once.</summary>
-    public void StartTimer() => StartRoutine(TimerRoutine, Timer(withRestart: false));
+    public void StartTimer() => RunRoutine(TimerRoutine, Timer(withRestart: false));
 
     /// <summary>As <see cref="StartTimer"/>, with the restart button coming in too.</summary>
-    public void StartTimerForDraw() => StartRoutine(TimerRoutine, Timer(withRestart: true));
+    public void StartTimerForDraw() => RunRoutine(TimerRoutine, Timer(withRestart: true));
 
     /// <summary>After a second the double button pulses, endlessly, until it is pressed.</summary>
-    public void StartDoubleButton() => StartRoutine(DoubleButtonRoutine, DoubleButtonPulse());
+    public void StartDoubleButton() => RunRoutine(DoubleButtonRoutine, DoubleButtonPulse());
 
     private IEnumerator Timer(bool withRestart)
     {

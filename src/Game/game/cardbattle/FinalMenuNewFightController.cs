@@ -82,7 +82,7 @@ public partial class FinalMenuNewFightController : Component
             if (win)
             {
                 StartRoutine(PunchContinueLater());
-                AudioController.Play("tadam4").Group(StreamGroup.FX).Volume(1f).Loop(false).Start();
+                AudioController.PlayOneShot("tadam4", StreamGroup.FX, 1f);
                 AudioController.PlayVoice("tbx_nr-" + EngineRuntime.Require().Random.Range(24, 27), 1f, false);
                 var reward = game?.totalRewarded ?? 0;
                 finalResult = earned + reward;
@@ -95,7 +95,7 @@ public partial class FinalMenuNewFightController : Component
             else
             {
                 finalResult = earned;
-                StartRoutine(PunchContinueLater());
+                RunRoutine(PunchContinueLater());
             }
             FillTexts();
             PlayShine();
@@ -123,7 +123,7 @@ public partial class FinalMenuNewFightController : Component
         if (show)
         {
             _shown = true;
-            StartRoutine(PunchContinueLater());
+            RunRoutine(PunchContinueLater());
             ShowBattleInterface(false);
             finalResult = NewFightBossController.Instance?.levelBonusesCount ?? 0;
             FillTexts();
@@ -224,7 +224,7 @@ public partial class FinalMenuNewFightController : Component
             doubleButton.Interactable = false;
             doubleButton.Transform.KillTweens();
         }
-        StartRoutine(nameof(ProcessDouble), ProcessDouble());
+        RunRoutine(nameof(ProcessDouble), ProcessDouble());
     }
 
     private void RewardedFail(Enums.RewardedItem item)

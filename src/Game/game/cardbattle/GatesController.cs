@@ -51,7 +51,7 @@ public class GatesController : Component
             return;
         }
         StopAllRoutines();
-        StartRoutine(Routine, Opening(open));
+        RunRoutine(Routine, Opening(open));
     }
 
     public void Hit(float healthIndicatorValue)
@@ -61,7 +61,7 @@ public class GatesController : Component
             return;
         }
         StopAllRoutines();
-        StartRoutine(Routine, Hitting(healthIndicatorValue));
+        RunRoutine(Routine, Hitting(healthIndicatorValue));
     }
 
     public void Destroy()
@@ -71,7 +71,7 @@ public class GatesController : Component
             return;
         }
         StopAllRoutines();
-        StartRoutine(Routine, Destruction());
+        RunRoutine(Routine, Destruction());
     }
 
     public void CheckSkin(float healthIndicatorValue)

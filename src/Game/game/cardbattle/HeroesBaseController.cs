@@ -112,7 +112,7 @@ public class HeroesBaseController : Component, ITriggerEnterHandler
         }
         if (textDamage.GetComponent<TextDamageController>() is { } text)
         {
-            text.SetText("-" + enemyPower.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            text.SetText(DamageLabels.Minus(enemyPower));
             text.Up();
         }
     }

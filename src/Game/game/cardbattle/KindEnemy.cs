@@ -16,6 +16,8 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
 {
     public MonsterKind Kind { get; } = kind;
 
+    [NonSerialized] private HitSteps? _hitSteps;
+
     public override void Initialize()
     {
         bulletOffset = new Vector3(Kind.BulletOffset, 0f);
@@ -34,7 +36,8 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (!hitInProcess)
         {
-            StartRoutine(HitRoutine, HitPlay(targetPosition));
+            // One attack at a time (the flag is up from its first step), so one set of steps serves them all.
+            RunRoutine(HitRoutine, (_hitSteps ??= new HitSteps(this)).Restart(targetPosition));
         }
     }
 
@@ -44,25 +47,68 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
         StopRoutine(HitRoutine);
     }
 
-    private IEnumerator HitPlay(Transform targetPosition)
+    /// <summary>
+    /// An attack: the attack animation, the shot after the kind's first share of it if a hero is still there, then
+    /// idle after the second share. Written out as steps so that a monster attacking all battle long reuses them.
+    /// </summary>
+    private sealed class HitSteps(KindEnemy owner) : IEnumerator
     {
-        hitInProcess = true;
-        HitAnimation();
-        yield return new WaitSeconds(Kind.F1 * (track?.Duration ?? 0f));
-        if (nearestHero.IsAlive())
+        private readonly ReusableWaitSeconds _wait = new();
+        private Transform? _target;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HitSteps Restart(Transform target)
         {
-            Fire(targetPosition);
-            yield return new WaitSeconds(Kind.F2 * (track?.Duration ?? 0f));
+            _target = target;
+            Reset();
+            return this;
         }
-        hitInProcess = false;
-        IdleAnimation();
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                owner.hitInProcess = true;
+                owner.HitAnimation();
+                Current = _wait.For(owner.Kind.F1 * (owner.track?.Duration ?? 0f));
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                if (owner.nearestHero.IsAlive())
+                {
+                    owner.Fire(_target!);
+                    Current = _wait.For(owner.Kind.F2 * (owner.track?.Duration ?? 0f));
+                    return true;
+                }
+            }
+            if (_step == 2)
+            {
+                _step = 3;
+                owner.hitInProcess = false;
+                owner.IdleAnimation();
+            }
+            _target = null;
+            Current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 
     private void Fire(Transform target)
     {
         if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
         {
-            AudioController.Play(Kind.HitSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+            AudioController.PlayOneShot(Kind.HitSound, StreamGroup.FX, 0.7f, allowDuplicate: false);
         }
         bullet = PoolManager.GetObject(Kind.Projectile, Transform.Position + bulletOffset);
         explosion = PoolManager.GetObject(Kind.Explosion, target.Position);
@@ -94,7 +140,7 @@ public abstract class KindEnemy(MonsterKind kind) : Enemy
     {
         if (C_Game_Controller.Instance?.IsCanPlayFX() ?? true)
         {
-            AudioController.Play(Kind.DeathSound).Group(StreamGroup.FX).Volume(0.7f).Loop(false).AllowDuplicate(false).Start();
+            AudioController.PlayOneShot(Kind.DeathSound, StreamGroup.FX, 0.7f, allowDuplicate: false);
         }
         if (Kind.DeathEffect is { } effect)
         {

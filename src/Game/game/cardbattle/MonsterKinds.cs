@@ -29,9 +29,10 @@ public sealed record MonsterKind(
     /// <summary>Melee kinds strike with the shared invisible projectile.</summary>
     public bool Melee => Projectile == EmptyBullet;
 
-    public string HitSound => Prefix + "_Hit";
+    // Named once per kind: a hit sound is asked for at every hit.
+    public string HitSound { get; } = Prefix + "_Hit";
 
-    public string DeathSound => Prefix + "_Death";
+    public string DeathSound { get; } = Prefix + "_Death";
 }
 
 /// <summary>The twenty monster kinds, by key "Enemy1" .. "Enemy20".</summary>

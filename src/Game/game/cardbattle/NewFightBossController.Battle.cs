@@ -87,10 +87,10 @@ public partial class NewFightBossController
                 Log.Warning("More monster queues than generators; queue " + i + " stays idle.");
                 break;
             }
-            StartRoutine(GeneratorNames[i], EnemiesGenerator(queue));
+            RunRoutine(GeneratorNames[i], EnemiesGenerator(queue));
             i++;
         }
-        StartRoutine(TimerRoutineName, BattleClock());
+        RunRoutine(TimerRoutineName, BattleClock());
         if (timeButtons is not null)
         {
             Tweens.To(timeButtons, GetAnchored, SetAnchored, new Vector2(SpeedPanelX(Screen.Width, Screen.Height), 0f), 0.2f).SetDelay(2f);

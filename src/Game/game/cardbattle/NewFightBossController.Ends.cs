@@ -133,7 +133,7 @@ public partial class NewFightBossController
         if (game is { replayMode: true })
         {
             EndReplay(game);
-            StartRoutine(ToMapAfterReplay());
+            RunRoutine(ToMapAfterReplay());
             return;
         }
         ReplayController.ClearParametrs();
@@ -147,7 +147,7 @@ public partial class NewFightBossController
         }
         else
         {
-            StartRoutine(ShowLosePanel());
+            RunRoutine(ShowLosePanel());
         }
     }
 
@@ -172,11 +172,11 @@ public partial class NewFightBossController
         {
             EndReplay(game);
             ReplayController.AddMainBossLevel(TargetLevel(game, mainBossType));
-            StartRoutine(ToMapAfterReplay());
+            RunRoutine(ToMapAfterReplay());
             return;
         }
         SaveReplay(game);
-        StartRoutine(ShowWinPanel());
+        RunRoutine(ShowWinPanel());
     }
 
     private void SaveReplay(C_Game_Controller? game)

@@ -10,9 +10,10 @@ public class PortalController : Component
 
     public SkeletonAnimation? animator;
 
-    [NonSerialized] public TrackEntry? track;
+    /// <summary>What the portal plays now (the state reuses ended entries, so none is kept).</summary>
+    public TrackEntry? track => animator is { IsValid: true } a ? a.State.GetCurrent(0) : null;
 
-    public void Activate() => StartRoutine(RoutineName, Activation());
+    public void Activate() => RunRoutine(RoutineName, Activation());
 
     private IEnumerator Activation()
     {
@@ -34,7 +35,7 @@ public class PortalController : Component
         {
             return null;
         }
-        track = animator.State.SetAnimation(0, animation, false);
-        return track is null ? null : new WaitSeconds(track.Duration);
+        var entry = animator.State.SetAnimation(0, animation, false);
+        return entry is null ? null : new WaitSeconds(entry.Duration);
     }
 }

@@ -35,7 +35,7 @@ public class TimerController : Component
 
     public static event Action? onTimerFinished;
 
-    public void StartTimer() => StartRoutine(RoutineName, UpdateTimer());
+    public void StartTimer() => RunRoutine(RoutineName, UpdateTimer());
 
     private IEnumerator UpdateTimer()
     {

@@ -125,7 +125,7 @@ public abstract partial class ABullet_fight : Component, ICollisionEnterHandler,
     /// </summary>
     protected void SplashWith(string sound, string template, float handBackAfter)
     {
-        AudioController.PlaySound(sound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(sound, StreamGroup.FX, 1f);
         splash = DuelPool.Take(template, Transform.Position);
         if (splash is null || handBackAfter <= 0f)
         {

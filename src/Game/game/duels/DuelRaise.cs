@@ -11,11 +11,12 @@ internal static class DuelRaise
         {
             return;
         }
-        foreach (var handler in handlers.GetInvocationList())
+        // Walked in place: a hit raises several of these a second, and copying the list would allocate each time.
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                call((T)handler);
+                call(handler);
             }
             catch (Exception e)
             {

@@ -110,7 +110,7 @@ public partial class TutorialStepFight : Component
             case 1:
                 currentTutorialStep = 1;
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, AfterVoice(IntroVoice, 2));
+                RunRoutine(StepRoutine, AfterVoice(IntroVoice, 2));
                 break;
             case 2:
                 currentTutorialStep = 2;
@@ -135,7 +135,7 @@ public partial class TutorialStepFight : Component
                 SetInteractable(superHit2, false);
                 _shieldWait ??= new WaitRealSeconds(ShieldSeconds);
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, After(_shieldWait, 4));
+                RunRoutine(StepRoutine, After(_shieldWait, 4));
                 break;
             case 4:
                 if (currentTutorialStep == 4)
@@ -146,12 +146,12 @@ public partial class TutorialStepFight : Component
                 SetInteractable(auraButton, false);
                 auraClick?.ForciblyRelease();
                 boss?.StopAllInvoke();
-                AudioControllerBase.PlayVoice(ShieldDownVoice, 1f, false);
+                AudioControllerBase.PlayVoiceOneShot(ShieldDownVoice);
                 SetInteractable(superHit, false);
                 SetInteractable(superHit2, false);
                 _pauseWait ??= new WaitRealSeconds(PauseSeconds);
                 StopRoutine(StepRoutine);
-                StartRoutine(StepRoutine, After(_pauseWait, 5));
+                RunRoutine(StepRoutine, After(_pauseWait, 5));
                 break;
             case 5:
                 if (currentTutorialStep == 5)
@@ -164,7 +164,7 @@ public partial class TutorialStepFight : Component
                 Pulse(superHit, superHit2);
                 superGlow?.SetActive(true);
                 superGlow2?.SetActive(true);
-                AudioControllerBase.PlayVoice(SupersVoice, 1f, false);
+                AudioControllerBase.PlayVoiceOneShot(SupersVoice);
                 break;
             case 6:
                 if (currentTutorialStep == 6)
@@ -204,7 +204,7 @@ public partial class TutorialStepFight : Component
             StopPulse();
             _pauseWait ??= new WaitRealSeconds(PauseSeconds);
             StopRoutine(StepRoutine);
-            StartRoutine(StepRoutine, After(_pauseWait, 6));
+            RunRoutine(StepRoutine, After(_pauseWait, 6));
         }
     }
 
@@ -235,7 +235,7 @@ public partial class TutorialStepFight : Component
     {
         StopPulse();
         _pulseWait ??= new WaitRealSeconds(PulseSeconds);
-        StartRoutine(PulseRoutine, Pulsing(first, second));
+        RunRoutine(PulseRoutine, Pulsing(first, second));
     }
 
     private IEnumerator Pulsing(Button? first, Button? second)

@@ -79,7 +79,7 @@ public sealed class BoatController_Stone : Component, ICollisionEnterHandler
     {
         fiery = true;
         fire?.Stop();
-        AudioController.PlaySound(ExplosionSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ExplosionSound, StreamGroup.FX, 1f);
         if (explosionPref is not null)
         {
             var blast = Instantiate(explosionPref);

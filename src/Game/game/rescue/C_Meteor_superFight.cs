@@ -117,7 +117,7 @@ public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterH
             return;
         }
         _gone = true;
-        AudioController.PlaySound(CrashSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(CrashSound, StreamGroup.FX, 1f);
         Splash();
         ReturnToPool();
     }
@@ -125,7 +125,7 @@ public partial class C_Meteor_superFight : IPointerDownHandler, ICollisionEnterH
     /// <summary>The blast sound and the pooled blast by the meteor's size, where it is.</summary>
     public void Splash()
     {
-        AudioController.PlaySound(BlastSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BlastSound, StreamGroup.FX, 1f);
         var at = Transform.Position;
         var name = BlastOf(Transform.LocalScale.X);
         splash = PoolManager.GetObject(name, new Vector3(at.X, at.Y, 0f));

@@ -53,7 +53,7 @@ public partial class C_Stone_superFight : IPointerDownHandler, ITriggerEnterHand
         star = RescueStar.Send(Transform.Position + new Vector3(0f, 2f, 0f), posMoveStar);
         if (!AudioControllerBase.IsSoundPlaying(TapSound))
         {
-            AudioController.PlaySound(TapSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(TapSound, StreamGroup.FX, 1f);
         }
         DestroyBullet();
     }
@@ -62,7 +62,7 @@ public partial class C_Stone_superFight : IPointerDownHandler, ITriggerEnterHand
     public void DestroyBullet()
     {
         RemoveHand();
-        AudioController.PlaySound(BurstSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BurstSound, StreamGroup.FX, 1f);
         splash = IcePool.Take(Transform.LocalScale.X >= 1f ? BigBurst : SmallBurst, Transform.Position);
         GameObject.SetActive(false);
     }

@@ -116,7 +116,7 @@ public sealed class CloudLargeController : Component, IPointerDownHandler
         }
         randCloudIndex = RescueTemplatePick.Next(cloudsSmall.Length, lastCloudIndex);
         lastCloudIndex = randCloudIndex;
-        AudioController.PlaySound(FightSuper_Water_Controller.FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FightSuper_Water_Controller.FlySound, StreamGroup.FX, 1f);
         var small = cloudsSmall.Length == 0 ? null : IcePool.Take(cloudsSmall[randCloudIndex], Transform.Position);
         if (small is null)
         {

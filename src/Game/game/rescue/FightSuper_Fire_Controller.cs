@@ -110,7 +110,7 @@ public sealed class FightSuper_Fire_Controller : Component
             state.countHintHand = 0;
         }
         Tweens.DelayedCall(VoiceDelay, static () => AudioControllerBase.PlayVoice(OpeningVoice, 1f, false), ignoreTimeScale: true).SetTarget(this);
-        StartRoutine(ScreamRoutine, ScreamLoop());
+        RunRoutine(ScreamRoutine, ScreamLoop());
     }
 
     private IEnumerator ScreamLoop()
@@ -120,7 +120,7 @@ public sealed class FightSuper_Fire_Controller : Component
         var interval = ScreamInterval(SuperFightController.Instance?.timeforlevel ?? 45);
         while (true)
         {
-            AudioController.PlaySound(Scream, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(Scream, StreamGroup.FX, 1f);
             if (interval <= 0)
             {
                 yield break;

@@ -138,7 +138,7 @@ public sealed class FightSuper_Meteor_Controller : Component
         {
             Log.Warning("The volcano has " + spots + " spots of the " + extinguishedNeed + " it needs; the level ends at time-up.");
         }
-        StartRoutine(CycleRoutine, VolcanoCycle());
+        RunRoutine(CycleRoutine, VolcanoCycle());
         Tweens.DelayedCall(HintAfter, _hint).SetTarget(this);
     }
 

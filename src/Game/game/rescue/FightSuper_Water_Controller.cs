@@ -217,7 +217,7 @@ public sealed class FightSuper_Water_Controller : Component
         var dt = Time.DeltaTime;
         if (_scream.Due(dt))
         {
-            AudioController.PlaySound(ScreamSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(ScreamSound, StreamGroup.FX, 1f);
         }
         if (_large.Due(dt))
         {
@@ -245,7 +245,7 @@ public sealed class FightSuper_Water_Controller : Component
         }
         randCloudIndex = RescueTemplatePick.Next(cloudsSmall.Length, lastCloudIndex);
         lastCloudIndex = randCloudIndex;
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         RescueAnimation.Play(animatorBoss, AttackAnimation, false);
         var from = start_pos is not null ? start_pos.Position : Transform.Position;
         var cloud = cloudsSmall.Length == 0 ? null : IcePool.Take(cloudsSmall[randCloudIndex], from);

@@ -116,8 +116,8 @@ public sealed partial class HouseController_Fire : Component
         ShowFireIcon();
         fieryWindowsCounter = WindowsPerFire;
         houseFiery = true;
-        StartRoutine(LightWindows());
-        StartRoutine(MoveInhabitants());
+        RunRoutine(LightWindows());
+        RunRoutine(MoveInhabitants());
     }
 
     private void ShowFireIcon()

@@ -68,7 +68,7 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
         fiery = true;
         pers?.SetActive(true);
         fire?.Play();
-        StartRoutine(Burn());
+        RunRoutine(Burn());
     }
 
     private IEnumerator Burn()
@@ -102,7 +102,7 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
                 }
             }
         }
-        AudioController.PlaySound(ExplosionSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ExplosionSound, StreamGroup.FX, 1f);
         if (GetComponent<Collider2D>() is { } body)
         {
             body.Enabled = false;

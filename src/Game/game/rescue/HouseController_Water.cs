@@ -191,7 +191,7 @@ public sealed class HouseController_Water : Component, ICollisionEnterHandler, I
     {
         if (indexLevel < LastSwimmingLevel && newHouse.IsAlive())
         {
-            StartRoutine(SwimToNewHouse(newHouse!));
+            RunRoutine(SwimToNewHouse(newHouse!));
         }
         else
         {

@@ -84,7 +84,7 @@ public sealed class LavaMonster_superFight_controller : Component
 
     protected override void OnStart()
     {
-        StartRoutine(ScreamLoop());
+        RunRoutine(ScreamLoop());
         _throwing = true;
         _untilThrow = FirstThrow;
     }
@@ -93,7 +93,7 @@ public sealed class LavaMonster_superFight_controller : Component
     {
         while (true)
         {
-            AudioController.PlaySound(Scream, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(Scream, StreamGroup.FX, 1f);
             yield return _screamWait;
         }
     }
@@ -147,7 +147,7 @@ public sealed class LavaMonster_superFight_controller : Component
     {
         var random = EngineRuntime.Require().Random;
         var t = random.Range(0, 3);
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         var template = random.Range(0, 2) == 0 ? BulletTemplate2 : BulletTemplate1;
         if (template is null || start_pos is null)
         {

@@ -173,7 +173,7 @@ public sealed class MeteorBossSuperFight : Component
         }
         AudioController.PlaySound(StreamSound, StreamGroup.FX, 0.1f, true);
         fire?.Play();
-        StartRoutine(StreamStopRoutine, StopStreamLater());
+        RunRoutine(StreamStopRoutine, StopStreamLater());
     }
 
     private IEnumerator StopStreamLater()

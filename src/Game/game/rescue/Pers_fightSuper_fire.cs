@@ -56,7 +56,7 @@ public sealed partial class Pers_fightSuper_fire : Component
             return;
         }
         var voice = voices[EngineRuntime.Require().Random.Range(0, voices.Length)];
-        AudioController.PlaySound(voice, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(voice, StreamGroup.FX, 1f);
     }
 
     public int SortingOrder

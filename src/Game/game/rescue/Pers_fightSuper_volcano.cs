@@ -62,7 +62,7 @@ public sealed class Pers_fightSuper_volcano : Component
         {
             return;
         }
-        AudioController.PlaySound(voices[EngineRuntime.Require().Random.Range(0, voices.Length)], StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(voices[EngineRuntime.Require().Random.Range(0, voices.Length)], StreamGroup.FX, 1f);
     }
 
     protected override void OnUpdate()

@@ -138,7 +138,7 @@ public sealed class Pers_fightSuper_water : Component
         {
             return;
         }
-        AudioController.PlaySound(voices[EngineRuntime.Require().Random.Range(0, voices.Length)], StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(voices[EngineRuntime.Require().Random.Range(0, voices.Length)], StreamGroup.FX, 1f);
     }
 
     private void OnAnimationComplete(TrackEntry entry)

@@ -123,9 +123,9 @@ public sealed class PersonageHeroSuperFight : Component
         }
         var entry = RescueAnimation.Play(animatorSkeleton, ShotAnimation, false);
         hitAnimDuration = entry?.Duration ?? 0f;
-        StartRoutine(BackToIdleRoutine, BackToIdle(hitAnimDuration));
+        RunRoutine(BackToIdleRoutine, BackToIdle(hitAnimDuration));
         var (effectTime, sound) = ShotOf(Type);
-        AudioController.PlaySound(sound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(sound, StreamGroup.FX, 1f);
         if (HeroParticleWeapons is not null && Target is not null)
         {
             HeroParticleWeapons.ActivateSuperFight(Target, effectTime, 1f);

@@ -17,9 +17,9 @@ public static class RescueRaise
             Call(handlers, call, context);
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            Call((T)d, call, context);
+            Call(d, call, context);
         }
     }
 

@@ -19,7 +19,7 @@ public static class RescueStar
     /// </summary>
     public static GameObject? Send(Vector3 from, GameObject? to)
     {
-        AudioController.PlaySound(Sound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(Sound, StreamGroup.FX, 1f);
         var star = PoolManager.GetObject(PoolName, from);
         if (star is null)
         {

@@ -35,7 +35,7 @@ public sealed class Sosulka_stream_superFight_controller : Component, ITriggerEn
             return;
         }
         Vibration.Vibrate(BurstVibration);
-        AudioController.PlaySound(BurstSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BurstSound, StreamGroup.FX, 1f);
         var at = Transform.Position;
         splash = IcePool.Take(SmokeName, new Vector3(at.X, at.Y, 0f));
         DestroyBullet();

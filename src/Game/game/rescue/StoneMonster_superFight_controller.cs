@@ -92,7 +92,7 @@ public sealed class StoneMonster_superFight_controller : Component
         var dt = Time.DeltaTime;
         if (_scream.Due(dt))
         {
-            AudioController.PlaySound(ScreamSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(ScreamSound, StreamGroup.FX, 1f);
         }
         if (_throw.Due(dt) && canCreateBullet)
         {
@@ -135,7 +135,7 @@ public sealed class StoneMonster_superFight_controller : Component
         {
             return;
         }
-        AudioController.PlaySound(FightSuper_Water_Controller.FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FightSuper_Water_Controller.FlySound, StreamGroup.FX, 1f);
         var name = BulletTemplateNames[EngineRuntime.Require().Random.Range(0, BulletTemplateNames.Length)];
         bullet2 = IcePool.Take(name, start_pos_boss.Position);
         if (bullet2 is not null)

@@ -37,7 +37,7 @@ public partial class PlaygroundController : Component
     static PlaygroundController() => StaticState.RegisterReset(nameof(PlaygroundController), static () =>
     {
         LevelWon = null;
-        BossTime = null;
+        BossTimeListeners.Clear();
         Instance = null;
     });
 

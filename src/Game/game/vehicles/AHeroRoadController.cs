@@ -221,7 +221,7 @@ public abstract partial class AHeroRoadController : Component, ITriggerEnterHand
         ScheduleNormalize(BucklerSeconds);
     }
 
-    protected static void Sound(string name, float volume) => AudioController.PlaySound(name, StreamGroup.FX, volume, false);
+    protected static void Sound(string name, float volume) => AudioController.PlayOneShot(name, StreamGroup.FX, volume);
 
     protected void CancelNormalize()
     {

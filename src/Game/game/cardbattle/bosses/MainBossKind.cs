@@ -60,7 +60,7 @@ public abstract class MainBossKind : ABigBossController
     public override void Hit(Vector2 posDestination)
     {
         base.Hit(posDestination);
-        StartRoutine(HitRoutine, HitPlay(posDestination));
+        RunRoutine(HitRoutine, HitPlay(posDestination));
     }
 
     public override void InterruptHit() => StopRoutine(HitRoutine);
@@ -71,12 +71,12 @@ public abstract class MainBossKind : ABigBossController
 
     public override void DeathSound()
     {
-        _deathSound ??= () => AudioController.PlaySound(Row.DeathSound, StreamGroup.FX, 1f, false);
+        _deathSound ??= () => AudioController.PlayOneShot(Row.DeathSound, StreamGroup.FX, 1f);
         this.Invoke(_deathSound, Row.DeathDelay);
     }
 
     private void PlayOnce(string sound)
-        => AudioControllerBase.Play(sound).Group((int)StreamGroup.FX).Loop(false).AllowDuplicate(false).Volume(Row.Volume).Start();
+        => AudioController.PlayOneShot(sound, StreamGroup.FX, Row.Volume, allowDuplicate: false);
 
     /// <summary>The kind's hit: wait, fire or set off its projectile, wait, and be ready again.</summary>
     protected abstract IEnumerator HitPlay(Vector2 target);

@@ -44,7 +44,7 @@ public sealed class SuperHitNewFightBrain : SuperHitNewFightArea
     {
         if (!AudioController.IsSoundPlaying(Sound, StreamGroup.FX))
         {
-            AudioController.PlaySound(Sound, StreamGroup.FX, 0.5f, false);
+            AudioController.PlayOneShot(Sound, StreamGroup.FX, 0.5f);
         }
     }
 }

@@ -18,7 +18,7 @@ public abstract class SuperHitNewFightExploding : SuperHitNewFight
     {
         if (!AudioController.IsSoundPlaying(Sound, StreamGroup.FX))
         {
-            AudioController.PlaySound(Sound, StreamGroup.FX, Volume, false);
+            AudioController.PlayOneShot(Sound, StreamGroup.FX, Volume);
         }
     }
 }

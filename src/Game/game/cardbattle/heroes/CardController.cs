@@ -100,7 +100,7 @@ public partial class CardController : Component, IReplayCard
     {
         activationIndicator?.SetActive(false);
         canMove = true;
-        AudioController.PlaySound("flipcard", StreamGroup.FX, 0.7f, false);
+        AudioController.PlayOneShot("flipcard", StreamGroup.FX, 0.7f);
         animator?.SetTrigger("Show");
     }
 
@@ -150,7 +150,7 @@ public partial class CardController : Component, IReplayCard
 
     private void FlipAway()
     {
-        AudioController.PlaySound("flipcard", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("flipcard", StreamGroup.FX, 1f);
         animator?.SetTrigger("Hide");
         Tweens.KillByTarget(Transform);
         Transform.LocalScale = Vector3.One;

@@ -28,6 +28,7 @@ public abstract class CostumeFighter : HeroMotions
     public string skin = "skin";
 
     [NonSerialized] private Action? _afterDeath;
+    [NonSerialized] private StandartHitSteps? _standartHit;
 
     // ---- the difference table ----
 
@@ -113,19 +114,56 @@ public abstract class CostumeFighter : HeroMotions
         hitInProcess = true;
         if (!IsRoutineRunning(StandartHitRoutine))
         {
-            StartRoutine(StandartHitRoutine, StandartHitPlay(targetPosition));
+            RunRoutine(StandartHitRoutine, (_standartHit ??= new StandartHitSteps(this)).Restart(targetPosition));
         }
     }
 
-    private IEnumerator StandartHitPlay(Vector3 p)
+    /// <summary>
+    /// The standard blow: its effect and animation, then back to ready when the animation is over. Written out as
+    /// steps (one blow at a time, checked by name before it starts) so a hero striking all battle reuses them.
+    /// </summary>
+    private sealed class StandartHitSteps(CostumeFighter owner) : IEnumerator
     {
-        standartHitPlaying = true;
-        lastEnemyPos = p;
-        Fx(StandartStartFx, StartFxVolume);
-        Play(standartHitAnimation, false);
-        yield return new WaitSeconds(DurationOf(standartHitAnimation));
-        standartHitPlaying = false;
-        ResetStandartHit();
+        private readonly ReusableWaitSeconds _wait = new();
+        private Vector3 _target;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public StandartHitSteps Restart(Vector3 target)
+        {
+            _target = target;
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                owner.standartHitPlaying = true;
+                owner.lastEnemyPos = _target;
+                Fx(owner.StandartStartFx, owner.StartFxVolume);
+                owner.Play(owner.standartHitAnimation, false);
+                Current = _wait.For(owner.DurationOf(owner.standartHitAnimation));
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                owner.standartHitPlaying = false;
+                owner.ResetStandartHit();
+            }
+            Current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 
     public override void SuperHit1(Vector3 targetPosition) => StartSuper(Hit1Routine, Hit1Play(targetPosition));
@@ -142,7 +180,7 @@ public abstract class CostumeFighter : HeroMotions
             DeactivateParticle();
         }
         hitInProcess = true;
-        StartRoutine(name, routine);
+        RunRoutine(name, routine);
     }
 
     private IEnumerator Hit1Play(Vector3 p)

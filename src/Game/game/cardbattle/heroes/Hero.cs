@@ -29,6 +29,12 @@ public partial class Hero : Character
     public SkeletonRenderer? skeletonColorInitialize;
 
     // Stats.
+    // The entry playing on track 0 once this unit has set one; read from the state each time, since the state
+    // reuses an ended entry for a later animation.
+    [NonSerialized] private protected bool _animated;
+
+    public TrackEntry? track => _animated && animatorSkeleton is { IsValid: true } s ? s.State.GetCurrent(0) : null;
+
     [NonSerialized] public int health;
     [NonSerialized] public float speed;
     [NonSerialized] public int power;
@@ -57,7 +63,6 @@ public partial class Hero : Character
     [NonSerialized] public bool winer;
     [NonSerialized] public Vector3 finalPoint;
     [NonSerialized] public Vector3 pos;
-    [NonSerialized] public TrackEntry? track;
     [NonSerialized] public GameObject? bullet;
     [NonSerialized] public GameObject? destroyParticle;
     [NonSerialized] public ParticleSystem? standartHitParticle;
@@ -65,6 +70,9 @@ public partial class Hero : Character
 
     [NonSerialized] private Tween _redBar;
     [NonSerialized] private bool _subscribed;
+    [NonSerialized] private Func<float>? _getRed;
+    [NonSerialized] private Action<float>? _setRed;
+    [NonSerialized] private Action? _afterRedBar;
 
     static Hero() => StaticState.RegisterReset(typeof(Hero).FullName!, static () =>
     {
@@ -181,7 +189,7 @@ public partial class Hero : Character
     {
         if (!winer && animatorSkeleton is { IsValid: true } s && s.State.GetCurrent(0)?.Animation.Name != "Idle")
         {
-            track = s.State.SetAnimation(0, "Idle", true);
+            _animated |= s.State.SetAnimation(0, "Idle", true) is not null;
         }
     }
 
@@ -234,8 +242,7 @@ public partial class Hero : Character
 
     public void DamageAnimationPlay()
     {
-        StopRoutine(ColoredRoutine);
-        StartRoutine(ColoredRoutine, Colored());
+        RestartFlash();
     }
 
     public void DamageAnimationStop()
@@ -260,10 +267,13 @@ public partial class Hero : Character
                 target = healthFilled.FillAmount;
             }
             _redBar.Kill();
-            var red = healthFilledRed;
-            _redBar = Tweens.To(() => red?.FillAmount ?? 0f, v => red?.FillAmount = v, target, 1f)
+            // Made once: a hero is hit many times a second in a crowded battle.
+            _getRed ??= () => healthFilledRed?.FillAmount ?? 0f;
+            _setRed ??= v => healthFilledRed?.FillAmount = v;
+            _afterRedBar ??= AfterRedBar;
+            _redBar = Tweens.To(_getRed, _setRed, target, 1f)
                 .SetEase(Ease.Linear)
-                .OnComplete(AfterRedBar);
+                .OnComplete(_afterRedBar);
         }
         else if (!destroy)
         {

@@ -23,8 +23,9 @@ public abstract class HeroMotions : Hero
         {
             return;
         }
-        track = s.State.SetAnimation(0, animation, loop);
-        track?.TimeScale = timeScale;
+        var entry = s.State.SetAnimation(0, animation, loop);
+        entry?.TimeScale = timeScale;
+        _animated = entry is not null;
     }
 
     protected void PlayUnlessPlaying(string animation, bool loop)
@@ -53,7 +54,7 @@ public abstract class HeroMotions : Hero
     {
         if (sound is not null && C_Game_Controller.Instance is { } game && game.IsCanPlayFX())
         {
-            AudioController.PlaySound(sound, StreamGroup.FX, volume, false);
+            AudioController.PlayOneShot(sound, StreamGroup.FX, volume);
         }
     }
 
@@ -67,7 +68,7 @@ public abstract class HeroMotions : Hero
             return;
         }
         var n = EngineRuntime.Require().Random.Range(first, last + 1);
-        AudioControllerBase.PlayVoice(prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(SoundNames.Numbered(prefix, n));
     }
 
     protected static ParticleSystem? At(List<ParticleSystem> effects, int index)

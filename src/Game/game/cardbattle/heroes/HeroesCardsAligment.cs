@@ -150,7 +150,7 @@ public class HeroesCardsAligment : Component
     {
         if (!IsRoutineRunning(FillRoutine))
         {
-            StartRoutine(FillRoutine, FillIndicators());
+            RunRoutine(FillRoutine, FillIndicators());
         }
     }
 
@@ -203,7 +203,7 @@ public class HeroesCardsAligment : Component
             PlaceHand(ready.Transform.Position);
             return;
         }
-        StartRoutine(HandRoutine, HandLater(ready));
+        RunRoutine(HandRoutine, HandLater(ready));
     }
 
     private IEnumerator HandLater(CardController card)

@@ -39,7 +39,7 @@ public class StandartBulletController : Component
     {
         if (_hitAudio is not null && C_Game_Controller.Instance is { } game && game.IsCanPlayFX())
         {
-            AudioController.PlaySound(_hitAudio, StreamGroup.FX, 0.7f, false);
+            AudioController.PlayOneShot(_hitAudio, StreamGroup.FX, 0.7f);
         }
         Destroy();
     }

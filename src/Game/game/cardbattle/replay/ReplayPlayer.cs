@@ -63,7 +63,7 @@ public class ReplayPlayer : Component
             return;
         }
         BuildSchedule();
-        StartRoutine(PlayingRoutine, Playing());
+        RunRoutine(PlayingRoutine, Playing());
     }
 
     /// <summary>Ends the playback early: no further card is tapped.</summary>

@@ -209,10 +209,10 @@ public partial class DressUpNewController : Component
 
     private void Speak(string line)
     {
-        AudioControllerBase.PlayVoice(line, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(line);
     }
 
-    private static void Sound(string name) => AudioController.PlaySound(name, StreamGroup.FX, 1f, false);
+    private static void Sound(string name) => AudioController.PlayOneShot(name, StreamGroup.FX, 1f);
 
     /// <summary>A wait in real time that ends with this scene.</summary>
     private void Wait(float seconds, Action<DressUpNewController> then)

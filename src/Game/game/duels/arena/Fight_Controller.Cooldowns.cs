@@ -22,7 +22,7 @@ public partial class Fight_Controller
             SuperAttackButtonIndicator.FillAmount = 0f;
         }
         StopRoutine(Super1Routine);
-        StartRoutine(Super1Routine, Reload(first: true));
+        RunRoutine(Super1Routine, Reload(first: true));
     }
 
     /// <summary>Starts the cooldown of super attack 2.</summary>
@@ -33,7 +33,7 @@ public partial class Fight_Controller
             SuperAttackButton2Indicator.FillAmount = 0f;
         }
         StopRoutine(Super2Routine);
-        StartRoutine(Super2Routine, Reload(first: false));
+        RunRoutine(Super2Routine, Reload(first: false));
     }
 
     public void DisabledSuperHit1() => _isSuperHit1ButtonEnabled = false;

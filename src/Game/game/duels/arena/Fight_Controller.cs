@@ -115,7 +115,7 @@ public partial class Fight_Controller
         tapPosition = new GameObject("tapPosition");
         Boss?.SetActive(true);
         PickHero();
-        StartRoutine(ClockRoutine, CriticalClock());
+        RunRoutine(ClockRoutine, CriticalClock());
         Subscribe();
         // Without a tutorial to run, the duel plays as after it: otherwise nothing would ever open the taps.
         DuelTutorial.Waived = tutorial is null;

@@ -276,6 +276,6 @@ public class TestHeroParticles : Component
     private void Play(string sound, float volume)
     {
         lastSound = sound;
-        AudioController.PlaySound(sound, StreamGroup.FX, volume, false);
+        AudioController.PlayOneShot(sound, StreamGroup.FX, volume);
     }
 }

@@ -239,7 +239,7 @@ public abstract partial class AHeroFight
         CancelPending();
         Vibration.Vibrate(30);
         TapPath(false);
-        AudioController.PlaySound(FallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
         if (C_Game_Controller.Instance is { boss_is_win: true })
         {
             OnBossWin();

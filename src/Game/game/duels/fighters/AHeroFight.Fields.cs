@@ -65,6 +65,8 @@ public abstract partial class AHeroFight : IPointerDownHandler
     [NonSerialized] private ABullet_fight.Callback? _fall;
     [NonSerialized] private webMoved.Callback? _webOn;
     [NonSerialized] private C_StripMove.Callback? _stripOn;
+    // The named delayed calls' bodies, one per name, used again by every later call of that name.
+    [NonSerialized] private readonly Dictionary<string, DelayedStep> _steps = new(StringComparer.Ordinal);
     [NonSerialized] private Action? _idle;
     [NonSerialized] private Action? _afterFall;
     [NonSerialized] private Action? _webRelease;

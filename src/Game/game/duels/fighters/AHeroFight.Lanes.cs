@@ -136,7 +136,7 @@ public abstract partial class AHeroFight
     /// <summary>A token was placed: the click, and this fighter's lane from its own token.</summary>
     public void On_TakePos()
     {
-        AudioControllerBase.Play(ClickSound).Start();
+        AudioControllerBase.PlayOneShot(ClickSound);
         if (Token is { } token)
         {
             IDpos = token.IDpos;

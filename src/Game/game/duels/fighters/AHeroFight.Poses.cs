@@ -63,16 +63,7 @@ public abstract partial class AHeroFight
     protected void InvokeNamed(string name, Action call, float seconds)
     {
         StopRoutine(name);
-        StartRoutine(name, After(seconds, call));
-    }
-
-    private static IEnumerator After(float seconds, Action call)
-    {
-        if (seconds > 0f)
-        {
-            yield return new WaitSeconds(seconds);
-        }
-        call();
+        DelayedStep.Run(_steps, this, name, call, seconds);
     }
 
     protected void Ghosting(bool on)

@@ -42,7 +42,7 @@ public abstract partial class AHeroFight
         }
         // A flight that never reaches a monster (its body already switched off, or the hero leaving the screen)
         // still comes home, so the slow motion always ends.
-        StartRoutine(FlightWatchRoutine, WatchFlight());
+        RunRoutine(FlightWatchRoutine, WatchFlight());
     }
 
     private IEnumerator WatchFlight()

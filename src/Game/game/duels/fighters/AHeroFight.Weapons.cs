@@ -26,7 +26,7 @@ public abstract partial class AHeroFight
     {
         if (!AudioController.IsSoundPlaying(sound, StreamGroup.FX))
         {
-            AudioController.PlaySound(sound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(sound, StreamGroup.FX, 1f);
         }
     }
 

@@ -32,7 +32,7 @@ public class BatmanHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 
@@ -44,7 +44,7 @@ public class BatmanHiroFight : AHeroFight
         yield return new WaitSeconds(LengthOf("superhuck_batman"));
         Attack2Finished();
         particle2 = Effect("AuraHitBat", p.X, p.Y - 0.7f);
-        AudioController.PlaySound(BoomSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BoomSound, StreamGroup.FX, 1f);
         StandBack(false);
     }
 

@@ -45,7 +45,7 @@ public class HulkHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 
@@ -55,7 +55,7 @@ public class HulkHiroFight : AHeroFight
         Play("superhuck_Halk", false);
         yield return new WaitSeconds(MathF.Max(0f, LengthOf("superhuck_Halk") - 0.05f));
         particle = Effect("AuraHit2", p.X + 5f, p.Y - 0.7f);
-        AudioController.PlaySound(BoomSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BoomSound, StreamGroup.FX, 1f);
         yield return new WaitSeconds(0.3f);
         StandBack(false);
         Attack2Finished();

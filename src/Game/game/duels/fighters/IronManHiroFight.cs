@@ -70,7 +70,7 @@ public class IronManHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 

@@ -32,7 +32,7 @@ public class SpiderHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 

@@ -25,6 +25,9 @@ public class SuperManHiroFight : AHeroFight
     public int timeHit = 1;
     [NonSerialized] private Action? _lightningOff;
 
+    // The hold timer's tick, shared: a stream of taps restarts the timer every second.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public override void Hit()
     {
         if (!BeginAttack())
@@ -37,7 +40,7 @@ public class SuperManHiroFight : AHeroFight
         {
             Play("hit_boss", true);
         }
-        StartRoutine(TimerRoutine, Timer());
+        RunRoutine(TimerRoutine, Timer());
         HitSound("su_2");
         Beam(0.4f, 1.7f);
         OpenEyes(true);
@@ -55,7 +58,7 @@ public class SuperManHiroFight : AHeroFight
         while (timer2 != timeHit)
         {
             timer2++;
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
         }
         timer2 = 0;
         ResetHitState(hitAnimDuration);
@@ -103,7 +106,7 @@ public class SuperManHiroFight : AHeroFight
     {
         if (BeginSuper2())
         {
-            StartRoutine(Super2Routine, Huk2Play());
+            RunRoutine(Super2Routine, Huk2Play());
         }
     }
 
@@ -115,7 +118,7 @@ public class SuperManHiroFight : AHeroFight
         LightningOn(true);
         var target = bossPos.IsAlive() ? bossPos!.Transform.Position : (_bossController?.Transform.Position ?? p);
         particle2 = Effect("PFX_TorMegaHit", target.X + 0.5f, target.Y);
-        AudioController.PlaySound(BoomSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BoomSound, StreamGroup.FX, 1f);
         yield return new WaitSeconds(0.5f);
         LightningOn(false);
         StandBack(false);

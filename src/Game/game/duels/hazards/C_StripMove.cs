@@ -86,7 +86,7 @@ public class C_StripMove : Component, ITriggerEnterHandler
     {
         _gone = true;
         AudioController.StopSound(CrawlSound, StreamGroup.FX);
-        AudioController.PlaySound("vzriv 2", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("vzriv 2", StreamGroup.FX, 1f);
         Destroy(GameObject);
     }
 }

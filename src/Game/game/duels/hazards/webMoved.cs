@@ -25,7 +25,7 @@ public class webMoved : Component, ICollisionEnterHandler
         // Under the shield the web lands silently; the hero still hears of it.
         if (!Fight_Controller.isAuraActive)
         {
-            AudioController.PlaySound(Sound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(Sound, StreamGroup.FX, 1f);
         }
         DuelRaise.Each(ShotInPlayer, static h => h());
         Transform.Parent?.GameObject.GetComponent<Web>()?.HideWeb();

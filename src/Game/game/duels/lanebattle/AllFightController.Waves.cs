@@ -200,7 +200,7 @@ public partial class AllFightController
 
     public void StartHand()
     {
-        AudioControllerBase.PlayVoice(HandVoice);
+        AudioControllerBase.PlayVoiceOneShot(HandVoice);
         if (Hand is null || !colours[randBos].IsAlive() || !LaneUsable(randPos))
         {
             return;
@@ -226,7 +226,7 @@ public partial class AllFightController
         }
         if (tagBoss != tagHero)
         {
-            AudioControllerBase.PlayVoice(WrongTokenVoice);
+            AudioControllerBase.PlayVoiceOneShot(WrongTokenVoice);
         }
     }
 }

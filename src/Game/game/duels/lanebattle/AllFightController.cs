@@ -157,7 +157,7 @@ public partial class AllFightController
     private void InvokeNamed(string name, Action call, float seconds)
     {
         StopRoutine(name);
-        StartRoutine(name, After(seconds, call));
+        RunRoutine(name, After(seconds, call));
     }
 
     private static IEnumerator After(float seconds, Action call)

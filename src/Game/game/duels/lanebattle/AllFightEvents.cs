@@ -168,11 +168,11 @@ public partial class DropPesonResiverAllFight : Component
         {
             return;
         }
-        foreach (var handler in StandInPosition.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(StandInPosition))
         {
             try
             {
-                ((Action<string>)handler)(tag);
+                handler(tag);
             }
             catch (Exception e)
             {

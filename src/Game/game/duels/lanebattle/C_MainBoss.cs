@@ -74,7 +74,7 @@ public partial class C_MainBoss
     {
         SetAnim(Laugh);
         AudioControllerBase.Play(LaughSound).Loop(true).Start();
-        AudioControllerBase.PlayVoice(ArrivalVoice);
+        AudioControllerBase.PlayVoiceOneShot(ArrivalVoice);
     }
 
     /// <summary>Jumps onto the lane: the move applies with the tweens' next update.</summary>
@@ -94,14 +94,14 @@ public partial class C_MainBoss
     /// <summary>Clip event of the attacks: the drop.</summary>
     public void CreateMonster()
     {
-        AudioControllerBase.Play(StandSound).Start();
+        AudioControllerBase.PlayOneShot(StandSound);
         RaiseCreateM();
     }
 
     /// <summary>Clip event of the steps.</summary>
     public void CameraShake()
     {
-        AudioControllerBase.Play(StepSound).Start();
+        AudioControllerBase.PlayOneShot(StepSound);
         RaiseCamShake();
     }
 

@@ -7,6 +7,11 @@ public class ParticleWeapoonAllFight : Component
 {
     public ParticleSystem? Particles;
 
+    // The particles a pending stop is for, and the stop itself, kept so that a lane attack twice a second
+    // schedules it without a new closure.
+    [NonSerialized] private ParticleSystem? _playing;
+    [NonSerialized] private Action? _stop;
+
     public void Activate(float delay)
     {
         GameObject.SetActive(true);
@@ -14,14 +19,17 @@ public class ParticleWeapoonAllFight : Component
         {
             return;
         }
-        var particles = Particles!;
-        particles.Play();
-        Tweens.DelayedCall(delay, () =>
+        _playing = Particles!;
+        _playing.Play();
+        _stop ??= StopPlaying;
+        Tweens.DelayedCall(delay, _stop).SetTarget(this);
+    }
+
+    private void StopPlaying()
+    {
+        if (_playing.IsAlive())
         {
-            if (particles.IsAlive())
-            {
-                particles.Stop();
-            }
-        }).SetTarget(this);
+            _playing!.Stop();
+        }
     }
 }

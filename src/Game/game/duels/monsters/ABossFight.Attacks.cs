@@ -51,7 +51,7 @@ public abstract partial class ABossFight
             return;
         }
         _screamWait ??= new WaitSeconds(ScreamSeconds);
-        StartRoutine(ScreamRoutine, Scream(moves));
+        RunRoutine(ScreamRoutine, Scream(moves));
         // Until the first-time tutorial is done, it starts the attacks at its end.
         if (DuelTutorial.IsComplete())
         {
@@ -63,7 +63,7 @@ public abstract partial class ABossFight
     {
         while (true)
         {
-            AudioController.PlaySound(moves.Scream, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(moves.Scream, StreamGroup.FX, 1f);
             yield return _screamWait;
         }
     }
@@ -74,7 +74,7 @@ public abstract partial class ABossFight
         _firstDecision ??= new WaitSeconds(FirstDecisionSeconds);
         _nextDecision ??= new WaitSeconds(DecisionSeconds);
         StopRoutine(DecisionRoutine);
-        StartRoutine(DecisionRoutine, Decisions());
+        RunRoutine(DecisionRoutine, Decisions());
     }
 
     private IEnumerator Decisions()
@@ -116,7 +116,7 @@ public abstract partial class ABossFight
     /// <summary>Throws one of the two projectiles from <see cref="start_pos"/> along <paramref name="arc"/>.</summary>
     protected virtual void Throw(MonsterMoves moves, int arc)
     {
-        AudioController.PlaySound(moves.ThrowSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(moves.ThrowSound, StreamGroup.FX, 1f);
         Play(moves.ThrowAnim, false);
         var template = GameRandom.Range(0, 2) == 0 ? BulletTemplate2 : BulletTemplate1;
         bullet = TakeProjectile(template, start_pos);
@@ -156,7 +156,7 @@ public abstract partial class ABossFight
         StopRoutine(ThrowIdleRoutine);
         if (GameObject.ActiveInHierarchy)
         {
-            StartRoutine(ThrowIdleRoutine, IdleLater(moves.Idle, CurrentAnimationLength()));
+            RunRoutine(ThrowIdleRoutine, IdleLater(moves.Idle, CurrentAnimationLength()));
         }
     }
 
@@ -178,7 +178,7 @@ public abstract partial class ABossFight
         }
         _streamStartWait ??= new WaitSeconds(moves.StreamStart);
         _streamRestWait ??= new WaitSeconds(moves.StreamEnd - moves.StreamStart);
-        StartRoutine(StreamRoutine, GoStream(moves));
+        RunRoutine(StreamRoutine, GoStream(moves));
     }
 
     private IEnumerator GoStream(MonsterMoves moves)

@@ -26,7 +26,7 @@ public abstract partial class ABossFight
         canCreateBullet = false;
         ActivateNextLevelOnMap();
         HitSuperAnim();
-        StartRoutine(DeathCall, DeathSpeech(CurrentAnimationLength()));
+        RunRoutine(DeathCall, DeathSpeech(CurrentAnimationLength()));
     }
 
     /// <summary>The Kofu personas hear one set of lines, every other persona the other.</summary>

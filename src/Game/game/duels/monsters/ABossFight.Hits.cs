@@ -15,7 +15,7 @@ public abstract partial class ABossFight
         {
             if (!AudioController.IsSoundPlaying("shot", StreamGroup.FX))
             {
-                AudioController.PlaySound("shot", StreamGroup.FX, 0.2f, false);
+                AudioController.PlayOneShot("shot", StreamGroup.FX, 0.2f);
             }
             Effect("SparksExplosionBigger", obj.Transform.Position);
             ShotIn();
@@ -23,7 +23,7 @@ public abstract partial class ABossFight
         }
         if (obj.CompareTag("Personage") && obj.GetComponent<AHeroFight>() is { } hero)
         {
-            AudioController.PlaySound("mt_boom_big", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("mt_boom_big", StreamGroup.FX, 1f);
             Effect("HitFireBallBig", AboveHead());
             ShotInSuper();
             hero.StandBack(true);
@@ -31,7 +31,7 @@ public abstract partial class ABossFight
         }
         if (obj.CompareTag("BlueCore") && obj.GetComponent<C_BlueCore_fight>() is { } core)
         {
-            AudioController.PlaySound("explosion", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("explosion", StreamGroup.FX, 1f);
             Effect("BlueExplosion", AboveHead());
             core.Destroy();
             ShotInSuper2();
@@ -43,7 +43,7 @@ public abstract partial class ABossFight
             shotIronCounter++;
             if (shotIronCounter >= FireballsPerSuperHit)
             {
-                AudioController.PlaySound("explosion", StreamGroup.FX, 1f, false);
+                AudioController.PlayOneShot("explosion", StreamGroup.FX, 1f);
                 Effect("HitFireBallSmall", AboveHead());
             }
             fireball.Destroy();
@@ -95,7 +95,8 @@ public abstract partial class ABossFight
             {
                 HitAnim();
             }
-            InvokeNamed(BackInIdleCall, BackInIdle, CurrentAnimationLength());
+            _backInIdle ??= BackInIdle;
+            InvokeNamed(BackInIdleCall, _backInIdle, CurrentAnimationLength());
         }
         DuelRaise.Each(listeners, static h => h());
     }

@@ -50,6 +50,12 @@ public abstract partial class ABossFight : Component, ICollisionEnterHandler
     private AHeroFight.Callback? _onBulletsOn;
     [NonSerialized]
     private AHeroFight.Callback? _onSuper2Finish;
+    // The named delayed calls' bodies, one per name, used again by every later call of that name.
+    [NonSerialized]
+    private readonly Dictionary<string, DelayedStep> _steps = new(StringComparer.Ordinal);
+    // Kept so that every hit's scheduled return to idle reuses one delegate.
+    [NonSerialized]
+    private Action? _backInIdle;
 
     public bool FinishFight
     {
@@ -159,16 +165,7 @@ public abstract partial class ABossFight : Component, ICollisionEnterHandler
     }
 
     /// <summary>Schedules a call by name in game time; <see cref="StopAllInvoke"/> and the name cancel it.</summary>
-    protected void InvokeNamed(string name, Action call, float seconds) => StartRoutine(name, After(seconds, call));
-
-    private static System.Collections.IEnumerator After(float seconds, Action call)
-    {
-        if (seconds > 0f)
-        {
-            yield return new Engine.Routines.WaitSeconds(seconds);
-        }
-        call();
-    }
+    protected void InvokeNamed(string name, Action call, float seconds) => DelayedStep.Run(_steps, this, name, call, seconds);
 
     /// <summary>Length of what track 0 plays now; 0 without a skeleton.</summary>
     protected float CurrentAnimationLength()

@@ -52,7 +52,7 @@ public partial class WaterMonst_fight_controller : ABossFight
         if (bullet?.GetComponent<Rigidbody2D>() is { } body)
         {
             Play(moves.ThrowAnim, false);
-            AudioController.PlaySound(moves.ThrowSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(moves.ThrowSound, StreamGroup.FX, 1f);
             Push(body, moves.Forces[arc]);
         }
         BackToIdleAfterThrow(moves);

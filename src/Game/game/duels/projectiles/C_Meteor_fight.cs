@@ -12,7 +12,7 @@ public class C_Meteor_fight : ABullet_fight
     {
         if (GameObject.ActiveInHierarchy)
         {
-            AudioController.PlaySound("mt_fight", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("mt_fight", StreamGroup.FX, 1f);
         }
         base.Tapped();
     }

@@ -173,7 +173,7 @@ public class FlowerSceneTraining : Component, ICollisionEnterHandler
         var k = GameRandom.Range(0, SpikeForces.Length);
         lastThrow = k;
         spikesThrown++;
-        AudioController.PlaySound(ThrowSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ThrowSound, StreamGroup.FX, 1f);
         BossAnim?.SetTrigger(ShotTrigger);
         if (spikeTemplate is null)
         {
@@ -217,14 +217,14 @@ public class FlowerSceneTraining : Component, ICollisionEnterHandler
             FinalLine();
         }
         AudioControllerBase.StopSound(ShieldVoice);
-        AudioControllerBase.PlayVoice(StripVoice, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(StripVoice);
     }
 
     private void HeroFreed()
     {
         AudioControllerBase.StopSound(StripVoice);
         auraButton?.SetActive(true);
-        AudioControllerBase.PlayVoice(ShieldVoice, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(ShieldVoice);
     }
 
     private void ShieldOn() => SendStrip();
@@ -242,7 +242,7 @@ public class FlowerSceneTraining : Component, ICollisionEnterHandler
         finalLines++;
         AudioControllerBase.StopSound(ShieldVoice);
         AudioControllerBase.StopSound(StripVoice);
-        AudioControllerBase.PlayVoice(FinalVoice, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(FinalVoice);
     }
 
     /// <summary>Ends the spike or strip repetition; the opening lines' waits are not repetitions and go on.</summary>
@@ -256,7 +256,7 @@ public class FlowerSceneTraining : Component, ICollisionEnterHandler
     {
         StopAllRoutines();
         IsRepeating = true;
-        StartRoutine(Repeating(call, every));
+        RunRoutine(Repeating(call, every));
     }
 
     private static IEnumerator Repeating(Action call, WaitSeconds every)

@@ -225,7 +225,7 @@ public sealed class BalloonController : Component
             effect.Transform.Position = position;
             effect.Play();
         }
-        AudioController.PlaySound(levelUpSounds[GameRandom.Range(0, levelUpSounds.Length)], StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(levelUpSounds[GameRandom.Range(0, levelUpSounds.Length)], StreamGroup.FX, 1f);
     }
 
     public void SetPoppedCount(bool increase)

@@ -42,7 +42,7 @@ public class IntroControllerTwo : IntroCostumes
     protected override void OnStart()
     {
         StartLevelMusic();
-        AudioController.PlaySound("tbx_nr-4", StreamGroup.VOICE, 1f, false);
+        AudioController.PlayOneShot("tbx_nr-4", StreamGroup.VOICE, 1f);
         MarkIntroPlayed();
         doorTwo?.Transform.TweenMoveY(10f, 0.5f);
         if (door is null)
@@ -71,7 +71,7 @@ public class IntroControllerTwo : IntroCostumes
         Log.Info("Cтарт игры 2");
         Run(kofu, "Idle", 1f);
         Run(pebata, "Idle", 1f);
-        StartRoutine("StartKofu", StartKofu());
+        RunRoutine("StartKofu", StartKofu());
     }
 
     private IEnumerator StartKofu()
@@ -79,9 +79,9 @@ public class IntroControllerTwo : IntroCostumes
         for (var i = 0; i < Steps.Count; i++)
         {
             var step = Steps[i];
-            StartRoutine(Transformation(step));
-            StartRoutine(Reveal(step));
-            StartRoutine(Particles(step));
+            RunRoutine(Transformation(step));
+            RunRoutine(Reveal(step));
+            RunRoutine(Particles(step));
             if (i < Steps.Count - 1)
             {
                 yield return new WaitSeconds(StepSeconds);
@@ -97,7 +97,7 @@ public class IntroControllerTwo : IntroCostumes
         yield return new WaitSeconds(0.1f);
         Run(hero, step.Opening, 1f);
         yield return new WaitSeconds(1.7f);
-        AudioController.PlaySound(step.Voice, StreamGroup.VOICE, 1f, false);
+        AudioController.PlayOneShot(step.Voice, StreamGroup.VOICE, 1f);
         SetSkin(hero, step.Skin);
         Run(hero, step.Pose, 1f);
     }

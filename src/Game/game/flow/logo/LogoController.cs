@@ -28,7 +28,7 @@ public partial class LogoController : Component
     /// <summary>The scene's cut-scene, kept for its content; the splash itself does not drive it.</summary>
     public Component? timeline;
 
-    protected override void OnStart() => StartRoutine(ShowLogos());
+    protected override void OnStart() => RunRoutine(ShowLogos());
 
     private IEnumerator ShowLogos()
     {

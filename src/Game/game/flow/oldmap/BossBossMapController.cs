@@ -106,7 +106,7 @@ public class BossBossMapController : Component
             return;
         }
         canTap = false;
-        AudioController.PlaySound("Button - Click", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("Button - Click", StreamGroup.FX, 1f);
         if (C_Game_Controller.Instance is { } game)
         {
             game.mainBossType = type;
@@ -187,7 +187,7 @@ public class BossBossMapController : Component
     {
         StopRoutine(BackRoutine);
         StopRoutine(SlideRoutine);
-        StartRoutine(SlideRoutine, SlideOut());
+        RunRoutine(SlideRoutine, SlideOut());
     }
 
     public void MoveBack() => SetHelpersBack();
@@ -196,7 +196,7 @@ public class BossBossMapController : Component
     {
         StopRoutine(SlideRoutine);
         StopRoutine(BackRoutine);
-        StartRoutine(BackRoutine, SlideBack());
+        RunRoutine(BackRoutine, SlideBack());
     }
 
     /// <summary>Puts the card back where it lay before it was centred, at its old size.</summary>
@@ -214,7 +214,7 @@ public class BossBossMapController : Component
 
     public void Show(bool show)
     {
-        AudioControllerBase.Play("flipcard").Volume(0.7f).AllowDuplicate(false).Start();
+        AudioControllerBase.PlayOneShot("flipcard", volume: 0.7f, allowDuplicate: false);
         animator?.ResetTrigger(show ? "Hide" : "Show");
         animator?.SetTrigger(show ? "Show" : "Hide");
     }
@@ -287,7 +287,7 @@ public class BossBossMapController : Component
         var count = Math.Min(SlidingHelpers, helpersList.Count);
         for (var i = 0; i < count; i++)
         {
-            AudioController.PlaySound("sliding_card", StreamGroup.FX, 0.7f, false);
+            AudioController.PlayOneShot("sliding_card", StreamGroup.FX, 0.7f);
             var helper = helpersList[i].Transform;
             helper.KillTweens();
             helper.TweenLocalMoveX(x, HelperMoveTime).SetEase(Ease.OutElastic).SetTarget(helper);

@@ -9,7 +9,7 @@ public partial class BossMapController
 {
     public void ShowVsAndHeroesPanels(bool show)
     {
-        AudioController.PlaySound("WHOOSH", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("WHOOSH", StreamGroup.FX, 1f);
         if (show)
         {
             foreach (var plus in plusButtons)

@@ -30,16 +30,16 @@ public class BossesChoseController : Component
     public List<Transform> posses = new();
     public List<GameObject> buttons = new();
 
-    public void SetBossesInPos() => StartRoutine(EntranceRoutine, SetInPosses());
+    public void SetBossesInPos() => RunRoutine(EntranceRoutine, SetInPosses());
 
     private IEnumerator SetInPosses()
     {
-        AudioController.PlaySound("WHOOSH", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("WHOOSH", StreamGroup.FX, 1f);
         bossHolder?.Transform.TweenMove(Vector3.Zero, HolderTime).SetTarget(bossHolder.Transform);
         yield return HolderWait;
         for (var i = 0; i < bosses.Count && i < posses.Count; i++)
         {
-            AudioController.PlaySound("WHOOSH", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("WHOOSH", StreamGroup.FX, 1f);
             var card = bosses[i].Transform;
             card.TweenMove(posses[i].Position, CardFlightTime).SetTarget(card);
             yield return Gap;
@@ -58,7 +58,7 @@ public class BossesChoseController : Component
     {
         foreach (var card in bosses)
         {
-            AudioController.PlaySound("flipcard", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("flipcard", StreamGroup.FX, 1f);
             card.GetComponentInChildren<SkeletonAnimation>()?.State.SetAnimation(0, "turn", false);
             yield return Gap;
         }

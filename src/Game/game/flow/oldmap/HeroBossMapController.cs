@@ -162,7 +162,7 @@ public class HeroBossMapController : Component
 
     public void ShowCard()
     {
-        AudioController.PlaySound("magic17", StreamGroup.FX, 0.7f, false);
+        AudioController.PlayOneShot("magic17", StreamGroup.FX, 0.7f);
         RiseParticle();
         canTap = true;
     }
@@ -247,7 +247,7 @@ public class HeroBossMapController : Component
     private void Reveal(float volume)
     {
         spriteRendererUp?.Sprite = Skin(skins, level);
-        AudioController.PlaySound("magic17", StreamGroup.FX, volume, false);
+        AudioController.PlayOneShot("magic17", StreamGroup.FX, volume);
         RiseParticle();
         if (maskUp is null)
         {

@@ -44,7 +44,7 @@ public class NextLevel : Component
 
     private void Open(Action? callback)
     {
-        AudioController.PlaySound("victory", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("victory", StreamGroup.FX, 1f);
         m_NextButton?.Interactable = false;
         if (!PauseManager.Blockers.Contains(_blocker))
         {

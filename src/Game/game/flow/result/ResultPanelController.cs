@@ -111,7 +111,7 @@ public sealed class ResultPanelController : Component
         AdsManager.HideSmallBanner();
         if (countStars >= 2)
         {
-            AudioController.PlaySound("win", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("win", StreamGroup.FX, 1f);
             StartRoutine(Fireworks());
         }
         StartRoutine(PanelRoutine(countStars));
@@ -124,7 +124,7 @@ public sealed class ResultPanelController : Component
         {
             return;
         }
-        AudioController.PlaySound("Departure_side_windows", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("Departure_side_windows", StreamGroup.FX, 1f);
         HideUi();
         resultPanel?.SetActive(true);
         fadeObj?.SetActive(true);
@@ -183,7 +183,7 @@ public sealed class ResultPanelController : Component
         foreach (var effect in fireworks2)
         {
             effect?.Play();
-            AudioController.PlaySound("fireworks", StreamGroup.FX, 0.3f, false);
+            AudioController.PlayOneShot("fireworks", StreamGroup.FX, 0.3f);
             yield return new WaitSeconds(1f);
         }
     }
@@ -226,7 +226,7 @@ public sealed class ResultPanelController : Component
     private IEnumerable<object?> RevealStar(int index)
     {
         var star = starsContainer!.GetChild(index);
-        AudioController.PlaySound("coins_passing_level", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("coins_passing_level", StreamGroup.FX, 1f);
         star.GameObject.SetActive(true);
         star.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
         var grow = star.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutElastic);

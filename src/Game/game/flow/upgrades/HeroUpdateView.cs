@@ -112,7 +112,7 @@ public sealed class HeroUpdateView : Component
         SetUpdateIcon(data.Icon);
         SetInteractable(false);
         UpdateLevel(data);
-        AudioController.PlaySound(LevelUpSound, StreamGroup.FX, 0.7f);
+        AudioController.PlayOneShot(LevelUpSound, StreamGroup.FX, 0.7f);
         _maskUpdate?.GameObject.SetActive(true);
         _particle?.GameObject.SetActive(true);
         var sequence = Tweens.Sequence();

@@ -44,7 +44,7 @@ public sealed class CardView : Component
 
     public IEnumerator ShowContent()
     {
-        AudioControllerBase.Play(_flipSoundName).Group(AudioGroupSettings.FX).Volume(0.7f).AllowDuplicate(false).Start();
+        AudioControllerBase.PlayOneShot(_flipSoundName, AudioGroupSettings.FX, 0.7f, allowDuplicate: false);
         if (_backView is not null)
         {
             _tween = _backView.TweenScale(new Vector3(0f, 1f, 1f), _showHideTime).SetEase(Ease.Linear);

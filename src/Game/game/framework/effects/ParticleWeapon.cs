@@ -12,6 +12,10 @@ using Engine.Routines;
 /// </summary>
 public class ParticleWeapon : Component
 {
+    // The shots' pending stops, kept for the next shots once they have run.
+    [NonSerialized] private readonly List<DelayedStep> _stops = new();
+    [NonSerialized] private Action? _deactivate;
+
     public ParticleSystem? Particles;
 
     /// <summary>Set on beams that show only their line and never stream particles.</summary>
@@ -105,12 +109,8 @@ public class ParticleWeapon : Component
             _line.SetPosition(1, new Vector3(reach, 0f, 0f));
             _line.Enabled = true;
         }
-        StartRoutine(DeactivateAfter(delay));
-    }
-
-    private IEnumerator DeactivateAfter(float delay)
-    {
-        yield return new WaitSeconds(delay);
-        Deactivate();
+        // Each shot's own stop, as a routine of this weapon; the bodies are kept, as a duel fires several a second.
+        _deactivate ??= Deactivate;
+        DelayedStep.Run(_stops, this, _deactivate, delay);
     }
 }

@@ -12,7 +12,7 @@ public class ScaleBg : Component
 
     private static readonly WaitSeconds HalfWait = new(Half);
 
-    protected override void OnEnable() => StartRoutine(Breathe());
+    protected override void OnEnable() => RunRoutine(Breathe());
 
     private IEnumerator Breathe()
     {

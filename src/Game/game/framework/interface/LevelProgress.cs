@@ -49,7 +49,7 @@ public class LevelProgress : Component
             Log.Warning("'StarsCount' is null. Call 'SetStars' method in the end of scene");
             return;
         }
-        StartRoutine(ShowRoutine(starsCount));
+        RunRoutine(ShowRoutine(starsCount));
     }
 
     private IEnumerator ShowRoutine(int count)
@@ -66,7 +66,7 @@ public class LevelProgress : Component
         for (var i = 0; i < count; i++)
         {
             yield return half;
-            AudioController.PlaySound(StarSound);
+            AudioController.PlayOneShot(StarSound);
             if (i < stars.Length && stars[i] is { } star)
             {
                 star.Transform.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutElastic);

@@ -40,7 +40,7 @@ public class LayerController : Component
                 list_LayerElements.Add(element);
             }
         }
-        StartRoutine(RefreshLoop());
+        RunRoutine(RefreshLoop());
     }
 
     private IEnumerator RefreshLoop()

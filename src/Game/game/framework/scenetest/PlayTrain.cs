@@ -13,7 +13,7 @@ public class PlayTrain : Component
     protected override void OnStart()
     {
         AddFunctionsToChainFirst();
-        StartRoutine(StartLevelActions());
+        RunRoutine(StartLevelActions());
     }
 
     public void AddFunctionsToChainFirst()

@@ -420,7 +420,7 @@ public sealed class ReflectionGrid : Component
         UpdateHints();
         mirror.m_IsBusy = true;
         mirror.m_RotationPosition = (mirror.m_RotationPosition + 1) % 4;
-        AudioController.PlaySound(TurnSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(TurnSound, StreamGroup.FX, 1f);
         var target = mirror.m_Image?.Transform ?? mirror.Transform;
         target.TweenLocalRotate(mirror.m_RotationPosition * 90f, TurnSeconds).SetTarget(mirror).OnComplete(() =>
         {
@@ -444,7 +444,7 @@ public sealed class ReflectionGrid : Component
         }
         else
         {
-            StartRoutine(MirrorHintRoutine, ShowMirrorHint());
+            RunRoutine(MirrorHintRoutine, ShowMirrorHint());
         }
     }
 
@@ -455,7 +455,7 @@ public sealed class ReflectionGrid : Component
             handPos = next.Transform.Position;
         }
         handShowingCounter++;
-        StartRoutine(HandRoutine, ShowHand());
+        RunRoutine(HandRoutine, ShowHand());
     }
 
     private MirrorBase? FirstUnlocked()

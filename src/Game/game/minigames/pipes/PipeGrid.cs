@@ -456,7 +456,7 @@ public class PipeGrid : Component
     {
         cell.Finish();
         CheckWin();
-        AudioController.PlaySound(CompleteSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(CompleteSound, StreamGroup.FX, 1f);
     }
 
     private void CheckWin()
@@ -490,7 +490,7 @@ public class PipeGrid : Component
         finishSequence?.Invoke();
     }
 
-    public void StartHintInPanel() => StartRoutine(HintRoutine, HintCycle());
+    public void StartHintInPanel() => RunRoutine(HintRoutine, HintCycle());
 
     public void StopHintInPanel()
     {

@@ -41,7 +41,7 @@ public class MiniGameManager : Component
     {
         m_GameSceneName = miniGame;
         m_MainCamera = Camera.Main;
-        StartRoutine(Load(parameters));
+        RunRoutine(Load(parameters));
     }
 
     private IEnumerator Load(Params parameters)
@@ -159,11 +159,11 @@ public class MiniGameManager : Component
         {
             return;
         }
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((MiniGameDelegate)handler)();
+                handler();
             }
             catch (Exception e)
             {

@@ -58,6 +58,13 @@ public partial class Obsticle : Component
         }
     }
 
+    /// <summary>Not yet hit and no hero near, for a copy the street lends again.</summary>
+    public void Renew()
+    {
+        isPickedUp = false;
+        IsHeroNear = false;
+    }
+
     public void SetNearMark()
     {
         IsHeroNear = true;
@@ -155,7 +162,7 @@ public partial class Obsticle : Component
         {
             return;
         }
-        AudioController.PlaySound(StarSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(StarSound, StreamGroup.FX, 1f);
         var from = Transform.Position + new Vector3(0f, StarRise, 0f);
         star = PoolManager.GetObject(StarPoolName, from);
         if (star is null)

@@ -36,8 +36,31 @@ public partial class PlaygroundController : Component
     /// <summary>The live controller of the scene.</summary>
     public static PlaygroundController? Instance;
 
-    /// <summary>Raised once, when the level time has run out.</summary>
-    public static event Action? BossTime;
+    /// <summary>
+    /// Raised once, when the level time has run out. Bystanders, windows and craters join and leave it as they
+    /// scroll in and out; a list takes them without the new combined delegate each join or leave would build.
+    /// </summary>
+    public static event Action? BossTime
+    {
+        add
+        {
+            if (value is not null)
+            {
+                BossTimeListeners.Add(value);
+            }
+        }
+        remove
+        {
+            // The latest joining of the same handler leaves, as with a combined delegate.
+            var i = value is null ? -1 : BossTimeListeners.LastIndexOf(value);
+            if (i >= 0)
+            {
+                BossTimeListeners.RemoveAt(i);
+            }
+        }
+    }
+
+    private static readonly List<Action> BossTimeListeners = new();
 
     public GameObject? handTemplate;
     public Transform[] handPoses = [];
@@ -91,7 +114,7 @@ public partial class PlaygroundController : Component
     }
 
     /// <summary>Whether anything listens for boss time (a vehicle scene has no listener).</summary>
-    public static bool HasBossTimeListeners => BossTime is not null;
+    public static bool HasBossTimeListeners => BossTimeListeners.Count > 0;
 
     /// <summary>What a city street must give its controller, or null when all is there.</summary>
     public static string? CheckStreetAuthoring(PlaygroundController level)
@@ -211,11 +234,22 @@ public partial class PlaygroundController : Component
     private void TimeOver()
     {
         stop_timer = true;
-        if (BossTime is not { } listeners)
+        if (BossTimeListeners.Count == 0)
         {
             return;
         }
-        SafeRaise.Raise(listeners, "PlaygroundController.BossTime listener failed");
+        // Those who join or leave while it is heard (a crater exploding, a spawner stopping) change no one's turn.
+        foreach (var listener in BossTimeListeners.ToArray())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "PlaygroundController.BossTime listener failed");
+            }
+        }
         if (C_Game_Controller.Instance is not { isFightLevel: true })
         {
             TimeEndSity();

@@ -56,7 +56,7 @@ public sealed class SpiderScr : Component, ICollisionEnterHandler
         {
             isBig = true;
         }
-        AudioController.PlaySound(isBig ? "sp_big" : "sp_small", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(isBig ? "sp_big" : "sp_small", StreamGroup.FX, 1f);
     }
 
     public Transform? GetFarShootPos() => Farhit?.Transform;
@@ -82,14 +82,14 @@ public sealed class SpiderScr : Component, ICollisionEnterHandler
         {
             body.BodyType = RigidbodyType2D.Dynamic;
         }
-        AudioController.PlaySound("sp_fight_big", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("sp_fight_big", StreamGroup.FX, 1f);
         RBSpider?.AddForce(new System.Numerics.Vector2(DropImpulse, 0f), ForceMode2D.Impulse);
         if (!isBig)
         {
             RBSpider?.AddTorque(SmallTorque);
             return;
         }
-        AudioController.PlaySound(BigRoar, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BigRoar, StreamGroup.FX, 1f);
         if (RBSpider is not null)
         {
             RBSpider.Mass = BigMass;
@@ -144,7 +144,7 @@ public sealed class SpiderScr : Component, ICollisionEnterHandler
             {
                 body.BodyType = RigidbodyType2D.Kinematic;
             }
-            AudioController.PlaySound("sp_kill_big", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("sp_kill_big", StreamGroup.FX, 1f);
             var go = GameObject;
             own.TweenScale(0f, ShrinkSeconds).SetEase(Ease.InOutBounce).SetTarget(own).OnComplete(() =>
             {
@@ -156,6 +156,6 @@ public sealed class SpiderScr : Component, ICollisionEnterHandler
         }
         GameObject.SetActive(false);
         Destroy(GameObject, SmallRemoveSeconds);
-        AudioController.PlaySound("sp_kill", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("sp_kill", StreamGroup.FX, 1f);
     }
 }

@@ -64,7 +64,7 @@ public class CrystalController : Component, ITriggerEnterHandler
     {
         _target = pos;
         _flying = true;
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         var to = pos.Transform.Position;
         _arrived ??= Arrived;
         Transform.TweenMove(new Vector3(to.X, to.Y, 0f), FlySeconds).OnComplete(_arrived);
@@ -79,7 +79,7 @@ public class CrystalController : Component, ITriggerEnterHandler
             icon.KillTweens(complete: true);
             icon.TweenPunchScale(Punch, PunchSeconds, PunchVibrato, 0f);
         }
-        AudioController.PlaySound(LandSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(LandSound, StreamGroup.FX, 1f);
         _flying = false;
         GameObject.SetActive(false);
     }

@@ -39,7 +39,7 @@ public class FingerPlaygroundController : Component
         }
     }
 
-    protected override void OnStart() => StartRoutine(VoiceGate());
+    protected override void OnStart() => RunRoutine(VoiceGate());
 
     private IEnumerator VoiceGate()
     {

@@ -73,7 +73,7 @@ public class NewMeteorController : Component, ICollisionEnterHandler
         _toPool ??= Destroy;
         if (grounded)
         {
-            AudioController.PlaySound(GroundSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(GroundSound, StreamGroup.FX, 1f);
             _faded ??= Faded;
             if (MeteorSprite is not null)
             {
@@ -85,7 +85,7 @@ public class NewMeteorController : Component, ICollisionEnterHandler
             }
             return;
         }
-        AudioController.PlaySound(AirSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(AirSound, StreamGroup.FX, 1f);
         GameObject.SetActive(false);
         DelayedCallHandler.DelayedCall(_toPool, ReturnSeconds, undestroyable: false);
     }

@@ -23,13 +23,13 @@ public partial class NewPlaygroundHero
             Play(skeleton, 0, RunTop, true, RunSpeed);
             Play(skeleton, 1, RunBottom, true, RunSpeed);
         }
-        StartRoutine(RunOff());
+        RunRoutine(RunOff());
     }
 
     private void EndByHealth()
     {
         StopForGood(State.Sits);
-        AudioController.PlaySound(FallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
         if (animatorSkeleton is { IsValid: true } skeleton)
         {
             skeleton.State.ClearTrack(1);
@@ -82,6 +82,6 @@ public partial class NewPlaygroundHero
         {
             return;
         }
-        AudioControllerBase.PlayVoice(LaneRunVoices.Pick(occasion, kofu), 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(LaneRunVoices.Pick(occasion, kofu));
     }
 }

@@ -130,7 +130,7 @@ public partial class NewPlaygroundHero
         }
         state = State.Falling;
         CancelPending();
-        AudioController.PlaySound(FallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
         Voice(LaneRunVoices.Occasion.Fall);
         GoDown();
     }
@@ -144,7 +144,7 @@ public partial class NewPlaygroundHero
         fallFromSpecial = true;
         state = State.Sits;
         CancelPending();
-        AudioController.PlaySound(FallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
         isJump = false;
         isSits = true;
         GoDown();

@@ -85,8 +85,8 @@ public class ObstacleController : Component
         {
             return;
         }
-        StartRoutine(RoarRoutine, MonsterScream());
-        StartRoutine(CycleRoutine, ObstacleGenerator());
+        RunRoutine(RoarRoutine, MonsterScream());
+        RunRoutine(CycleRoutine, ObstacleGenerator());
     }
 
     protected virtual void SetSpecialObstacleName()
@@ -98,7 +98,7 @@ public class ObstacleController : Component
     {
         if (!generatorIsPlaying)
         {
-            StartRoutine(SpecialGenerator());
+            RunRoutine(SpecialGenerator());
         }
     }
 
@@ -127,12 +127,12 @@ public class ObstacleController : Component
             else if (r >= 2)
             {
                 GenerateTrash();
-                StartRoutine(CristalGenerator());
+                RunRoutine(CristalGenerator());
             }
             else
             {
-                StartRoutine(CristalGenerator());
-                StartRoutine(HydrantsGenerator());
+                RunRoutine(CristalGenerator());
+                RunRoutine(HydrantsGenerator());
             }
             yield return pause;
         }
@@ -252,7 +252,7 @@ public class ObstacleController : Component
         yield return Yields.GetWait(GameRandom.Range(2, 4));
         while (true)
         {
-            AudioController.PlaySound(RoarSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(RoarSound, StreamGroup.FX, 1f);
             var wait = (NewPlaygroundController.Instance?.timeforlevel ?? 0) / 3;
             // A level too short for a pause roars once a frame at most, never in a loop within one frame.
             yield return wait > 0 ? Yields.GetWait(wait) : null;

@@ -30,7 +30,7 @@ public class ABossRoadController : Component
     public void SetIdleAnim()
     {
         StopRoutine(IdleRoutine);
-        StartRoutine(IdleRoutine, RandIdleAnim());
+        RunRoutine(IdleRoutine, RandIdleAnim());
     }
 
     public virtual IEnumerator RandIdleAnim()

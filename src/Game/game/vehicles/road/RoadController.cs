@@ -221,7 +221,7 @@ public partial class RoadController
                 fuelIndicator.Sprite = indicators[0];
             }
         }
-        StartRoutine(WalkBy());
+        RunRoutine(WalkBy());
         lightAnim = Light?.GetComponent<Animator>();
         SpawnStep();
         spawning = this.InvokeRepeating(_spawn!, SpawnEvery);

@@ -220,7 +220,7 @@ public sealed class SkyController : FuelRunController
     /// <summary>The training start: the voice, then the flight at the first swipe.</summary>
     public void StartTrain()
     {
-        AudioControllerBase.PlayVoice(TrainVoice, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(TrainVoice);
         _swipeStart = _startGame;
         AHeroRoadController.StartSwipe += SwipeStarted;
     }
@@ -422,11 +422,11 @@ public sealed class SkyController : FuelRunController
         {
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((CallBack)d)();
+                d();
             }
             catch (Exception e)
             {

@@ -27,7 +27,7 @@ public sealed class MeteorSpawner : Component
     protected override void OnStart()
     {
         _spawning = true;
-        StartRoutine(Routine, SpawnMeteorCo());
+        RunRoutine(Routine, SpawnMeteorCo());
         this.Invoke(_voice!, VoiceDelay, realtime: true);
     }
 

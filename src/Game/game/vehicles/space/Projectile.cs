@@ -37,7 +37,7 @@ public sealed class Projectile : Component, ITriggerEnterHandler
             return;
         }
         other.Enabled = false;
-        AudioController.PlaySound(ShuttleController.HitSound, StreamGroup.FX, ShuttleController.HitVolume, false);
+        AudioController.PlayOneShot(ShuttleController.HitSound, StreamGroup.FX, ShuttleController.HitVolume);
         if (other.GameObject.Tag == ShuttleGameManager.SputnikTag)
         {
             meteor.ExplodeInPlace();

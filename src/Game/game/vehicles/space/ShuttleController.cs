@@ -47,7 +47,7 @@ public abstract class ShuttleController : Component
     /// <summary>A meteor hit: a heart goes and a heal drops; at no hearts the shuttle falls and the level ends.</summary>
     public void Damage()
     {
-        AudioController.PlaySound(HitSound, StreamGroup.FX, HitVolume, false);
+        AudioController.PlayOneShot(HitSound, StreamGroup.FX, HitVolume);
         var manager = ShuttleGameManager.Instance;
         if (manager is { IsGameEnded: true })
         {

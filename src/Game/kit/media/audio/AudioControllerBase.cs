@@ -27,6 +27,8 @@ public abstract partial class AudioControllerBase
         groups = null;
         valid_play = true;
         obscuredSubscribed = false;
+        OneClipLists.Clear();
+        SpareRequests.Clear();
     });
 
     protected AudioControllerBase()
@@ -59,13 +61,17 @@ public abstract partial class AudioControllerBase
     // ---- requests ----
 
     public static PlayingSound PlayMusic(string snd_name, float volume = 1f, bool loop = true)
-        => Play(snd_name).Group(AudioGroupSettings.MUSIC).Volume(volume).AllowDuplicate(false).Loop(loop).Start();
+        => HandleOf(Launch(snd_name, AudioGroupSettings.MUSIC, volume, loop, allowDuplicate: false));
 
     public static PlayingSound PlayMusic(AudioClip? clip, float volume = 1f, bool loop = true)
-        => Play(clip).Group(AudioGroupSettings.MUSIC).Volume(volume).AllowDuplicate(false).Loop(loop).Start();
+        => HandleOf(Launch(clip, AudioGroupSettings.MUSIC, volume, loop, allowDuplicate: false));
 
     public static PlayingSound PlayVoice(string snd_name, float volume_override = 1f, bool loop = false)
-        => Play(snd_name).Group(AudioGroupSettings.VOICE).Volume(volume_override).AllowDuplicate(false).Loop(loop).Start();
+        => HandleOf(Launch(snd_name, AudioGroupSettings.VOICE, volume_override, loop, allowDuplicate: false));
+
+    /// <summary>A voice line nobody stops or waits on: <see cref="PlayVoice"/> without the handle.</summary>
+    public static void PlayVoiceOneShot(string snd_name, float volume_override = 1f)
+        => _ = Launch(snd_name, AudioGroupSettings.VOICE, volume_override, false, allowDuplicate: false);
 
     public static AudioClip? GetSound(string snd_name) => AudioBindings.FindSound(snd_name);
 

@@ -240,6 +240,16 @@ public sealed class AudioHandler
     /// <summary>Starts on <paramref name="source"/>, a source of the caller's own, instead of a pooled one.</summary>
     public PlayingSound Start(AudioSource? source)
     {
+        var stream = Launch(source);
+        return playingSound = stream is null ? PlayingSound.Empty : new PlayingSound(stream);
+    }
+
+    /// <summary>
+    /// Starts the request and gives the stream that plays it (the running one of a refused duplicate), or null when
+    /// nothing started. No handle is made: a caller that keeps nothing pays for nothing.
+    /// </summary>
+    internal AudioStream? Launch(AudioSource? source)
+    {
         if (audio_clips is not { Length: > 0 })
         {
             if (complete_action is { } complete)
@@ -250,7 +260,7 @@ public sealed class AudioHandler
             {
                 NextFrameCall.Add(stop);
             }
-            return playingSound = PlayingSound.Empty;
+            return null;
         }
         if (!AudioControllerBase.IsValidPlay())
         {
@@ -258,31 +268,44 @@ public sealed class AudioHandler
             {
                 this.Invoke(stop, 1f);
             }
-            return playingSound = PlayingSound.Empty;
+            return null;
         }
         var group = AudioControllerBase.GetGroup(stream_group_id);
         var first = audio_clips[0];
-        if (!duplicates_allowed && first is not null && group.GetPlaying(first.Name) is { } running)
+        if (!duplicates_allowed && first is not null && group.FindPlaying(first.Name) is { } running)
         {
-            running.OnComplete(complete_action).OnStop(stop_action).Volume(volume).Pitch(pitch).MixerGroup(mixer_group);
-            if (running.IsSequence())
-            {
-                running.Loops(repeats);
-            }
-            else
-            {
-                running.Loop(loop);
-            }
+            JoinRunning(running);
             // The callbacks now belong to the running sound; kept here, a second start would attach them twice.
             complete_action = null;
-            return playingSound = running;
+            return running.playing ? running : null;
         }
         group.OnPrepareNewSound();
         var stream = EngineObject.IsAlive(source) ? new AudioStream(source!, group) : group.GetEmpty();
         var firstOnly = audio_clips.Length <= 1 && repeats <= 1 && intervals is not { Length: > 0 };
-        playingSound = stream.Play(this, firstOnly);
+        var started = stream.Play(this, firstOnly);
         complete_action = null;
-        return playingSound;
+        return started ? stream : null;
+    }
+
+    /// <summary>A refused duplicate hands its callbacks and live settings to the sound already playing that clip.</summary>
+    private void JoinRunning(AudioStream running)
+    {
+        if (complete_action is { } complete)
+        {
+            if (Engine.Device.PlatformProfile.IsDevelopmentBuild && running.LoopsForever)
+            {
+                ZUKDebug.Audio.Error(AudioStream.wrongOnCompleteSubscribe);
+            }
+            running.OnComplete += complete;
+        }
+        if (stop_action is { } stop)
+        {
+            running.OnStop += stop;
+        }
+        running.SetVolume(volume < 0f ? 1f : volume);
+        running.SetPitch(pitch);
+        running.SetOutputMixerGroup(mixer_group);
+        running.SetLoops(running.IsSequence() ? repeats : loop ? -1 : 0);
     }
 
     /// <summary>The running handle; a request that is not started (or whose sound ended) starts now.</summary>
@@ -332,6 +355,26 @@ public sealed class AudioHandler
             }
         }
         return total + pending;
+    }
+
+    /// <summary>Back to a new request's settings, for a request the kit lends itself and takes back.</summary>
+    internal void Clear()
+    {
+        loop = false;
+        volume = 1f;
+        stream_group_id = 0;
+        duplicates_allowed = true;
+        ignore_pause = false;
+        managed_call_stop = true;
+        repeats = 0;
+        pitch = 1f;
+        start_time = 0f;
+        intervals = null;
+        mixer_group = null;
+        complete_action = null;
+        stop_action = null;
+        audio_clips = null;
+        playingSound = null;
     }
 
     private bool Refused(string setting)

@@ -9,8 +9,9 @@ namespace ZUK.Audio;
 
 /// <summary>
 /// One source of a sound group with the playback state the engine keeps for it: single clip or sequence, own
-/// volume, pitch and mute, completion and stop listeners, and the routines that watch its end and fade it.
-/// A stopped stream stays in its group's pool until a new request takes it.
+/// volume, pitch and mute, completion and stop listeners, the watch on its end and the routine that fades it.
+/// A stopped stream stays in its group's pool until a new request takes it. Each play of a stream has its own
+/// number (<see cref="generation"/>), so a handle kept from an earlier play never reaches a later one.
 /// </summary>
 public sealed class AudioStream
 {
@@ -30,8 +31,17 @@ public sealed class AudioStream
     public Action? OnComplete;
     public SafeEvent<Action>? OnStop;
     public AudioSequenceStream? sequence_playing;
-    public Routine? sound_stop_monitor;
     public Routine? smooth_volume_change_action;
+
+    /// <summary>The number of the current (or last) play; it moves on when the play stops.</summary>
+    internal int generation;
+
+    /// <summary>When the current play began, in its group's count of starts: the oldest gives way first.</summary>
+    internal long startOrder;
+
+    /// <summary>The end watch looks for this play's natural end; <see cref="listed"/>: it holds an entry for it.</summary>
+    internal bool watched;
+    internal bool listed;
 
     private readonly Action _stop;
 
@@ -52,12 +62,13 @@ public sealed class AudioStream
 
     private bool HasSource => EngineObject.IsAlive(src);
 
-    public PlayingSound Play(AudioHandler handler, bool firstOnly)
+    /// <summary>Plays the request on this stream; false (with an error) when its source is gone.</summary>
+    public bool Play(AudioHandler handler, bool firstOnly)
     {
         if (!HasSource)
         {
             ZUKDebug.Audio.Error("Play is called on null AudioSource");
-            return PlayingSound.Empty;
+            return false;
         }
         // A fade left from an earlier stop of this idle stream must not cut the new sound.
         StopSmoothVolume();
@@ -76,6 +87,7 @@ public sealed class AudioStream
         playing = true;
         paused = false;
         mute_self = false;
+        startOrder = container.NextStartOrder();
         SetVolume(handler.volume);
 
         var clips = handler.audio_clips!;
@@ -102,7 +114,7 @@ public sealed class AudioStream
                 ZUKDebug.Audio.Log("Playing sequence " + Utils.ConvertToString(clips));
             }
         }
-        return new PlayingSound(this);
+        return true;
     }
 
     public void SetVolume(float volume)
@@ -227,6 +239,7 @@ public sealed class AudioStream
         }
         KillSoundStopMonitor();
         playing = false;
+        generation++;
         paused = false;
         if (HasSource)
         {
@@ -294,6 +307,9 @@ public sealed class AudioStream
 
     public bool IsSequence() => sequence_playing is not null;
 
+    /// <summary>The play repeats until stopped: an endless sequence, or a looping clip.</summary>
+    internal bool LoopsForever => sequence_playing is { } sequence ? sequence.repeats < 0 : src.Loop;
+
     public bool IsPlayingClip(string clip_name, bool searchInWholeSequence)
     {
         if (!playing)
@@ -318,20 +334,17 @@ public sealed class AudioStream
 
     public bool IsAttachedTo(GameObject? host) => HasSource && host is not null && ReferenceEquals(src.GameObject, host);
 
-    public void StartSoundStopMonitor()
-    {
-        if (sound_stop_monitor is { IsDone: false })
-        {
-            return;
-        }
-        sound_stop_monitor = CoroutineHandler.Start(WatchEnd());
-    }
+    /// <summary>Completes the play at its natural end (a sound already over completes at once).</summary>
+    public void StartSoundStopMonitor() => SoundEndWatch.Add(this);
 
-    public void KillSoundStopMonitor()
-    {
-        CoroutineHandler.Stop(sound_stop_monitor);
-        sound_stop_monitor = null;
-    }
+    public void KillSoundStopMonitor() => SoundEndWatch.Remove(this);
+
+    /// <summary>
+    /// This play may give way to a new sound when its group is full: a single clip on the group's own source that
+    /// runs out by itself, neither paused nor waited on to complete.
+    /// </summary>
+    internal bool MayGiveWay
+        => playing && !paused && sequence_playing is null && OnComplete is null && HasSource && !src.Loop && IsAttachedTo(container.src_parent);
 
     /// <summary>Moves the own volume to <paramref name="target"/> over <paramref name="duration"/> seconds, then calls back.</summary>
     public void SetSmoothVolume(float duration, float target, Action? callback)
@@ -375,13 +388,6 @@ public sealed class AudioStream
     {
         CoroutineHandler.Stop(smooth_volume_change_action);
         smooth_volume_change_action = null;
-    }
-
-    private IEnumerator WatchEnd()
-    {
-        yield return new WaitForEndAudio(this);
-        sound_stop_monitor = null;
-        CompleteStream();
     }
 
     private IEnumerator FadeVolume(float duration, float target, Action? callback)

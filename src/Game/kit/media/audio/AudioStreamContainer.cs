@@ -13,12 +13,17 @@ public delegate void CounterCallback(string? snd_name, ref int counter);
 
 /// <summary>
 /// One sound group: a pool of sources on a persistent host object, a stored volume and mute, and the group's
-/// solo and time-scale switches. Sources are never destroyed; the pool only grows.
+/// solo and time-scale switches. Sources are never destroyed. A group of effects keeps to
+/// <see cref="StreamLimit"/> sources of its own: with all of them busy, the oldest effect that would end by
+/// itself gives way to the new sound; only when none can does the pool grow past it, and that is reported.
 /// </summary>
 public sealed class AudioStreamContainer
 {
     public const string settings_volume_pref = "zukgroupvolume";
     public const string settings_muted_pref = "zukgroupmuted";
+
+    /// <summary>Sources of its own an effects group fills before its oldest effect gives way to a new one.</summary>
+    public const int StreamLimit = 16;
 
     private const int ManyStreams = 15;
     private const float FadeStepSeconds = 0.2f;
@@ -34,6 +39,7 @@ public sealed class AudioStreamContainer
     private bool solo_playing;
     private Routine? fadeVolumeAction;
     private SafeEvent<Action<bool>>? groupMuted;
+    private long starts;
 
     public AudioStreamContainer(AudioGroupSettings settings, string name)
     {
@@ -155,7 +161,10 @@ public sealed class AudioStreamContainer
         {
             return 0;
         }
-        ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (ZUKDebug.Audio.IsEnabled())
+        {
+            ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var count = 0;
         // A stop may take a stream on a caller's own source out of the list.
         foreach (var s in elements.ToArray())
@@ -216,7 +225,10 @@ public sealed class AudioStreamContainer
     }
 
     /// <summary>A new handle on the first stream playing that name (inside sequences too), or null.</summary>
-    public PlayingSound? GetPlaying(string? snd_name)
+    public PlayingSound? GetPlaying(string? snd_name) => FindPlaying(snd_name) is { } s ? new PlayingSound(s) : null;
+
+    /// <summary>The first stream playing that name (inside sequences too), or null.</summary>
+    internal AudioStream? FindPlaying(string? snd_name)
     {
         if (string.IsNullOrEmpty(snd_name))
         {
@@ -226,11 +238,13 @@ public sealed class AudioStreamContainer
         {
             if (s.IsPlayingClip(snd_name, true))
             {
-                return new PlayingSound(s);
+                return s;
             }
         }
         return null;
     }
+
+    internal long NextStartOrder() => ++starts;
 
     public IEnumerable<PlayingSound> GetAllPlaying()
     {
@@ -243,17 +257,47 @@ public sealed class AudioStreamContainer
         }
     }
 
-    /// <summary>The first idle pooled stream, or a new one on a new source of the host.</summary>
+    /// <summary>
+    /// The first idle pooled stream; in a full effects group, the oldest effect's, stopped; else a new one on a new
+    /// source of the host.
+    /// </summary>
     public AudioStream GetEmpty()
     {
+        var own = 0;
+        AudioStream? oldest = null;
         foreach (var s in elements)
         {
-            if (!s.playing && s.IsAttachedTo(src_parent))
+            if (!s.IsAttachedTo(src_parent))
+            {
+                continue;
+            }
+            if (!s.playing)
             {
                 return s;
             }
+            own++;
+            if (s.MayGiveWay && (oldest is null || s.startOrder < oldest.startOrder))
+            {
+                oldest = s;
+            }
         }
-        ZUKDebug.Audio.Log("Creating new stream on group " + stream_type_name);
+        if (oldest is not null && own >= StreamLimit && !IsMusicLike())
+        {
+            if (ZUKDebug.Audio.IsEnabled())
+            {
+                ZUKDebug.Audio.Log("[" + stream_type_name + "] " + oldest.GetClipName() + " gives way to a new sound");
+            }
+            oldest.Stop();
+            // A stop listener may have started a sound on it already.
+            if (!oldest.playing)
+            {
+                return oldest;
+            }
+        }
+        if (ZUKDebug.Audio.IsEnabled())
+        {
+            ZUKDebug.Audio.Log("Creating new stream on group " + stream_type_name);
+        }
         if (PlatformProfile.IsDevelopmentBuild && elements.Count > ManyStreams)
         {
             ReportManyStreams();
@@ -350,7 +394,7 @@ public sealed class AudioStreamContainer
             .Append(" group.\nIt is recommended to take measures to reduce their number.\n").Append("List active streams now:\n");
         for (var i = 0; i < elements.Count; i++)
         {
-            if (!elements[i].playing && elements[i].IsAttachedTo(src_parent))
+            if (elements[i].playing)
             {
                 text.Append(i).Append(". ").Append(elements[i].GetClipName()).Append('\n');
             }

@@ -4,8 +4,10 @@ using Engine.Routines;
 namespace ZUK.Audio;
 
 /// <summary>
-/// A caller's hold on a playing sound. Live while its stream plays, empty for good once the sound ended. As a wait
-/// inside a routine it holds while live, and after the end still while the playback gate is closed.
+/// A caller's hold on one play of a stream. Live while that play runs, empty for good once it ended: the stream
+/// numbers its plays, and a handle answers only while the number it was given is the current one, so a handle
+/// kept after its sound ended never reaches the next sound its stream plays. As a wait inside a routine it
+/// holds while live, and after the end still while the playback gate is closed.
 /// </summary>
 public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSound>
 {
@@ -14,8 +16,8 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
     /// <summary>The shared handle of nothing started.</summary>
     public static readonly PlayingSound Empty = new();
 
-    private readonly Action? _detach;
     private AudioStream? stream;
+    private readonly int generation;
     private readonly bool allowWarnings;
 
     private PlayingSound()
@@ -29,33 +31,40 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
             return;
         }
         this.stream = stream;
+        generation = stream.generation;
         allowWarnings = true;
-        _detach = Dispose;
-        stream.OnStop += _detach;
     }
 
-    public override bool KeepWaiting => stream is not null || !AudioControllerBase.IsValidPlay();
+    public override bool KeepWaiting => Own is not null || !AudioControllerBase.IsValidPlay();
 
     public static implicit operator float(PlayingSound? sound) => sound?.TimeLeft() ?? 0.1f;
 
-    public static bool operator ==(PlayingSound? a, PlayingSound? b)
-    {
-        var sa = a?.stream;
-        var sb = b?.stream;
-        return ReferenceEquals(sa, sb);
-    }
+    public static bool operator ==(PlayingSound? a, PlayingSound? b) => ReferenceEquals(a?.Own, b?.Own);
 
     public static bool operator !=(PlayingSound? a, PlayingSound? b) => !(a == b);
 
-    public bool Equals(PlayingSound? other) => other?.stream is { } s && ReferenceEquals(s, stream);
+    public bool Equals(PlayingSound? other) => other?.Own is { } s && ReferenceEquals(s, Own);
 
     public override bool Equals(object? obj) => obj is PlayingSound other && Equals(other);
 
-    public override int GetHashCode() => stream is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(stream);
+    public override int GetHashCode() => Own is { } s ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(s) : 0;
 
-    public bool IsPlaying() => stream is { playing: true };
+    /// <summary>The stream while this handle's own play runs; null once it ended, whatever the stream plays now.</summary>
+    private AudioStream? Own
+    {
+        get
+        {
+            if (stream is { } s && (s.generation != generation || !s.playing))
+            {
+                stream = null;
+            }
+            return stream;
+        }
+    }
 
-    public bool IsSequence() => stream is not null && stream.IsSequence();
+    public bool IsPlaying() => Own is not null;
+
+    public bool IsSequence() => Own is { } s && s.IsSequence();
 
     public bool IsPaused() => Live() && stream!.paused;
 
@@ -156,7 +165,7 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
         return this;
     }
 
-    public AudioClip? Clip() => stream?.src.Clip;
+    public AudioClip? Clip() => Own?.src.Clip;
 
     public PlayingSound FadeVolume(float target, float duration, Action? callback = null)
     {
@@ -169,13 +178,13 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
 
     public PlayingSound Stop()
     {
-        stream?.Stop();
+        Own?.Stop();
         return this;
     }
 
     public PlayingSound Stop(float fade_duration)
     {
-        stream?.Stop(fade_duration);
+        Own?.Stop(fade_duration);
         return this;
     }
 
@@ -195,13 +204,13 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
         {
             return this;
         }
-        if (stream is not null)
+        if (Own is { } s)
         {
             if (Engine.Device.PlatformProfile.IsDevelopmentBuild && Loop())
             {
                 ZUKDebug.Audio.Error(AudioStream.wrongOnCompleteSubscribe);
             }
-            stream.OnComplete += action;
+            s.OnComplete += action;
         }
         else
         {
@@ -217,9 +226,9 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
         {
             return this;
         }
-        if (stream is not null)
+        if (Own is { } s)
         {
-            stream.OnStop += action;
+            s.OnStop += action;
         }
         else
         {
@@ -230,7 +239,7 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
 
     public float TimeLeft() => Live() ? stream!.GetTimeLeft() : 0.1f;
 
-    public float Length() => stream?.GetLength() ?? 0.1f;
+    public float Length() => Own?.GetLength() ?? 0.1f;
 
     public bool TryGetSource(out AudioSource? source)
     {
@@ -245,18 +254,12 @@ public sealed class PlayingSound : CustomWait, IDisposable, IEquatable<PlayingSo
 
     public PlayingSound Wait() => this;
 
-    public void Dispose()
-    {
-        if (stream is { } s && _detach is not null)
-        {
-            s.OnStop -= _detach;
-        }
-        stream = null;
-    }
+    /// <summary>Lets go of the sound (it plays on); the handle answers as an ended one from now.</summary>
+    public void Dispose() => stream = null;
 
     private bool Live()
     {
-        if (stream is not null)
+        if (Own is not null)
         {
             return true;
         }

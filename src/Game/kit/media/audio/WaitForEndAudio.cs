@@ -14,21 +14,21 @@ public sealed class WaitForEndAudio : CustomWait
 
     public WaitForEndAudio(AudioStream stream) => this.stream = stream;
 
-    public override bool KeepWaiting
+    public override bool KeepWaiting => Holds(stream);
+
+    /// <summary>The stream's sound has not run out yet (the check of each frame, with its pitch refresh).</summary>
+    internal static bool Holds(AudioStream stream)
     {
-        get
+        var src = stream.src;
+        if (!EngineObject.IsAlive(src))
         {
-            var src = stream.src;
-            if (!EngineObject.IsAlive(src))
-            {
-                return false;
-            }
-            if (stream.FollowsTimeScale)
-            {
-                src.Pitch = stream.pitch_self * Time.TimeScale;
-            }
-            // A stream paused before its source first moved still stands at 0: it is waiting, not over.
-            return src.IsPlaying || src.TimeSamples != 0 || (stream.paused && stream.playing);
+            return false;
         }
+        if (stream.FollowsTimeScale)
+        {
+            src.Pitch = stream.pitch_self * Time.TimeScale;
+        }
+        // A stream paused before its source first moved still stands at 0: it is waiting, not over.
+        return src.IsPlaying || src.TimeSamples != 0 || (stream.paused && stream.playing);
     }
 }

@@ -94,7 +94,7 @@ public class SlidingPanel : Component
         if (Rotator is not null)
         {
             var rotator = Rotator;
-            StartRoutine(new DoSmoothInstruction(rotator.LocalEulerAngles.Z, sliderShown ? 180f : 0f, sliderDeuration,
+            RunRoutine(new DoSmoothInstruction(rotator.LocalEulerAngles.Z, sliderShown ? 180f : 0f, sliderDeuration,
                     z => rotator.LocalEulerAngles = new Vector3(0f, 0f, z))
                 .OnComplete(OnStopMove));
         }
@@ -103,7 +103,7 @@ public class SlidingPanel : Component
             var slider = Slider;
             var from = slider.AnchoredPosition;
             var to = GetSlidingTarget(sliderShown, slider);
-            StartRoutine(new DoSmoothInstruction(new Vector3(from, 0f), new Vector3(to, 0f), sliderDeuration,
+            RunRoutine(new DoSmoothInstruction(new Vector3(from, 0f), new Vector3(to, 0f), sliderDeuration,
                     v => slider.AnchoredPosition = new Vector2(v.X, v.Y))
                 .OnComplete(OnStopMove));
         }

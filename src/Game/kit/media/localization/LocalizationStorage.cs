@@ -6,7 +6,8 @@ namespace ZUK.Localization;
 
 /// <summary>
 /// Holds the voice clips of the current language and of every language, and is the one that declares a language
-/// ready. Clip names are keyed in lower case, so lookups ignore case.
+/// ready. Clip names are keyed in lower case and looked up ignoring case, so a lookup makes no lowered copy of
+/// the name (sounds are looked up at every play).
 /// </summary>
 public abstract class LocalizationStorage
 {
@@ -16,10 +17,10 @@ public abstract class LocalizationStorage
     public static SafeEvent<Action<Language>>? OnLanguageLoaded;
 
     /// <summary>Clips of the current language by lower-case name.</summary>
-    public readonly Dictionary<string, AudioClip> language_sounds = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AudioClip> language_sounds = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Clips of every language by lower-case name.</summary>
-    public readonly Dictionary<string, AudioClip> nonlanguage_sounds = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AudioClip> nonlanguage_sounds = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The language declared ready; None before the first one.</summary>
     public Language loaded_lang { get; protected set; }
@@ -36,7 +37,7 @@ public abstract class LocalizationStorage
     public virtual bool TryGetSoundLang(string name, out AudioClip? result)
     {
         result = null;
-        return name is not null && language_sounds.TryGetValue(name.ToLowerInvariant(), out result);
+        return name is not null && language_sounds.TryGetValue(name, out result);
     }
 
     /// <summary>An empty non-language set answers success without a clip, so callers log nothing.</summary>
@@ -47,7 +48,7 @@ public abstract class LocalizationStorage
         {
             return true;
         }
-        return name is not null && nonlanguage_sounds.TryGetValue(name.ToLowerInvariant(), out result);
+        return name is not null && nonlanguage_sounds.TryGetValue(name, out result);
     }
 
     /// <summary>Declares <paramref name="lang"/> ready: queues its text table, stores the choice when asked, raises the event.</summary>

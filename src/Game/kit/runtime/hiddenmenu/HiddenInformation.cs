@@ -84,7 +84,7 @@ public partial class HiddenInformation : Component, IPointerClickHandler
         }
         if (clicksInRow == 0)
         {
-            StartRoutine(ResetRoutine, ResetAfterSeries());
+            RunRoutine(ResetRoutine, ResetAfterSeries());
             clicksInRow = 1;
         }
         else

@@ -431,7 +431,7 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         {
             process_indicator.GameObject.AddComponent<EndlessRotation>();
         }
-        StartRoutine(EndlessRoutine(process_indicator));
+        RunRoutine(EndlessRoutine(process_indicator));
     }
 
     private void StopEndless()
@@ -479,6 +479,6 @@ public abstract partial class WarningPanel : Component, IOrderedView, IPointerCl
         var blink = new DoSmoothInstruction(a, target, 1f, value => picture.Color = picture.Color.WithAlpha(value))
             .SetUnscaleTime(true)
             .SetLoop(-1, true);
-        StartRoutine(blink);
+        RunRoutine(blink);
     }
 }

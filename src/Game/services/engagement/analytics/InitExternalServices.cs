@@ -13,7 +13,7 @@ public sealed class InitExternalServices : Component
     protected override void OnStart()
     {
         DontDestroyOnLoad(GameObject);
-        StartRoutine(Begin());
+        RunRoutine(Begin());
     }
 
     private IEnumerator Begin()

@@ -22,6 +22,8 @@ public sealed class LocalAnalyticsLog
     private readonly LinkedList<string> lines = new();
     private readonly List<AnalyticsRecord> recent = new();
     private int bytes;
+    // The file's text, encoded, kept between writes: a record every few seconds rewrites up to MaxBytes.
+    private byte[] encoded = [];
 
     /// <summary>A log over <paramref name="folder"/>'s file; only in memory when none.</summary>
     public LocalAnalyticsLog(FileFolder? folder)
@@ -118,14 +120,19 @@ public sealed class LocalAnalyticsLog
         {
             return;
         }
-        var sb = new StringBuilder(bytes);
+        if (encoded.Length < bytes)
+        {
+            encoded = new byte[Math.Max(bytes, Math.Min(MaxBytes + 1024, bytes * 2))];
+        }
+        var length = 0;
         foreach (var line in lines)
         {
-            sb.Append(line).Append('\n');
+            length += Encoding.UTF8.GetBytes(line, encoded.AsSpan(length));
+            encoded[length++] = (byte)'\n';
         }
         try
         {
-            folder.WriteText(FileName, sb.ToString());
+            folder.WriteBytes(FileName, encoded.AsSpan(0, length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

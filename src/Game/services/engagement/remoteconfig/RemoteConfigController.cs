@@ -98,7 +98,7 @@ public sealed class RemoteConfigController : Component
         if (_isFirstTry)
         {
             State = Stage.Retrying;
-            StartRoutine(RetryFetchRemote());
+            RunRoutine(RetryFetchRemote());
             _isFirstTry = false;
         }
         else

@@ -70,7 +70,7 @@ public sealed partial class ShopLoader : Component
         }
     }
 
-    public void Init() => StartRoutine(LoadShopData());
+    public void Init() => RunRoutine(LoadShopData());
 
     public IEnumerator LoadShopData()
     {

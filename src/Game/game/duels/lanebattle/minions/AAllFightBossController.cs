@@ -44,7 +44,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
     protected override void OnStart()
     {
         // Voices play at full volume: twice that would only clip.
-        AudioControllerBase.Play(Voice).Volume(1f).Start();
+        AudioControllerBase.PlayOneShot(Voice);
         transf = Transform;
     }
 
@@ -83,7 +83,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         {
             return;
         }
-        AudioControllerBase.Play(RemovalSound).Start();
+        AudioControllerBase.PlayOneShot(RemovalSound);
         DuelPool.Take(RemovalEffect, Transform.Position);
         Destroy(GameObject);
         RaiseShootInBoss(index);
@@ -105,7 +105,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         }
         if (!AudioControllerBase.IsSoundPlaying(ShotSound))
         {
-            AudioControllerBase.Play(ShotSound).Start();
+            AudioControllerBase.PlayOneShot(ShotSound);
         }
         if (Health.FillAmount <= minHealth)
         {
@@ -145,7 +145,7 @@ public abstract partial class AAllFightBossController : Component, ICollisionEnt
         }
     }
 
-    protected virtual void PlayKillSound() => AudioControllerBase.Play(KillSound).Start();
+    protected virtual void PlayKillSound() => AudioControllerBase.PlayOneShot(KillSound);
 
     protected bool MarkRemoved()
     {

@@ -52,7 +52,7 @@ public sealed class FlowerController : AAllFightBossController
         }
         if (!AudioControllerBase.IsSoundPlaying(ShotSound))
         {
-            AudioControllerBase.Play(ShotSound).Start();
+            AudioControllerBase.PlayOneShot(ShotSound);
         }
         if (Health.FillAmount <= 0f)
         {

@@ -118,7 +118,7 @@ public class ColourController : Component
             return;
         }
         StopRoutine(PulseCall);
-        StartRoutine(PulseCall, Pulse());
+        RunRoutine(PulseCall, Pulse());
     }
 
     private System.Collections.IEnumerator Pulse()

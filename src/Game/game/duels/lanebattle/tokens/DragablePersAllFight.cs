@@ -118,7 +118,7 @@ public class DragablePersAllFight : Component, IBeginDragHandler, IDragHandler, 
     }
 
     /// <summary>Glides the token back to where its drag began; nothing in the battle calls it.</summary>
-    public void MoveBack() => StartRoutine(nameof(MoveBack), Glide());
+    public void MoveBack() => RunRoutine(nameof(MoveBack), Glide());
 
     private System.Collections.IEnumerator Glide()
     {

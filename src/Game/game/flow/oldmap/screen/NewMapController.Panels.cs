@@ -16,7 +16,7 @@ public partial class NewMapController
     public void ShowVsAndHeroesPanels(bool show)
     {
         AdsManager.HideSmallBanner();
-        AudioController.PlaySound(Whoosh, StreamGroup.FX, 1f);
+        AudioController.PlayOneShot(Whoosh, StreamGroup.FX, 1f);
         if (show)
         {
             RaiseVsShowed(true);
@@ -144,7 +144,7 @@ public partial class NewMapController
 
     private void PersonaPanelOpened()
     {
-        AudioControllerBase.PlayVoice(PersonaVoice, 1f);
+        AudioControllerBase.PlayVoiceOneShot(PersonaVoice);
         EnablePickButtons(kofuAndPebataButtons, true);
         StopFingerVoice();
     }
@@ -162,7 +162,7 @@ public partial class NewMapController
             t.LocalScale = Vector3.Zero;
             return;
         }
-        AudioController.PlaySound(Whoosh, StreamGroup.FX, 1f);
+        AudioController.PlayOneShot(Whoosh, StreamGroup.FX, 1f);
         Place(newBossLevelsPanel, pos);
         t.TweenScale(1f, 0.5f).SetEase(Ease.InOutElastic);
     }
@@ -181,7 +181,7 @@ public partial class NewMapController
             panel.SetActive(false);
             return;
         }
-        AudioController.PlaySound(Whoosh, StreamGroup.FX, 1f);
+        AudioController.PlayOneShot(Whoosh, StreamGroup.FX, 1f);
         panel.SetActive(true);
         t.TweenScale(1f, 0.5f).SetEase(Ease.InOutElastic);
     }

@@ -462,7 +462,7 @@ public partial class BossMapTutorialController
         }
     }
 
-    private static void Voice(string line) => AudioControllerBase.PlayVoice(line, 1f);
+    private static void Voice(string line) => AudioControllerBase.PlayVoiceOneShot(line);
 
     /// <summary>A card's turn about the upright axis, drawn flat as its width narrowing to nothing at 90 degrees.</summary>
     private static void SetTurn(GameObject card, float degrees)

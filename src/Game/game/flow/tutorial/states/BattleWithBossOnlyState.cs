@@ -27,7 +27,7 @@ public sealed class BattleWithBossOnlyState(TutorialVSPanelService vsPanelServic
 
     public void Enter()
     {
-        AudioControllerBase.PlayVoice(NarratorLine, 1f, false);
+        AudioControllerBase.PlayVoiceOneShot(NarratorLine);
         var icon = _mapService.ShowBossIconWithoutLevel();
         _showPanel ??= ShowBossVSPanel;
         icon.OnSelectedIcon += _showPanel;

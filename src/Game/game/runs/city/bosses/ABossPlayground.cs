@@ -61,6 +61,61 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
     [NonSerialized] private readonly Action _go;
     [NonSerialized] private readonly Action _stopFinal;
     [NonSerialized] private readonly Action _facedBack;
+    [NonSerialized] private readonly List<Flight> _flights = new();
+
+    /// <summary>One shot in the air and its landing, kept for the next shot once it has landed.</summary>
+    private sealed class Flight
+    {
+        public readonly ABossPlayground Boss;
+        public readonly Action Landed;
+        public GameObject? Shot;
+        public bool Flying;
+
+        public Flight(ABossPlayground boss)
+        {
+            Boss = boss;
+            Landed = Land;
+        }
+
+        private void Land()
+        {
+            var shot = Shot;
+            Shot = null;
+            Flying = false;
+            if (shot.IsAlive() && Boss.GameObject.IsAlive())
+            {
+                Boss.AfterFlight(shot!);
+            }
+        }
+    }
+
+    /// <summary>A landing for <paramref name="shot"/>: one whose shot has landed, else a new one.</summary>
+    private Flight TakeFlight(GameObject shot)
+    {
+        Flight? free = null;
+        for (var i = 0; i < _flights.Count; i++)
+        {
+            var f = _flights[i];
+            // A shot taken again while still flying (its tween killed above) lands once, on its latest flight.
+            if (f.Flying && f.Shot == shot)
+            {
+                f.Flying = false;
+                f.Shot = null;
+            }
+            if (!f.Flying)
+            {
+                free ??= f;
+            }
+        }
+        if (free is null)
+        {
+            free = new Flight(this);
+            _flights.Add(free);
+        }
+        free.Shot = shot;
+        free.Flying = true;
+        return free;
+    }
 
     protected ABossPlayground()
     {
@@ -205,14 +260,7 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
             streamOff.Schedule(streamSeconds);
         }
         var seconds = Vector3.Distance(start, aim) * bulletSpeed;
-        var flying = shot;
-        t.TweenMove(flyTo, seconds).SetEase(Ease.Linear).SetTarget(t).OnComplete(() =>
-        {
-            if (flying.IsAlive() && GameObject.IsAlive())
-            {
-                AfterFlight(flying);
-            }
-        });
+        t.TweenMove(flyTo, seconds).SetEase(Ease.Linear).SetTarget(t).OnComplete(TakeFlight(shot).Landed);
         return shot;
     }
 
@@ -316,7 +364,7 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
         }
         if (!AudioController.IsSoundPlaying(FlinchSound, StreamGroup.FX))
         {
-            AudioController.PlaySound(FlinchSound, StreamGroup.FX, FlinchVolume, false);
+            AudioController.PlayOneShot(FlinchSound, StreamGroup.FX, FlinchVolume);
         }
         Hit();
         Sparks(world);

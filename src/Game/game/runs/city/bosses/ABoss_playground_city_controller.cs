@@ -173,7 +173,7 @@ public abstract class ABoss_playground_city_controller : Component
         }
         if (!AudioController.IsSoundPlaying(ABossPlayground.FlinchSound, StreamGroup.FX))
         {
-            AudioController.PlaySound(ABossPlayground.FlinchSound, StreamGroup.FX, volume, false);
+            AudioController.PlayOneShot(ABossPlayground.FlinchSound, StreamGroup.FX, volume);
         }
         return true;
     }

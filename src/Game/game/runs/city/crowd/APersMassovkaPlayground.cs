@@ -191,7 +191,7 @@ public partial class APersMassovkaPlayground : ITriggerEnterHandler
         {
             starSprite.Enabled = false;
         }
-        AudioController.PlaySound(StarSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(StarSound, StreamGroup.FX, 1f);
         var at = Transform.Position;
         star = PoolManager.GetObject(StarPoolName, new Vector3(at.X, at.Y + StarRise, at.Z));
         if (star is null)
@@ -212,7 +212,7 @@ public partial class APersMassovkaPlayground : ITriggerEnterHandler
 
     protected void Shards(string poolName)
     {
-        AudioController.PlaySound(ShardsSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ShardsSound, StreamGroup.FX, 1f);
         var at = Transform.Position;
         var shards = PoolManager.GetObject(poolName, new Vector3(at.X, at.Y + StarRise, 0f));
         if (shards is null)

@@ -65,9 +65,9 @@ public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEn
         {
             return;
         }
-        AudioController.PlaySound(BurstSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BurstSound, StreamGroup.FX, 1f);
         StopRoutine(HintRoutine);
-        StartRoutine(HintRoutine, StartHand());
+        RunRoutine(HintRoutine, StartHand());
         explosion?.SetActive(true);
         frozen = true;
         other.GameObject.SetActive(false);

@@ -84,7 +84,7 @@ public sealed partial class PersonageHero
         var wait = MathF.Max(0f, (punch?.Duration ?? 0f) - PunchEarly);
         Tweens.DelayedCall(wait, PunchOver).SetId(PunchTweenId).SetTarget(this);
         CloseShotParticles?.Play();
-        AudioController.PlaySound(CostumeOf(Type).CloseSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(CostumeOf(Type).CloseSound, StreamGroup.FX, 1f);
     }
 
     private void PunchOver()
@@ -119,7 +119,7 @@ public sealed partial class PersonageHero
         CancelCheck();
         HitAnimState();
         var costume = CostumeOf(Type);
-        AudioController.PlaySound(costume.FarSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(costume.FarSound, StreamGroup.FX, 1f);
         HeroParticleWeapons?.Activate(target, costume.BeamTime, BeamLength);
         if (coll is not null)
         {
@@ -144,7 +144,7 @@ public sealed partial class PersonageHero
             StopHitRoutine();
         }
         var move = costume.FarLoops ? Loop(0, costume.FarAnimation) : Once(0, costume.FarAnimation);
-        StartRoutine(HitOverRoutine, HitOver(move?.Duration ?? 0f));
+        RunRoutine(HitOverRoutine, HitOver(move?.Duration ?? 0f));
         if (Type == HeroType.super)
         {
             if (previous != state.Jumping)
@@ -152,7 +152,7 @@ public sealed partial class PersonageHero
                 EnsureLoop(1, "run_bottom");
             }
             timerStarted = true;
-            StartRoutine(HitRoutineName, HitRoutine());
+            RunRoutine(HitRoutineName, HitRoutine());
         }
     }
 

@@ -72,7 +72,6 @@ public sealed partial class PersonageHero
                 other.SetActive(false);
             }
         }
-        Log.Info("coll.tag = " + tag + "\ntrig = " + (collision.Collider.IsTrigger ? "True" : "False"));
         if (IsFallTag(tag))
         {
             Fall();
@@ -86,7 +85,7 @@ public sealed partial class PersonageHero
         KillIds();
         CancelCheck();
         StopHitRoutine();
-        AudioController.PlaySound(FallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
         Raise(Stop, "PersonageHero.Stop");
         isMoving = false;
         if (HeroAnim is not null)

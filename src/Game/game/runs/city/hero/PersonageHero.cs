@@ -272,7 +272,7 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
         }
     }
 
-    private void CheckAfter(float seconds) => StartRoutine(CheckRoutine, CheckLater(seconds));
+    private void CheckAfter(float seconds) => RunRoutine(CheckRoutine, CheckLater(seconds));
 
     private IEnumerator CheckLater(float seconds)
     {

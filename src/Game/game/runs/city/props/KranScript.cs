@@ -62,7 +62,7 @@ public partial class KranScript : WaterProp
         Water2?.Play();
         _turning = 1;
         StartHint();
-        AudioController.PlaySound(ValveSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ValveSound, StreamGroup.FX, 1f);
         StartLoop();
     }
 
@@ -71,7 +71,7 @@ public partial class KranScript : WaterProp
         CloseCommon();
         Water2?.Stop();
         _turning = -1;
-        AudioController.PlaySound(ValveSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(ValveSound, StreamGroup.FX, 1f);
     }
 
     protected override void OnUpdate()

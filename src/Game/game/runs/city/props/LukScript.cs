@@ -37,7 +37,7 @@ public partial class LukScript : WaterProp
         StartHint();
         MoveLid(OpenLidX);
         _jetWhenOpen = true;
-        AudioController.PlaySound("wt_hatch_open", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("wt_hatch_open", StreamGroup.FX, 1f);
         StartLoop();
     }
 
@@ -46,7 +46,7 @@ public partial class LukScript : WaterProp
         CloseCommon();
         _jetWhenOpen = false;
         MoveLid(0f);
-        AudioController.PlaySound("wt_hatch_close", StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot("wt_hatch_close", StreamGroup.FX, 1f);
     }
 
     private void MoveLid(float x)

@@ -8,7 +8,8 @@ using ZUK.Audio;
 
 /// <summary>
 /// A meteor or stone falling on the street. It lands with a burst (a big one also leaves a crater), or a shot
-/// breaks it in the air; either way it tells the street's spawner through <see cref="Crash"/> and goes.
+/// breaks it in the air; either way it tells the street's spawner through <see cref="Crash"/> and goes. A copy the
+/// street lent from its pool goes back there whole, as it was made, instead of being destroyed.
 /// </summary>
 public partial class Metor : Component, ICollisionEnterHandler
 {
@@ -30,9 +31,28 @@ public partial class Metor : Component, ICollisionEnterHandler
     public bool isCrashed;
 
     [NonSerialized] private float _fadeLeft;
+    [NonSerialized] private float _goneLeft;
+    [NonSerialized] private PoolObject? _pooled;
+    [NonSerialized] private Made _made;
+
+    /// <summary>True for a copy the street took from its pool: it is given back there instead of destroyed.</summary>
+    [NonSerialized] public bool FromPool;
+
+    /// <summary>What a fall changes, as the copy was made: a copy given back takes these again.</summary>
+    private struct Made
+    {
+        public bool Known;
+        public float Mass;
+        public float Gravity;
+        public float MaxScale;
+        public Vector3 Scale;
+        public float Alpha;
+        public RigidbodyType2D Body;
+    }
 
     public void Init(float _MaxScale)
     {
+        Remember();
         MaxScale = _MaxScale;
         if (GetComponent<Rigidbody2D>() is { } body)
         {
@@ -48,6 +68,10 @@ public partial class Metor : Component, ICollisionEnterHandler
     public void Fall()
     {
         GameObject.SetActive(true);
+        if (GetComponent<ParticleSystem>() is { IsPlaying: false, PlayOnAwake: true } trail)
+        {
+            trail.Play();
+        }
         if (GetComponent<Rigidbody2D>() is { } body)
         {
             var random = EngineRuntime.Require().Random;
@@ -95,7 +119,7 @@ public partial class Metor : Component, ICollisionEnterHandler
         if (onGround)
         {
             Raise(MaxScale > 1f);
-            AudioController.PlaySound(MaxScale > 1f ? "mt_boom_big" : "mt_boom_small", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(MaxScale > 1f ? "mt_boom_big" : "mt_boom_small", StreamGroup.FX, 1f);
             _fadeLeft = FadeSeconds;
             if (GetComponent<Rigidbody2D>() is { } body)
             {
@@ -107,10 +131,96 @@ public partial class Metor : Component, ICollisionEnterHandler
         else
         {
             Raise(false);
-            AudioController.PlaySound("mt_fight", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("mt_fight", StreamGroup.FX, 1f);
             GameObject.SetActive(false);
         }
-        Destroy(GameObject, DestroyAfter);
+        if (FromPool && Pooled is not null)
+        {
+            // The burst on the road fades first; one broken in the air has gone already.
+            if (onGround)
+            {
+                _goneLeft = DestroyAfter;
+            }
+            else
+            {
+                GiveBack();
+            }
+        }
+        else
+        {
+            Destroy(GameObject, DestroyAfter);
+        }
+    }
+
+    private PoolObject? Pooled => _pooled ??= GetComponent<PoolObject>();
+
+    /// <summary>Keeps the values a fall changes, once, before the first fall changes them.</summary>
+    private void Remember()
+    {
+        if (_made.Known)
+        {
+            return;
+        }
+        var body = GetComponent<Rigidbody2D>();
+        _made = new Made
+        {
+            Known = true,
+            Mass = body?.Mass ?? 1f,
+            Gravity = body?.GravityScale ?? 1f,
+            Body = body?.BodyType ?? RigidbodyType2D.Kinematic,
+            MaxScale = MaxScale,
+            Scale = Transform.LocalScale,
+            Alpha = MeteorSprite?.Color.A ?? 1f,
+        };
+    }
+
+    /// <summary>
+    /// Puts the copy back in its pool as it was made: switched off first, so its body keeps no speed, then
+    /// unbroken, upright, at its own size, mass and pull, its picture whole, its trail empty and its point not
+    /// yet taken, under the pool's root.
+    /// </summary>
+    public void GiveBack()
+    {
+        _goneLeft = 0f;
+        Pooled?.ReturnToPool();
+        if (!GameObject.ActiveSelf)
+        {
+            Renew();
+        }
+        if (PoolManager.objectsParent is { } root && root.IsAlive())
+        {
+            Transform.SetParent(root.Transform, true);
+        }
+    }
+
+    /// <summary>Whole, still and at its own size, mass and pull, as the copy was made.</summary>
+    public void Renew()
+    {
+        Remember();
+        isCrashed = false;
+        _fadeLeft = 0f;
+        MaxScale = _made.MaxScale;
+        Transform.LocalScale = _made.Scale;
+        Transform.Rotation = Quaternion.Identity;
+        if (Coll is not null)
+        {
+            Coll.Enabled = true;
+        }
+        if (MeteorSprite is not null)
+        {
+            MeteorSprite.Color = MeteorSprite.Color.WithAlpha(_made.Alpha);
+        }
+        if (GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.BodyType = _made.Body;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            body.GravityScale = _made.Gravity;
+            body.Mass = _made.Mass;
+        }
+        // Stopped and emptied: a fresh trail starts playing from its first moment when the copy is switched on.
+        GetComponent<ParticleSystem>()?.Stop(true);
+        GetComponent<Obsticle>()?.Renew();
     }
 
     private void Raise(bool crater)
@@ -140,6 +250,14 @@ public partial class Metor : Component, ICollisionEnterHandler
             _fadeLeft -= Time.DeltaTime;
             var t = Math.Clamp(1f - _fadeLeft / FadeSeconds, 0f, 1f);
             MeteorSprite.Color = MeteorSprite.Color.WithAlpha(1f - t * t * t);
+        }
+        if (_goneLeft > 0f)
+        {
+            _goneLeft -= Time.DeltaTime;
+            if (_goneLeft <= 0f)
+            {
+                GiveBack();
+            }
         }
     }
 }

@@ -24,7 +24,7 @@ public abstract class PropHint : Component
     protected void StartHint()
     {
         StopRoutine(HintRoutine);
-        StartRoutine(HintRoutine, StartHand());
+        RunRoutine(HintRoutine, StartHand());
     }
 
     protected void StopHint()
@@ -32,6 +32,21 @@ public abstract class PropHint : Component
         StopRoutine(HintRoutine);
         timer = 0;
         DestroyHand();
+    }
+
+    /// <summary>
+    /// Ends the wait for the hand and takes away a hand still up, for a prop lent again; unlike a clear, it
+    /// neither gives the hint counter back nor counts the hint as seen.
+    /// </summary>
+    protected void DropHint()
+    {
+        StopRoutine(HintRoutine);
+        timer = 0;
+        if (hand.IsAlive())
+        {
+            Destroy(hand!);
+        }
+        hand = null;
     }
 
     public IEnumerator StartHand()

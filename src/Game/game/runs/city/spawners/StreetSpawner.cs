@@ -133,7 +133,7 @@ public abstract class StreetSpawner : Component
             _roarLeft -= dt;
             if (_roarLeft <= 0f)
             {
-                AudioController.PlaySound(Roar, StreamGroup.FX, 1f, false);
+                AudioController.PlayOneShot(Roar, StreamGroup.FX, 1f);
                 // A level too short for a whole second between roars roars at most once a frame.
                 _roarLeft = RoarPeriod();
             }

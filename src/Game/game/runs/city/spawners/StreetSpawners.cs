@@ -103,6 +103,7 @@ public abstract class SkyFallSpawner : StreetSpawner
 
     [NonSerialized] private readonly Metor.Callback _onCrash;
     [NonSerialized] private bool _warnedSky;
+    [NonSerialized] private bool _warnedPool;
 
     protected SkyFallSpawner()
     {
@@ -152,20 +153,25 @@ public abstract class SkyFallSpawner : StreetSpawner
     protected abstract void SpawnMeteor();
 
     /// <summary>A new falling thing at the sky point, shifted by <paramref name="shift"/>, carried with the street.</summary>
-    protected Metor? Drop(GameObject? template, float shift, float scale)
+    protected internal Metor? Drop(GameObject? template, float shift, float scale)
     {
         if (template is null || MeteorSpawnPosition is null)
         {
             WarnOnce(ref _warnedSky, "has nothing to drop or no sky to drop it from");
             return null;
         }
-        var at = MeteorSpawnPosition.Position;
-        var go = Instantiate(template, new Vector3(at.X + shift, at.Y, at.Z), Quaternion.Identity);
+        var sky = MeteorSpawnPosition.Position;
+        var go = Copy(template, new Vector3(sky.X + shift, sky.Y, sky.Z), out var pooled);
         go.Transform.SetParent(parent, true);
         var meteor = go.GetComponent<Metor>();
+        if (meteor is not null && pooled)
+        {
+            meteor.FromPool = true;
+            meteor.Renew();
+        }
         meteor?.Init(scale);
         meteor?.Fall();
-        AudioController.PlaySound(FlySound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(FlySound, StreamGroup.FX, 1f);
         return meteor;
     }
 
@@ -179,12 +185,39 @@ public abstract class SkyFallSpawner : StreetSpawner
         Burst(tr, scale);
         if (crater && CraterTemplate is not null)
         {
-            var made = Instantiate(CraterTemplate, tr.Position, Quaternion.Identity);
-            made.GetComponent<Krater>()?.Appear(tr, GroundPos?.Position.Y ?? tr.Position.Y);
+            var made = Copy(CraterTemplate, tr.Position, out var pooled);
+            if (made.GetComponent<Krater>() is { } krater)
+            {
+                krater.FromPool = pooled;
+                krater.Appear(tr, GroundPos?.Position.Y ?? tr.Position.Y);
+            }
         }
     }
 
     protected abstract void Burst(Transform tr, float scale);
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> from the scene's pool, upright at <paramref name="at"/>. A street whose
+    /// pool has no such entry makes a fresh one, which is destroyed when it goes instead of given back.
+    /// </summary>
+    private GameObject Copy(GameObject template, Vector3 at, out bool pooled)
+    {
+        var go = PoolManager.GetObject(template.Name, at);
+        pooled = go is not null;
+        if (go is null)
+        {
+            if (!_warnedPool)
+            {
+                _warnedPool = true;
+                Log.Warning(GetType().Name + ": the pool has no '" + template.Name + "'; such copies are made afresh.");
+            }
+            return Instantiate(template, at, Quaternion.Identity);
+        }
+        // The pool sets its copies down at depth 0 in their parent's space; the sky and the road have depths of their own.
+        go.Transform.Position = at;
+        go.Transform.Rotation = Quaternion.Identity;
+        return go;
+    }
 }
 
 /// <summary>The meteor street: rubbish or a meteor every 3 s, big ones (3, 4, 5) straight down, small ones shifted left.</summary>

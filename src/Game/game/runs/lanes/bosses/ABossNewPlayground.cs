@@ -160,7 +160,7 @@ public abstract partial class ABossNewPlayground : Component
     private void StartAttacks()
     {
         StopRoutine(AttackRoutine);
-        StartRoutine(AttackRoutine, Attacks());
+        RunRoutine(AttackRoutine, Attacks());
     }
 
     private IEnumerator Attacks()
@@ -301,7 +301,7 @@ public abstract partial class ABossNewPlayground : Component
     {
         StopAttack();
         StopRoutine(FollowRoutine);
-        StartRoutine(FollowRoutine, Follow(lane));
+        RunRoutine(FollowRoutine, Follow(lane));
     }
 
     private IEnumerator Follow(int lane)
@@ -355,7 +355,7 @@ public abstract partial class ABossNewPlayground : Component
             crystalWave.SetLine(CurrentLine);
             crystalWave.Transform.Position = new Vector3(at.X + WaveAhead, at.Y, 0f);
             crystalWave.GoWave();
-            AudioController.PlaySound(WaveSound, StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot(WaveSound, StreamGroup.FX, 1f);
         }
         DelayIdle(LaneAttackSeconds);
         ScheduleDisableStream();
@@ -388,7 +388,7 @@ public abstract partial class ABossNewPlayground : Component
         hit.SetLine(CurrentLine);
         hit.Initialize(BallPower);
         hit.Move(from, new Vector3(at.X + curveEnd, at.Y + BallLand, 0f), new Vector3(ZUK.GetScreen.right + RollPast, at.Y + BallLand, 0f));
-        AudioController.PlaySound(BallSound, StreamGroup.FX, 1f, false);
+        AudioController.PlayOneShot(BallSound, StreamGroup.FX, 1f);
         DelayIdle(TopLength());
     }
 }

@@ -58,7 +58,7 @@ public class CrystalWave : Component
             Log.Warning($"Crystal wave '{GameObject.Name}' has no crystal template; it lays no crystals.");
             return;
         }
-        StartRoutine(Lay());
+        RunRoutine(Lay());
     }
 
     private IEnumerator Lay()

@@ -25,7 +25,7 @@ public static class MeteorHits
         {
             return;
         }
-        AudioController.PlaySound(Sound, StreamGroup.FX, SoundVolume, false);
+        AudioController.PlayOneShot(Sound, StreamGroup.FX, SoundVolume);
     }
 
     private static void SetLayer(Transform t, string layer)
