@@ -11,6 +11,7 @@ return args.FirstOrDefault() switch
     "startup-game" => StartupMeasure.Game(),
     "paint" => PaintProbe.Run(args.Skip(1).ToArray()),
     "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
+    "memory" => MemoryProbe.Run(args.Skip(1).ToArray()),
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CardBattleProbe.Run(args.Skip(1).ToArray()),

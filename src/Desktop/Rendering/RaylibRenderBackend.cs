@@ -63,6 +63,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _area = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
+    /// <summary>The graphics-side textures, for measurements.</summary>
+    internal TextureCache Textures => _textures;
+
     /// <summary>The part of the window the game draws in, in window pixels; the rest is letterbox.</summary>
     public Rectangle GameArea
     {
@@ -94,6 +97,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(EColor clear)
     {
         Raylib.BeginDrawing();
+        _textures.NextFrame();
         if (DrawThisFrame)
         {
             _frame?.Begin();
