@@ -147,6 +147,9 @@ public sealed partial class ProbeRunTests
             checkedCommands.Add(row.Data.Split(' ')[0]);
         }
         commands.ExceptWith(checkedCommands);
+        // Checked elsewhere: the two legs the start-up probe runs as processes of its own, and the paint probe
+        // (PaintProbeRunTests, which bakes a few sprites in this process).
+        commands.ExceptWith(["startup-bare", "startup-game", "paint"]);
         Assert.True(commands.Count == 0, "Commands of " + program + " without a run check: " + string.Join(", ", commands));
     }
 
