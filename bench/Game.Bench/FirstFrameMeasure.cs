@@ -18,7 +18,7 @@ namespace Game.Bench;
 internal static class FirstFrameMeasure
 {
     private const int FramesAfter = 10;
-    private const int Rounds = 9;
+    private static readonly int Rounds = ProbeRun.WindowMeasured(9, 2);
 
     private static readonly string[] DefaultScenes = ["NewMap", "BossMap", "UiDemo", "InputDemo", "AnimationDemo", "RenderDemo", "MainMenu"];
 

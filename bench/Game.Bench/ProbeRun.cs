@@ -17,6 +17,15 @@ public static class ProbeRun
     /// <summary>True inside a run check.</summary>
     public static bool Checking => _watched is not null;
 
+    /// <summary>
+    /// True when a window probe runs as a run check in a process of its own (the checks set
+    /// <c>GAME_BENCH_RUN_CHECK=1</c>): it then goes through its steps with the fewest frames and rounds.
+    /// </summary>
+    public static bool WindowCheck => Environment.GetEnvironmentVariable("GAME_BENCH_RUN_CHECK") == "1";
+
+    /// <summary>The count a window probe measures: <paramref name="full"/>, or <paramref name="few"/> in a run check.</summary>
+    public static int WindowMeasured(int full, int few) => WindowCheck ? Math.Min(full, few) : full;
+
     /// <summary>The count a probe measures: <paramref name="full"/>, or at most a few inside a run check.</summary>
     public static int Measured(int full) => _watched is null ? full : Math.Min(full, _few);
 

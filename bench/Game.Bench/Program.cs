@@ -6,8 +6,12 @@ using Game.Bench;
 return args.FirstOrDefault() switch
 {
     "draw" => SideBySideDraw.Run(args.Skip(1).ToArray()),
-    "startup" => StartupMeasure.Run(),
+    "startup" => StartupMeasure.Run(args.Skip(1).ToArray()),
+    "startup-bare" => StartupMeasure.Bare(),
+    "startup-game" => StartupMeasure.Game(),
+    "paint" => PaintProbe.Run(args.Skip(1).ToArray()),
     "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
+    "memory" => MemoryProbe.Run(args.Skip(1).ToArray()),
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CardBattleProbe.Run(args.Skip(1).ToArray()),

@@ -16,12 +16,12 @@ namespace Game.Bench;
 /// <summary>
 /// The same picture (N rotated sprites from four textures plus 50 labels) drawn through the engine and through
 /// bare Raylib calls in one window, in alternating blocks of frames, vsync off. Prints the median frame time of
-/// each and their ratio for every N.
+/// each and their ratio for every N, and the ratio of their fastest tenths, which a busy machine disturbs less.
 /// </summary>
 internal static class SideBySideDraw
 {
     private const int Labels = 50;
-    private const int FramesPerSide = 300;
+    private static readonly int FramesPerSide = ProbeRun.WindowMeasured(300, 20);
     private const int Block = 10;
     private const int TextureSize = 64;
     private static readonly int[] Counts = [0, 500, 2000, 8000];
@@ -34,20 +34,20 @@ internal static class SideBySideDraw
         Raylib.InitWindow(1280, 720, "draw bench");
         Raylib.SetTargetFPS(0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality level {quality}, antialiasing {(GraphicsQuality.WindowFlags(quality).HasFlag(ConfigFlags.Msaa4xHint) ? "4x" : "off")}"));
-        Console.WriteLine("     N   engine ms   raylib ms   ratio");
+        Console.WriteLine("     N   engine ms   raylib ms   ratio   fastest tenth");
         using (var renderer = new RaylibRenderBackend())
         {
             foreach (var n in Counts)
             {
-                var (engine, raw) = Measure(renderer, n, n == 0 ? 0 : Labels);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n,6} {engine,11:F3} {raw,11:F3} {engine / raw,7:F2}x"));
+                var (engine, raw, fastEngine, fastRaw) = Measure(renderer, n, n == 0 ? 0 : Labels);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n,6} {engine,11:F3} {raw,11:F3} {engine / raw,7:F2}x {fastEngine / fastRaw,10:F2}x"));
             }
         }
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static (double Engine, double Raw) Measure(RaylibRenderBackend renderer, int sprites, int labels)
+    private static (double Engine, double Raw, double FastEngine, double FastRaw) Measure(RaylibRenderBackend renderer, int sprites, int labels)
     {
         var textures = MakeTextures();
         var scene = Layout(sprites, labels);
@@ -86,13 +86,15 @@ internal static class SideBySideDraw
                 rawTimes.Add(watch.Elapsed.TotalMilliseconds);
             }
         }
-        return (Median(engineTimes), Median(rawTimes));
+        return (Median(engineTimes), Median(rawTimes), Percentile(engineTimes, 0.1), Percentile(rawTimes, 0.1));
     }
 
-    private static double Median(List<double> values)
+    private static double Median(List<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(List<double> values, double fraction)
     {
         values.Sort();
-        return values[values.Count / 2];
+        return values[(int)(values.Count * fraction)];
     }
 
     private readonly record struct Placed(float X, float Y, float Angle, int Texture, int Layer, int Order);
@@ -193,7 +195,9 @@ internal static class SideBySideDraw
                 {
                     var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     _textures[i] = Raylib.LoadTextureFromImage(image);
+                    // Sampled as the engine's textures are: bilinear, clamped at the edges.
                     Raylib.SetTextureFilter(_textures[i], TextureFilter.Bilinear);
+                    Raylib.SetTextureWrap(_textures[i], TextureWrap.Clamp);
                 }
             }
             var codepoints = SystemFont.LatinAndCyrillic();

@@ -2,45 +2,231 @@ using System.Diagnostics;
 using System.Globalization;
 using Desktop;
 using Engine.Scenes;
+using Raylib_cs;
 using ZUK.SceneManagement;
 
 namespace Game.Bench;
 
 /// <summary>
-/// Process start to the first frame of the main menu with no transition over it, through the real desktop host
-/// (run under xvfb-run). Prints the milliseconds and the frames it took.
+/// Start-up through the real desktop host (run under xvfb-run), each run a process of its own: bare Raylib opening a
+/// window and presenting one frame, then the game on an empty picture cache (cold) and again on the cache that run
+/// left (warm). The game's run goes on from the menu to the map ("NewMap") and into a battle by the ordinary covered
+/// transitions. Prints, per run and as medians: process start to the first presented frame, to the logo's first
+/// uncovered frame and to the uncovered menu, and the longest frame after the first on the way to the menu, to the
+/// map and into the battle. The cache lives in a temporary folder, never the user's.
 /// </summary>
 internal static class StartupMeasure
 {
-    public static int Run()
+    private const int Rounds = 3;
+
+    /// <summary>Frames after a scene is uncovered that still count towards its leg (first-use work lands there).</summary>
+    private const int SettleFrames = 30;
+
+    /// <summary>Frames longer than this are listed on the error output of a game run (the target's bound).</summary>
+    private const double LongFrame = 50;
+
+    public static int Run(string[] args)
+    {
+        var rounds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : ProbeRun.WindowMeasured(Rounds, 1);
+        var bare = new List<double>();
+        var cold = new List<Dictionary<string, double>>();
+        var warm = new List<Dictionary<string, double>>();
+        for (var r = 0; r < rounds; r++)
+        {
+            var cache = Path.Combine(Path.GetTempPath(), "startup-cache-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(cache);
+            try
+            {
+                var b = Child("startup-bare", cache);
+                var c = Child("startup-game", cache);
+                var w = Child("startup-game", cache);
+                if (b is null || c is null || w is null)
+                {
+                    return 1;
+                }
+                bare.Add(b["window"]);
+                cold.Add(c);
+                warm.Add(w);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"round {r + 1}: bare Raylib window {b["window"]:F0} ms; cold {Line(c)}; warm {Line(w)}"));
+            }
+            finally
+            {
+                Directory.Delete(cache, recursive: true);
+            }
+        }
+        var bareMedian = Median(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"medians over {rounds} rounds (load {Load()}):"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib: process start to its first presented frame {bareMedian:F0} ms"));
+        foreach (var (name, runs) in new[] { ("cold", cold), ("warm", warm) })
+        {
+            var logo = Median(runs.Select(x => x["logo"]));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {name}: first frame {Median(runs.Select(x => x["first"])):F0} ms, logo uncovered {logo:F0} ms ({logo / bareMedian:F2}x bare), menu {Median(runs.Select(x => x["menu"])):F0} ms; " +
+                $"longest frame to the menu {Median(runs.Select(x => x["menuFrame"])):F0} ms, to the map {Median(runs.Select(x => x["mapFrame"])):F0} ms, into the battle {Median(runs.Select(x => x["battleFrame"])):F0} ms"));
+        }
+        return 0;
+    }
+
+    /// <summary>One child process's figures, or null (and its output shown) when it failed.</summary>
+    private static Dictionary<string, double>? Child(string mode, string cache)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(StartupMeasure).Assembly.Location);
+        start.ArgumentList.Add(mode);
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split('=');
+            if (parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var value))
+            {
+                figures[parts[0]] = value;
+            }
+        }
+        if (Environment.GetEnvironmentVariable("STARTUP_VERBOSE") == "1")
+        {
+            Console.WriteLine($"  {mode}: " + errors.Result.Replace("\n", "\n  " + mode + ": ", StringComparison.Ordinal).TrimEnd());
+        }
+        if (process.ExitCode != 0 || figures.Count == 0)
+        {
+            Console.WriteLine($"The {mode} run failed ({process.ExitCode}):");
+            Console.WriteLine(output);
+            Console.WriteLine(errors.Result);
+            return null;
+        }
+        return figures;
+    }
+
+    /// <summary>Bare Raylib: open the window as the game does and present one frame.</summary>
+    public static int Bare()
     {
         var started = Process.GetCurrentProcess().StartTime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        var window = (DateTime.Now - started).TotalMilliseconds;
+        Raylib.CloseWindow();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={window:F1}"));
+        return 0;
+    }
+
+    /// <summary>The game from process start into a battle; prints its figures as name=value lines.</summary>
+    public static int Game()
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        var clock = new Stopwatch();
         var frames = 0;
-        double? firstFrame = null;
-        double? menu = null;
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        var leg = "menuFrame";
+        var longest = 0.0;
+        var settled = -1;
+        var last = 0.0;
+        var jitLast = 0.0;
+        string[] route = ["MainMenu", "NewMap", "New_Fight_Boss"];
+        string[] legs = ["menuFrame", "mapFrame", "battleFrame"];
+        var stop = 0;
         var host = new DesktopHost(new DesktopOptions(null, null, 1280, 720))
         {
             StopAfterFrame = _ =>
             {
                 frames++;
-                var now = (DateTime.Now - started).TotalMilliseconds;
-                firstFrame ??= now;
-                if (SceneManager.GetActiveScene().Name == "MainMenu" && !SceneLoaderBase.IsLoadingLevel())
+                if (frames == 1)
                 {
-                    menu = now;
+                    figures["first"] = (DateTime.Now - started).TotalMilliseconds;
+                    clock.Start();
+                    return false;
+                }
+                var now = clock.Elapsed.TotalMilliseconds;
+                longest = Math.Max(longest, now - last);
+                var jitNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                if (now - last > LongFrame)
+                {
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"long frame {frames}: {now - last:F0} ms ({jitNow - jitLast:F0} ms compiling), {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}"));
+                }
+                jitLast = jitNow;
+                last = now;
+                // A bound in time, not frames: frames are uncapped, and on a cold start under load (or in a debug
+                // build) the logo holds until the menu's pictures are made, which can take many thousand frames.
+                if (now > 240_000)
+                {
                     return true;
                 }
-                return frames > 3000;
+                var scene = SceneManager.GetActiveScene().Name;
+                var covered = SceneLoaderBase.IsLoadingLevel();
+                if (!figures.ContainsKey("logo") && scene == "Logo" && !covered)
+                {
+                    figures["logo"] = (DateTime.Now - started).TotalMilliseconds;
+                }
+                if (settled < 0 && scene == route[stop] && !covered)
+                {
+                    if (stop == 0)
+                    {
+                        figures["menu"] = (DateTime.Now - started).TotalMilliseconds;
+                    }
+                    settled = frames;
+                }
+                if (settled < 0 || frames - settled < SettleFrames || ZUK.ServiceFade.IsFading)
+                {
+                    return false;
+                }
+                figures[leg] = longest;
+                stop++;
+                if (stop == route.Length)
+                {
+                    return true;
+                }
+                leg = legs[stop];
+                longest = 0;
+                settled = -1;
+                SceneLoaderBase.SwitchToScene(route[stop]);
+                return false;
             },
         };
         host.Run();
-        if (menu is null)
+        if (stop < route.Length)
         {
-            Console.WriteLine("The main menu was not reached.");
+            Console.Error.WriteLine($"The run stopped on the way to {route[Math.Min(stop, route.Length - 1)]}.");
             return 1;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first frame {firstFrame:F0} ms, uncovered main menu {menu:F0} ms after process start ({frames} frames)"));
+        foreach (var (name, value) in figures)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:F1}"));
+        }
         return 0;
+    }
+
+    private static string Line(Dictionary<string, double> f) => string.Create(CultureInfo.InvariantCulture,
+        $"first {f["first"]:F0}, logo {f["logo"]:F0}, menu {f["menu"]:F0} ms, longest frame menu/map/battle {f["menuFrame"]:F0}/{f["mapFrame"]:F0}/{f["battleFrame"]:F0} ms");
+
+    private static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0] + " on " + Environment.ProcessorCount + " cores";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -1,4 +1,5 @@
 using Content;
+using Content.Art;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
@@ -29,10 +30,12 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        var folders = DataFolders.ForUser(GameIdentity.FolderName);
+        // Painted pictures are kept between runs in the user's cache folder, one folder per build of the painting code.
+        PictureCache.Use(Path.Combine(folders.CachePath, "pictures"));
         StartupWarmUp.Start();
         using var quitSignals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var folders = DataFolders.ForUser(GameIdentity.FolderName);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
         // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
         // picture on a busy machine as on an idle one, and several such windows on one screen run side by side.

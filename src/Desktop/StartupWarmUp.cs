@@ -1,3 +1,6 @@
+using Content.Animation;
+using Content.Art;
+using Content.Menus;
 using ZUK;
 using ZUK.Localization;
 using ZUK.SceneManagement;
@@ -9,10 +12,42 @@ namespace Desktop;
 /// main thread waiting on the graphics driver for a tenth of a second or more; compiling the readers of the
 /// project settings and of the text tables, and loading the game's types for the scene offers, meanwhile takes
 /// them off the path to the first menu. Each call is a pure one on made-up input: it reads and changes no state.
+/// The logo's pictures are painted (or read from the picture cache) meanwhile on threads of their own, one each,
+/// so building the logo's scene finds them made; a picture is made once, so the scene waits at most for the rest.
+/// Then, while the logo shows, the main menu's: on a first start no scene has a list of its pictures yet, so the
+/// menu would otherwise paint them in the frame that builds it.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static void Start() => new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
+    private static readonly string[] LogoPictures = [MenusArt.StudioLogoSun, MenusArt.StudioLogoStar, MenusArt.GameLogo];
+
+    /// <summary>The menu's two children (a picture of each builds the whole character).</summary>
+    private static readonly string[] MenuCharacters = ["rig_Kofu_default_head", "rig_Pebata_default_head"];
+
+    public static void Start()
+    {
+        new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        ScenePictures.MakeAhead([MenusArt.Sprites], LogoPictures, LogoPictures.Length)
+            .ContinueWith(static _ => MakeMenuPictures(), TaskScheduler.Default);
+    }
+
+    private static void MakeMenuPictures()
+    {
+        // The menu's own pictures and those every screen shares (buttons, icons, flags), then its two children.
+        var sets = new List<SpriteSet> { MenusArt.Sprites, HelpersArt.Sprites };
+        sets.AddRange(ArtSetup.SharedSets);
+        var names = new List<string>();
+        foreach (var set in sets)
+        {
+            names.AddRange(set.Names);
+        }
+        names.AddRange(MenuCharacters);
+        sets.Add(RigCatalog.Sprites);
+        ScenePictures.MakeAhead(sets, names, MenuThreads);
+    }
+
+    /// <summary>Threads for the menu's pictures, leaving the logo's frames most of the machine.</summary>
+    private static int MenuThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     private static void Run()
     {

@@ -28,7 +28,7 @@ public sealed partial class ProbeRunTests
     ];
 
     /// <summary>The commands that open a window; each check runs the program in a process of its own.</summary>
-    public static TheoryData<string> WindowCommands => ["draw", "startup", "firstframe UiDemo"];
+    public static TheoryData<string> WindowCommands => ["draw", "startup", "firstframe UiDemo", "memory 3"];
 
     [Theory]
     [MemberData(nameof(HeadlessCommands))]
@@ -84,6 +84,8 @@ public sealed partial class ProbeRunTests
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        // The fewest frames and rounds: the check is that the probe runs through, not what it measures.
+        start.Environment["GAME_BENCH_RUN_CHECK"] = "1";
         try
         {
             using var process = Process.Start(start)!;
@@ -145,6 +147,9 @@ public sealed partial class ProbeRunTests
             checkedCommands.Add(row.Data.Split(' ')[0]);
         }
         commands.ExceptWith(checkedCommands);
+        // Checked elsewhere: the two legs the start-up probe runs as processes of its own, and the paint probe
+        // (PaintProbeRunTests, which bakes a few sprites in this process).
+        commands.ExceptWith(["startup-bare", "startup-game", "paint"]);
         Assert.True(commands.Count == 0, "Commands of " + program + " without a run check: " + string.Join(", ", commands));
     }
 

@@ -19,6 +19,9 @@ public sealed class Rig
 {
     public const float PixelsPerUnit = Sprite.DefaultPixelsPerUnit;
 
+    /// <summary>Threads that paint one character's parts at once (each holds a surface of the character's size).</summary>
+    private static readonly int PaintingWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     private readonly List<PartSpec> _parts = new();
     private readonly List<(string Skin, string Part, Action<Canvas> Paint)> _pictures = new();
     private readonly List<(string Skin, string Part, string From)> _reused = new();
@@ -127,21 +130,33 @@ public sealed class Rig
 
     private (SkeletonData, Dictionary<string, Sprite>) Build()
     {
-        var atlas = new RigAtlas();
-        // One surface for all the pictures: each is the size of the whole character, so painting them on
-        // fresh surfaces would churn through megabytes per part.
-        var canvas = new Canvas(Size, Size);
-        var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
+        var jobs = new List<(string Skin, string Part, Action<Canvas> Paint)>();
         foreach (var p in _parts)
         {
             if (p.Paint is { } paint)
             {
-                crops[("default", p.Name)] = atlas.Add(SpriteName("default", p.Name), Paint(canvas, paint));
+                jobs.Add(("default", p.Name, paint));
             }
         }
-        foreach (var (skin, part, paint) in _pictures)
+        jobs.AddRange(_pictures);
+        // The parts are painted side by side, each worker on one surface of its own for all its parts: each is the
+        // size of the whole character, so fresh surfaces would churn through megabytes per part. A surface is made
+        // only when a part is not in the cache. They go into the atlas in their own order, whoever painted them.
+        var made = new (RigAtlas.Crop Crop, byte[] Pixels)[jobs.Count];
+        // Threads that make pictures ahead paint a character's parts one after another: they run beside the frames.
+        var workers = ScenePictures.OnAheadThread ? 1 : PaintingWorkers;
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, static () => (Canvas?)null,
+            (i, _, canvas) =>
+            {
+                made[i] = MakePart(ref canvas, jobs[i].Skin, jobs[i].Part, jobs[i].Paint);
+                return canvas;
+            },
+            static _ => { });
+        var atlas = new RigAtlas();
+        var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
+        for (var i = 0; i < jobs.Count; i++)
         {
-            crops[(skin, part)] = atlas.Add(SpriteName(skin, part), Paint(canvas, paint));
+            crops[(jobs[i].Skin, jobs[i].Part)] = atlas.Add(SpriteName(jobs[i].Skin, jobs[i].Part), made[i].Crop, made[i].Pixels);
         }
         var sprites = atlas.Bake("rig_" + Name);
 
@@ -215,6 +230,29 @@ public sealed class Rig
             Width = crop.W / PixelsPerUnit,
             Height = crop.H / PixelsPerUnit,
         };
+
+    /// <summary>
+    /// One part's visible picture: read from the <see cref="PictureCache"/> (its visible rectangle and where that
+    /// lay on the character's surface) when it holds it, else painted on <paramref name="canvas"/> and kept there.
+    /// </summary>
+    private (RigAtlas.Crop Crop, byte[] Pixels) MakePart(ref Canvas? canvas, string skin, string part, Action<Canvas> paint)
+    {
+        const int emptyFlag = 1;
+        var name = SpriteName(skin, part);
+        var key = "rig|" + Name + "|" + Size + "|" + name + "|" + paint.Method.DeclaringType?.FullName + "::" + paint.Method.Name;
+        var cached = PictureCache.Claim(key);
+        if (cached && PictureCache.Load(key) is { } stored)
+        {
+            return (new RigAtlas.Crop(stored.X, stored.Y, stored.Width, stored.Height) { IsEmpty = stored.Flags == emptyFlag }, stored.Rgba);
+        }
+        canvas ??= new Canvas(Size, Size);
+        var (crop, pixels) = RigAtlas.Cut(Paint(canvas, paint));
+        if (cached)
+        {
+            PictureCache.Store(key, crop.W, crop.H, pixels, crop.X, crop.Y, crop.IsEmpty ? emptyFlag : 0);
+        }
+        return (crop, pixels);
+    }
 
     private Texture Paint(Canvas canvas, Action<Canvas> paint)
     {

@@ -25,8 +25,8 @@ internal sealed class RigAtlas
         public bool IsEmpty { get; init; }
     }
 
-    /// <summary>Keeps the visible pixels of <paramref name="picture"/>; an empty picture keeps one clear pixel.</summary>
-    public Crop Add(string name, Texture picture)
+    /// <summary>The visible pixels of <paramref name="picture"/> and where they lie; an empty picture gives one clear pixel.</summary>
+    public static (Crop Box, byte[] Pixels) Cut(Texture picture)
     {
         var box = VisibleBox(picture);
         var pixels = new byte[box.W * box.H * 4];
@@ -34,6 +34,16 @@ internal sealed class RigAtlas
         for (var y = 0; y < box.H; y++)
         {
             source.Slice(((box.Y + y) * picture.Width + box.X) * 4, box.W * 4).CopyTo(pixels.AsSpan(y * box.W * 4));
+        }
+        return (box, pixels);
+    }
+
+    /// <summary>A part already cut to its visible rectangle (<paramref name="pixels"/> is box.W × box.H × 4 bytes).</summary>
+    public Crop Add(string name, Crop box, byte[] pixels)
+    {
+        if (pixels.Length != box.W * box.H * 4)
+        {
+            throw new ArgumentException($"Expected {box.W * box.H * 4} bytes for the part '{name}', got {pixels.Length}.", nameof(pixels));
         }
         _pieces.Add((name, box.W, box.H, pixels, box));
         return box;

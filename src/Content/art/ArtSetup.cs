@@ -12,6 +12,7 @@ public static class ArtSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Rendering.SortingLayers.Set(ArtCatalog.SortingLayerNames);
+        ScenePictures.Register(runtime);
         foreach (var set in SharedSets)
         {
             set.AddTo(runtime);

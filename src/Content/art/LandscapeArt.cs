@@ -127,12 +127,7 @@ public static class LandscapeArt
     }
 
     private static void Tile(string name, int height, Action<Canvas> paint)
-        => Sprites.Add(name, () =>
-        {
-            var canvas = new Canvas(TileWidth, height);
-            paint(canvas);
-            return new Sprite(name, canvas.Bake(name), new RectInt(0, 0, TileWidth, height), new Vector2(0.5f, 0.5f), TilePixelsPerUnit);
-        });
+        => Sprites.Add(name, TileWidth, height, TilePixelsPerUnit, paint);
 
     /// <summary>Grass at the top, a kerb, the lane with its dashes, and a grassy verge below, every piece a whole number of repeats wide.</summary>
     private static void PaintRoad(Canvas c, bool arrows)

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Content.Art;
 
-/// <summary>A shape for the painting kit: signed distance in pixels (negative inside), y down as in images.</summary>
+/// <summary>
+/// A shape for the painting kit: signed distance in pixels (negative inside), y down as in images. The distance
+/// never changes by more than the point moves (an exact distance, or a bound below it that keeps that rule, as
+/// min, max and abs of such distances do): <see cref="Canvas"/> judges runs of pixels from one distance by it.
+/// </summary>
 public abstract class Shape
 {
     public abstract float Distance(float x, float y);

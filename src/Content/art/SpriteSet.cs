@@ -8,12 +8,14 @@ namespace Content.Art;
 /// One module's painted sprites by name. The painters are defined once per process and each sprite is baked on
 /// its first request and then kept: the pictures never change, so every engine of the process (a test run
 /// boots many) shares the same textures. A module hands its set to each engine with <see cref="AddTo"/>, so an
-/// engine knows only the sprites of the modules it was configured with.
+/// engine knows only the sprites of the modules it was configured with. A whole-canvas painter's picture is read
+/// from the <see cref="PictureCache"/> when it holds one and kept there once painted. Any thread may ask: a sprite
+/// two threads ask for at once is baked once, the second waiting for the first.
 /// </summary>
 public sealed class SpriteSet
 {
     private readonly Dictionary<string, Func<Sprite>> _painters = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite> _baked = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Sprite>> _baked = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly Func<string, Sprite?> _find;
 
@@ -44,35 +46,82 @@ public sealed class SpriteSet
 
     /// <summary>A painter for a whole-canvas sprite with the pivot at the centre (or given) and optional slice borders.</summary>
     public void Add(string name, int width, int height, Action<Canvas> paint, SpriteBorder border = default, Vector2? pivot = null)
-        => Add(name, () =>
+        => Add(name, width, height, Sprite.DefaultPixelsPerUnit, paint, border, pivot);
+
+    /// <summary>A painter for a whole-canvas sprite drawn at <paramref name="pixelsPerUnit"/> (tiles, backdrops).</summary>
+    public void Add(string name, int width, int height, float pixelsPerUnit, Action<Canvas> paint, SpriteBorder border = default, Vector2? pivot = null)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        // The painting code's own method and the picture's name and size tell pictures apart within one build.
+        var key = "sprite|" + paint.Method.DeclaringType?.FullName + "::" + paint.Method.Name + "|" + name + "|" + width + "x" + height;
+        Add(name, () =>
         {
-            var canvas = new Canvas(width, height);
-            paint(canvas);
-            var texture = canvas.Bake(name);
-            return new Sprite(name, texture, new RectInt(0, 0, width, height), pivot ?? new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, border);
+            var texture = Paint(key, name, width, height, paint);
+            return new Sprite(name, texture, new RectInt(0, 0, width, height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
         });
+    }
+
+    /// <summary>The picture from the cache, or painted on a fresh canvas and kept there.</summary>
+    private static Texture Paint(string key, string name, int width, int height, Action<Canvas> paint)
+    {
+        var cached = PictureCache.Claim(key);
+        if (cached && PictureCache.Load(key) is { } stored && stored.Width == width && stored.Height == height)
+        {
+            var texture = new Texture(width, height, stored.Rgba, name);
+            texture.Apply();
+            return texture;
+        }
+        var canvas = new Canvas(width, height);
+        paint(canvas);
+        var painted = canvas.Bake(name);
+        if (cached)
+        {
+            PictureCache.Store(key, width, height, painted.Pixels);
+        }
+        return painted;
+    }
 
     /// <summary>The sprite for a name, or null when the set has none (the engine then asks its next source).</summary>
     public Sprite? Find(string name)
     {
-        Func<Sprite>? painter;
+        Lazy<Sprite>? baking;
         lock (_gate)
         {
-            if (_baked.TryGetValue(name, out var done))
+            if (!_baked.TryGetValue(name, out baking))
             {
-                return done;
-            }
-            if (!_painters.TryGetValue(name, out painter))
-            {
-                return null;
+                if (!_painters.TryGetValue(name, out var painter))
+                {
+                    return null;
+                }
+                baking = new Lazy<Sprite>(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+                _baked.Add(name, baking);
             }
         }
-        var sprite = painter();
+        ScenePictures.Note(name);
+        return baking.Value;
+    }
+
+    /// <summary>The set has a painter for the name.</summary>
+    public bool Has(string name)
+    {
         lock (_gate)
         {
-            _baked.TryAdd(name, sprite);
-            return _baked[name];
+            return _painters.ContainsKey(name);
         }
+    }
+
+    /// <summary>A set with the same painters and nothing baked yet (to bake the same pictures anew).</summary>
+    internal SpriteSet Unbaked()
+    {
+        var copy = new SpriteSet();
+        lock (_gate)
+        {
+            foreach (var (name, painter) in _painters)
+            {
+                copy._painters.Add(name, painter);
+            }
+        }
+        return copy;
     }
 
     /// <summary>Makes the set's sprites known to an engine.</summary>
@@ -80,5 +129,6 @@ public sealed class SpriteSet
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Rendering.Sprites.AddSource(_find);
+        ScenePictures.Added(runtime, this);
     }
 }

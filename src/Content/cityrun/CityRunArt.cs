@@ -64,12 +64,7 @@ public static class CityRunArt
     }
 
     private static void Tile(string name, int height, Action<Canvas> paint)
-        => Sprites.Add(name, () =>
-        {
-            var canvas = new Canvas(TileWidth, height);
-            paint(canvas);
-            return new Sprite(name, canvas.Bake(name), new RectInt(0, 0, TileWidth, height), new Vector2(0.5f, 0.5f), TilePixelsPerUnit);
-        });
+        => Sprites.Add(name, TileWidth, height, TilePixelsPerUnit, paint);
 
     private static void PaintSky(Canvas c, CityLook look)
     {

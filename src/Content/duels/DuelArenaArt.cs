@@ -40,12 +40,7 @@ internal static class DuelArenaArt
     private static void Arena(DuelElement element, Action<Canvas> paint)
     {
         var name = Backdrop(element);
-        Sprites.Add(name, () =>
-        {
-            var canvas = new Canvas(Width, Height);
-            paint(canvas);
-            return new Sprite(name, canvas.Bake(name), new RectInt(0, 0, Width, Height), new Vector2(0.5f, 0.5f), PixelsPerUnit);
-        });
+        Sprites.Add(name, Width, Height, PixelsPerUnit, paint);
     }
 
     private static void Sky(Canvas c, Color top, Color bottom, int bands = 10)

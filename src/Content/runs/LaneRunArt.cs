@@ -81,12 +81,7 @@ public static class LaneRunArt
     }
 
     private static void Tile(string name, int height, Action<Canvas> paint)
-        => Sprites.Add(name, () =>
-        {
-            var canvas = new Canvas(TileWidth, height);
-            paint(canvas);
-            return new Sprite(name, canvas.Bake(name), new RectInt(0, 0, TileWidth, height), new Vector2(0.5f, 0.5f), TilePixelsPerUnit);
-        });
+        => Sprites.Add(name, TileWidth, height, TilePixelsPerUnit, paint);
 
     /// <summary>The back pavement, three lanes with dashed lines between them, and the front kerb and pavement.</summary>
     private static void PaintStreet(Canvas c, LaneLook look)

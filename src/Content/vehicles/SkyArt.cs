@@ -104,16 +104,14 @@ public static class SkyArt
             c.Outlined(new Circle(64, 64, 58), Palette.Red);
             c.Outlined(new Polygon(new(72, 16), new(36, 72), new(60, 72), new(50, 112), new(92, 54), new(68, 54), new(80, 16)), Palette.Yellow);
         });
-        Sprites.Add(CloudsTile, () =>
+        Sprites.Add(CloudsTile, LandscapeArt.TileWidth, 256, LandscapeArt.TilePixelsPerUnit, canvas =>
         {
-            var canvas = new Canvas(LandscapeArt.TileWidth, 256);
             (float X, float Y, float R)[] puffs = [(90, 150, 40), (140, 120, 52), (200, 150, 40), (470, 90, 30), (510, 70, 40), (556, 92, 30),
                 (780, 170, 36), (830, 140, 48), (884, 166, 34)];
             foreach (var (x, y, r) in puffs)
             {
                 canvas.Fill(new Circle(x, y, r), Palette.White.WithAlpha(0.85f));
             }
-            return new Sprite(CloudsTile, canvas.Bake(CloudsTile), new RectInt(0, 0, LandscapeArt.TileWidth, 256), new Vector2(0.5f, 0.5f), LandscapeArt.TilePixelsPerUnit);
         });
         Sprites.Add(Light, 96, 96, c =>
         {

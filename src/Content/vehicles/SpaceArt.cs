@@ -106,9 +106,8 @@ public static class SpaceArt
     }
 
     private static void Stars(string name, int seed)
-        => Sprites.Add(name, () =>
+        => Sprites.Add(name, LandscapeArt.TileWidth, 256, LandscapeArt.TilePixelsPerUnit, canvas =>
         {
-            var canvas = new Canvas(LandscapeArt.TileWidth, 256);
             // A fixed scatter: the same sky on every run.
             var h = (uint)seed * 2654435761u;
             int Next(int lo, int hi)
@@ -130,6 +129,5 @@ public static class SpaceArt
                     canvas.Fill(new Circle(x, y, Next(1, 3)), Palette.White.WithAlpha(0.8f));
                 }
             }
-            return new Sprite(name, canvas.Bake(name), new RectInt(0, 0, LandscapeArt.TileWidth, 256), new Vector2(0.5f, 0.5f), LandscapeArt.TilePixelsPerUnit);
         });
 }

@@ -6,8 +6,10 @@ using Quad = Engine.Rendering.Quad;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Engine quads in Raylib. Sprites are rectangles, possibly turned and mirrored, so nearly every quad is one
-/// library call that batches consecutive quads of one texture; only skewed quads go vertex by vertex.
+/// Engine quads through Raylib's own calls, when the backend is told to draw everything through Raylib's batch
+/// (<see cref="RaylibRenderBackend.RaylibBatchVariable"/>): the way to compare our batch's picture with Raylib's.
+/// Sprites are rectangles, possibly turned and mirrored, so nearly every quad is one library call; only skewed
+/// quads go vertex by vertex.
 /// </summary>
 internal static class QuadDrawing
 {

@@ -8,7 +8,8 @@ namespace Desktop.Rendering;
 /// Text through the system font (Latin and Cyrillic), Raylib's own font as the fallback. Each distinct label
 /// keeps its UTF-8 bytes and its measured widths, so steady frames neither convert nor re-measure. The cache
 /// holds a bounded number of labels; once full, each new text takes the place (and the buffer) of the oldest,
-/// so changing texts such as timers neither grow it nor allocate.
+/// so changing texts such as timers neither grow it nor allocate. A label also keeps its glyphs, so a line of
+/// text becomes quads in the frame's batch, placed exactly as Raylib's own text drawing places them.
 /// </summary>
 internal sealed class TextLabels : IDisposable
 {
@@ -26,6 +27,11 @@ internal sealed class TextLabels : IDisposable
         public byte[] Utf8 = [];
         public float MeasuredSize = -1;
         public float MeasuredWidth;
+
+        /// <summary>Font glyph index of each character; a space or tab is not drawn, only advanced over.</summary>
+        public int[] Glyphs = [];
+        public bool[] Drawn = [];
+        public int GlyphCount = -1;
     }
 
     public TextLabels()
@@ -51,6 +57,66 @@ internal sealed class TextLabels : IDisposable
         {
             Raylib.DrawTextEx(_font, (sbyte*)p, position, size, Spacing(size), color);
         }
+    }
+
+    /// <summary>Text without line breaks, which <see cref="Add"/> lays out; other text goes through <see cref="Draw"/>.</summary>
+    public static bool IsOneLine(string text) => !text.Contains('\n', StringComparison.Ordinal);
+
+    /// <summary>
+    /// One line of text as quads of the font texture: each glyph where Raylib's text drawing puts it (the glyph's
+    /// offset and padding, advancing by its width plus the spacing), so the picture is the same.
+    /// </summary>
+    public unsafe void Add(QuadBatch batch, string text, Vector2 position, float size, Color color)
+    {
+        var label = Get(text);
+        if (label.GlyphCount < 0)
+        {
+            FindGlyphs(label);
+        }
+        var font = _font;
+        var texture = font.Texture;
+        float scale = size / font.BaseSize, spacing = Spacing(size), pad = font.GlyphPadding;
+        float tw = texture.Width, th = texture.Height;
+        var rgba = QuadBatch.Rgba(color.R, color.G, color.B, color.A);
+        var x = 0f;
+        for (var i = 0; i < label.GlyphCount; i++)
+        {
+            var index = label.Glyphs[i];
+            var rec = font.Recs[index];
+            if (label.Drawn[i])
+            {
+                var glyph = font.Glyphs[index];
+                float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2f * pad, sh = rec.Height + 2f * pad;
+                batch.Add(texture.Id, position.X + x + glyph.OffsetX * scale - pad * scale, position.Y + glyph.OffsetY * scale - pad * scale,
+                    sw * scale, sh * scale, sx / tw, sy / th, (sx + sw) / tw, (sy + sh) / th, rgba);
+            }
+            var advance = font.Glyphs[index].AdvanceX;
+            x += advance == 0 ? rec.Width * scale + spacing : advance * scale + spacing;
+        }
+    }
+
+    private void FindGlyphs(Label label)
+    {
+        var text = label.Text;
+        if (label.Glyphs.Length < text.Length)
+        {
+            label.Glyphs = new int[Math.Max(text.Length, 16)];
+            label.Drawn = new bool[label.Glyphs.Length];
+        }
+        var n = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            if (codepoint == 0)
+            {
+                // Raylib reads the text up to its first zero.
+                break;
+            }
+            label.Glyphs[n] = Raylib.GetGlyphIndex(_font, codepoint);
+            label.Drawn[n] = codepoint is not (' ' or '\t');
+            n++;
+        }
+        label.GlyphCount = n;
     }
 
     public unsafe float Measure(string text, float size)
@@ -94,6 +160,7 @@ internal sealed class TextLabels : IDisposable
         label.Utf8[written] = 0;
         label.Text = text;
         label.MeasuredSize = -1;
+        label.GlyphCount = -1;
         _labels[text] = label;
         return label;
     }

@@ -3,18 +3,29 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The graphics-side copies of engine textures: uploaded on first use, re-uploaded when the version changes.</summary>
+/// <summary>
+/// The graphics-side copies of engine textures: uploaded on first use, re-uploaded when the version changes. A copy
+/// not drawn for a while is let go when its texture can give its pixels again without keeping them unpacked (they are
+/// packed) or is gone, and is uploaded again, from the packed pixels, when it is next drawn or prepared.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    /// <summary>Frames a copy may go undrawn before it is let go: ten seconds at 60 frames a second.</summary>
+    public const int IdleFrames = 600;
+
     private readonly Dictionary<int, Uploaded> _uploaded = new();
+    private int _frame;
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
 
     /// <summary>One uploaded texture; a class so a frame's checks change it in place without writing the dictionary.</summary>
-    private sealed class Uploaded(Texture2D gpu, int version, FilterMode filter)
+    private sealed class Uploaded(Texture2D gpu, int version, FilterMode filter, Texture texture)
     {
         public readonly Texture2D Gpu = gpu;
+        public readonly WeakReference<Texture> Texture = new(texture);
+        public readonly long Bytes = (long)texture.Width * texture.Height * 4;
         public int Version = version;
         public FilterMode Filter = filter;
+        public int LastUsed;
     }
 
     /// <summary>The texture's graphics copy; render targets are stored upside down, so their v runs the other way.</summary>
@@ -38,18 +49,72 @@ internal sealed class TextureCache : IDisposable
             {
                 Update(entry.Gpu, texture);
                 entry.Version = texture.Version;
+                texture.PixelsUploaded();
             }
             if (entry.Filter != texture.Filter)
             {
                 Raylib.SetTextureFilter(entry.Gpu, ToRaylib(texture.Filter));
                 entry.Filter = texture.Filter;
             }
+            entry.LastUsed = _frame;
             gpu = entry.Gpu;
             return gpu.Id != 0;
         }
         gpu = Upload(texture);
-        _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter);
+        _uploaded[texture.Id] = new Uploaded(gpu, texture.Version, texture.Filter, texture) { LastUsed = _frame };
+        if (gpu.Id != 0)
+        {
+            texture.PixelsUploaded();
+        }
         return gpu.Id != 0;
+    }
+
+    /// <summary>Counts a frame; once per <see cref="IdleFrames"/> lets go of the copies idle that long.</summary>
+    public void NextFrame()
+    {
+        if (++_frame % IdleFrames != 0)
+        {
+            return;
+        }
+        var unloaded = false;
+        foreach (var (id, entry) in _uploaded)
+        {
+            if (_frame - entry.LastUsed < IdleFrames)
+            {
+                continue;
+            }
+            if (entry.Texture.TryGetTarget(out var texture) && !texture.IsPacked)
+            {
+                continue;
+            }
+            Raylib.UnloadTexture(entry.Gpu);
+            _uploaded.Remove(id);
+            unloaded = true;
+        }
+        if (unloaded)
+        {
+            NativeHeap.Trim();
+        }
+    }
+
+    /// <summary>
+    /// How many textures are uploaded and their bytes on the graphics side; how many of those still alive keep
+    /// their bytes unpacked, and the managed memory all their pixels take (bytes or packed).
+    /// </summary>
+    public (int Count, long UploadedBytes, int UnpackedCount, long ManagedBytes) Measure()
+    {
+        int unpacked = 0;
+        long uploaded = 0, managed = 0;
+        foreach (var entry in _uploaded.Values)
+        {
+            uploaded += entry.Bytes;
+            if (entry.Texture.TryGetTarget(out var texture))
+            {
+                unpacked += texture.IsPacked ? 0 : 1;
+                managed += texture.PixelBytes;
+            }
+        }
+        return (_uploaded.Count, uploaded, unpacked, managed);
     }
 
     /// <summary>Uploads the texture now (while a transition covers the screen) instead of on its first draw.</summary>
@@ -68,7 +133,7 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(Texture texture)
     {
-        fixed (byte* data = texture.Pixels)
+        fixed (byte* data = texture.PixelsToUpload())
         {
             var image = new Image
             {
@@ -87,7 +152,7 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe void Update(Texture2D gpu, Texture texture)
     {
-        fixed (byte* data = texture.Pixels)
+        fixed (byte* data = texture.PixelsToUpload())
         {
             Raylib.UpdateTexture(gpu, data);
         }

@@ -3,7 +3,8 @@ using Engine.Core;
 namespace Engine.Audio;
 
 /// <summary>
-/// A sound in memory: interleaved float samples (-1..1) at a frequency, with one or two channels.
+/// A sound in memory: interleaved samples at a frequency, with one or two channels, kept as 16-bit values (the
+/// depth the sound device plays, at half the memory of floats; <see cref="PcmScale"/> turns them into -1..1).
 /// <see cref="Samples"/> counts sample frames (one value per channel), as play positions do.
 /// Clips are immutable once made, so any number of sources can play one clip at the same time.
 /// A deferred clip (<see cref="Deferred"/>) is made on a worker thread or, at the latest, when anything first
@@ -14,13 +15,16 @@ public sealed class AudioClip
     private readonly object? _gate;
     private Func<AudioClip>? _make;
     private volatile bool _made;
-    private float[] _data;
+    /// <summary>The value of one step of <see cref="Pcm"/>: a sample of 16384 is 0.5.</summary>
+    public const float PcmScale = 1f / 32768f;
+
+    private short[] _data;
     private int _channels;
     private int _frequency;
     private int _samples;
     private Exception? _failure;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, short[] data, int channels, int frequency)
     {
         Name = name;
         _data = data;
@@ -74,8 +78,8 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / _frequency;
 
-    /// <summary>The interleaved samples, for mixers.</summary>
-    public ReadOnlySpan<float> Data
+    /// <summary>The interleaved samples as 16-bit values, for mixers (times <see cref="PcmScale"/> for -1..1).</summary>
+    public ReadOnlySpan<short> Pcm
     {
         get
         {
@@ -84,8 +88,26 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>A new array of the interleaved samples as floats in -1..1, for tools and checks; mixers read <see cref="Pcm"/>.</summary>
+    public ReadOnlySpan<float> Data
+    {
+        get
+        {
+            var pcm = Pcm;
+            var data = new float[pcm.Length];
+            for (var i = 0; i < data.Length; i++)
+            {
+                data[i] = pcm[i] * PcmScale;
+            }
+            return data;
+        }
+    }
+
     /// <summary>True once the sound exists (always for clips made from samples or bytes).</summary>
     public bool IsMade => _made;
+
+    /// <summary>The memory the clip's samples take (none until a deferred clip is made).</summary>
+    public long SampleBytes => _made ? (long)_data.Length * sizeof(short) : 0;
 
     /// <summary>
     /// A clip named <paramref name="name"/> whose sound <paramref name="make"/> produces, once, on the first of:
@@ -156,7 +178,7 @@ public sealed class AudioClip
         }
     }
 
-    /// <summary>Makes a clip from interleaved samples (copied); values are clamped to -1..1.</summary>
+    /// <summary>Makes a clip from interleaved samples (copied to 16-bit values); values are clamped to -1..1.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -172,11 +194,11 @@ public sealed class AudioClip
         {
             throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
         }
-        var data = new float[interleaved.Length];
+        var data = new short[interleaved.Length];
         for (var i = 0; i < data.Length; i++)
         {
             var v = interleaved[i];
-            data[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+            data[i] = float.IsFinite(v) ? (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue) : (short)0;
         }
         return new AudioClip(name, data, channels, frequency);
     }
@@ -197,7 +219,10 @@ public sealed class AudioClip
     {
         var start = Math.Clamp(offsetSamples, 0, Samples) * Channels;
         var count = Math.Min(destination.Length, _data.Length - start);
-        _data.AsSpan(start, count).CopyTo(destination);
+        for (var i = 0; i < count; i++)
+        {
+            destination[i] = _data[start + i] * PcmScale;
+        }
         return count;
     }
 

@@ -23,10 +23,11 @@ public static class AudioMixer
         {
             return;
         }
-        var data = clip.Data;
+        var data = clip.Pcm;
         var step = voice.Rate / outputRate;
         var pos = voice.Position;
-        var gain = voice.Gain;
+        // The clip's 16-bit steps become -1..1 with the gain, in one multiplication.
+        var gain = voice.Gain * AudioClip.PcmScale;
         var frames = stereo.Length / 2;
         var stereoClip = clip.Channels == 2;
         for (var f = 0; f < frames; f++)

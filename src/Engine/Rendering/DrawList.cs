@@ -2,15 +2,21 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The renderers one camera draws this frame, back to front, in an array that only grows so steady frames
-/// allocate nothing.
+/// allocate nothing. Each is held in a struct: storing a renderer into a renderer array checks its type, thousands of
+/// times a frame.
 /// </summary>
 public sealed class DrawList
 {
-    private Renderer[] _items = new Renderer[256];
+    private struct Entry
+    {
+        public Renderer Renderer;
+    }
+
+    private Entry[] _items = new Entry[256];
 
     public int Count { get; private set; }
 
-    public Renderer this[int index] => (uint)index < (uint)Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public Renderer this[int index] => (uint)index < (uint)Count ? _items[index].Renderer : throw new ArgumentOutOfRangeException(nameof(index));
 
     internal void Clear()
     {
@@ -25,6 +31,6 @@ public sealed class DrawList
         {
             Array.Resize(ref _items, _items.Length * 2);
         }
-        _items[Count++] = renderer;
+        _items[Count++].Renderer = renderer;
     }
 }

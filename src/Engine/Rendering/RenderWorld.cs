@@ -226,7 +226,11 @@ public sealed class RenderWorld : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var r = items[i].Renderer;
-            _renderers[i] = r;
+            // Most frames keep last frame's order; a store into the list checks the renderer's type.
+            if (!ReferenceEquals(_renderers[i], r))
+            {
+                _renderers[i] = r;
+            }
             r.Slot = i;
         }
         if (_itemCount > count)

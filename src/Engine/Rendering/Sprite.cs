@@ -19,6 +19,10 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
+    // Worked out once: every renderer of the sprite asks for them twice a frame, and nothing they come from changes.
+    private readonly Vector2 _size;
+    private readonly Rect _uvRect;
+
     public Sprite(string name, Texture texture, RectInt rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, SpriteBorder border = default)
     {
         if (pixelsPerUnit <= 0)
@@ -31,6 +35,8 @@ public sealed class Sprite
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
+        _size = new Vector2(rect.Width / pixelsPerUnit, rect.Height / pixelsPerUnit);
+        _uvRect = new Rect((float)rect.X / texture.Width, (float)rect.Y / texture.Height, (float)rect.Width / texture.Width, (float)rect.Height / texture.Height);
     }
 
     /// <summary>The whole texture, pivot at the centre, 100 pixels per unit.</summary>
@@ -50,13 +56,13 @@ public sealed class Sprite
     public SpriteBorder Border { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size => _size;
 
     /// <summary>Pivot in pixels from the rectangle's bottom-left corner.</summary>
     public Vector2 PivotPixels => new(Pivot.X * Rect.Width, Pivot.Y * Rect.Height);
 
     /// <summary>The rectangle in normalised texture coordinates (u right, v down from the texture's top).</summary>
-    public Rect UvRect => new((float)Rect.X / Texture.Width, (float)Rect.Y / Texture.Height, (float)Rect.Width / Texture.Width, (float)Rect.Height / Texture.Height);
+    public Rect UvRect => _uvRect;
 
     /// <summary>Local bounds (pivot at the origin) in world units.</summary>
     public Bounds LocalBounds

@@ -15,6 +15,9 @@ public sealed record GameStart(string Scene)
 
     public IReadOnlyDictionary<string, object>? Profile { get; init; }
 
+    /// <summary>Environment variables the child starts with, besides its own home.</summary>
+    public IReadOnlyDictionary<string, string>? Environment { get; init; }
+
     /// <summary>Two starts with the same key run the same game, so they share one run.</summary>
     internal string Key
     {
@@ -26,6 +29,13 @@ public sealed record GameStart(string Scene)
                 foreach (var (name, value) in Profile.OrderBy(p => p.Key, StringComparer.Ordinal))
                 {
                     key.Append(CultureInfo.InvariantCulture, $" {name}={value.GetType().Name}:{value}");
+                }
+            }
+            if (Environment is not null)
+            {
+                foreach (var (name, value) in Environment.OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    key.Append(CultureInfo.InvariantCulture, $" ${name}={value}");
                 }
             }
             return key.ToString();

@@ -82,10 +82,11 @@ public static class GameWindow
     /// As <see cref="Run(IReadOnlyList{string}, IReadOnlyDictionary{string, object}?)"/>; <paramref name="whileRunning"/>
     /// is given the process and the game's data folder as soon as it starts, and <paramref name="afterExit"/> the data
     /// folder once it has ended, before the folder is deleted. <paramref name="quitSignalsAtDefault"/> starts the game with
-    /// the quit signals at their defaults, however the test run was started.
+    /// the quit signals at their defaults, however the test run was started; <paramref name="environment"/> adds variables.
     /// </summary>
     public static async Task<GameRun> Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, object>? profile,
-        Func<Process, string, Task>? whileRunning, Action<string>? afterExit, bool quitSignalsAtDefault = false)
+        Func<Process, string, Task>? whileRunning, Action<string>? afterExit, bool quitSignalsAtDefault = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         Assert.True(File.Exists(ProgramPath), $"The game is not built at {ProgramPath}.");
         var home = Path.Combine(Path.GetTempPath(), $"tinyheroes-home-{Guid.NewGuid():N}");
@@ -117,6 +118,10 @@ public static class GameWindow
             start.Environment.Remove(variable);
         }
         start.Environment["LANG"] = "en_US.UTF-8";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
 
         var test = TestContext.Current.CancellationToken;
         await Slots.WaitAsync(test);
@@ -192,7 +197,7 @@ public static class GameWindow
         }
         try
         {
-            var run = await Run(args, start.Profile);
+            var run = await Run(args, start.Profile, null, null, environment: start.Environment);
             if (!Array.TrueForAll(files, File.Exists))
             {
                 SkipIfNoWindow(run);

@@ -18,6 +18,12 @@ public sealed class StaticResetTests
     {
         ["Content.Dev.DemoArt._disc"] = "a sprite painted by code on first use, the same in every run",
         ["Content.Dev.DemoArt._rounded"] = "a sprite painted by code on first use, the same in every run",
+        ["Content.Art.PictureCache._folder"] = "the picture cache's folder, which the desktop host sets once for the process",
+        ["Content.Art.PictureCache.Claimed"] = "the picture keys of the process's painters: each sprite is painted once per process",
+        ["Content.Art.PictureCache._collisions"] = "a count of those keys two painters asked for, for the paint probe",
+        ["Content.Art.ScenePictures.SetsOf"] = "the sprite sets of each engine, dropped with the engine",
+        ["Content.Art.ScenePictures._writeQueued"] = "whether a write of the scenes' picture lists is on its way; it ends by itself",
+        ["Content.Art.ScenePictures._aheadThread"] = "marks the threads that ready a scene's pictures, set once on each",
         ["Content.Sounds.SoundBank.Made"] = "clips are made once per process from their recipes, the same in every run",
         ["Content.Sounds.VoiceClips.Decoded"] = "voice clips are decoded once per process from the packaged files",
         ["Game.Scripts.Extensions.Yields.WaitForSecondsDictionary"] = "waits by length carry no per-use state; one serves any routine",

@@ -33,12 +33,17 @@ public abstract class TransitionHandler
 
     private Action<bool>? adsDone;
 
+    /// <summary>Says when the work begun for the target ahead of its load (pictures made on other threads) is done.</summary>
+    private readonly Func<bool> aheadDone;
+
     protected TransitionHandler(string target_scene, float duration, FadeType fade_type)
     {
         this.target_scene = target_scene;
         fade_in_duration = duration;
         fade_out_duration = duration;
         this.fade_type = fade_type;
+        // Begun now, so the work runs while the screen is being covered.
+        aheadDone = SceneAhead.Begin(target_scene);
     }
 
     // ---- builder --------------------------------------------------------------------------------
@@ -270,6 +275,9 @@ public abstract class TransitionHandler
     /// first-use work lands, so the first frame the child sees costs what the later ones do.
     /// </summary>
     protected static void PrepareNewScene() => ScenePreparation.PrepareLoadedScenes();
+
+    /// <summary>The work begun ahead for the target is done; until then covered frames run, so its build finds it made.</summary>
+    protected bool IsReadyAhead() => aheadDone();
 
     /// <summary>Waits, in real time, for what is left of <see cref="animation_duration"/> since <paramref name="start"/>.</summary>
     protected object? WaitRestOfAnimation(float start)

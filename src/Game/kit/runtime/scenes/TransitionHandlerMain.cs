@@ -56,6 +56,10 @@ public sealed class TransitionHandlerMain : TransitionHandler
         {
             yield return SceneLoaderBase.LoadResourcesAction();
         }
+        while (!IsReadyAhead())
+        {
+            yield return null;
+        }
         operation = LoadTargetScene();
         if (operation is null)
         {

@@ -72,6 +72,10 @@ public class TransitionViaEmpty : TransitionHandler
         {
             yield return SceneLoaderBase.LoadResourcesAction();
         }
+        while (!IsReadyAhead())
+        {
+            yield return null;
+        }
         operation = LoadTargetScene();
         if (operation is null)
         {

@@ -1,0 +1,262 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Content.Art;
+
+/// <summary>
+/// Which pictures each scene asked for, remembered beside the <see cref="PictureCache"/> (a list per scene, kept
+/// between runs), so that when a transition next heads for the scene those pictures are read or painted on other
+/// threads while the screen is covered (<see cref="SceneAhead"/>) and the frame that builds the scene finds them
+/// made. A scene's list holds what was asked for, in the last run that showed the scene, from the start of a
+/// transition towards it until the next transition started (what another scene of that run had made already is not
+/// asked for again, and a run that plays another way gives the list it needs). The list is replaced rather than
+/// grown, so it holds what one run used, not every picture the scene ever showed. Nothing is remembered while the
+/// picture cache is off.
+/// </summary>
+public static class ScenePictures
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, List<SpriteSet>> SetsOf = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Held from taking the lists to having written them, so a later look at a list is never overwritten by an earlier one.</summary>
+    private static readonly object WriteGate = new();
+    private static readonly Dictionary<string, HashSet<string>> Noted = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Unwritten = new(StringComparer.Ordinal);
+    private static volatile string? _recording;
+    private static int _writeQueued;
+
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Set on the threads that ready a scene ahead: what they ask for is already on a list.</summary>
+    [ThreadStatic]
+    private static bool _aheadThread;
+
+    /// <summary>
+    /// This thread makes pictures ahead, beside the frames: it paints each picture alone rather than sharing it out
+    /// over the cores, which is for the frame thread when it must wait for a picture.
+    /// </summary>
+    internal static bool OnAheadThread => _aheadThread;
+
+    static ScenePictures() => StaticState.RegisterReset("Content.Art.ScenePictures", static () =>
+    {
+        lock (Gate)
+        {
+            _recording = null;
+            Noted.Clear();
+            Unwritten.Clear();
+        }
+    });
+
+    /// <summary>Threads that read or paint a scene's pictures ahead; a core or more is left to the frames.</summary>
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    /// <summary>Readies, for this engine, each scene's remembered pictures ahead of its load.</summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        SceneAhead.Add(runtime, scene => Begin(runtime, scene));
+    }
+
+    /// <summary>A set handed to an engine: a remembered name is looked for in its engine's sets in this order.</summary>
+    internal static void Added(EngineRuntime runtime, SpriteSet set)
+    {
+        var sets = SetsOf.GetOrCreateValue(runtime);
+        lock (sets)
+        {
+            sets.Add(set);
+        }
+    }
+
+    /// <summary>A sprite was asked for; it joins the list of the scene being headed for or shown.</summary>
+    internal static void Note(string name)
+    {
+        if (_recording is null || _aheadThread || PictureCache.Folder is null)
+        {
+            return;
+        }
+        lock (Gate)
+        {
+            if (_recording is not { } scene)
+            {
+                return;
+            }
+            if (!Noted.TryGetValue(scene, out var names))
+            {
+                Noted[scene] = names = new HashSet<string>(StringComparer.Ordinal);
+            }
+            if (!names.Add(name))
+            {
+                return;
+            }
+            Unwritten.Add(scene);
+        }
+        if (Interlocked.Exchange(ref _writeQueued, 1) == 0)
+        {
+            ThreadPool.QueueUserWorkItem(static _ => WriteLists());
+        }
+    }
+
+    /// <summary>The file a scene's list is kept in, or null while the picture cache is off.</summary>
+    public static string? ListPath(string scene)
+        => PictureCache.Folder is { } folder ? Path.ChangeExtension(PictureCache.PathOf(Path.Combine(folder, "scenes"), "scene|" + scene), ".txt") : null;
+
+    /// <summary>
+    /// Starts reading or painting, on other threads, the pictures <paramref name="scene"/> asked for before; gives
+    /// the task, or null when nothing is remembered (the cache is off, or the scene is new).
+    /// </summary>
+    public static Task? Prefetch(EngineRuntime runtime, string scene)
+    {
+        if (ListPath(scene) is not { } path || !File.Exists(path) || !SetsOf.TryGetValue(runtime, out var engineSets))
+        {
+            return null;
+        }
+        SpriteSet[] sets;
+        lock (engineSets)
+        {
+            sets = engineSets.ToArray();
+        }
+        var names = ReadList(path);
+        return names.Count == 0 ? null : MakeAhead(sets, names, Workers);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="names"/> (each from the first of <paramref name="sets"/> that has it) on
+    /// <paramref name="threads"/> threads of their own; what they make joins no scene's list. The task ends when all are made.
+    /// </summary>
+    public static Task MakeAhead(IReadOnlyList<SpriteSet> sets, IReadOnlyCollection<string> names, int threads)
+    {
+        ArgumentNullException.ThrowIfNull(sets);
+        ArgumentNullException.ThrowIfNull(names);
+        var queue = new ConcurrentQueue<string>(names);
+        if (queue.IsEmpty)
+        {
+            return Task.CompletedTask;
+        }
+        // Threads of their own, not the pool's: they wait on pictures other threads are making, and the pool's
+        // threads are for work the frames may be waiting on.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var workers = Math.Clamp(threads, 1, queue.Count);
+        var left = workers;
+        for (var i = 0; i < workers; i++)
+        {
+            new Thread(() =>
+            {
+                _aheadThread = true;
+                while (queue.TryDequeue(out var name))
+                {
+                    Make(sets, name);
+                }
+                if (Interlocked.Decrement(ref left) == 0)
+                {
+                    done.SetResult();
+                }
+            })
+            { IsBackground = true, Name = "scene pictures" }.Start();
+        }
+        return done.Task;
+    }
+
+    private static void Make(IReadOnlyList<SpriteSet> sets, string name)
+    {
+        foreach (var set in sets)
+        {
+            if (!set.Has(name))
+            {
+                continue;
+            }
+            try
+            {
+                set.Find(name);
+            }
+            catch (Exception)
+            {
+                // The scene's own request meets the same failure and reports it where it is handled.
+            }
+            return;
+        }
+    }
+
+    private static Func<bool>? Begin(EngineRuntime runtime, string scene)
+    {
+        if (PictureCache.Folder is null)
+        {
+            return null;
+        }
+        _recording = scene;
+        var task = Prefetch(runtime, scene);
+        return task is null ? null : () => task.IsCompleted;
+    }
+
+    private static List<string> ReadList(string path)
+    {
+        var names = new List<string>();
+        try
+        {
+            foreach (var line in File.ReadAllLines(path, Encoding.UTF8))
+            {
+                if (line.Length > 0)
+                {
+                    names.Add(line);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No list yet, or one being replaced: nothing to ready ahead this time.
+        }
+        return names;
+    }
+
+    /// <summary>Writes the lists that gained names, each in place of the one an earlier run kept.</summary>
+    internal static void WriteLists()
+    {
+        lock (WriteGate)
+        {
+            WriteListsInOrder();
+        }
+    }
+
+    private static void WriteListsInOrder()
+    {
+        Volatile.Write(ref _writeQueued, 0);
+        List<(string Scene, string[] Names)> lists;
+        lock (Gate)
+        {
+            lists = new List<(string, string[])>(Unwritten.Count);
+            foreach (var scene in Unwritten)
+            {
+                lists.Add((scene, Noted[scene].ToArray()));
+            }
+            Unwritten.Clear();
+        }
+        foreach (var (scene, names) in lists)
+        {
+            if (ListPath(scene) is not { } path)
+            {
+                continue;
+            }
+            Array.Sort(names, StringComparer.Ordinal);
+            var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllLines(temporary, names, NoMark);
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try
+                {
+                    File.Delete(temporary);
+                }
+                catch (Exception f) when (f is IOException or UnauthorizedAccessException)
+                {
+                    // A list not kept only means the scene is readied less the next time.
+                }
+            }
+        }
+    }
+}
