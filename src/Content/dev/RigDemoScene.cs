@@ -121,7 +121,7 @@ public sealed class RigCycler : Component
             {
                 if (e.Name == "hit")
                 {
-                    AudioController.PlaySound(RigDemoScene.HitSound, StreamGroup.FX, 0.25f);
+                    AudioController.PlayOneShot(RigDemoScene.HitSound, StreamGroup.FX, 0.25f);
                 }
             };
         }
