@@ -146,14 +146,10 @@ public static class ScenePictures
     /// </summary>
     public static Task? Prefetch(EngineRuntime runtime, string scene)
     {
-        if (ListPath(scene) is not { } path || !SetsOf.TryGetValue(runtime, out var engineSets))
+        var sets = SetsFor(runtime);
+        if (ListPath(scene) is not { } path || sets.Length == 0)
         {
             return null;
-        }
-        SpriteSet[] sets;
-        lock (engineSets)
-        {
-            sets = engineSets.ToArray();
         }
         IReadOnlyCollection<string> names = File.Exists(path) ? ReadList(path) : ShippedScenePictures.For(runtime.Resources.Folder, scene);
         return names.Count == 0 ? null : MakeAhead(sets, names, Workers);
