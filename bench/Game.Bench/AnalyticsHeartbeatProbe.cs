@@ -30,31 +30,35 @@ public class AnalyticsHeartbeatBenchmark
         {
             using var host = SteadyScene.Open(scene);
             var log = AnalyticsClients.Log;
-            var beat0 = LastBeat(log);
-            host.RunUntil(() => !ReferenceEquals(LastBeat(log), beat0), 1300);
+            var start = log.Version;
+            host.RunUntil(() => BeatSince(log, start), 1300);
             host.RunFrames(2);
             // 300 frames measured and 200 sampled for their types when any were allocated: well inside one 10 s beat.
             SteadyScene.Report(host, scene + " between beats", 300, 200);
-            var beat1 = LastBeat(log);
+            var after = log.Version;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunUntil(() => !ReferenceEquals(LastBeat(log), beat1), 700);
+            host.RunUntil(() => BeatSince(log, after), 700);
             var beat = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} one beat {beat} B"));
         }
         return 0;
     }
 
-    /// <summary>The newest heartbeat record; the log keeps a bounded number, so a count would stop growing.</summary>
-    private static AnalyticsRecord? LastBeat(LocalAnalyticsLog log)
+    /// <summary>
+    /// Whether a heartbeat record came after the log's <paramref name="version"/>: the log keeps a bounded number of
+    /// records, and a beat's record is the same kept one every time, so only the records added since are looked at.
+    /// </summary>
+    private static bool BeatSince(LocalAnalyticsLog log, int version)
     {
         var recent = log.Recent;
-        for (var i = recent.Count - 1; i >= 0; i--)
+        var added = Math.Min(log.Version - version, recent.Count);
+        for (var i = recent.Count - added; i < recent.Count; i++)
         {
             if (recent[i].Name == "10_counter")
             {
-                return recent[i];
+                return true;
             }
         }
-        return null;
+        return false;
     }
 }

@@ -159,7 +159,9 @@ internal static class StartupMeasure
                 }
                 jitLast = jitNow;
                 last = now;
-                if (frames > 20000)
+                // A bound in time, not frames: frames are uncapped, and on a cold start under load (or in a debug
+                // build) the logo holds until the menu's pictures are made, which can take many thousand frames.
+                if (now > 240_000)
                 {
                     return true;
                 }

@@ -73,7 +73,17 @@ public sealed partial class ProbeRunTests
             Assert.Skip("No display: DISPLAY is not set (run under xvfb-run to open a window).");
         }
         var home = Path.Combine(Path.GetTempPath(), $"bench-probe-home-{Guid.NewGuid():N}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        // A virtual screen of its own where one can be had: on the suite's shared screen another test's window
+        // takes the focus, and a game that loses the focus pauses as a phone game does when sent to the back.
+        var own = OwnScreen();
+        var start = new ProcessStartInfo(own ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (own is not null)
+        {
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"])
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.Bench.dll"));
         foreach (var argument in commandLine.Split(' '))
         {
@@ -147,7 +157,22 @@ public sealed partial class ProbeRunTests
             checkedCommands.Add(row.Data.Split(' ')[0]);
         }
         commands.ExceptWith(checkedCommands);
+        // Checked elsewhere: the two legs the start-up probe runs as processes of its own, and the paint probe
+        // (PaintProbeRunTests, which bakes a few sprites in this process).
+        commands.ExceptWith(["startup-bare", "startup-game", "paint"]);
         Assert.True(commands.Count == 0, "Commands of " + program + " without a run check: " + string.Join(", ", commands));
+    }
+
+    private static string? OwnScreen()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "xvfb-run")))
+            {
+                return Path.Combine(dir, "xvfb-run");
+            }
+        }
+        return null;
     }
 
     private static string FindUp(string relative)

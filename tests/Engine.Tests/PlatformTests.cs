@@ -124,6 +124,24 @@ public sealed class PlatformTests
         Assert.False(data.DirectoryExists("SavedFilesReplay"));
     }
 
+    [Fact]
+    public void Files_written_in_turn_each_keep_their_own_text_and_a_removed_folder_is_made_again()
+    {
+        using var host = Hosts.WithEmptyScene();
+        var data = GameFiles.Data;
+        data.WriteText("Turns/a.txt", "a1");
+        data.WriteText("Turns/b.txt", "b1");
+        data.WriteText("Turns/a.txt", "a2");
+        data.WriteText("Turns/a.txt", "a3");
+        Assert.Equal("a3", data.ReadText("Turns/a.txt"));
+        Assert.Equal("b1", data.ReadText("Turns/b.txt"));
+        data.Delete("Turns");
+        data.WriteText("Turns/a.txt", "a4");
+        Assert.Equal("a4", data.ReadText("Turns/a.txt"));
+        Assert.False(data.Exists("Turns/a.txt.tmp"));
+        data.Delete("Turns");
+    }
+
     public static readonly TheoryData<string?, SystemLanguage> Locales = new()
     {
         { "ru_RU.UTF-8", SystemLanguage.Russian },

@@ -55,7 +55,7 @@ public sealed class InputDemoReporter : Component
             _text.FontSize = FittedSize(message);
         }
         _pop = 1f;
-        AudioController.PlaySound(sound);
+        AudioController.PlayOneShot(sound);
     }
 
     protected override void OnEnable()

@@ -109,6 +109,8 @@ public sealed class RigCycler : Component
     [NonSerialized] private int _next;
     [NonSerialized] private int _skin = -1;
     [NonSerialized] private float _left;
+    // The captions by skin and animation, made once: the cycle comes round again and again.
+    [NonSerialized] private string?[] _captions = [];
 
     protected override void OnStart()
     {
@@ -119,7 +121,7 @@ public sealed class RigCycler : Component
             {
                 if (e.Name == "hit")
                 {
-                    AudioController.PlaySound(RigDemoScene.HitSound, StreamGroup.FX, 0.25f);
+                    AudioController.PlayOneShot(RigDemoScene.HitSound, StreamGroup.FX, 0.25f);
                 }
             };
         }
@@ -157,13 +159,30 @@ public sealed class RigCycler : Component
         }
         // A fade or flash of the last animation must not carry over.
         skeleton.SetSlotsToSetupPose();
-        var name = Names[_next];
+        var played = _next;
+        var name = Names[played];
         _next = (_next + 1) % Names.Length;
         var entry = _animation.State.SetAnimation(0, name, loop: true);
         _left = entry is null ? 1f : Math.Max(0.5f, entry.Duration) * 2f;
         if (Caption is not null)
         {
-            Caption.Text = _skin >= 0 && _skin < Skins.Length ? name + "  (" + Skins[_skin] + ")" : name;
+            Caption.Text = CaptionOf(played);
         }
+    }
+
+    private string CaptionOf(int animation)
+    {
+        var name = Names[animation];
+        if (_skin < 0 || _skin >= Skins.Length)
+        {
+            return name;
+        }
+        var count = Names.Length * Skins.Length;
+        if (_captions.Length != count)
+        {
+            _captions = new string?[count];
+        }
+        var index = _skin * Names.Length + animation;
+        return _captions[index] ??= name + "  (" + Skins[_skin] + ")";
     }
 }

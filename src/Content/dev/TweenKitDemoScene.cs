@@ -111,7 +111,7 @@ public sealed class TweenKitDemoDriver : Component
         {
             hero.FlipX = false;
             yield return StaticParams.MoveToCorrectPlaceTowards(Hero, Right, 2.5f);
-            AudioController.PlaySound(ArriveSound, StreamGroup.FX, 0.5f);
+            AudioController.PlayOneShot(ArriveSound, StreamGroup.FX, 0.5f);
             StaticParams.PushEffectFireworks();
             hero.FlipX = true;
             yield return StaticParams.MoveToCorrectPlaceTowards(Hero, Left, 2.5f);

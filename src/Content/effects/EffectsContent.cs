@@ -56,7 +56,7 @@ public sealed class FireworksBurst : Component
 
     protected override void OnStart()
     {
-        AudioController.PlaySound(Sound, StreamGroup.FX, 0.6f);
+        AudioController.PlayOneShot(Sound, StreamGroup.FX, 0.6f);
         Destroy(GameObject, lifetime);
     }
 }

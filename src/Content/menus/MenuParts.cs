@@ -132,7 +132,7 @@ public sealed class MenuKid : Component
         _left = Every;
         a.State.SetAnimation(0, "jamp", loop: false);
         a.State.AddAnimation(0, "Idle", loop: true);
-        AudioController.PlaySound("jump", StreamGroup.FX, 0.5f);
+        AudioController.PlayOneShot("jump", StreamGroup.FX, 0.5f);
     }
 }
 

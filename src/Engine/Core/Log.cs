@@ -164,16 +164,27 @@ public sealed class Logger
         {
             return;
         }
+        // One listener is the usual case: called directly, without the invocation list's array.
+        if (listeners.HasSingleTarget)
+        {
+            Notify(listeners, entry);
+            return;
+        }
         foreach (var d in listeners.GetInvocationList())
         {
-            try
-            {
-                ((Action<LogEntry>)d)(entry);
-            }
-            catch (Exception)
-            {
-                // A failing listener cannot be logged without recursing; it is skipped.
-            }
+            Notify((Action<LogEntry>)d, entry);
+        }
+    }
+
+    private static void Notify(Action<LogEntry> listener, LogEntry entry)
+    {
+        try
+        {
+            listener(entry);
+        }
+        catch (Exception)
+        {
+            // A failing listener cannot be logged without recursing; it is skipped.
         }
     }
 }

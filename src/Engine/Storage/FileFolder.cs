@@ -9,6 +9,8 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class FileFolder(string root)
 {
+    private WritePaths? lastWrite;
+
     public string Root { get; } = Path.GetFullPath(root);
 
     public string PathOf(string relative) => SafeNames.Inside(Root, relative);
@@ -39,16 +41,32 @@ public sealed class FileFolder(string root)
 
     public void WriteBytes(string relative, ReadOnlySpan<byte> bytes)
     {
-        var path = PathOf(relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A file rewritten again and again (the analytics log at every record) keeps its paths; one reference, so
+        // a save on another thread sees a whole set or makes its own.
+        var paths = lastWrite;
+        if (paths is null || !string.Equals(paths.Relative, relative, StringComparison.Ordinal))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var full = PathOf(relative);
+            paths = new WritePaths(relative, full, Path.GetDirectoryName(full)!, full + ".tmp");
+            lastWrite = paths;
+        }
+        var path = paths.Path;
+        // Made only when missing: making it answers with a new DirectoryInfo every time.
+        if (!Directory.Exists(paths.Folder))
+        {
+            Directory.CreateDirectory(paths.Folder);
+        }
+        var temp = paths.Temp;
+        // The bytes go in one write straight to the file: no stream, nor its buffer, made at every save.
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(temp, path, overwrite: true);
     }
+
+    private sealed record WritePaths(string Relative, string Path, string Folder, string Temp);
 
     /// <summary>Deletes a file, or a folder with its contents; nothing when it is not there.</summary>
     public void Delete(string relative)

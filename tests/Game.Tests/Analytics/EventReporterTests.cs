@@ -78,4 +78,29 @@ public sealed class EventReporterTests
         Assert.Equal("{\"amount\":0.0025,\"currency\":\"USD\",\"network\":\"PlaceholderNetwork\",\"unitId\":\"unit\",\"unitName\":\"id\",\"adType\":\"Interstitial\",\"precision\":\"publisher_defined\"}", record.Data);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void A_banner_refresh_reports_its_impression_again_and_a_new_impression_or_format_reports_its_own()
+    {
+        using var host = KitHosts.WithEmptyScene();
+        Seed("1");
+        var banner = new AdImpression(MediationAdType.Banner, "PlaceholderNetwork", "b", 0.5, "unit", "id");
+        var other = new AdImpression(MediationAdType.Banner, "OtherNetwork", "b", 4, "unit2", "id2");
+
+        EventReporter.ReportAdRevenue(banner, MediationAdType.Banner, false);
+        EventReporter.ReportAdRevenue(banner, MediationAdType.Banner, false);
+        EventReporter.ReportAdRevenue(other, MediationAdType.Banner, false);
+        EventReporter.ReportAdRevenue(other, MediationAdType.Interstitial, false);
+
+        const string First = "{\"amount\":0.0005,\"currency\":\"USD\",\"network\":\"PlaceholderNetwork\",\"unitId\":\"unit\",\"unitName\":\"id\",\"adType\":\"Banner\",\"precision\":\"publisher_defined\"}";
+        Assert.Equal(
+        [
+            First,
+            First,
+            "{\"amount\":0.004,\"currency\":\"USD\",\"network\":\"OtherNetwork\",\"unitId\":\"unit2\",\"unitName\":\"id2\",\"adType\":\"Banner\",\"precision\":\"publisher_defined\"}",
+            "{\"amount\":0.004,\"currency\":\"USD\",\"network\":\"OtherNetwork\",\"unitId\":\"unit2\",\"unitName\":\"id2\",\"adType\":\"Interstitial\",\"precision\":\"publisher_defined\"}",
+        ], Sent("ad_revenue").Select(r => r.Data));
+        Assert.Equal(4, host.Runtime.Logger.Recent().Count(e => e.Message.StartsWith("Analytics ad revenue: ", StringComparison.Ordinal)));
+        Assert.Empty(host.Errors);
+    }
 }

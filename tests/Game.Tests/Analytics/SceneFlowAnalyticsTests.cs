@@ -122,6 +122,48 @@ public sealed class SceneFlowAnalyticsTests
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void The_heartbeat_writes_the_same_records_lines_and_log_lines_at_every_beat_and_in_every_scene()
+    {
+        var folders = DataFolders.Temporary();
+        using var host = Host(folders);
+        Reporter(new CounterGroup("Dress", Scenes.DressUp), new CounterGroup("Map", Scenes.NewMap));
+        Enter(host, "DressUpNew");
+        host.RunSeconds(20.5f);
+        Enter(host, "MainMenu");
+        host.RunSeconds(10.5f);
+        Enter(host, "NewMap");
+        host.RunSeconds(10.5f);
+
+        // As the heartbeat wrote them when each beat built its records afresh.
+        string[] expected =
+        [
+            "{\"client\":\"json\",\"name\":\"10_counter\",\"data\":{\"DressUpNew\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"Main_10_counter\",\"data\":{\"Dress\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"10_counter\",\"data\":{\"DressUpNew\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"Main_10_counter\",\"data\":{\"Dress\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"10_counter\",\"data\":{\"MainMenu\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"10_counter\",\"data\":{\"NewMap\":\"\"}}",
+            "{\"client\":\"json\",\"name\":\"Main_10_counter\",\"data\":{\"Map\":\"\"}}",
+        ];
+        var lines = File.ReadAllLines(Path.Combine(folders.DataPath, LocalAnalyticsLog.FileName))
+            .Where(l => l.Contains("10_counter", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(expected, lines);
+        var records = AnalyticsClients.Log.Recent.Where(r => r.Name.EndsWith("10_counter", StringComparison.Ordinal))
+            .Select(r => "{\"client\":" + JsonSerializer.Serialize(r.Client) + ",\"name\":" + JsonSerializer.Serialize(r.Name) + ",\"data\":" + r.Data + "}");
+        Assert.Equal(expected, records);
+        var logged = host.Runtime.Logger.Recent().Where(e => e.Message.StartsWith("Analytics event ", StringComparison.Ordinal) && e.Message.Contains("10_counter", StringComparison.Ordinal))
+            .Select(e => e.Message).ToArray();
+        Assert.Equal(
+        [
+            "Analytics event 10_counter {\"DressUpNew\":\"\"}", "Analytics event Main_10_counter {\"Dress\":\"\"}",
+            "Analytics event 10_counter {\"DressUpNew\":\"\"}", "Analytics event Main_10_counter {\"Dress\":\"\"}",
+            "Analytics event 10_counter {\"MainMenu\":\"\"}",
+            "Analytics event 10_counter {\"NewMap\":\"\"}", "Analytics event Main_10_counter {\"Map\":\"\"}",
+        ], logged);
+        host.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData("DressUpNew", true)]
     [InlineData("DressUp", true)]

@@ -69,7 +69,7 @@ internal sealed class EffectsDemoDriver : Component
         if (Thunder.Flashes != _flashesHeard)
         {
             _flashesHeard = Thunder.Flashes;
-            AudioController.PlaySound(ThunderSound, StreamGroup.FX, 0.5f);
+            AudioController.PlayOneShot(ThunderSound, StreamGroup.FX, 0.5f);
             Log.Info("Thunder flash " + _flashesHeard);
         }
         _sinceFind += Engine.Timing.Time.DeltaTime;
@@ -87,7 +87,7 @@ internal sealed class EffectsDemoDriver : Component
         {
             yield return new WaitSeconds(0.4f);
             Weapon.Activate(Target, 1.6f, 1f);
-            AudioController.PlaySound(BeamSound, StreamGroup.FX, 0.5f);
+            AudioController.PlayOneShot(BeamSound, StreamGroup.FX, 0.5f);
             Log.Info("The hero's beam fires");
             yield return wait;
         }
@@ -99,7 +99,7 @@ internal sealed class EffectsDemoDriver : Component
         {
             yield return new WaitSeconds(0.8f);
             Drone.StartLitning();
-            AudioController.PlaySound(LightningSound, StreamGroup.FX, 0.5f);
+            AudioController.PlayOneShot(LightningSound, StreamGroup.FX, 0.5f);
             yield return new WaitSeconds(1.4f);
             Drone.StopLitning();
             yield return new WaitSeconds(0.8f);
@@ -143,7 +143,7 @@ internal sealed class EffectsDemoDriver : Component
         {
             item.Finger!.SetActive(false);
         }
-        AudioController.PlaySound(FoundSound, StreamGroup.FX, 0.8f);
+        AudioController.PlayOneShot(FoundSound, StreamGroup.FX, 0.8f);
         Log.Info("Found " + name + ": tap its star");
         PopStar(index, item.Transform.Position);
         var golden = Sprites.Get(EffectsDemoScene.Finds[index].Golden);
@@ -197,7 +197,7 @@ internal sealed class EffectsDemoDriver : Component
         var slot = Slots[_reserved++];
         _flying.Enqueue(slot);
         star.GetComponent<StarsMove>()!.MoveStar(slot.Transform);
-        AudioController.PlaySound(StarTapSound, StreamGroup.FX, 0.8f);
+        AudioController.PlayOneShot(StarTapSound, StreamGroup.FX, 0.8f);
     }
 
     private void OnStarLanded()
@@ -209,14 +209,14 @@ internal sealed class EffectsDemoDriver : Component
         slot.SetExistStarStatus(true);
         slot.GetComponent<SpriteRenderer>()!.Sprite = Sprites.Get("star");
         slot.Transform.TweenPunchScale(new Vector3(0.4f, 0.4f, 0f), 0.5f, 5);
-        AudioController.PlaySound(StarSound, StreamGroup.FX, 0.8f);
+        AudioController.PlayOneShot(StarSound, StreamGroup.FX, 0.8f);
         StarsCollected++;
         Log.Info("Star " + StarsCollected + " of " + Slots.Length);
         if (StarsCollected < Slots.Length)
         {
             return;
         }
-        AudioController.PlaySound(AllFoundSound, StreamGroup.FX, 0.8f);
+        AudioController.PlayOneShot(AllFoundSound, StreamGroup.FX, 0.8f);
         StaticParams.PushEffectFireworks();
         Log.Info("All found! A new round begins soon");
         Tweens.DelayedCall(4f, static () => SceneManager.LoadScene(EffectsDemoScene.Name)).SetTarget(this);

@@ -76,7 +76,7 @@ public static class ResultDemoScene
         var bar = Placed(canvas, "Buttons", new Vector2(0, -60), new Vector2(900, 100), new Vector2(0.5f, 1f));
         TextButton("AddPoint", bar, new Vector2(-300, 0), "button_green", "+1", () =>
         {
-            AudioController.PlaySound("Star", StreamGroup.FX, 1f, false);
+            AudioController.PlayOneShot("Star", StreamGroup.FX, 1f);
             UIController.Instance?.AddScore();
         });
         for (var stars = 1; stars <= 3; stars++)

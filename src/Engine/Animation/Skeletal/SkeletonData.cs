@@ -158,9 +158,34 @@ public sealed class SkeletonData(string name)
 
     public SlotData? FindSlot(string name) => Slots.Find(s => s.Name == name);
 
-    public Skin? FindSkin(string name) => name == DefaultSkin.Name ? DefaultSkin : Skins.Find(s => s.Name == name);
+    // Plain loops: a look-up by a predicate would make a closure over the name at every call (a skin change).
+    public Skin? FindSkin(string name)
+    {
+        if (name == DefaultSkin.Name)
+        {
+            return DefaultSkin;
+        }
+        foreach (var s in Skins)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
 
-    public EventData? FindEvent(string name) => Events.Find(e => e.Name == name);
+    public EventData? FindEvent(string name)
+    {
+        foreach (var e in Events)
+        {
+            if (e.Name == name)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
 
     public SkeletonClip? FindAnimation(string name)
     {

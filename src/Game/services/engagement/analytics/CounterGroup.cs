@@ -21,7 +21,8 @@ public sealed class CounterGroup
     {
         foreach (var scene in _sceneList)
         {
-            if (sceneName.Contains(scene.ToString(), StringComparison.Ordinal))
+            // The generic name look-up neither boxes nor builds a text; only a value without a name falls back.
+            if (sceneName.Contains(Enum.GetName(scene) ?? scene.ToString(), StringComparison.Ordinal))
             {
                 return true;
             }

@@ -11,6 +11,17 @@ public static class EventReporter
     public const string Currency = "USD";
     public const string Precision = "publisher_defined";
 
+    private static AdImpression? lastRevenueImpression;
+    private static MediationAdType lastRevenueType;
+    private static RepeatedEvent? lastRevenue;
+
+    static EventReporter() => StaticState.RegisterReset(nameof(EventReporter), static () =>
+    {
+        lastRevenueImpression = null;
+        lastRevenueType = MediationAdType.None;
+        lastRevenue = null;
+    });
+
     public static bool IsReportingEnabled(string eventName)
         => RemoteConfigStore.GetValue(ConfigKey.AppMetEnabled) == (int)RemoteConfigController.FetchState.Enable
             && RemoteConfigStore.HasEvent(eventName)
@@ -25,6 +36,18 @@ public static class EventReporter
         var json = JsonSerializer.Serialize(parameters);
         AnalyticsClients.Json.ReportEvent(name, json);
         Log.Info("Analytics event " + name + " " + json);
+    }
+
+    /// <summary>As <see cref="ReportEvent(string, object)"/> with the event's data and lines made once.</summary>
+    public static void ReportEvent(RepeatedEvent repeated)
+    {
+        ArgumentNullException.ThrowIfNull(repeated);
+        if (!IsReportingEnabled(repeated.Name))
+        {
+            return;
+        }
+        AnalyticsClients.Json.ReportEvent(repeated);
+        Log.Info(repeated.LogLine);
     }
 
     public static void ReportEvent(string name)
@@ -42,8 +65,16 @@ public static class EventReporter
     {
         ArgumentNullException.ThrowIfNull(impression);
         _ = ignoreConfig;
-        AnalyticsClients.Json.ReportAdRevenue(new AdRevenue(impression.Cpm / 1000d, Currency, impression.Network,
-            impression.SourceUnitId, impression.Identifier, adType.ToString(), Precision));
-        Log.Info("Analytics ad revenue: " + adType);
+        // A banner reports the same impression at every refresh; an impression is immutable, so its record is kept.
+        if (lastRevenue is null || !ReferenceEquals(impression, lastRevenueImpression) || adType != lastRevenueType)
+        {
+            var revenue = new AdRevenue(impression.Cpm / 1000d, Currency, impression.Network,
+                impression.SourceUnitId, impression.Identifier, adType.ToString(), Precision);
+            lastRevenue = new RepeatedEvent(JsonEventAnalytics.AdRevenueEvent, JsonEventAnalytics.AdRevenueJson(revenue), "Analytics ad revenue: " + adType);
+            lastRevenueImpression = impression;
+            lastRevenueType = adType;
+        }
+        AnalyticsClients.Json.ReportEvent(lastRevenue);
+        Log.Info(lastRevenue.LogLine);
     }
 }

@@ -47,6 +47,15 @@ public sealed partial class GameAnalyticsManager : Component
     [NonSerialized]
     private Routine? _heartbeat;
 
+    // The heartbeat's records by scene and by group name: the same few are sent every 10 s.
+    [NonSerialized]
+    private readonly Dictionary<string, RepeatedEvent> _sceneBeats = new(StringComparer.Ordinal);
+
+    [NonSerialized]
+    private readonly Dictionary<string, RepeatedEvent> _groupBeats = new(StringComparer.Ordinal);
+
+    private static readonly WaitSeconds HeartbeatWait = new(HeartbeatSeconds);
+
     [NonSerialized]
     private Action<Scene, LoadSceneMode>? _onSceneLoaded;
 
@@ -209,19 +218,32 @@ public sealed partial class GameAnalyticsManager : Component
         _roomEnterTime = now;
     }
 
+    /// <summary>The beat, every 10 s of game time until the next scene entry stops it; each beat's records are made once per name.</summary>
     public IEnumerator SendCounterAnalytics()
     {
-        yield return new WaitSeconds(HeartbeatSeconds);
-        EventReporter.ReportEvent("10_counter", new Dictionary<string, object> { [_currentScene] = string.Empty });
-        foreach (var group in _counterGroup)
+        while (true)
         {
-            if (group.IsGroup(_currentScene))
+            yield return HeartbeatWait;
+            EventReporter.ReportEvent(Beat(_sceneBeats, "10_counter", _currentScene));
+            foreach (var group in _counterGroup)
             {
-                EventReporter.ReportEvent("Main_10_counter", new Dictionary<string, object> { [group.GroupName] = string.Empty });
-                break;
+                if (group.IsGroup(_currentScene))
+                {
+                    EventReporter.ReportEvent(Beat(_groupBeats, "Main_10_counter", group.GroupName));
+                    break;
+                }
             }
         }
-        _heartbeat = StartRoutine(SendCounterAnalytics());
+    }
+
+    private static RepeatedEvent Beat(Dictionary<string, RepeatedEvent> beats, string eventName, string key)
+    {
+        if (!beats.TryGetValue(key, out var beat))
+        {
+            beat = new RepeatedEvent(eventName, new Dictionary<string, object> { [key] = string.Empty });
+            beats[key] = beat;
+        }
+        return beat;
     }
 
     /// <summary>Stores the lifetime, the scenes seen and their entry counts; nothing while no scene was ever entered.</summary>

@@ -33,15 +33,26 @@ public sealed class JsonEventAnalytics(LocalAnalyticsLog log)
 
     public void ReportEvent(string name, string json) => log.Append(ClientName, name, json);
 
-    public void ReportAdRevenue(AdRevenue revenue)
+    public void ReportEvent(RepeatedEvent repeated)
+    {
+        ArgumentNullException.ThrowIfNull(repeated);
+        log.Append(repeated.Record, repeated.Line);
+    }
+
+    public const string AdRevenueEvent = "ad_revenue";
+
+    public void ReportAdRevenue(AdRevenue revenue) => log.Append(ClientName, AdRevenueEvent, AdRevenueJson(revenue));
+
+    /// <summary>The data of an <see cref="AdRevenueEvent"/> record.</summary>
+    public static string AdRevenueJson(AdRevenue revenue)
     {
         ArgumentNullException.ThrowIfNull(revenue);
-        log.Append(ClientName, "ad_revenue", "{\"amount\":" + revenue.Amount.ToString("R", CultureInfo.InvariantCulture)
+        return "{\"amount\":" + revenue.Amount.ToString("R", CultureInfo.InvariantCulture)
             + ",\"currency\":" + JsonSerializer.Serialize(revenue.Currency)
             + ",\"network\":" + JsonSerializer.Serialize(revenue.AdNetwork)
             + ",\"unitId\":" + JsonSerializer.Serialize(revenue.AdUnitId)
             + ",\"unitName\":" + JsonSerializer.Serialize(revenue.AdUnitName)
             + ",\"adType\":" + JsonSerializer.Serialize(revenue.AdType)
-            + ",\"precision\":" + JsonSerializer.Serialize(revenue.Precision) + "}");
+            + ",\"precision\":" + JsonSerializer.Serialize(revenue.Precision) + "}";
     }
 }

@@ -40,14 +40,30 @@ public sealed class LocalAnalyticsLog
 
     public void Append(string client, string name, string? dataJson)
     {
-        var data = string.IsNullOrEmpty(dataJson) ? "null" : dataJson;
+        var data = DataOf(dataJson);
+        Append(new AnalyticsRecord(client, name, data), LineOf(client, name, data));
+    }
+
+    /// <summary>The data as recorded: JSON "null" when there is none.</summary>
+    public static string DataOf(string? dataJson) => string.IsNullOrEmpty(dataJson) ? "null" : dataJson;
+
+    /// <summary>The file's line of one record.</summary>
+    public static string LineOf(string client, string name, string data)
+        => "{\"client\":" + JsonSerializer.Serialize(client) + ",\"name\":" + JsonSerializer.Serialize(name) + ",\"data\":" + data + "}";
+
+    /// <summary>
+    /// A record sent again and again with the same content, kept by its sender with its <see cref="LineOf"/> line
+    /// so a repeat builds neither; the record is immutable, so the same one may stand in the list more than once.
+    /// </summary>
+    public void Append(AnalyticsRecord record, string line)
+    {
+        ArgumentNullException.ThrowIfNull(record);
         if (recent.Count == Kept)
         {
             recent.RemoveAt(0);
         }
-        recent.Add(new AnalyticsRecord(client, name, data));
+        recent.Add(record);
         Version++;
-        var line = "{\"client\":" + JsonSerializer.Serialize(client) + ",\"name\":" + JsonSerializer.Serialize(name) + ",\"data\":" + data + "}";
         lines.AddLast(line);
         bytes += Encoding.UTF8.GetByteCount(line) + 1;
         while (bytes > MaxBytes && lines.First is { } oldest)

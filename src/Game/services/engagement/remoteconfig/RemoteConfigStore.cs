@@ -20,10 +20,21 @@ public sealed partial class RemoteConfigStore : Component
     private static readonly HashSet<string> _reportedBadTexts = new(StringComparer.Ordinal);
     private static bool _isOrganic;
 
+    // The event list's text last read and found empty or unreadable, so an unchanged text is not parsed at every event.
+    private static string? _unlistedText;
+    private static bool _unlistedReadable;
+
+    // The gate's lines for each event name, made once: the heartbeat asks the gate every 10 s.
+    private static readonly Dictionary<string, string> _emptyListLines = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> _listedLines = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> _unlistedLines = new(StringComparer.Ordinal);
+
     static RemoteConfigStore() => StaticState.RegisterReset(nameof(RemoteConfigStore), static () =>
     {
         _configDataList.Clear();
         _eventList.Clear();
+        _unlistedText = null;
+        _unlistedReadable = false;
         _nonCacheList.Clear();
         _reportedBadTexts.Clear();
         _isOrganic = false;
@@ -80,24 +91,55 @@ public sealed partial class RemoteConfigStore : Component
     {
         if (_eventList.Count == 0 && Find(ConfigKey.AppMetOptions) is { } options)
         {
-            if (string.IsNullOrEmpty(options.Value) || ReadEventList(options.Value) is not { } names)
+            if (string.IsNullOrEmpty(options.Value))
             {
                 return false;
             }
-            _eventList.AddRange(names);
+            if (string.Equals(options.Value, _unlistedText, StringComparison.Ordinal))
+            {
+                if (!_unlistedReadable)
+                {
+                    return false;
+                }
+            }
+            else if (ReadEventList(options.Value) is not { } names)
+            {
+                _unlistedText = options.Value;
+                _unlistedReadable = false;
+                return false;
+            }
+            else if (names.Count == 0)
+            {
+                _unlistedText = options.Value;
+                _unlistedReadable = true;
+            }
+            else
+            {
+                _eventList.AddRange(names);
+            }
         }
         if (_eventList.Count == 0)
         {
-            Log.Info("AppMetOptions is empty, key is " + eventName);
+            Log.Info(GateLine(_emptyListLines, "AppMetOptions is empty, key is ", eventName));
             return true;
         }
         if (_eventList.Contains(eventName))
         {
-            Log.Info("AppMetOptions has key: " + eventName);
+            Log.Info(GateLine(_listedLines, "AppMetOptions has key: ", eventName));
             return true;
         }
-        Log.Info("AppMetOptions hasn't key: " + eventName);
+        Log.Info(GateLine(_unlistedLines, "AppMetOptions hasn't key: ", eventName));
         return false;
+    }
+
+    private static string GateLine(Dictionary<string, string> lines, string head, string eventName)
+    {
+        if (!lines.TryGetValue(eventName, out var line))
+        {
+            line = head + eventName;
+            lines[eventName] = line;
+        }
+        return line;
     }
 
     public static bool IsNonCache(string keyName)
