@@ -49,8 +49,24 @@ public sealed class Rig
 
     public Vector2 Feet { get; }
 
-    /// <summary>The skeleton data (painted and built on first use, then shared).</summary>
-    public SkeletonData Data => _built.Value.Data;
+    /// <summary>
+    /// The skeleton data (painted and built on first use, then shared). Asking for it puts the character on the
+    /// scene's list of pictures under one part's name, since readying any part ahead builds the whole character.
+    /// </summary>
+    public SkeletonData Data
+    {
+        get
+        {
+            _listedAs ??= SpriteNames.FirstOrDefault() ?? string.Empty;
+            if (_listedAs.Length > 0)
+            {
+                ScenePictures.Note(_listedAs);
+            }
+            return _built.Value.Data;
+        }
+    }
+
+    private string? _listedAs;
 
     /// <summary>Every animation name, in the order added.</summary>
     public IEnumerable<string> AnimationNames => _animations.SelectMany(a => a.Names);

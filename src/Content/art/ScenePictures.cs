@@ -14,7 +14,8 @@ namespace Content.Art;
 /// transition towards it until the next transition started (what another scene of that run had made already is not
 /// asked for again, and a run that plays another way gives the list it needs). The list is replaced rather than
 /// grown, so it holds what one run used, not every picture the scene ever showed. Nothing is remembered while the
-/// picture cache is off.
+/// picture cache is off. A scene with no list of its own yet (a first start, a new build) is readied from the list
+/// shipped with the build (<see cref="ShippedScenePictures"/>).
 /// </summary>
 public static class ScenePictures
 {
@@ -26,6 +27,7 @@ public static class ScenePictures
     private static readonly Dictionary<string, HashSet<string>> Noted = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Unwritten = new(StringComparer.Ordinal);
     private static volatile string? _recording;
+    private static volatile bool _listening;
     private static int _writeQueued;
 
     private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
@@ -45,6 +47,7 @@ public static class ScenePictures
         lock (Gate)
         {
             _recording = null;
+            _listening = false;
             Noted.Clear();
             Unwritten.Clear();
         }
@@ -70,10 +73,44 @@ public static class ScenePictures
         }
     }
 
+    /// <summary>
+    /// Notes, for this run, what each scene asks for even while the picture cache is off (the lists shipped with the
+    /// build are made and checked from such runs); nothing is written or readied ahead. A host start ends it.
+    /// </summary>
+    public static void Listen() => _listening = true;
+
+    /// <summary>What <paramref name="scene"/> asked for in this run so far, sorted.</summary>
+    public static string[] NotedFor(string scene)
+    {
+        lock (Gate)
+        {
+            if (!Noted.TryGetValue(scene, out var names))
+            {
+                return [];
+            }
+            var sorted = names.ToArray();
+            Array.Sort(sorted, StringComparer.Ordinal);
+            return sorted;
+        }
+    }
+
+    /// <summary>The sprite sets handed to an engine, in the order a remembered name is looked for in them.</summary>
+    internal static SpriteSet[] SetsFor(EngineRuntime runtime)
+    {
+        if (!SetsOf.TryGetValue(runtime, out var sets))
+        {
+            return [];
+        }
+        lock (sets)
+        {
+            return sets.ToArray();
+        }
+    }
+
     /// <summary>A sprite was asked for; it joins the list of the scene being headed for or shown.</summary>
     internal static void Note(string name)
     {
-        if (_recording is null || _aheadThread || PictureCache.Folder is null)
+        if (_recording is null || _aheadThread || PictureCache.Folder is null && !_listening)
         {
             return;
         }
@@ -93,7 +130,7 @@ public static class ScenePictures
             }
             Unwritten.Add(scene);
         }
-        if (Interlocked.Exchange(ref _writeQueued, 1) == 0)
+        if (PictureCache.Folder is not null && Interlocked.Exchange(ref _writeQueued, 1) == 0)
         {
             ThreadPool.QueueUserWorkItem(static _ => WriteLists());
         }
@@ -104,21 +141,17 @@ public static class ScenePictures
         => PictureCache.Folder is { } folder ? Path.ChangeExtension(PictureCache.PathOf(Path.Combine(folder, "scenes"), "scene|" + scene), ".txt") : null;
 
     /// <summary>
-    /// Starts reading or painting, on other threads, the pictures <paramref name="scene"/> asked for before; gives
-    /// the task, or null when nothing is remembered (the cache is off, or the scene is new).
+    /// Starts reading or painting, on other threads, the pictures <paramref name="scene"/> asked for before (this
+    /// machine's list, else the build's); gives the task, or null when nothing is listed or the cache is off.
     /// </summary>
     public static Task? Prefetch(EngineRuntime runtime, string scene)
     {
-        if (ListPath(scene) is not { } path || !File.Exists(path) || !SetsOf.TryGetValue(runtime, out var engineSets))
+        var sets = SetsFor(runtime);
+        if (ListPath(scene) is not { } path || sets.Length == 0)
         {
             return null;
         }
-        SpriteSet[] sets;
-        lock (engineSets)
-        {
-            sets = engineSets.ToArray();
-        }
-        var names = ReadList(path);
+        IReadOnlyCollection<string> names = File.Exists(path) ? ReadList(path) : ShippedScenePictures.For(runtime.Resources.Folder, scene);
         return names.Count == 0 ? null : MakeAhead(sets, names, Workers);
     }
 
@@ -181,7 +214,7 @@ public static class ScenePictures
 
     private static Func<bool>? Begin(EngineRuntime runtime, string scene)
     {
-        if (PictureCache.Folder is null)
+        if (PictureCache.Folder is null && !_listening)
         {
             return null;
         }

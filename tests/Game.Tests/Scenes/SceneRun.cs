@@ -38,10 +38,14 @@ internal static class SceneRun
     /// <summary>The active scene at the end, and every entry that makes the run unclean.</summary>
     public static (string Active, List<LogEntry> Problems) Run(string scene, Action<EngineRuntime>? extra = null, IReadOnlyList<ExpectedWarning>? expected = null)
     {
-        using var host = TestGame.Boot(scene, new GameStart { Configure = extra });
+        using var host = TestGame.Boot(scene, new GameStart { Configure = extra ?? ScenePictureList.Listen });
         host.RunSeconds(Seconds);
         var unreachable = UnreachableControls(host);
         var problems = new List<LogEntry>(host.Errors);
+        if (extra is null)
+        {
+            problems.AddRange(ScenePictureList.Check(host, scene));
+        }
         foreach (var warning in host.Warnings)
         {
             if (!IsExpected(scene, warning, expected ?? ExpectedWarning.ByDesign))
