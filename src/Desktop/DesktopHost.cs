@@ -40,6 +40,7 @@ internal sealed class DesktopHost
         // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
         // picture on a busy machine as on an idle one, and several such windows on one screen run side by side.
         var fixedClock = _options.Frames is not null;
+        ScenePictures.HoldCover(!fixedClock);
         var flags = GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders));
         Raylib.SetConfigFlags(fixedClock ? flags & ~ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);

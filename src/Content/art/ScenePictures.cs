@@ -28,6 +28,7 @@ public static class ScenePictures
     private static readonly HashSet<string> Unwritten = new(StringComparer.Ordinal);
     private static volatile string? _recording;
     private static volatile bool _listening;
+    private static volatile bool _holdsCover = true;
     private static int _writeQueued;
 
     private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
@@ -212,9 +213,16 @@ public static class ScenePictures
         }
     }
 
+    /// <summary>
+    /// Whether transitions make a scene's remembered pictures ahead and hold their cover until they are made (the
+    /// default). A run on the fixed frame clock (screenshots, window tests) must reach each scene at the same frame
+    /// however fast the machine paints, so it makes them as the scene is built instead. Set once for the process.
+    /// </summary>
+    public static void HoldCover(bool holds) => _holdsCover = holds;
+
     private static Func<bool>? Begin(EngineRuntime runtime, string scene)
     {
-        if (PictureCache.Folder is null && !_listening)
+        if ((PictureCache.Folder is null || !_holdsCover) && !_listening)
         {
             return null;
         }

@@ -22,6 +22,7 @@ public sealed class StaticResetTests
         ["Content.Art.PictureCache.Claimed"] = "the picture keys of the process's painters: each sprite is painted once per process",
         ["Content.Art.PictureCache._collisions"] = "a count of those keys two painters asked for, for the paint probe",
         ["Content.Art.ScenePictures.SetsOf"] = "the sprite sets of each engine, dropped with the engine",
+        ["Content.Art.ScenePictures._holdsCover"] = "whether transitions wait for pictures made ahead, which the desktop host sets once for the process",
         ["Content.Art.ScenePictures._writeQueued"] = "whether a write of the scenes' picture lists is on its way; it ends by itself",
         ["Content.Art.ScenePictures._aheadThread"] = "marks the threads that ready a scene's pictures, set once on each",
         ["Content.Sounds.SoundBank.Made"] = "clips are made once per process from their recipes, the same in every run",
