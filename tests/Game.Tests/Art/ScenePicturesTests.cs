@@ -99,6 +99,37 @@ public sealed class ScenePicturesTests : IDisposable
         Directory.Delete(_root + "-next", recursive: true);
     }
 
+    [Fact]
+    public void A_run_that_does_not_hold_the_cover_paints_a_listed_scenes_pictures_as_the_scene_is_built()
+    {
+        var painters = new ConcurrentQueue<int>();
+        var set = new SpriteSet();
+        foreach (var name in new[] { "ahead_sun", "ahead_moon" })
+        {
+            set.Add(name, 48, 48, c =>
+            {
+                painters.Enqueue(Environment.CurrentManagedThreadId);
+                c.Outlined(new Circle(24, 24, 18), Palette.Yellow);
+            });
+        }
+        PictureCache.Use(_root);
+        Directory.CreateDirectory(Path.GetDirectoryName(ScenePictures.ListPath("Arrival")!)!);
+        File.WriteAllLines(ScenePictures.ListPath("Arrival")!, ["ahead_moon", "ahead_sun"]);
+
+        // As on the fixed frame clock: the scene must come at the same frame however fast other threads would paint.
+        ScenePictures.HoldCover(false);
+        try
+        {
+            Visit(set, ahead: false);
+        }
+        finally
+        {
+            ScenePictures.HoldCover(true);
+        }
+        Assert.Equal(2, painters.Count);
+        Assert.All(painters, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+    }
+
     /// <summary>Goes to the scene by the ordinary transition, its pictures first made ahead when asked.</summary>
     private static void Visit(SpriteSet set, bool ahead)
     {
