@@ -63,6 +63,7 @@ internal static class SteadyScene
         Console.WriteLine(System.FormattableString.Invariant($"{label} {bytes / (double)frames:F1} B per frame"));
         if (bytes > 0)
         {
+            Blame(host, sampleFrames);
             using var types = new AllocationTypes();
             host.RunFrames(sampleFrames);
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))
@@ -71,6 +72,33 @@ internal static class SteadyScene
             }
         }
         return bytes;
+    }
+
+    /// <summary>
+    /// Prints which hooks, routines and systems allocated on the frame thread over <paramref name="frames"/> more
+    /// frames, in bytes per frame, with what the frame allocated outside them.
+    /// </summary>
+    public static void Blame(HeadlessHost host, int frames)
+    {
+        if (frames <= 0)
+        {
+            return;
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Core.AllocationBlame.Start();
+        host.RunFrames(frames);
+        var table = Engine.Core.AllocationBlame.Stop();
+        var total = GC.GetAllocatedBytesForCurrentThread() - before;
+        long charged = 0;
+        foreach (var (_, b) in table)
+        {
+            charged += b;
+        }
+        foreach (var (what, b) in table.Take(12))
+        {
+            Console.WriteLine(System.FormattableString.Invariant($"    {b / (double)frames,8:F2} B/frame  {what}"));
+        }
+        Console.WriteLine(System.FormattableString.Invariant($"    {(total - charged) / (double)frames,8:F2} B/frame  (outside hooks, routines and systems)"));
     }
 
     /// <summary>Throws unless the host is still in the scene it was opened in, with no other on its way.</summary>

@@ -253,6 +253,8 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    private static readonly string[] StageNames = Enum.GetNames<FrameStage>();
+
     private void RunStage(FrameStage stage)
     {
         // Systems are few and fixed after start-up; index walking keeps this allocation-free.
@@ -263,6 +265,7 @@ public sealed class EngineRuntime : IDisposable
             {
                 continue;
             }
+            var blame = AllocationBlame.Enter();
             try
             {
                 entry.System.RunStage(stage);
@@ -271,6 +274,7 @@ public sealed class EngineRuntime : IDisposable
             {
                 Log.Exception(e, $"{entry.System.GetType().Name} failed at {stage}");
             }
+            AllocationBlame.Leave(blame, entry.System.GetType(), StageNames[(int)stage]);
         }
     }
 

@@ -158,6 +158,7 @@ internal sealed class Lifecycle
             {
                 continue;
             }
+            var blame = AllocationBlame.Enter();
             try
             {
                 c.InvokeGui(backend);
@@ -166,6 +167,7 @@ internal sealed class Lifecycle
             {
                 Log.Exception(e, $"{c}: OnGui failed");
             }
+            AllocationBlame.Leave(blame, c.GetType(), "Gui");
         }
     }
 
@@ -283,6 +285,7 @@ internal sealed class Lifecycle
         {
             return;
         }
+        var blame = AllocationBlame.Enter();
         try
         {
             switch (hook)
@@ -301,5 +304,19 @@ internal sealed class Lifecycle
         {
             Log.Exception(e, $"{c}: {hook} failed");
         }
+        AllocationBlame.Leave(blame, c.GetType(), HookName(hook));
     }
+
+    private static string HookName(Hooks hook) => hook switch
+    {
+        Hooks.Create => "Create",
+        Hooks.Enable => "Enable",
+        Hooks.Start => "Start",
+        Hooks.Update => "Update",
+        Hooks.LateUpdate => "LateUpdate",
+        Hooks.FixedUpdate => "FixedUpdate",
+        Hooks.Disable => "Disable",
+        Hooks.Destroyed => "Destroyed",
+        _ => "hook",
+    };
 }

@@ -185,16 +185,19 @@ internal sealed class RoutineScheduler
         {
             var top = r.Top;
             bool moved;
+            var blame = AllocationBlame.Enter();
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                AllocationBlame.Leave(blame, top.GetType(), "routine");
                 Log.Exception(e, $"Routine '{r.Name ?? r.Body?.GetType().Name}' on {r.Host} failed");
                 r.Stop();
                 return;
             }
+            AllocationBlame.Leave(blame, top.GetType(), "routine");
             if (r.IsDone)
             {
                 return;

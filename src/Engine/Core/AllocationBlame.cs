@@ -1,0 +1,68 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Tells which component hook, routine or engine system allocated managed memory on the frame thread, for the
+/// probes that chase a steady frame down to no garbage. Off unless a probe turns it on; when off each guarded
+/// call costs one flag test. Nested calls (a hook that instantiates objects whose hooks run at once) are charged
+/// to the outermost one.
+/// </summary>
+public static class AllocationBlame
+{
+    private static readonly Dictionary<(Type, string), long> Bytes = new();
+    private static int _depth;
+
+    /// <summary>Whether calls are being measured.</summary>
+    public static bool Enabled { get; private set; }
+
+    /// <summary>Starts measuring with an empty table.</summary>
+    public static void Start()
+    {
+        Bytes.Clear();
+        _depth = 0;
+        Enabled = true;
+    }
+
+    /// <summary>Stops measuring and returns what each kind of call allocated, largest first.</summary>
+    public static List<(string What, long Bytes)> Stop()
+    {
+        Enabled = false;
+        var list = new List<(string, long)>(Bytes.Count);
+        foreach (var (key, bytes) in Bytes)
+        {
+            list.Add((key.Item1.FullName + " " + key.Item2, bytes));
+        }
+        list.Sort(static (a, b) => b.Item2.CompareTo(a.Item2));
+        Bytes.Clear();
+        return list;
+    }
+
+    internal static long Enter()
+    {
+        if (!Enabled)
+        {
+            return -1;
+        }
+        _depth++;
+        return _depth == 1 ? GC.GetAllocatedBytesForCurrentThread() : -1;
+    }
+
+    internal static void Leave(long start, Type who, string what)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        _depth = Math.Max(0, _depth - 1);
+        if (start < 0)
+        {
+            return;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (bytes <= 0)
+        {
+            return;
+        }
+        var key = (who, what);
+        Bytes[key] = Bytes.GetValueOrDefault(key) + bytes;
+    }
+}
