@@ -103,7 +103,8 @@ public sealed class Logger
     private const int RecentCapacity = 1000;
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
-    private readonly Queue<LogEntry> _recent = new();
+    // Its whole capacity from the start: a log line in a steady frame (a hit's vibration) grows nothing.
+    private readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private readonly Func<int> _frame;
 
     public Logger(Func<int>? frame = null) => _frame = frame ?? (() => 0);

@@ -24,11 +24,16 @@ public static class Vibration
     private static int valid_state = code_unknown;
     private static Action<bool>? onVibroEnabled;
 
+    // A vibration's one argument, kept with its boxed duration: hits vibrate for the same few lengths again and
+    // again, several a second, and the plug-in reads the arguments only during the call.
+    private static object?[] vibrate_args = new object?[1];
+
     static Vibration() => StaticState.RegisterReset("ZUK.Audio.Vibration", static () =>
     {
         native_android_class = null;
         valid_state = code_unknown;
         onVibroEnabled = null;
+        vibrate_args = new object?[1];
     });
 
     public static event Action<bool>? OnVibroEnabled
@@ -62,7 +67,11 @@ public static class Vibration
     {
         if (Allowed())
         {
-            CallNative("Vibrate", milliseconds);
+            if (vibrate_args[0] is not long last || last != milliseconds)
+            {
+                vibrate_args[0] = milliseconds;
+            }
+            CallNative("Vibrate", vibrate_args);
         }
     }
 
