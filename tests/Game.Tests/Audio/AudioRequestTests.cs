@@ -283,6 +283,20 @@ public sealed class AudioRequestTests
     }
 
     [Fact]
+    public void Vibrations_of_changing_lengths_each_reach_the_vibrator_with_their_own_length()
+    {
+        using var host = AudioFixture.Host();
+        var standIn = new VibrationStandIn();
+        NativeBridge.Register(Vibration.native_android_class_name, standIn);
+        foreach (var ms in new long[] { 30, 30, 20, 50, 30 })
+        {
+            Vibration.Vibrate(ms);
+        }
+        Assert.Equal(["Vibrate 30 ms", "Vibrate 30 ms", "Vibrate 20 ms", "Vibrate 50 ms", "Vibrate 30 ms"], standIn.Calls);
+        Assert.Equal(3, host.LogEntries.FindAll(e => e.Message == "Vibration: Vibrate 30 ms").Count);
+    }
+
+    [Fact]
     public void A_missing_vibrator_turns_vibration_off_for_the_run_but_the_choice_is_still_stored()
     {
         using var host = AudioFixture.Host();
