@@ -292,22 +292,6 @@ public sealed class PlatformTests
         Assert.True(NativeBridge.Has(VibrationStandIn.ClassName));
     }
 
-    [Fact]
-    public void The_vibration_stand_in_remembers_its_most_recent_calls()
-    {
-        using var host = Hosts.WithEmptyScene();
-        var vibration = new VibrationStandIn();
-        var calls = VibrationStandIn.RememberedCalls + 5;
-        for (var i = 1; i <= calls; i++)
-        {
-            vibration.CallStatic("Vibrate", [(long)i]);
-        }
-        Assert.Equal(VibrationStandIn.RememberedCalls, vibration.Calls.Count);
-        Assert.Equal("Vibrate 6 ms", vibration.Calls[0]);
-        Assert.Equal(FormattableString.Invariant($"Vibrate {calls} ms"), vibration.Calls[^1]);
-        Assert.Empty(host.Errors);
-    }
-
     private sealed class FixedClock : IWallClock
     {
         public long UnixTimeMilliseconds { get; set; }

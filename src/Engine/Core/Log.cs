@@ -103,7 +103,7 @@ public sealed class Logger
     private const int RecentCapacity = 1000;
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
-    // Its whole capacity from the start: a log line in a steady frame (a hit's vibration) grows nothing.
+    // Room for every kept entry from the start, so a long run's log does not grow it again and again.
     private readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private readonly Func<int> _frame;
 

@@ -3,18 +3,17 @@ using Engine.Core;
 
 namespace Engine.Device.Native;
 
-/// <summary>Vibration on a desktop: each call is logged and remembered (the most recent <see cref="RememberedCalls"/>).</summary>
+/// <summary>
+/// Vibration on a desktop: each call is logged and remembered (the latest <see cref="KeptCalls"/>). A game
+/// vibrates with a handful of lengths again and again, so each length's line is made once and the list never
+/// grows past its first size: a vibration on a steady frame allocates nothing.
+/// </summary>
 public sealed class VibrationStandIn : INativeClass
 {
     public const string ClassName = "rer.iderazavuz.nativevibration.Vibration";
-
-    /// <summary>How many calls <see cref="Calls"/> keeps; a long game vibrates on every hit.</summary>
-    public const int RememberedCalls = 1000;
-
-    private readonly List<string> _calls = new(RememberedCalls);
-
-    // The line and log text of each duration seen: hits vibrate for the same few lengths, several a second.
-    private readonly Dictionary<long, (string Line, string Logged)> _vibrateTexts = new();
+    public const int KeptCalls = 256;
+    private readonly List<string> _calls = new(KeptCalls);
+    private readonly Dictionary<long, (string Line, string Logged)> _vibrateLines = new();
 
     public IReadOnlyList<string> Calls
     {
@@ -29,42 +28,43 @@ public sealed class VibrationStandIn : INativeClass
 
     public object? CallStatic(string method, object?[] args)
     {
-        if (method == "Vibrate" && args is [long ms])
+        string line;
+        string logged;
+        switch (method)
         {
-            (string Line, string Logged) texts;
-            lock (_calls)
-            {
-                if (!_vibrateTexts.TryGetValue(ms, out texts))
+            case "Vibrate" when args is [long ms]:
+                lock (_calls)
                 {
-                    var text = string.Create(CultureInfo.InvariantCulture, $"Vibrate {ms} ms");
-                    texts = (text, "Vibration: " + text);
-                    _vibrateTexts[ms] = texts;
+                    if (!_vibrateLines.TryGetValue(ms, out var lines))
+                    {
+                        var made = string.Create(CultureInfo.InvariantCulture, $"Vibrate {ms} ms");
+                        lines = (made, "Vibration: " + made);
+                        _vibrateLines[ms] = lines;
+                    }
+                    (line, logged) = lines;
                 }
-            }
-            Remember(texts.Line, texts.Logged);
-            return null;
+                break;
+            case "VibratePattern" when args is [long[] pattern]:
+                line = "VibratePattern " + string.Join(",", pattern);
+                logged = "Vibration: " + line;
+                break;
+            case "Stop" when args.Length == 0:
+                line = "Stop";
+                logged = "Vibration: Stop";
+                break;
+            default:
+                throw new MissingMethodException(ClassName, method);
         }
-        string line = method switch
-        {
-            "VibratePattern" when args is [long[] pattern] => "VibratePattern " + string.Join(",", pattern),
-            "Stop" when args.Length == 0 => "Stop",
-            _ => throw new MissingMethodException(ClassName, method),
-        };
-        Remember(line, "Vibration: " + line);
-        return null;
-    }
-
-    private void Remember(string line, string logged)
-    {
         lock (_calls)
         {
-            if (_calls.Count == RememberedCalls)
+            if (_calls.Count == KeptCalls)
             {
                 _calls.RemoveAt(0);
             }
             _calls.Add(line);
         }
         Log.Info(logged);
+        return null;
     }
 }
 
