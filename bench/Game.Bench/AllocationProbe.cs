@@ -18,6 +18,7 @@ internal static class AllocationProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene,-10} {bytes / (double)frames,10:F1} B per frame"));
             if (bytes > 0)
             {
+                SteadyScene.Blame(host, frames);
                 // Enough frames for the sampled ticks to name what is allocated.
                 using var types = new AllocationTypes();
                 host.RunFrames(ProbeRun.Measured((int)Math.Min(60000, 20_000_000.0 * frames / bytes)));

@@ -8,7 +8,9 @@ namespace Engine.Core;
 /// </summary>
 public static class AllocationBlame
 {
-    private static readonly Dictionary<(Type, string), long> Bytes = new();
+    // Room for every kind of call a scene runs, so a first charge in a measured window adds no entries of its own
+    // to what the window counts.
+    private static readonly Dictionary<(Type, string), long> Bytes = new(1024);
     private static int _depth;
 
     /// <summary>Whether calls are being measured.</summary>
