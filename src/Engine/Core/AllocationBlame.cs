@@ -12,6 +12,8 @@ public static class AllocationBlame
     // to what the window counts.
     private static readonly Dictionary<(Type, string), long> Bytes = new(1024);
     private static int _depth;
+    // Everything charged since Start, so a part of the frame loop can leave out what the calls inside it were charged.
+    private static long _charged;
 
     /// <summary>Whether calls are being measured.</summary>
     public static bool Enabled { get; private set; }
@@ -21,6 +23,7 @@ public static class AllocationBlame
     {
         Bytes.Clear();
         _depth = 0;
+        _charged = 0;
         Enabled = true;
     }
 
@@ -64,7 +67,33 @@ public static class AllocationBlame
         {
             return;
         }
+        Charge(who, what, bytes);
+    }
+
+    /// <summary>
+    /// Starts measuring a part of the frame loop's own work (a queue, a compaction, the backend's frame). Unlike
+    /// <see cref="Enter"/> it claims only what is left once the hooks, routines and systems it runs took theirs.
+    /// </summary>
+    internal static (long Bytes, long Charged) EnterPart()
+        => Enabled && _depth == 0 ? (GC.GetAllocatedBytesForCurrentThread(), _charged) : (-1, 0);
+
+    internal static void LeavePart((long Bytes, long Charged) start, Type who, string what)
+    {
+        if (!Enabled || start.Bytes < 0)
+        {
+            return;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - start.Bytes - (_charged - start.Charged);
+        if (bytes > 0)
+        {
+            Charge(who, what, bytes);
+        }
+    }
+
+    private static void Charge(Type who, string what, long bytes)
+    {
         var key = (who, what);
         Bytes[key] = Bytes.GetValueOrDefault(key) + bytes;
+        _charged += bytes;
     }
 }
