@@ -10,7 +10,7 @@ public static class AllocationBlame
 {
     // Room for every kind of call a scene runs, so a first charge in a measured window adds no entries of its own
     // to what the window counts.
-    private static readonly Dictionary<(Type, string), long> Bytes = new(1024);
+    private static readonly Dictionary<(Type, string), long> Bytes = MakeTable();
     private static int _depth;
     // Everything charged since Start, so a part of the frame loop can leave out what the calls inside it were charged.
     private static long _charged;
@@ -88,6 +88,20 @@ public static class AllocationBlame
         {
             Charge(who, what, bytes);
         }
+    }
+
+    // The runtime makes what the table's look-ups need over their first few calls: made with the type (in the
+    // first frame's first hook), not in a probe's measured window.
+    private static Dictionary<(Type, string), long> MakeTable()
+    {
+        var table = new Dictionary<(Type, string), long>(1024);
+        for (var i = 0; i < 4; i++)
+        {
+            var key = (typeof(AllocationBlame), nameof(Start));
+            table[key] = table.GetValueOrDefault(key) + 1;
+        }
+        table.Clear();
+        return table;
     }
 
     private static void Charge(Type who, string what, long bytes)
