@@ -4,7 +4,8 @@ namespace Engine.Core;
 /// Tells which component hook, routine or engine system allocated managed memory on the frame thread, for the
 /// probes that chase a steady frame down to no garbage. Off unless a probe turns it on; when off each guarded
 /// call costs one flag test. Nested calls (a hook that instantiates objects whose hooks run at once) are charged
-/// to the outermost one.
+/// to the outermost one, except callbacks into game code (contacts, pointer events, tween and track entry
+/// listeners), which claim their own bytes wherever they run; the frame loop's own parts get what is left.
 /// </summary>
 public static class AllocationBlame
 {
@@ -14,6 +15,8 @@ public static class AllocationBlame
     private static int _depth;
     // Everything charged since Start, so a part of the frame loop can leave out what the calls inside it were charged.
     private static long _charged;
+    // What was charged when the outermost hook, routine step or system began, so it leaves out its callbacks' claims.
+    private static long _outerCharged;
 
     /// <summary>Whether calls are being measured.</summary>
     public static bool Enabled { get; private set; }
@@ -48,7 +51,12 @@ public static class AllocationBlame
             return -1;
         }
         _depth++;
-        return _depth == 1 ? GC.GetAllocatedBytesForCurrentThread() : -1;
+        if (_depth != 1)
+        {
+            return -1;
+        }
+        _outerCharged = _charged;
+        return GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal static void Leave(long start, Type who, string what)
@@ -62,13 +70,23 @@ public static class AllocationBlame
         {
             return;
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        // Less what the callbacks it ran claimed for themselves.
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - start - (_charged - _outerCharged);
         if (bytes <= 0)
         {
             return;
         }
         Charge(who, what, bytes);
     }
+
+    /// <summary>
+    /// Starts measuring a callback into game code (a contact, a pointer event, a tween's or a track entry's
+    /// listener): it claims what it allocated even inside a hook or a system, which keeps the rest.
+    /// </summary>
+    internal static (long Bytes, long Charged) EnterCallback()
+        => Enabled ? (GC.GetAllocatedBytesForCurrentThread(), _charged) : (-1, 0);
+
+    internal static void LeaveCallback((long Bytes, long Charged) start, Type who, string what) => LeavePart(start, who, what);
 
     /// <summary>
     /// Starts measuring a part of the frame loop's own work (a queue, a compaction, the backend's frame). Unlike
