@@ -55,6 +55,7 @@ public static class PlaygroundSkyScene
         }
         parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(AHeroRoadController.ComicExplosion), 2));
         pool.AddComponent<PoolSetup>().pools = [.. parts];
+        pool.AddComponent<PoolWarmer>();
         pool.SetActive(true);
 
         var background = Backdrop(scene, camera);
