@@ -1,11 +1,13 @@
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Content.Vehicles;
 
 /// <summary>
 /// Readies a scene's pooled copies as the scene starts, while it is still covered: the physics shapes of every
-/// copy are built now and kept while it waits in the pool, rather than built on the frame it first comes out.
+/// copy are built now and kept while it waits in the pool, and its particle buffers made, rather than on the
+/// frame it first comes out.
 /// Only the physics is woken: the copy's other components are switched off while it is briefly on, so no game
 /// hook runs, no sound starts and no random number is drawn.
 /// </summary>
@@ -28,7 +30,16 @@ public sealed class PoolWarmer : Component
             }
             foreach (var pooled in copies)
             {
-                if (!pooled.IsAlive() || pooled.GameObject.ActiveSelf || pooled.GetComponentInChildren<Collider2D>(true) is null)
+                if (!pooled.IsAlive() || pooled.GameObject.ActiveSelf)
+                {
+                    continue;
+                }
+                // Emitting nothing gives a particle system its buffer now rather than at its first play.
+                foreach (var particles in pooled.GameObject.GetComponentsInChildren<ParticleSystem>(true))
+                {
+                    particles.Emit(0);
+                }
+                if (pooled.GetComponentInChildren<Collider2D>(true) is null)
                 {
                     continue;
                 }

@@ -3,6 +3,7 @@ using Content.Vehicles;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
+using Engine.Rendering;
 using Xunit;
 
 namespace Game.Tests.Vehicles;
@@ -25,6 +26,7 @@ public sealed class PoolWarmerTests
                 var go = new GameObject("Spark");
                 go.AddComponent<PoolObject>();
                 go.AddComponent<HookCount>();
+                go.AddComponent<ParticleSystem>().PlayOnAwake = false;
                 return go;
             });
             rt.Scenes.Register(Scene, _ =>
@@ -86,8 +88,9 @@ public sealed class PoolWarmerTests
         Assert.All(rocks.Where(c => c.Enabled), c => Assert.Equal((1, 1, 0), (c.Enables, c.Disables, c.Starts)));
         Assert.Equal(3, rocks.Count(c => !c.Enabled));
         Assert.All(rocks.Where(c => !c.Enabled), c => Assert.Equal(0, c.Enables));
-        // Copies without physics are not touched at all.
+        // Copies without physics are not switched on; their particle buffers are made without a particle or a play.
         Assert.All(Counters("Spark"), c => Assert.Equal((1, 1), (c.Enables, c.Disables)));
+        Assert.All(Counters("Spark"), c => Assert.Equal((0, false), (c.GetComponent<ParticleSystem>()!.ParticleCount, c.GetComponent<ParticleSystem>()!.IsPlaying)));
         Assert.All(PoolManager.pools!.SelectMany(p => p.ferula!.objects), p => Assert.False(p.GameObject.ActiveSelf));
         host.AssertNoErrors();
     }
