@@ -37,6 +37,7 @@ public static class CityStreetStage
         pool.SetActive(false);
         pool.AddComponent<PoolSetup>().pools = PoolOf(cast, look);
         pool.SetActive(true);
+        PrepareParticles();
 
         var background = CityStreetBackdrop.Build(look);
         Ground();
@@ -96,6 +97,36 @@ public static class CityStreetStage
         }
         CityPropTemplates.AddPoolEntries(parts, look);
         return parts.ToArray();
+    }
+
+    /// <summary>
+    /// Every pooled copy's particle buffers are made with the pool, so a copy shown for the first time in the middle
+    /// of the level costs nothing new.
+    /// </summary>
+    private static void PrepareParticles()
+    {
+        if (PoolManager.pools is not { } parts)
+        {
+            return;
+        }
+        foreach (var part in parts)
+        {
+            if (part?.ferula is not { } pooling)
+            {
+                continue;
+            }
+            foreach (var pooled in pooling.objects)
+            {
+                if (!pooled.IsAlive())
+                {
+                    continue;
+                }
+                foreach (var particles in pooled.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                {
+                    particles.Emit(0);
+                }
+            }
+        }
     }
 
     /// <summary>The costume of the current hero.</summary>
