@@ -3,11 +3,18 @@ using Engine.Core;
 
 namespace Engine.Device.Native;
 
-/// <summary>Vibration on a desktop: each call is logged and remembered.</summary>
+/// <summary>
+/// Vibration on a desktop: each call is logged, and the latest <see cref="Remembered"/> are remembered (a long
+/// session does not keep every buzz).
+/// </summary>
 public sealed class VibrationStandIn : INativeClass
 {
     public const string ClassName = "rer.iderazavuz.nativevibration.Vibration";
-    private readonly List<string> _calls = new();
+    public const int Remembered = 256;
+    private readonly Queue<string> _calls = new(Remembered);
+
+    // A game buzzes with a few lengths; each one's line and log text are made once.
+    private readonly Dictionary<long, (string Line, string Logged)> _buzzes = new();
 
     public IReadOnlyList<string> Calls
     {
@@ -22,19 +29,43 @@ public sealed class VibrationStandIn : INativeClass
 
     public object? CallStatic(string method, object?[] args)
     {
+        if (method == "Vibrate" && args is [long length])
+        {
+            (string Line, string Logged) buzz;
+            lock (_calls)
+            {
+                if (!_buzzes.TryGetValue(length, out buzz))
+                {
+                    var text = string.Create(CultureInfo.InvariantCulture, $"Vibrate {length} ms");
+                    buzz = (text, "Vibration: " + text);
+                    _buzzes[length] = buzz;
+                }
+                Remember(buzz.Line);
+            }
+            Log.Info(buzz.Logged);
+            return null;
+        }
         string line = method switch
         {
-            "Vibrate" when args is [long ms] => string.Create(CultureInfo.InvariantCulture, $"Vibrate {ms} ms"),
             "VibratePattern" when args is [long[] pattern] => "VibratePattern " + string.Join(",", pattern),
             "Stop" when args.Length == 0 => "Stop",
             _ => throw new MissingMethodException(ClassName, method),
         };
         lock (_calls)
         {
-            _calls.Add(line);
+            Remember(line);
         }
         Log.Info("Vibration: " + line);
         return null;
+    }
+
+    private void Remember(string line)
+    {
+        if (_calls.Count == Remembered)
+        {
+            _calls.Dequeue();
+        }
+        _calls.Enqueue(line);
     }
 }
 

@@ -57,12 +57,21 @@ public static class Vibration
 
     internal static int ValidState => valid_state;
 
-    // The arguments are packed only where the device takes them, so a vibration elsewhere costs nothing.
+    // The arguments are packed only where the device takes them, so a vibration elsewhere costs nothing; the
+    // length is packed once for as long as it stays the same, since a game buzzes with one or two lengths.
+    private static readonly object?[] LengthArgs = new object?[1];
+    private static long packed_length = -1;
+
     public static void Vibrate(long milliseconds)
     {
         if (Allowed())
         {
-            CallNative("Vibrate", milliseconds);
+            if (packed_length != milliseconds || LengthArgs[0] is null)
+            {
+                LengthArgs[0] = milliseconds;
+                packed_length = milliseconds;
+            }
+            CallNative("Vibrate", LengthArgs);
         }
     }
 
