@@ -292,6 +292,23 @@ public sealed class PlatformTests
         Assert.True(NativeBridge.Has(VibrationStandIn.ClassName));
     }
 
+    [Fact]
+    public void The_vibration_stand_in_remembers_the_latest_calls()
+    {
+        var vibration = new VibrationStandIn();
+        for (var i = 0; i < VibrationStandIn.Remembered + 10; i++)
+        {
+            vibration.CallStatic("Vibrate", [i % 2 == 0 ? 30L : 50L]);
+        }
+        vibration.CallStatic("Stop", []);
+
+        var calls = vibration.Calls;
+        Assert.Equal(VibrationStandIn.Remembered, calls.Count);
+        Assert.Equal("Stop", calls[^1]);
+        Assert.Equal("Vibrate 50 ms", calls[^2]);
+        Assert.Equal("Vibrate 30 ms", calls[^3]);
+    }
+
     private sealed class FixedClock : IWallClock
     {
         public long UnixTimeMilliseconds { get; set; }
