@@ -37,7 +37,7 @@ public static class CityStreetStage
         pool.SetActive(false);
         pool.AddComponent<PoolSetup>().pools = PoolOf(cast, look);
         pool.SetActive(true);
-        PrepareParticles();
+        PreparePool();
 
         var background = CityStreetBackdrop.Build(look);
         Ground();
@@ -100,15 +100,18 @@ public static class CityStreetStage
     }
 
     /// <summary>
-    /// Every pooled copy's particle buffers are made with the pool, so a copy shown for the first time in the middle
-    /// of the level costs nothing new.
+    /// What each pooled copy needs to be drawn and touched is made with the pool, so a copy lent for the first
+    /// time in the middle of the level costs nothing new: its particle buffers, and for a copy with colliders its
+    /// body and shapes, built by a query while it is briefly on (the pool switched each copy on and off once
+    /// already as it made it) and kept while it sleeps.
     /// </summary>
-    private static void PrepareParticles()
+    private static void PreparePool()
     {
         if (PoolManager.pools is not { } parts)
         {
             return;
         }
+        var woken = new List<GameObject>();
         foreach (var part in parts)
         {
             if (part?.ferula is not { } pooling)
@@ -121,11 +124,26 @@ public static class CityStreetStage
                 {
                     continue;
                 }
-                foreach (var particles in pooled.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                var copy = pooled.GameObject;
+                foreach (var particles in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
                 {
                     particles.Emit(0);
                 }
+                if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
+                {
+                    copy.SetActive(true);
+                    woken.Add(copy);
+                }
             }
+        }
+        if (woken.Count == 0)
+        {
+            return;
+        }
+        Physics2D.OverlapPoint(new Vector2(-1e5f, -1e5f));
+        foreach (var copy in woken)
+        {
+            copy.SetActive(false);
         }
     }
 
