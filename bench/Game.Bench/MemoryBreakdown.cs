@@ -61,7 +61,7 @@ internal static class MemoryBreakdown
         {
             return Kind.Anonymous;
         }
-        if (name.StartsWith("memfd:doublemapper", StringComparison.Ordinal))
+        if (name.Contains("memfd:doublemapper", StringComparison.Ordinal))
         {
             return Kind.Code;
         }
@@ -69,7 +69,7 @@ internal static class MemoryBreakdown
         {
             return Kind.CHeap;
         }
-        if (name.StartsWith("SYSV", StringComparison.Ordinal))
+        if (name.Contains("/SYSV", StringComparison.Ordinal))
         {
             return Kind.Shared;
         }

@@ -1,3 +1,4 @@
+using Content.Art;
 using Desktop.Rendering;
 using Engine.Core;
 using Engine.Scenes;
@@ -8,8 +9,8 @@ namespace Desktop;
 /// Hands memory back to the system once a scene has loaded. Loading paints pictures into large buffers that become
 /// garbage at once; the collector keeps the memory they took committed for later use, and once the scene runs its
 /// frames allocate nothing, so no collection ever comes to give it back. A while after each scene change (its pools
-/// filled, its first pictures drawn), one collection that returns all free memory does; then the C heap is trimmed
-/// of what the graphics driver freed with the last scene's textures.
+/// filled, its first pictures drawn), once no thread is still making pictures ahead, one collection that returns all
+/// free memory does; then the C heap is trimmed of what the graphics driver freed with the last scene's textures.
 /// </summary>
 internal sealed class MemorySettle
 {
@@ -27,6 +28,11 @@ internal sealed class MemorySettle
     {
         if (_framesLeft < 0 || --_framesLeft > 0)
         {
+            return;
+        }
+        if (ScenePictures.MakingAhead)
+        {
+            _framesLeft = 1;
             return;
         }
         _framesLeft = -1;
