@@ -103,7 +103,8 @@ public sealed class Logger
     private const int RecentCapacity = 1000;
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
-    private readonly Queue<LogEntry> _recent = new();
+    // Room for every kept entry from the start, so a long run's log does not grow it again and again.
+    private readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private readonly Func<int> _frame;
 
     public Logger(Func<int>? frame = null) => _frame = frame ?? (() => 0);
