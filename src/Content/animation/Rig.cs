@@ -167,7 +167,14 @@ public sealed class Rig
                 made[i] = MakePart(ref canvas, jobs[i].Skin, jobs[i].Part, jobs[i].Paint);
                 return canvas;
             },
-            static _ => { });
+            static canvas =>
+            {
+                // A thread making pictures ahead keeps its surface for its next character or picture.
+                if (canvas is not null && ScenePictures.OnAheadThread)
+                {
+                    canvas.GiveBack();
+                }
+            });
         var atlas = new RigAtlas();
         var crops = new Dictionary<(string Skin, string Part), RigAtlas.Crop>();
         for (var i = 0; i < jobs.Count; i++)
@@ -261,7 +268,7 @@ public sealed class Rig
         {
             return (new RigAtlas.Crop(stored.X, stored.Y, stored.Width, stored.Height) { IsEmpty = stored.Flags == emptyFlag }, stored.Rgba);
         }
-        canvas ??= new Canvas(Size, Size);
+        canvas ??= ScenePictures.OnAheadThread ? Canvas.OnSpareSurface(Size, Size) : new Canvas(Size, Size);
         var (crop, pixels) = RigAtlas.Cut(Paint(canvas, paint));
         if (cached)
         {

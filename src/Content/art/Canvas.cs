@@ -34,13 +34,48 @@ public sealed class Canvas
     private int _dirtyX1 = -1;
     private int _dirtyY1 = -1;
 
+    /// <summary>
+    /// The surface a thread that makes pictures ahead gives back after each picture, for its next one. A surface is
+    /// large (a 384x384 picture's is 9.4 MB), and a fresh one for every picture set off a full collection each few
+    /// pictures, which stops the frame thread too; the spare goes with its thread once the thread's pictures are made.
+    /// </summary>
+    [ThreadStatic]
+    private static float[]? _spare;
+
     public Canvas(int width, int height)
+        : this(width, height, null)
+    {
+    }
+
+    private Canvas(int width, int height, float[]? surface)
     {
         Width = width;
         Height = height;
         _w2 = width * Scale;
         _h2 = height * Scale;
-        _rgba = new float[_w2 * _h2 * 4];
+        var length = _w2 * _h2 * 4;
+        _rgba = surface is not null && surface.Length >= length ? surface : new float[length];
+    }
+
+    /// <summary>
+    /// A canvas on this thread's spare surface when it has one large enough (clear, as every given-back surface
+    /// is), else on a new one. <see cref="GiveBack"/> returns the surface once the picture is baked.
+    /// </summary>
+    internal static Canvas OnSpareSurface(int width, int height)
+    {
+        var spare = _spare;
+        _spare = null;
+        return new Canvas(width, height, spare);
+    }
+
+    /// <summary>Clears the surface and keeps it as this thread's spare; the canvas is not to be used after.</summary>
+    internal void GiveBack()
+    {
+        Clear();
+        if (_spare is null || _spare.Length < _rgba.Length)
+        {
+            _spare = _rgba;
+        }
     }
 
     public int Width { get; }

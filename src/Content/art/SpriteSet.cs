@@ -71,9 +71,16 @@ public sealed class SpriteSet
             texture.Apply();
             return texture;
         }
-        var canvas = new Canvas(width, height);
+        // A thread making pictures ahead paints one after another, so it reuses one surface; any other thread (the
+        // frame thread) paints on a fresh one, as it keeps nothing between pictures.
+        var ahead = ScenePictures.OnAheadThread;
+        var canvas = ahead ? Canvas.OnSpareSurface(width, height) : new Canvas(width, height);
         paint(canvas);
         var painted = canvas.Bake(name);
+        if (ahead)
+        {
+            canvas.GiveBack();
+        }
         if (cached)
         {
             PictureCache.Store(key, width, height, painted.Pixels);

@@ -78,6 +78,39 @@ public sealed class CanvasFillTests
         Assert.Equal(fresh.Bake("fresh").Pixels.ToArray(), reused.Bake("reused").Pixels.ToArray());
     }
 
+    [Fact]
+    public void A_spare_surface_paints_pictures_of_other_sizes_as_fresh_canvases_do()
+    {
+        // A thread making pictures ahead hands its surface from one picture to the next: a bigger one (whose rows
+        // lie across the smaller one's differently), a smaller one, and one too big for the spare.
+        (int Size, Shape Shape, Color Color)[] pictures =
+        [
+            (BigSize, new Circle(150, 160, 140), Palette.Orange),
+            (Size, new Circle(70, 30, 20), Palette.Green),
+            (Size / 2, Polygon.Star(24, 24, 22, 9), Half),
+            (BigSize + 40, new RoundRect(-10, 30, 200, 300, 12), Palette.Blue),
+        ];
+        var made = new List<(byte[] Spare, byte[] Fresh)>();
+        var thread = new Thread(() =>
+        {
+            foreach (var (size, shape, color) in pictures)
+            {
+                var spare = Canvas.OnSpareSurface(size, size);
+                spare.Fill(shape, color);
+                var picture = spare.Bake("spare").Pixels.ToArray();
+                spare.GiveBack();
+                made.Add((picture, new Canvas(size, size).Fill(shape, color).Bake("fresh").Pixels.ToArray()));
+            }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal(pictures.Length, made.Count);
+        foreach (var (spare, fresh) in made)
+        {
+            Assert.Equal(fresh, spare);
+        }
+    }
+
     private static void AssertSame(byte[] expected, Texture actual, int size)
     {
         var bytes = actual.Pixels;

@@ -68,6 +68,31 @@ public sealed class ScenePicturesTests : IDisposable
     }
 
     [Fact]
+    public async Task Pictures_and_characters_made_ahead_on_one_surface_match_those_made_on_the_frame_thread()
+    {
+        // One thread hands its surface on from picture to picture: a picture larger than a character, a character,
+        // a small picture, another character.
+        var rigs = Content.Animation.RigCatalog.All;
+        var size = rigs[0].Size;
+        string[] names = ["ahead_big", rigs[0].SpriteNames.First(), "ahead_small", rigs[^1].SpriteNames.Last()];
+        SpriteSet Pictures()
+        {
+            var set = new SpriteSet();
+            set.Add("ahead_big", size + 40, size + 40, c => c.Outlined(new Circle(size * 0.6f, size * 0.5f, size * 0.45f), Palette.Orange));
+            set.Add("ahead_small", size / 3, size / 3, c => c.Fill(Polygon.Star(size / 6f, size / 6f, size / 7f, size / 16f), Palette.Teal));
+            return set;
+        }
+        SpriteSet[] ahead = [Pictures(), Content.Animation.RigCatalog.Sprites.Unbaked()];
+        SpriteSet[] fresh = [Pictures(), Content.Animation.RigCatalog.Sprites.Unbaked()];
+        await ScenePictures.MakeAhead(ahead, names, 1).WaitAsync(TimeSpan.FromMinutes(2), TestContext.Current.CancellationToken);
+        foreach (var name in names)
+        {
+            var set = name.StartsWith("ahead_", StringComparison.Ordinal) ? 0 : 1;
+            Assert.Equal(fresh[set].Find(name)!.Texture.Pixels.ToArray(), ahead[set].Find(name)!.Texture.Pixels.ToArray());
+        }
+    }
+
+    [Fact]
     public void The_pictures_a_scene_asked_for_are_made_on_other_threads_before_its_next_load()
     {
         var painters = new ConcurrentQueue<(string Name, int Thread)>();

@@ -34,8 +34,8 @@ public sealed class AudioStreamContainer
     public readonly List<AudioStream> elements = new();
 
     // Copies of the list a stop walks, lent for the walk and taken back after it: a stop may start or end other
-    // stops, so each walk takes its own.
-    private static readonly Stack<List<AudioStream>> SpareCopies = new();
+    // stops, so each walk takes its own. Kept per group, as groups belong to one engine and its thread.
+    private readonly Stack<List<AudioStream>> spareCopies = new();
 
     internal float volume;
     internal bool mute;
@@ -171,7 +171,7 @@ public sealed class AudioStreamContainer
         }
         var count = 0;
         // A stop may take a stream on a caller's own source out of the list, so the walk is over a copy.
-        var copy = SpareCopies.Count > 0 ? SpareCopies.Pop() : new List<AudioStream>(elements.Count);
+        var copy = spareCopies.Count > 0 ? spareCopies.Pop() : new List<AudioStream>(elements.Count);
         copy.AddRange(elements);
         try
         {
@@ -187,7 +187,7 @@ public sealed class AudioStreamContainer
         finally
         {
             copy.Clear();
-            SpareCopies.Push(copy);
+            spareCopies.Push(copy);
         }
         RaiseCounter(OnStopSound, snd_name, ref count);
         return count;
