@@ -283,6 +283,30 @@ public sealed class AudioRequestTests
     }
 
     [Fact]
+    public void Vibrations_of_changing_lengths_each_reach_the_device_with_their_own_length_and_only_the_latest_are_kept()
+    {
+        using var host = AudioFixture.Host();
+        PlatformProfile.Platform = RuntimePlatform.Android;
+        var standIn = new VibrationStandIn();
+        NativeBridge.Register(Vibration.native_android_class_name, standIn);
+        long[] lengths = [20, 20, 30, 20, 45, 45];
+        foreach (var ms in lengths)
+        {
+            Vibration.Vibrate(ms);
+        }
+        Assert.Equal(["Vibrate 20 ms", "Vibrate 20 ms", "Vibrate 30 ms", "Vibrate 20 ms", "Vibrate 45 ms", "Vibrate 45 ms"], standIn.Calls);
+        Assert.True(host.HasLog("Vibration: Vibrate 30 ms"));
+        for (var i = 0; i < VibrationStandIn.KeptCalls; i++)
+        {
+            Vibration.Vibrate(i % 2 == 0 ? 10 : 11);
+        }
+        var kept = standIn.Calls;
+        Assert.Equal(VibrationStandIn.KeptCalls, kept.Count);
+        Assert.Equal("Vibrate 10 ms", kept[0]);
+        Assert.Equal("Vibrate 11 ms", kept[^1]);
+    }
+
+    [Fact]
     public void A_missing_vibrator_turns_vibration_off_for_the_run_but_the_choice_is_still_stored()
     {
         using var host = AudioFixture.Host();

@@ -3,11 +3,17 @@ using Engine.Core;
 
 namespace Engine.Device.Native;
 
-/// <summary>Vibration on a desktop: each call is logged and remembered.</summary>
+/// <summary>
+/// Vibration on a desktop: each call is logged and remembered (the latest <see cref="KeptCalls"/>). A game
+/// vibrates with a handful of lengths again and again, so each length's line is made once and the list never
+/// grows past its first size: a vibration on a steady frame allocates nothing.
+/// </summary>
 public sealed class VibrationStandIn : INativeClass
 {
     public const string ClassName = "rer.iderazavuz.nativevibration.Vibration";
-    private readonly List<string> _calls = new();
+    public const int KeptCalls = 256;
+    private readonly List<string> _calls = new(KeptCalls);
+    private readonly Dictionary<long, (string Line, string Logged)> _vibrateLines = new();
 
     public IReadOnlyList<string> Calls
     {
@@ -22,18 +28,42 @@ public sealed class VibrationStandIn : INativeClass
 
     public object? CallStatic(string method, object?[] args)
     {
-        string line = method switch
+        string line;
+        string logged;
+        switch (method)
         {
-            "Vibrate" when args is [long ms] => string.Create(CultureInfo.InvariantCulture, $"Vibrate {ms} ms"),
-            "VibratePattern" when args is [long[] pattern] => "VibratePattern " + string.Join(",", pattern),
-            "Stop" when args.Length == 0 => "Stop",
-            _ => throw new MissingMethodException(ClassName, method),
-        };
+            case "Vibrate" when args is [long ms]:
+                lock (_calls)
+                {
+                    if (!_vibrateLines.TryGetValue(ms, out var lines))
+                    {
+                        var made = string.Create(CultureInfo.InvariantCulture, $"Vibrate {ms} ms");
+                        lines = (made, "Vibration: " + made);
+                        _vibrateLines[ms] = lines;
+                    }
+                    (line, logged) = lines;
+                }
+                break;
+            case "VibratePattern" when args is [long[] pattern]:
+                line = "VibratePattern " + string.Join(",", pattern);
+                logged = "Vibration: " + line;
+                break;
+            case "Stop" when args.Length == 0:
+                line = "Stop";
+                logged = "Vibration: Stop";
+                break;
+            default:
+                throw new MissingMethodException(ClassName, method);
+        }
         lock (_calls)
         {
+            if (_calls.Count == KeptCalls)
+            {
+                _calls.RemoveAt(0);
+            }
             _calls.Add(line);
         }
-        Log.Info("Vibration: " + line);
+        Log.Info(logged);
         return null;
     }
 }

@@ -24,11 +24,16 @@ public static class Vibration
     private static int valid_state = code_unknown;
     private static Action<bool>? onVibroEnabled;
 
+    // The device takes a vibration's length boxed in an array; a game vibrates with a few lengths again and
+    // again, so the last length's array is kept and handed over again (the device reads it and keeps nothing).
+    private static object?[]? _lastVibrateArgs;
+
     static Vibration() => StaticState.RegisterReset("ZUK.Audio.Vibration", static () =>
     {
         native_android_class = null;
         valid_state = code_unknown;
         onVibroEnabled = null;
+        _lastVibrateArgs = null;
     });
 
     public static event Action<bool>? OnVibroEnabled
@@ -62,7 +67,7 @@ public static class Vibration
     {
         if (Allowed())
         {
-            CallNative("Vibrate", milliseconds);
+            CallNative("Vibrate", VibrateArgs(milliseconds));
         }
     }
 
@@ -75,6 +80,17 @@ public static class Vibration
     }
 
     public static void Cancel() => CallNative("Stop");
+
+    private static object?[] VibrateArgs(long milliseconds)
+    {
+        var args = _lastVibrateArgs;
+        if (args is not [long kept] || kept != milliseconds)
+        {
+            args = [milliseconds];
+            _lastVibrateArgs = args;
+        }
+        return args;
+    }
 
     public static void SetEnabled(bool enabled, bool save_settings = false)
     {
