@@ -103,7 +103,8 @@ public sealed class Logger
     private const int RecentCapacity = 1000;
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
-    private readonly Queue<LogEntry> _recent = new();
+    // Made at its full size: a queue grown as lines come would allocate in the middle of a level.
+    private readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private readonly Func<int> _frame;
 
     public Logger(Func<int>? frame = null) => _frame = frame ?? (() => 0);
