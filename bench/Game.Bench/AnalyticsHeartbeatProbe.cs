@@ -36,8 +36,10 @@ public class AnalyticsHeartbeatBenchmark
             // 300 frames measured and 200 sampled for their types when any were allocated: well inside one 10 s beat.
             SteadyScene.Report(host, scene + " between beats", 300, 200);
             var after = log.Version;
+            // Made before counting: the condition's delegate is the probe's, not the beat's.
+            Func<bool> beaten = () => BeatSince(log, after);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunUntil(() => BeatSince(log, after), 700);
+            host.RunUntil(beaten, 700);
             var beat = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} one beat {beat} B"));
         }

@@ -33,6 +33,7 @@ public class CityStreetBenchmark
         Console.WriteLine(System.FormattableString.Invariant($"PlayGround_Ice {bytes / (double)frames:F1} B per frame ({crowd.Count} bystanders out, {struck} of them struck on screen)"));
         if (bytes > 0)
         {
+            SteadyScene.Blame(host, frames);
             using var types = new AllocationTypes();
             host.RunFrames(ProbeRun.Measured(6000));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))

@@ -89,7 +89,7 @@ public class DressUpBenchmark
         foreach (var scene in new[] { "DressUp", "DressOff", "DressUpNew" })
         {
             using var host = Open(scene, longGlide: false);
-            SteadyScene.Report(host, scene, scene == "DressUpNew" ? 600 : 20, 20);
+            SteadyScene.Report(host, scene, scene == "DressUpNew" ? 600 : 20, scene == "DressUpNew" ? 600 : 20);
         }
         return 0;
     }

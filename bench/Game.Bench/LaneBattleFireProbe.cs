@@ -47,16 +47,7 @@ public static class LaneBattleFireProbe
             {
                 types = new AllocationTypes();
             }
-            for (var i = 0; i < targets.Count; i++)
-            {
-                // Kept alive and in front of its fighter: the bar never fills and the lane never empties.
-                if (targets[i].Health is { } bar)
-                {
-                    bar.FillAmount = 1f;
-                }
-                var spawn = controller.poses[i]!.Position;
-                targets[i].Transform.Position = spawn;
-            }
+            Hold(controller, targets);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(1);
             if (f >= 0)
@@ -67,6 +58,10 @@ public static class LaneBattleFireProbe
         SteadyScene.RequireStill(host);
         ProbeRun.Require(targets.TrueForAll(t => t.IsAlive() && t.GameObject.ActiveInHierarchy), "a minion in front of each fighter");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"AllFight with three fighters firing {bytes / (double)frames,8:F1} B per frame"));
+        if (bytes > 0)
+        {
+            Blame(host, frames, controller, targets);
+        }
         if (types is not null)
         {
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(10))
@@ -76,5 +71,46 @@ public static class LaneBattleFireProbe
             types.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// <see cref="SteadyScene.Blame"/> over the scene held as it was measured (the minions kept alive and in place
+    /// frame by frame): which hooks, routines and systems allocated, in bytes per frame.
+    /// </summary>
+    private static void Blame(HeadlessHost host, int frames, AllFightController controller, List<AAllFightBossController> targets)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        AllocationBlame.Start();
+        for (var f = 0; f < frames; f++)
+        {
+            Hold(controller, targets);
+            host.RunFrames(1);
+        }
+        var table = AllocationBlame.Stop();
+        var total = GC.GetAllocatedBytesForCurrentThread() - before;
+        long charged = 0;
+        foreach (var (_, b) in table)
+        {
+            charged += b;
+        }
+        foreach (var (what, b) in table.Take(12))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {b / (double)frames,8:F2} B/frame  {what}"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {(total - charged) / (double)frames,8:F2} B/frame  (outside hooks, routines and systems)"));
+    }
+
+    // Kept alive and in front of its fighter: the bar never fills and the lane never empties.
+    private static void Hold(AllFightController controller, List<AAllFightBossController> targets)
+    {
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].Health is { } bar)
+            {
+                bar.FillAmount = 1f;
+            }
+            var spawn = controller.poses[i]!.Position;
+            targets[i].Transform.Position = spawn;
+        }
     }
 }

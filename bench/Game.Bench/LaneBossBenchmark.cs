@@ -78,6 +78,16 @@ public static class LaneBossBenchmark
         SteadyScene.RequireStill(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
+        if (bytes > 0)
+        {
+            // One more round, its steady frames charged to what ran in them.
+            boss.Attack(1);
+            boss.Attack(0);
+            host.RunFrames(ArmFrames);
+            SteadyScene.Blame(host, SteadyFrames);
+            host.RunFrames(180);
+            SteadyScene.RequireStill(host);
+        }
         return 0;
     }
 }

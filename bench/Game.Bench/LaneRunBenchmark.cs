@@ -94,6 +94,7 @@ public class LaneRunBenchmark
             $"{watch.Elapsed.TotalMilliseconds * 1000.0 / frames,8:F1} us per frame, {bytes / (double)frames,8:F1} B per frame"));
         if (bytes > 0)
         {
+            SteadyScene.Blame(host, frames);
             using var types = new AllocationTypes();
             host.RunFrames(ProbeRun.Measured((int)Math.Min(60000, 20_000_000.0 * frames / bytes)));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(6))

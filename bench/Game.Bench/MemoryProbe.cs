@@ -110,6 +110,39 @@ internal static class MemoryProbe
         return 0;
     }
 
+    /// <summary>
+    /// "memory-bare": bare Raylib in this same process kind (the .NET runtime, the window, the graphics driver), for
+    /// what the game's own figures stand on: the window opened as the game opens it, a picture and a line of text
+    /// drawn for <c>frames</c> frames, then the same first lines as a stop of the game.
+    /// </summary>
+    public static int Bare(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : SettleFrames;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        var image = Raylib.GenImageChecked(256, 256, 32, 32, Raylib_cs.Color.Orange, Raylib_cs.Color.DarkBlue);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTexture(texture, 100 + i % 200, 100, Raylib_cs.Color.White);
+            Raylib.DrawText("bare", 20, 20, 40, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var status = ReadStatus();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Bare: resident {Mib(status.GetValueOrDefault("VmRSS"))} MiB (anonymous {Mib(status.GetValueOrDefault("RssAnon"))}, files {Mib(status.GetValueOrDefault("RssFile"))}), peak {Mib(status.GetValueOrDefault("VmHWM"))} MiB"));
+        Console.WriteLine("  by holder (resident MiB): " + MemoryBreakdown.Read());
+        Console.WriteLine("  largest mappings (resident MiB): " + string.Join(", ", LargestMappings(8)));
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
     private static void Report(string stop, EngineRuntime runtime)
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -133,6 +166,7 @@ internal static class MemoryProbe
         var (voices, voicesMade, voiceBytes) = Clips(typeof(Content.Sounds.VoiceClips), "Decoded");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  sound clips made: {effectsMade} of {effects} synthesised, {Mib(effectBytes)} MiB of samples; {voicesMade} of {voices} voice lines, {Mib(voiceBytes)} MiB"));
+        Console.WriteLine("  by holder (resident MiB): " + MemoryBreakdown.Read());
         Console.WriteLine("  largest mappings (resident MiB): " + string.Join(", ", LargestMappings(8)));
         Console.WriteLine("  generations after (MiB, size/fragmentation): " + string.Join(", ", Enumerable.Range(0, info.GenerationInfo.Length).Select(g =>
             Mib(info.GenerationInfo[g].SizeAfterBytes) + "/" + Mib(info.GenerationInfo[g].FragmentationAfterBytes))));

@@ -12,6 +12,7 @@ return args.FirstOrDefault() switch
     "paint" => PaintProbe.Run(args.Skip(1).ToArray()),
     "firstframe" => FirstFrameMeasure.Run(args.Skip(1).ToArray()),
     "memory" => MemoryProbe.Run(args.Skip(1).ToArray()),
+    "memory-bare" => MemoryProbe.Bare(args.Skip(1).ToArray()),
     "ui" => UiRefreshProbe.Run(args.Skip(1).FirstOrDefault() ?? "UiDemo"),
     "alloc" => AllocationProbe.Run(args.Skip(1).ToArray()),
     "battle" => CardBattleProbe.Run(args.Skip(1).ToArray()),

@@ -85,7 +85,9 @@ internal static class PuzzleBoardsProbe
             {
                 grid.TraceFromSource();
             }
-            Console.WriteLine(System.FormattableString.Invariant($"mirror re-trace {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)traces:F1} B"));
+            // Read before the line is formatted: its argument array is made before its arguments are evaluated.
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine(System.FormattableString.Invariant($"mirror re-trace {bytes / (double)traces:F1} B"));
         }
         var (pipes, tint) = SkyTintBenchmark.Open();
         using (pipes)
@@ -94,8 +96,14 @@ internal static class PuzzleBoardsProbe
             tint.SetColor(new Color(0.3f, 0.3f, 0.4f));
             var before = GC.GetAllocatedBytesForCurrentThread();
             pipes.RunFrames(frames);
+            // Read before the check, whose message is built whether it holds or not.
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             SteadyScene.RequireStill(pipes);
-            Console.WriteLine(System.FormattableString.Invariant($"GameRefillPipes sky {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame"));
+            Console.WriteLine(System.FormattableString.Invariant($"GameRefillPipes sky {bytes / (double)frames:F1} B per frame"));
+            if (bytes > 0)
+            {
+                SteadyScene.Blame(pipes, ProbeRun.Measured(1800));
+            }
         }
         return 0;
     }

@@ -24,22 +24,43 @@ public class RateMeBenchmark
     /// <summary>Bytes per frame while the shade fades in, and once it has.</summary>
     public static int Probe()
     {
-        using var host = ProbeRun.Start(new HeadlessOptions { Configure = Content.ContentModule.Configure });
+        var fadingFrames = ProbeRun.Measured(40);
+        var steadyFrames = ProbeRun.Measured(600);
+        long fading;
+        using (var host = Opened())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(fadingFrames);
+            fading = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The shade's fade is over long before these frames end.
+            host.RunFrames(345 - 5 - fadingFrames);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(steadyFrames);
+            var steady = GC.GetAllocatedBytesForCurrentThread() - before;
+            ProbeRun.Require(SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), "still in RateMeScene");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fading shade {fading / (double)fadingFrames,8:F1} B per frame, steady {steady / (double)steadyFrames,8:F1} B per frame"));
+            if (steady > 0)
+            {
+                SteadyScene.Blame(host, ProbeRun.Measured(600));
+            }
+        }
+        if (fading > 0)
+        {
+            // The same fade again in a fresh game, so that its own frames are the ones blamed.
+            using var again = Opened();
+            Console.WriteLine("fading shade:");
+            SteadyScene.Blame(again, fadingFrames);
+        }
+        return 0;
+    }
+
+    /// <summary>A game in the dialogue's scene, five frames after it opened.</summary>
+    private static HeadlessHost Opened()
+    {
+        var host = ProbeRun.Start(new HeadlessOptions { Configure = Content.ContentModule.Configure });
         ZUK.ZUKSettings.settings.first_scene_name = "RateMeScene";
         host.RunUntil(() => SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), 1200);
         host.RunFrames(5);
-        var fadingFrames = ProbeRun.Measured(40);
-        var steadyFrames = ProbeRun.Measured(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(fadingFrames);
-        var fading = GC.GetAllocatedBytesForCurrentThread() - before;
-        // The shade's fade is over long before these frames end.
-        host.RunFrames(345 - 5 - fadingFrames);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(steadyFrames);
-        var steady = GC.GetAllocatedBytesForCurrentThread() - before;
-        ProbeRun.Require(SceneManager.GetActiveScene().Name == "RateMeScene" && !SceneLoaderBase.IsLoadingLevel(), "still in RateMeScene");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fading shade {fading / (double)fadingFrames,8:F1} B per frame, steady {steady / (double)steadyFrames,8:F1} B per frame"));
-        return 0;
+        return host;
     }
 }

@@ -25,6 +25,7 @@ public class RoadDriveBenchmark
         using var host = Open();
         if (SteadyScene.Report(host, "PlaygroundRoad", 600, 0) > 0)
         {
+            SteadyScene.Blame(host, ProbeRun.Measured(1200));
             // Below the sampler's reach: name the frames that allocate and what the road did on them.
             for (var i = 0; i < ProbeRun.Measured(900); i++)
             {

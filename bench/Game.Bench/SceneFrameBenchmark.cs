@@ -87,8 +87,9 @@ internal static class SteadyScene
         var before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Core.AllocationBlame.Start();
         host.RunFrames(frames);
-        var table = Engine.Core.AllocationBlame.Stop();
+        // Counted before the table is made, which allocates itself.
         var total = GC.GetAllocatedBytesForCurrentThread() - before;
+        var table = Engine.Core.AllocationBlame.Stop();
         long charged = 0;
         foreach (var (_, b) in table)
         {

@@ -50,6 +50,10 @@ public class StreetSpawnBenchmark
             {
                 Console.WriteLine(System.FormattableString.Invariant($"    {bytes} B at {at:F2} s"));
             }
+            if (total > 0)
+            {
+                SteadyScene.Blame(host, measured);
+            }
             if (total > measured * 64)
             {
                 using var types = new AllocationTypes();

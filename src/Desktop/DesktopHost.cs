@@ -74,6 +74,7 @@ internal sealed class DesktopHost
             Raylib.CloseWindow();
             return 2;
         }
+        var settle = new MemorySettle(runtime);
         runtime.Boot();
         WindowLoss.Install(runtime.Quit);
         if (_options.Scene is { } start)
@@ -104,6 +105,7 @@ internal sealed class DesktopHost
             var saving = saveAt is not null && nextShot < saveAt.Length && saveAt[nextShot] == frames + 1;
             renderer.DrawThisFrame = saveAt is null || saving;
             runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
+            settle.NextFrame();
             frames++;
             if (saving && _options.ScreenshotPath is { } path)
             {

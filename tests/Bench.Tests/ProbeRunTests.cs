@@ -28,7 +28,7 @@ public sealed partial class ProbeRunTests
     ];
 
     /// <summary>The commands that open a window; each check runs the program in a process of its own.</summary>
-    public static TheoryData<string> WindowCommands => ["draw", "startup", "firstframe UiDemo", "memory 3"];
+    public static TheoryData<string> WindowCommands => ["draw", "startup", "firstframe UiDemo", "memory 3", "memory-bare 3"];
 
     [Theory]
     [MemberData(nameof(HeadlessCommands))]

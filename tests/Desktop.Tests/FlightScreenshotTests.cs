@@ -63,8 +63,8 @@ public sealed class FlightScreenshotTests
         Assert.True(hearts > 1000, $"no hearts ({hearts} pixels)");
         var shuttle = shot.Count(0, Py(1.5f), Px(-4f), Py(-2.5f), static c => c.R > 0.85f && c.G < 0.3f && c.B < 0.3f);
         Assert.True(shuttle > 400, $"no red shuttle on the left ({shuttle} pixels)");
-        // Below the planet and clear of the gun's line: grey, silver or brown things, not stars.
-        var rocks = shot.Count(Px(-2f), Py(-1.2f), Width, Height, static c => c.R > 0.4f && c.G > 0.25f && !(c.B < 0.4f && c.G > 0.7f) && !(c.R > 0.95f && c.G > 0.95f));
+        // Right of the shuttle, left of the planet and below the slider: grey, silver or brown things, not stars.
+        var rocks = shot.Count(Px(-2f), Py(1.5f), Px(3.8f), Height, static c => c.R > 0.4f && c.G > 0.25f && !(c.B < 0.4f && c.G > 0.7f) && !(c.R > 0.95f && c.G > 0.95f));
         Assert.True(rocks > 300, $"no meteors or satellites coming ({rocks} pixels)");
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.Globalization;
 using System.Text;
 
 namespace Content.Art;
@@ -138,8 +138,32 @@ public static class PictureCache
             var c = key[i];
             readable.Insert(0, char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-' ? c : '_');
         }
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)), 0, 10).ToLowerInvariant();
-        return Path.Combine(folder, readable + "-" + hash + ".pic");
+        var (high, low) = NameHash(key);
+        return Path.Combine(folder, readable + "-" + high.ToString("x16", CultureInfo.InvariantCulture) + (low >> 48).ToString("x4", CultureInfo.InvariantCulture) + ".pic");
+    }
+
+    /// <summary>
+    /// 128 bits mixed from the key, of which a file name takes 80. A file also holds its whole key, so two keys
+    /// that ever met in one name would only make each other's picture be painted again, never shown for the other.
+    /// No cryptographic hash: loading the system's cryptography library for file names costs 5 MiB of memory.
+    /// </summary>
+    private static (ulong High, ulong Low) NameHash(string key)
+    {
+        ulong a = 0x9E3779B97F4A7C15, b = 0xC2B2AE3D27D4EB4F;
+        foreach (var c in key)
+        {
+            a = Mix(a ^ c);
+            b = Mix(b + c);
+        }
+        return (Mix(a ^ (ulong)key.Length), Mix(b ^ a));
+    }
+
+    /// <summary>The finishing mix of splitmix64: every input bit reaches every output bit.</summary>
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EB;
+        return z ^ (z >> 31);
     }
 
     private static Picture? Read(Stream file, string key)

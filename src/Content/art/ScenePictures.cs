@@ -30,6 +30,7 @@ public static class ScenePictures
     private static volatile bool _listening;
     private static volatile bool _holdsCover = true;
     private static int _writeQueued;
+    private static int _makingAhead;
 
     private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -42,6 +43,9 @@ public static class ScenePictures
     /// over the cores, which is for the frame thread when it must wait for a picture.
     /// </summary>
     internal static bool OnAheadThread => _aheadThread;
+
+    /// <summary>Threads are making pictures ahead now (the host waits for them before it hands memory back).</summary>
+    public static bool MakingAhead => Volatile.Read(ref _makingAhead) > 0;
 
     static ScenePictures() => StaticState.RegisterReset("Content.Art.ScenePictures", static () =>
     {
@@ -174,6 +178,7 @@ public static class ScenePictures
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var workers = Math.Clamp(threads, 1, queue.Count);
         var left = workers;
+        Interlocked.Add(ref _makingAhead, workers);
         for (var i = 0; i < workers; i++)
         {
             new Thread(() =>
@@ -183,6 +188,7 @@ public static class ScenePictures
                 {
                     Make(sets, name);
                 }
+                Interlocked.Decrement(ref _makingAhead);
                 if (Interlocked.Decrement(ref left) == 0)
                 {
                     done.SetResult();

@@ -37,6 +37,7 @@ public static class CityStreetStage
         pool.SetActive(false);
         pool.AddComponent<PoolSetup>().pools = PoolOf(cast, look);
         pool.SetActive(true);
+        PreparePool();
 
         var background = CityStreetBackdrop.Build(look);
         Ground();
@@ -96,6 +97,54 @@ public static class CityStreetStage
         }
         CityPropTemplates.AddPoolEntries(parts, look);
         return parts.ToArray();
+    }
+
+    /// <summary>
+    /// What each pooled copy needs to be drawn and touched is made with the pool, so a copy lent for the first
+    /// time in the middle of the level costs nothing new: its particle buffers, and for a copy with colliders its
+    /// body and shapes, built by a query while it is briefly on (the pool switched each copy on and off once
+    /// already as it made it) and kept while it sleeps.
+    /// </summary>
+    private static void PreparePool()
+    {
+        if (PoolManager.pools is not { } parts)
+        {
+            return;
+        }
+        var woken = new List<GameObject>();
+        foreach (var part in parts)
+        {
+            if (part?.ferula is not { } pooling)
+            {
+                continue;
+            }
+            foreach (var pooled in pooling.objects)
+            {
+                if (!pooled.IsAlive())
+                {
+                    continue;
+                }
+                var copy = pooled.GameObject;
+                foreach (var particles in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                {
+                    particles.Emit(0);
+                }
+                if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
+                {
+                    copy.SetActive(true);
+                    woken.Add(copy);
+                }
+            }
+        }
+        if (woken.Count == 0)
+        {
+            return;
+        }
+        Physics2D.OverlapPoint(new Vector2(-1e5f, -1e5f));
+        foreach (var copy in woken)
+        {
+            copy.SetActive(false);
+        }
     }
 
     /// <summary>The costume of the current hero.</summary>

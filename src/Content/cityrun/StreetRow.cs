@@ -24,6 +24,8 @@ public sealed class StreetRow : Component
     {
         var waking = new List<GameObject>();
         var count = Transform.ChildCount;
+        // Room for every thing of the row, so the set does not grow as the things come up one by one.
+        _woken.EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
             var go = Transform.GetChild(i).GameObject;

@@ -68,6 +68,12 @@ public static class RigDemoScene
         cycler.Caption = clip;
         cycler.Names = rig.AnimationNames.ToArray();
         cycler.Skins = rig.Skins.ToArray();
+        // Every skin comes round in turn: its pictures are looked up as the scene is made, not in the middle of
+        // a round minutes later.
+        foreach (var sprite in rig.SpriteNames)
+        {
+            Sprites.TryGet(sprite, out _);
+        }
     }
 
     private static WorldText Label(string name, string text, Vector3 at, float size, Color colour)
@@ -109,11 +115,13 @@ public sealed class RigCycler : Component
     [NonSerialized] private int _next;
     [NonSerialized] private int _skin = -1;
     [NonSerialized] private float _left;
-    // The captions by skin and animation, made once: the cycle comes round again and again.
-    [NonSerialized] private string?[] _captions = [];
+    // The captions by skin and animation, made at the start: a whole round of skins takes minutes, and the
+    // cycle comes round again and again.
+    [NonSerialized] private string[] _captions = [];
 
     protected override void OnStart()
     {
+        MakeCaptions();
         _animation = GetComponent<SkeletonAnimation>();
         if (_animation is { IsValid: true })
         {
@@ -172,17 +180,26 @@ public sealed class RigCycler : Component
 
     private string CaptionOf(int animation)
     {
-        var name = Names[animation];
         if (_skin < 0 || _skin >= Skins.Length)
         {
-            return name;
+            return Names[animation];
         }
-        var count = Names.Length * Skins.Length;
-        if (_captions.Length != count)
+        if (_captions.Length != Names.Length * Skins.Length)
         {
-            _captions = new string?[count];
+            MakeCaptions();
         }
-        var index = _skin * Names.Length + animation;
-        return _captions[index] ??= name + "  (" + Skins[_skin] + ")";
+        return _captions[_skin * Names.Length + animation];
+    }
+
+    private void MakeCaptions()
+    {
+        _captions = new string[Names.Length * Skins.Length];
+        for (var skin = 0; skin < Skins.Length; skin++)
+        {
+            for (var animation = 0; animation < Names.Length; animation++)
+            {
+                _captions[skin * Names.Length + animation] = Names[animation] + "  (" + Skins[skin] + ")";
+            }
+        }
     }
 }

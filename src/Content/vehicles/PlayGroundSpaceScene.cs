@@ -25,6 +25,12 @@ public static class PlayGroundSpaceScene
     public const float GameSeconds = 40f;
     public const float SpawnEvery = 1.6f;
 
+    /// <summary>
+    /// Copies of each meteor: the slowest crosses the screen in about 23 s and one comes every 1.6 s, so at most
+    /// 15 are out at once, all of one kind at worst; with that many the pool never grows while the level runs.
+    /// </summary>
+    public const int MeteorCopies = 15;
+
     /// <summary>The flying personas: their shuttle component, plane rig and the kid who rides.</summary>
     public static readonly (HeroKofuAndPebata Persona, Func<GameObject, AHeroShuttle> Add, Rig Plane)[] Shuttles =
     [
@@ -56,13 +62,14 @@ public static class PlayGroundSpaceScene
         var parts = new List<PoolManager.PoolPart>();
         foreach (var m in SpaceTemplates.Meteors)
         {
-            parts.Add(new PoolManager.PoolPart(SpaceTemplates.Load(m), 4));
+            parts.Add(new PoolManager.PoolPart(SpaceTemplates.Load(m), MeteorCopies));
         }
         parts.Add(new PoolManager.PoolPart(SpaceTemplates.Load(SpaceTemplates.Projectile), 8));
         parts.Add(new PoolManager.PoolPart(SpaceTemplates.Load(SpaceTemplates.Heal), 1));
         parts.Add(PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.HitFireBallSmall, 3));
         parts.Add(PooledEffects.Entry(BlackExplosion.Path, 2));
         pool.AddComponent<PoolSetup>().pools = [.. parts];
+        pool.AddComponent<PoolWarmer>();
         pool.SetActive(true);
 
         Backdrop(scene, camera);

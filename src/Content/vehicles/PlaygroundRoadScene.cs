@@ -74,7 +74,7 @@ public static class PlaygroundRoadScene
             parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(e.Name), 2));
         }
         pool.AddComponent<PoolSetup>().pools = [.. parts];
-        pool.AddComponent<RoadPoolWarmer>();
+        pool.AddComponent<PoolWarmer>();
         pool.SetActive(true);
 
         var background = Backdrop(scene, camera);

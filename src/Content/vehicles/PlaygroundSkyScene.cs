@@ -24,6 +24,13 @@ public static class PlaygroundSkyScene
     public const float PlaneX = -6f;
     public const float SpawnX = 12f;
 
+    /// <summary>
+    /// Copies of each sky thing. Eagles, arrows and pick-ups only drift with the wind and are about 7 s in view,
+    /// one thing comes every second, so up to eight of one kind can be out at once, and the warning light's
+    /// pick-up one more; the others fly through in under 4 s. With that many the pool never grows in a flight.
+    /// </summary>
+    public static int CopiesOf(string name) => name is "Fluffy" or "Crow" or "Plane" ? 6 : 9;
+
     /// <summary>The flying heroes: plane rig, plane component, the kid who rides it and the kid's costume.</summary>
     public static readonly (Hero Hero, Rig Plane, Func<GameObject, APlaneController> Add, Rig Kid, string KidSkin)[] Planes =
     [
@@ -51,10 +58,11 @@ public static class PlaygroundSkyScene
         var parts = new List<PoolManager.PoolPart>();
         foreach (var n in SkyTemplates.Names)
         {
-            parts.Add(new PoolManager.PoolPart(SkyTemplates.Load(n), 6));
+            parts.Add(new PoolManager.PoolPart(SkyTemplates.Load(n), CopiesOf(n)));
         }
         parts.Add(new PoolManager.PoolPart(RoadTemplates.Load(AHeroRoadController.ComicExplosion), 2));
         pool.AddComponent<PoolSetup>().pools = [.. parts];
+        pool.AddComponent<PoolWarmer>();
         pool.SetActive(true);
 
         var background = Backdrop(scene, camera);

@@ -23,8 +23,8 @@ public static class SkyTemplates
     public static void Register(EngineRuntime runtime)
     {
         runtime.Resources.RegisterTemplate(Folder + "Fluffy", Fluffy);
-        runtime.Resources.RegisterTemplate(Folder + "Crow", () => Bird("Crow", AHeroRoadController.CrowTag, SkyArt.CrowBody, SkyArt.CrowWing, g => g.AddComponent<CrowController>(), 0.7f));
-        runtime.Resources.RegisterTemplate(Folder + "Eagle", () => Bird("Eagle", AHeroRoadController.HoleTag, SkyArt.Eagle, SkyArt.EagleWing, g => g.AddComponent<EagleController>(), 0.85f));
+        runtime.Resources.RegisterTemplate(Folder + "Crow", () => Bird("Crow", AHeroRoadController.CrowTag, SkyArt.CrowBody, SkyArt.CrowWing, g => g.AddComponent<CrowController>(), 0.7f, watched: false));
+        runtime.Resources.RegisterTemplate(Folder + "Eagle", () => Bird("Eagle", AHeroRoadController.HoleTag, SkyArt.Eagle, SkyArt.EagleWing, g => g.AddComponent<EagleController>(), 0.85f, watched: true));
         runtime.Resources.RegisterTemplate(Folder + "Plane", () => Simple("Plane", AHeroRoadController.PlaneTag, SkyArt.Plane, 0.8f, g => g.AddComponent<PlaneController>()));
         runtime.Resources.RegisterTemplate(Folder + "Arow", () => Simple("Arow", AHeroRoadController.ArrowTag, RoadArt.Arrow, 0.7f, g => g.AddComponent<ArrowController>()));
         runtime.Resources.RegisterTemplate(Folder + "Battary", () => Simple("Battary", AHeroRoadController.BattaryTag, SkyArt.Battary, 0.55f, g => g.AddComponent<BattaryController>()));
@@ -72,10 +72,14 @@ public static class SkyTemplates
         return root;
     }
 
-    private static GameObject Bird(string name, string tag, string body, string wing, Action<GameObject> add, float scale)
+    private static GameObject Bird(string name, string tag, string body, string wing, Action<GameObject> add, float scale, bool watched)
     {
         var root = Root(name, tag, 0.8f, 0.4f);
         var picture = Picture(root, "Picture", body, scale, -30).GameObject;
+        if (watched)
+        {
+            Watch(picture);
+        }
         var w = Picture(picture, "Wing", wing, 1f, -29).GameObject;
         w.Transform.LocalPosition = new Vector3(0.05f, 0.1f, 0f);
         w.AddComponent<WingFlap>();
@@ -89,10 +93,14 @@ public static class SkyTemplates
     private static GameObject Simple(string name, string tag, string sprite, float scale, Action<GameObject> add)
     {
         var root = Root(name, tag, 0.7f, 0.4f);
-        Picture(root, "Picture", sprite, scale, -30);
+        Watch(Picture(root, "Picture", sprite, scale, -30).GameObject);
         add(root);
         return root;
     }
+
+    // The off-screen watcher an obstacle puts on its picture at its first start is there from the making, so a
+    // copy's first time in the sky adds nothing. Clouds and crows leave by the left edge alone and get none.
+    private static void Watch(GameObject picture) => picture.AddComponent<WhileBecameVisible>();
 
     private static AnimatorController BumpController(string name, AnimationClip idle, AnimationClip bump)
     {

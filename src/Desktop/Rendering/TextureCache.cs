@@ -13,6 +13,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a copy may go undrawn before it is let go: ten seconds at 60 frames a second.</summary>
     public const int IdleFrames = 600;
 
+    /// <summary>
+    /// Frames between looks for pictures made and never drawn (see <see cref="Texture.PackUnused"/>): one left alone
+    /// from one look to the next, five to ten seconds, is packed away.
+    /// </summary>
+    public const int UnusedLookFrames = 300;
+
     private readonly Dictionary<int, Uploaded> _uploaded = new();
     private int _frame;
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
@@ -69,10 +75,17 @@ internal sealed class TextureCache : IDisposable
         return gpu.Id != 0;
     }
 
-    /// <summary>Counts a frame; once per <see cref="IdleFrames"/> lets go of the copies idle that long.</summary>
+    /// <summary>
+    /// Counts a frame; once per <see cref="UnusedLookFrames"/> has pictures never drawn packed away, and once per
+    /// <see cref="IdleFrames"/> lets go of the copies idle that long.
+    /// </summary>
     public void NextFrame()
     {
-        if (++_frame % IdleFrames != 0)
+        if (++_frame % UnusedLookFrames == 0)
+        {
+            Texture.PackUnused();
+        }
+        if (_frame % IdleFrames != 0)
         {
             return;
         }

@@ -13,7 +13,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     public const int FrameOrder = 1000;
 
     private readonly EngineRuntime _runtime;
-    private readonly List<AudioSource> _playing = new();
+    // As many as there are mixing voices to start with, so the first few sources playing at once grow nothing.
+    private readonly List<AudioSource> _playing = new(32);
     private readonly List<AudioListener> _listeners = new();
     private MixVoice[] _voices = new MixVoice[32];
     private float _masterVolume = 1f;

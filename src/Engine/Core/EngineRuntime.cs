@@ -192,32 +192,64 @@ public sealed class EngineRuntime : IDisposable
         InFrame = true;
         try
         {
+            // The loop's own parts are measured too, so what a frame allocates outside hooks, routines and
+            // systems is named; each claims only what the calls inside it were not charged.
+            var part = AllocationBlame.EnterPart();
             Clock.BeginFrame(realDeltaSeconds);
+            AllocationBlame.LeavePart(part, typeof(Clock), "BeginFrame");
             RunStage(FrameStage.Input);
+            part = AllocationBlame.EnterPart();
             Scenes.ProcessQueue();
+            AllocationBlame.LeavePart(part, typeof(SceneSystem), "ProcessQueue");
+            part = AllocationBlame.EnterPart();
             Resources.ProcessRequests();
+            AllocationBlame.LeavePart(part, typeof(ResourceRegistry), "ProcessRequests");
+            part = AllocationBlame.EnterPart();
             Lifecycle.RunStarts();
+            AllocationBlame.LeavePart(part, typeof(Lifecycle), "RunStarts");
 
+            part = AllocationBlame.EnterPart();
             RunFixedSteps();
+            AllocationBlame.LeavePart(part, typeof(EngineRuntime), "FixedSteps");
 
+            part = AllocationBlame.EnterPart();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
+            AllocationBlame.LeavePart(part, typeof(Lifecycle), "RunStarts, RunUpdates");
+            part = AllocationBlame.EnterPart();
             Routines.ResumeFrame();
+            AllocationBlame.LeavePart(part, typeof(RoutineScheduler), "ResumeFrame");
             RunStage(FrameStage.Animation);
+            part = AllocationBlame.EnterPart();
             Lifecycle.RunLateUpdates();
+            AllocationBlame.LeavePart(part, typeof(Lifecycle), "RunLateUpdates");
             RunStage(FrameStage.BeforeDraw);
 
+            part = AllocationBlame.EnterPart();
             RenderBackend.BeginFrame(ClearColor);
+            AllocationBlame.LeavePart(part, RenderBackend.GetType(), "BeginFrame");
             RunStage(FrameStage.Draw);
+            part = AllocationBlame.EnterPart();
             Lifecycle.RunGui(RenderBackend);
+            AllocationBlame.LeavePart(part, typeof(Lifecycle), "RunGui");
+            part = AllocationBlame.EnterPart();
             RenderBackend.EndFrame();
+            AllocationBlame.LeavePart(part, RenderBackend.GetType(), "EndFrame");
 
+            part = AllocationBlame.EnterPart();
             Routines.ResumeEndOfFrame();
+            AllocationBlame.LeavePart(part, typeof(RoutineScheduler), "ResumeEndOfFrame");
             RunStage(FrameStage.EndOfFrame);
+            part = AllocationBlame.EnterPart();
             Scenes.ProcessPendingLoads();
+            AllocationBlame.LeavePart(part, typeof(SceneSystem), "ProcessPendingLoads");
+            part = AllocationBlame.EnterPart();
             Destroyer.Process();
+            AllocationBlame.LeavePart(part, typeof(Destroyer), "Process");
+            part = AllocationBlame.EnterPart();
             Lifecycle.Compact();
             Routines.Compact();
+            AllocationBlame.LeavePart(part, typeof(EngineRuntime), "Compact");
         }
         finally
         {

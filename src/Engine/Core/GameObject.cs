@@ -273,6 +273,9 @@ public sealed class GameObject : EngineObject
             if (list[i] is THandler handler && list[i].Live)
             {
                 sent++;
+                // The handler's name is asked for only while allocations are being blamed (it is made once).
+                var what = AllocationBlame.Enabled ? typeof(THandler).Name : null;
+                var blame = AllocationBlame.EnterCallback();
                 try
                 {
                     call(handler, arg);
@@ -280,6 +283,10 @@ public sealed class GameObject : EngineObject
                 catch (Exception e)
                 {
                     Log.Exception(e, $"{Name}: {typeof(THandler).Name} handler failed");
+                }
+                if (what is not null)
+                {
+                    AllocationBlame.LeaveCallback(blame, list[i].GetType(), what);
                 }
             }
         }

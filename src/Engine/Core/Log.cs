@@ -103,7 +103,7 @@ public sealed class Logger
     private const int RecentCapacity = 1000;
     private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
-    // Made at its full size: a queue grown as lines come would allocate in the middle of a level.
+    // Room for every kept entry from the start, so a long run's log does not grow it again and again.
     private readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private readonly Func<int> _frame;
 

@@ -2,8 +2,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// Raises engine events so that one failing listener is logged and the others still hear it.
-/// A lone listener is called directly: the invocation list is a fresh array, which events raised every frame
-/// should not pay for.
+/// The listeners are walked in place (a delegate's invocation list as an array is a fresh copy each time), so a
+/// raise allocates nothing however many listen.
 /// </summary>
 public static class SafeRaise
 {
@@ -25,11 +25,11 @@ public static class SafeRaise
             }
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action)d)();
+                d();
             }
             catch (Exception e)
             {
@@ -56,11 +56,11 @@ public static class SafeRaise
             }
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<TA>)d)(a);
+                d(a);
             }
             catch (Exception e)
             {
@@ -87,11 +87,11 @@ public static class SafeRaise
             }
             return;
         }
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<TA, TB>)d)(a, b);
+                d(a, b);
             }
             catch (Exception e)
             {

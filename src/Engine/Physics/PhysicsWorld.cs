@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         EnsureSynced();
         BeforeStep(dt);
+        ChooseSweeps();
         World.Step(dt);
         AfterStep();
         Contacts.Collect();

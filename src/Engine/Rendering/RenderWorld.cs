@@ -15,7 +15,12 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light2D> _lights = new();
-    private readonly List<Renderer> _visibilityChanged = new();
+    // Made with the type, not by the first renderer to come into or leave the view in the middle of a run.
+    private static readonly Action<IVisibilityHandler, int> BecameVisible = static (h, _) => h.OnBecameVisible();
+    private static readonly Action<IVisibilityHandler, int> BecameInvisible = static (h, _) => h.OnBecameInvisible();
+
+    // Room for a screenful of changes at once, so the first renderer to leave the view in a run grows nothing.
+    private readonly List<Renderer> _visibilityChanged = new(64);
     private readonly DrawList _drawList = new();
     private DrawItem[] _items = new DrawItem[256];
     private CameraCull[] _culls = new CameraCull[4];
@@ -100,7 +105,7 @@ public sealed class RenderWorld : IFrameSystem
         if (renderer.IsVisible)
         {
             renderer.IsVisible = false;
-            renderer.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameInvisible());
+            renderer.GameObject.Send(0, BecameInvisible);
         }
     }
 
@@ -350,11 +355,11 @@ public sealed class RenderWorld : IFrameSystem
             var r = _visibilityChanged[i];
             if (r.IsVisible)
             {
-                r.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameVisible());
+                r.GameObject.Send(0, BecameVisible);
             }
             else
             {
-                r.GameObject.Send<IVisibilityHandler, int>(0, static (h, _) => h.OnBecameInvisible());
+                r.GameObject.Send(0, BecameInvisible);
             }
         }
         _visibilityChanged.Clear();

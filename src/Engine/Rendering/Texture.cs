@@ -12,6 +12,8 @@ public enum FilterMode
 /// Once a backend holds a copy (<see cref="PixelsUploaded"/>), the bytes are packed away on a worker thread,
 /// since nothing reads most pictures again; any later read or write unpacks them first and keeps them from then on,
 /// so a reader always sees the pixels as they were. <see cref="KeepPixels"/> keeps them unpacked throughout.
+/// A picture made and never drawn (a pool's spare monsters, pictures painted ahead for screens not shown yet) is packed
+/// away too, once <see cref="PackUnused"/> has twice found it neither uploaded nor read or written in between.
 /// </summary>
 public class Texture
 {
@@ -26,6 +28,9 @@ public class Texture
     private volatile bool _touched;
     private int? _uploadedVersion;
     private bool _changesAfterDrawn;
+
+    // Seen, never uploaded, by the last look for unused pictures.
+    private bool _seenUnused;
 
     public Texture(int width, int height, string name = "")
         : this(width, height, new byte[checked(width * height * 4)], name)
@@ -49,6 +54,7 @@ public class Texture
         _gate = new object();
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
+        TexturePacker.Track(this);
     }
 
     /// <summary>For textures whose pixels live only on the graphics side (render targets).</summary>
@@ -142,6 +148,37 @@ public class Texture
         lock (_gate)
         {
             return _pixels ?? TexturePacker.Inflate(_packed!, Width * Height * 4);
+        }
+    }
+
+    /// <summary>
+    /// Packs away, on the packing thread, the pixels of every texture no backend has uploaded that this call also found
+    /// so the time before, with nothing reading or writing them in between. A host calls it every few seconds of
+    /// frames; a texture that is then drawn is uploaded from its packed pixels. Allocates nothing when nothing is due.
+    /// </summary>
+    public static void PackUnused() => TexturePacker.PackUnused();
+
+    /// <summary>
+    /// One look for <see cref="PackUnused"/>: true when the texture was never uploaded and was left alone since the
+    /// last look. A reader holds the bytes only while it runs (they are a span), so a texture left alone for a whole
+    /// period between looks has no reader left; one read meanwhile sets the mark again and keeps its bytes.
+    /// </summary>
+    internal bool UnusedSinceLastLook()
+    {
+        if (_gate is null || KeepPixels || _uploadedVersion is not null || Volatile.Read(ref _pixels) is null)
+        {
+            return false;
+        }
+        lock (_gate)
+        {
+            if (_uploadedVersion is not null || _pixels is null)
+            {
+                return false;
+            }
+            var unused = _seenUnused && !_touched;
+            _seenUnused = true;
+            _touched = false;
+            return unused;
         }
     }
 

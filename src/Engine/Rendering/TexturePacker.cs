@@ -7,12 +7,45 @@ namespace Engine.Rendering;
 /// <summary>
 /// Packs uploaded textures' pixels on one background thread, in the order they were uploaded. Painted pictures are
 /// mostly flat colour and clear space, so they pack to a small part of their size; the frame thread never waits
-/// for it. The thread ends when the queue is empty and starts again with the next texture.
+/// for it. The thread ends when the queue is empty and starts again with the next texture. It also keeps a weak list of
+/// every texture with pixels, so pictures that are made but never drawn can be found and packed.
 /// </summary>
 internal static class TexturePacker
 {
     private static readonly ConcurrentQueue<Texture> Waiting = new();
     private static int _running;
+
+    // Every texture with pixels, for the look for unused ones; dead entries are dropped as the list grows.
+    private static readonly List<WeakReference<Texture>> Tracked = new();
+    private static int _pruneAt = 256;
+
+    public static void Track(Texture texture)
+    {
+        var entry = new WeakReference<Texture>(texture);
+        lock (Tracked)
+        {
+            if (Tracked.Count >= _pruneAt)
+            {
+                Tracked.RemoveAll(static t => !t.TryGetTarget(out _));
+                _pruneAt = Math.Max(256, Tracked.Count * 2);
+            }
+            Tracked.Add(entry);
+        }
+    }
+
+    public static void PackUnused()
+    {
+        lock (Tracked)
+        {
+            for (var i = 0; i < Tracked.Count; i++)
+            {
+                if (Tracked[i].TryGetTarget(out var texture) && texture.UnusedSinceLastLook())
+                {
+                    Queue(texture);
+                }
+            }
+        }
+    }
 
     public static void Queue(Texture texture)
     {

@@ -77,4 +77,29 @@ public sealed class AnimatorTests
         Assert.Equal(0.5f, animator.NormalizedTime, 4);
         host.AssertNoErrors();
     }
+
+    [Fact]
+    public void Copies_keep_parameters_of_their_own_and_a_controller_swapped_before_the_first_play_gets_its_own_set()
+    {
+        using var host = AnimationHosts.Create();
+        var template = new GameObject("template");
+        template.AddComponent<Animator>().Controller = Controller();
+        var a = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        a.SetBool("Happy", true);
+        host.RunFrames(3);
+        Assert.Equal("Dance", a.CurrentStateName);
+        Assert.Equal("Idle", b.CurrentStateName);
+        Assert.False(b.GetBool("Happy"));
+
+        // Made with two parameters, played with three: the third is there and starts at its default.
+        var c = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        c.Controller = Controller().Parameter("Speedy", ParameterKind.Float, 2.5f);
+        host.RunFrames(1);
+        Assert.Equal(2.5f, c.GetFloat("Speedy"));
+        c.SetFloat("Speedy", 4f);
+        Assert.Equal(4f, c.GetFloat("Speedy"));
+        Assert.Equal("Idle", c.CurrentStateName);
+        host.AssertNoErrors();
+    }
 }

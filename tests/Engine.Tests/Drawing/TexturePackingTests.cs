@@ -7,7 +7,7 @@ namespace Engine.Tests.Drawing;
 public sealed class TexturePackingTests
 {
     /// <summary>Flat areas, clear space and a band of noise, as painted pictures have (the noise packs badly on purpose).</summary>
-    private static Texture Picture(string name = "picture")
+    internal static Texture Picture(string name = "picture")
     {
         const int w = 67, h = 41;
         var bytes = new byte[w * h * 4];
@@ -136,5 +136,74 @@ public sealed class TexturePackingTests
 
         Assert.True(SpinWait.SpinUntil(() => texture.IsPacked, TimeSpan.FromSeconds(30)));
         Assert.Equal(reference.Pixels.ToArray(), texture.Pixels.ToArray());
+    }
+
+    /// <summary>
+    /// A picture made and never drawn is packed once two looks in a row find it left alone, and draws and reads as
+    /// before; one read, written or uploaded in between, or kept, is not.
+    /// </summary>
+    [Theory]
+    [InlineData("left alone", true)]
+    [InlineData("read between the looks", false)]
+    [InlineData("written between the looks", false)]
+    [InlineData("uploaded before the looks", false)]
+    [InlineData("kept", false)]
+    public void A_picture_never_drawn_is_packed_once_left_alone_between_two_looks(string use, bool packed)
+    {
+        var texture = Picture();
+        var reference = Picture("reference");
+        switch (use)
+        {
+            case "uploaded before the looks":
+                // Its bytes were read since (so it keeps them), as a drawn picture read by the game does.
+                Upload(texture);
+                break;
+            case "kept":
+                texture.KeepPixels = true;
+                break;
+        }
+        // A picture being painted when the first look comes is only noted by it.
+        _ = texture.Pixels;
+        Assert.False(texture.UnusedSinceLastLook());
+        switch (use)
+        {
+            case "read between the looks":
+                _ = texture.GetPixel(3, 3);
+                break;
+            case "written between the looks":
+                texture.SetPixel(3, 3, Color.Green);
+                reference.SetPixel(3, 3, Color.Green);
+                break;
+        }
+
+        var due = texture.UnusedSinceLastLook();
+
+        Assert.Equal(packed, due);
+        Assert.Equal(packed, due && texture.Pack());
+        Assert.Equal(packed, texture.IsPacked);
+        Assert.Equal(reference.Pixels.ToArray(), texture.PixelsToUpload().ToArray());
+        Assert.Equal(packed, texture.IsPacked);
+        Assert.Equal(reference.GetPixel(3, 3), texture.GetPixel(3, 3));
+        Assert.Equal(reference.Pixels.ToArray(), texture.Pixels.ToArray());
+    }
+}
+
+/// <summary>The look for unused pictures goes over every texture of the process, so it runs with no other test.</summary>
+[CollectionDefinition(nameof(UnusedTexturePackingTests), DisableParallelization = true)]
+[Collection(nameof(UnusedTexturePackingTests))]
+public sealed class UnusedTexturePackingTests
+{
+    [Fact]
+    public void The_look_for_unused_pictures_has_the_packer_thread_pack_them()
+    {
+        var texture = TexturePackingTests.Picture();
+        var reference = TexturePackingTests.Picture("reference");
+
+        Texture.PackUnused();
+        Texture.PackUnused();
+
+        Assert.True(SpinWait.SpinUntil(() => texture.IsPacked, TimeSpan.FromSeconds(30)));
+        Assert.Equal(reference.Pixels.ToArray(), texture.Pixels.ToArray());
+        GC.KeepAlive(texture);
     }
 }

@@ -175,4 +175,30 @@ public sealed class ControlTests
         text.Value = "<b>x</b>";
         Assert.Equal("<b>x</b>", text.Lines[0].Pieces[0].Text);
     }
+
+    /// <summary>Lines are filled again in place: a new layout keeps nothing of the last one's pieces or widths.</summary>
+    [Theory]
+    [InlineData("one two three four five six", "x", 1)]
+    [InlineData("x", "one two three four five six", 2)]
+    [InlineData("a\nb\nc", "d\ne", 2)]
+    public void A_text_laid_out_again_keeps_nothing_of_its_last_layout(string first, string second, int lines)
+    {
+        using var ui = new UiFixture();
+        var text = UiFixture.Add<Text>(UiFixture.Canvas("C"), "T", Vector2.Zero, new Vector2(150, 200));
+        text.FontSize = 20;
+        text.Value = first;
+        Assert.NotEmpty(text.Lines);
+
+        text.Value = second;
+
+        Assert.Equal(lines, text.Lines.Count);
+        var words = second.Split(' ', '\n');
+        Assert.Equal(words, text.Lines.SelectMany(l => l.Pieces).Select(p => p.Text).Where(t => t.Trim().Length > 0));
+        foreach (var line in text.Lines)
+        {
+            // The headless backend measures 0.55 × size per character.
+            Assert.Equal(line.Pieces.Sum(p => p.Text.Length) * 0.55f * 20f, line.Width, 3);
+            Assert.Equal(0f, line.Pieces[0].X);
+        }
+    }
 }

@@ -216,6 +216,28 @@ public sealed class CityCrowdTests
     }
 
     [Fact]
+    public void A_window_put_out_and_set_alight_again_waits_its_five_seconds_afresh()
+    {
+        using var host = Start();
+        var state = C_Game_Controller.Instance!;
+        state.countHintHand = 0;
+        var window = Place<Window_fire_controller>(HousePath, new Vector3(3f, -1f, 0f));
+        host.RunFrames(2);
+        window.OnTriggerEnter3D(Shot3D("Sosulka"));
+        host.RunSeconds(3.5f);
+        // Put out part way through its wait (its own boss-time handler), then alight again: no second of the
+        // first wait carries over.
+        window.OnTimeFinished();
+        window.OnTriggerEnter3D(Shot3D("Sosulka"));
+        host.RunSeconds(4.5f);
+        Assert.Null(window.hand);
+        host.RunSeconds(1f);
+        Assert.True(window.hand.IsAlive());
+        Assert.Equal(1, state.countHintHand);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Seconds_while_another_hint_shows_do_not_count_and_a_window_that_leaves_gives_the_counter_back()
     {
         using var host = Start();

@@ -130,6 +130,32 @@ public sealed class FighterTimingTests
     }
 
     [Fact]
+    public void Each_of_the_fliers_taps_puts_its_lightning_out_one_attack_pose_after_that_tap()
+    {
+        using var host = DuelFixture.Start(FightStoneScene.Name, s => s.currentHero = Hero.SuperTobba, storedTutorial: 1, calmMonster: true);
+        var fighter = (SuperManHiroFight)Fighter;
+        var bolt = GameObject.FindObjectOfType<LightningBolt>()!;
+        var pose = fighter.animatorSkeleton!.Data!.FindAnimation("hit_boss")!.Duration;
+        // Three rounds, so the lightning-offs kept from the first taps serve the later ones.
+        for (var round = 0; round < 3; round++)
+        {
+            fighter.Hit();
+            host.RunSeconds(pose * 0.5f);
+            fighter.Hit();
+            Assert.True(bolt.ManualMode, "the lightning went out early");
+            // The first tap's lightning-off comes at its own time, the second tap's after its own.
+            host.RunSeconds(pose * 0.5f + 0.05f);
+            Assert.False(bolt.ManualMode, "the first tap's lightning did not go out");
+            fighter.Hit();
+            Assert.True(bolt.ManualMode);
+            host.RunSeconds(pose + 0.05f);
+            Assert.False(bolt.ManualMode, "the last tap's lightning did not go out");
+            host.RunSeconds(1.5f);
+        }
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void A_fight_ending_mid_super_brings_time_back_to_normal_and_refuses_further_supers()
     {
         using var host = DuelFixture.Start(FightStoneScene.Name, s => s.currentHero = Hero.TobbaBetman, storedTutorial: 1, calmMonster: true);

@@ -65,9 +65,13 @@ public sealed class FallingPiecesTests
         piece.SpawnObject(0f, 0f, x, manager.m_AllowedSkins[0], 0f);
         piece.m_Gravity = 0f;
         host.RunFrames(2);
-        SliceFixture.SwipeAcross(host, piece.Transform.Position, pixelsPerFrame, frames: 16);
+        // A cut sounds one of the cut sounds, in or outside the pot (a click, over within a few frames); a slow drag none.
+        var cutSounded = false;
+        SliceFixture.SwipeAcross(host, piece.Transform.Position, pixelsPerFrame, frames: 16,
+            eachFrame: () => cutSounded |= Enumerable.Range(1, 6).Any(n => AudioControllerBase.IsSoundPlaying("Led " + n)));
         Assert.Equal(counted, manager.m_SlicedObjectsCount);
         Assert.Equal(pixelsPerFrame > 9f, !piece.m_Collider!.Enabled);
+        Assert.Equal(pixelsPerFrame > 9f, cutSounded);
         host.AssertNoErrors();
     }
 

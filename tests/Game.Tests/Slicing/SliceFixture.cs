@@ -31,8 +31,11 @@ internal static class SliceFixture
 
     public static Vector2 Screen(Vector3 world) => DeviceInput.WorldToScreen(world);
 
-    /// <summary>A finger drawn across <paramref name="at"/> from left to right, <paramref name="pixelsPerFrame"/> a frame.</summary>
-    public static void SwipeAcross(HeadlessHost host, Vector3 at, float pixelsPerFrame, int frames = 10)
+    /// <summary>
+    /// A finger drawn across <paramref name="at"/> from left to right, <paramref name="pixelsPerFrame"/> a frame;
+    /// <paramref name="eachFrame"/> looks at the game after every frame of the swipe.
+    /// </summary>
+    public static void SwipeAcross(HeadlessHost host, Vector3 at, float pixelsPerFrame, int frames = 10, Action? eachFrame = null)
     {
         var centre = Screen(at);
         var from = centre - new Vector2(pixelsPerFrame * frames / 2f, 0);
@@ -40,6 +43,7 @@ internal static class SliceFixture
         for (var i = 1; i <= frames; i++)
         {
             host.MoveTo(from + new Vector2(pixelsPerFrame * i, 0));
+            eachFrame?.Invoke();
         }
         host.Release();
     }

@@ -25,6 +25,7 @@ public sealed class StaticResetTests
         ["Content.Art.ScenePictures._holdsCover"] = "whether transitions wait for pictures made ahead, which the desktop host sets once for the process",
         ["Content.Art.ScenePictures._writeQueued"] = "whether a write of the scenes' picture lists is on its way; it ends by itself",
         ["Content.Art.ScenePictures._aheadThread"] = "marks the threads that ready a scene's pictures, set once on each",
+        ["Content.Art.ScenePictures._makingAhead"] = "a count of the threads making pictures ahead; each takes itself off as it ends",
         ["Content.Sounds.SoundBank.Made"] = "clips are made once per process from their recipes, the same in every run",
         ["Content.Sounds.VoiceClips.Decoded"] = "voice clips are decoded once per process from the packaged files",
         ["Game.Scripts.Extensions.Yields.WaitForSecondsDictionary"] = "waits by length carry no per-use state; one serves any routine",

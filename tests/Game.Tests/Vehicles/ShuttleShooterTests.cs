@@ -196,6 +196,25 @@ public sealed class ShuttleShooterTests
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_shot_satellite_cleared_before_its_second_is_up_comes_back_from_the_pool_without_its_countdown()
+    {
+        using var host = Fly();
+        Untouchable();
+        var sputnik = PoolManager.GetObject("Sputnik", new Vector3(3f, 3f, 0f))!.GetComponent<MeteorController>()!;
+        host.RunFrames(1);
+        Shoot(host, sputnik);
+        host.RunSeconds(0.5f);
+        sputnik.Remove();
+        // The same copy handed out again: a fresh meteor, hit-able, that drifts on past the old second.
+        sputnik.Transform.Position = new Vector3(3f, 3f, 0f);
+        sputnik.GameObject.SetActive(true);
+        host.RunSeconds(1f);
+        Assert.True(sputnik.GameObject.ActiveSelf);
+        Assert.True(sputnik.collider!.Enabled);
+        host.AssertNoErrors();
+    }
+
     private static void Shoot(HeadlessHost host, MeteorController target)
     {
         var shot = PoolManager.GetObject("Projectile", target.Transform.Position + new Vector3(-3f, 0f, 0f))!;

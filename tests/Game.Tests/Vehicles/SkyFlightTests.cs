@@ -278,3 +278,40 @@ public sealed class SkyFlightTests
         host.AssertNoErrors();
     }
 }
+
+public sealed class SkyPoolTests
+{
+    public static TheoryData<string, bool> Watched => new()
+    {
+        // Clouds and crows leave by the left edge alone; the rest also go once their picture is out of view.
+        { "Fluffy", false },
+        { "Crow", false },
+        { "Eagle", true },
+        { "Plane", true },
+        { "Arow", true },
+        { "Battary", true },
+        { "Crystal", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Watched))]
+    public void A_copy_out_of_the_pool_carries_one_off_screen_watcher_on_its_picture_or_none(string name, bool watched)
+    {
+        using var host = TestGame.StartUncovered("PlaygroundSky", new GameStart { TutorialPassed = true });
+        // Twice, so a copy that has started once and come back is looked at too.
+        for (var round = 0; round < 2; round++)
+        {
+            var copy = PoolManager.GetObject(name, new Vector3(0f, 0f, 0f))!;
+            host.RunFrames(2);
+            var watchers = copy.GetComponentsInChildren<WhileBecameVisible>(true);
+            Assert.Equal(watched ? 1 : 0, watchers.Count);
+            if (watched)
+            {
+                Assert.Equal("Picture", watchers[0].GameObject.Name);
+            }
+            copy.GetComponent<AObsticle>()!.Destroy();
+            host.RunFrames(1);
+        }
+        host.AssertNoErrors();
+    }
+}

@@ -82,6 +82,9 @@ public sealed class Animator : Component, IAnimationUpdatable
         Enter(index, seconds);
     }
 
+    // The parameter store is made with the animator, so a pooled copy's first play allocates nothing.
+    protected override void OnCreate() => SizeValues();
+
     protected override void OnEnable() => GameObject.Runtime?.Animation.Register(this);
 
     protected override void OnDisable() => GameObject.Runtime?.Animation.Unregister(this);
@@ -109,7 +112,7 @@ public sealed class Animator : Component, IAnimationUpdatable
             return false;
         }
         _ready = true;
-        _values = new float[Controller.Parameters.Count];
+        SizeValues();
         for (var i = 0; i < _values.Length; i++)
         {
             _values[i] = Controller.Parameters[i].DefaultValue;
@@ -120,6 +123,14 @@ public sealed class Animator : Component, IAnimationUpdatable
             Enter(s, 0f);
         }
         return true;
+    }
+
+    private void SizeValues()
+    {
+        if (Controller is { } controller && _values.Length != controller.Parameters.Count)
+        {
+            _values = new float[controller.Parameters.Count];
+        }
     }
 
     private int? Find(string state)

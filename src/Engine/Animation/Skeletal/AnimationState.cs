@@ -128,6 +128,7 @@ public sealed class TrackEntry
         {
             return;
         }
+        var blame = AllocationBlame.EnterCallback();
         try
         {
             handler(this);
@@ -135,6 +136,10 @@ public sealed class TrackEntry
         catch (Exception e)
         {
             Log.Exception(e, $"A listener of animation '{Animation.Name}' failed");
+        }
+        if (blame.Bytes >= 0)
+        {
+            AllocationBlame.LeaveCallback(blame, handler.Target?.GetType() ?? typeof(TrackEntry), "track entry listener");
         }
     }
 
@@ -144,6 +149,7 @@ public sealed class TrackEntry
         {
             return;
         }
+        var blame = AllocationBlame.EnterCallback();
         try
         {
             handler(this, e);
@@ -151,6 +157,10 @@ public sealed class TrackEntry
         catch (Exception ex)
         {
             Log.Exception(ex, $"A listener of event '{e.Name}' failed");
+        }
+        if (blame.Bytes >= 0)
+        {
+            AllocationBlame.LeaveCallback(blame, handler.Target?.GetType() ?? typeof(TrackEntry), "track entry listener");
         }
     }
 }

@@ -292,6 +292,7 @@ internal sealed partial class TweenCore
         {
             return;
         }
+        var blame = AllocationBlame.EnterCallback();
         try
         {
             callback();
@@ -299,6 +300,11 @@ internal sealed partial class TweenCore
         catch (Exception e)
         {
             Log.Exception(e, "A tween callback failed");
+        }
+        // Charged to the class that made the callback (a lambda's holder is named after it).
+        if (blame.Bytes >= 0)
+        {
+            AllocationBlame.LeaveCallback(blame, callback.Target?.GetType() ?? typeof(TweenCore), "tween callback");
         }
     }
 

@@ -19,11 +19,14 @@ public static class TextLayout
     /// <summary>Lines' height as a multiple of the font size (before line spacing).</summary>
     public const float LineHeightFactor = 1.15f;
 
+    /// <summary>
+    /// Lays <paramref name="spans"/> out into <paramref name="lines"/>. The lines already in the list are filled
+    /// again in place, so a text laid out anew at every frame of a size tween makes no new lines.
+    /// </summary>
     public static void Layout(List<RichSpan> spans, float size, float maxWidth, bool wrap, Func<string, float, float> measure, List<TextLine> lines)
     {
-        lines.Clear();
-        var line = new TextLine();
-        lines.Add(line);
+        var used = 0;
+        var line = Take(lines, ref used);
         var hasWord = false;
         foreach (var span in spans)
         {
@@ -35,8 +38,7 @@ public static class TextLayout
                 if (ch == '\n')
                 {
                     TrimTrailingSpaces(line);
-                    line = new TextLine();
-                    lines.Add(line);
+                    line = Take(lines, ref used);
                     hasWord = false;
                     i++;
                     continue;
@@ -52,11 +54,10 @@ public static class TextLayout
                 if (!isSpace && wrap && hasWord && line.Width + width > maxWidth + 0.01f)
                 {
                     TrimTrailingSpaces(line);
-                    line = new TextLine();
-                    lines.Add(line);
+                    line = Take(lines, ref used);
                     hasWord = false;
                 }
-                if (isSpace && !hasWord && lines.Count > 1 && line.Pieces.Count == 0 && wrap)
+                if (isSpace && !hasWord && used > 1 && line.Pieces.Count == 0 && wrap)
                 {
                     // A wrapped line does not start with the space it was broken at.
                     i = j;
@@ -69,6 +70,29 @@ public static class TextLayout
             }
         }
         TrimTrailingSpaces(line);
+        if (lines.Count > used)
+        {
+            lines.RemoveRange(used, lines.Count - used);
+        }
+    }
+
+    /// <summary>The next line of the layout: the list's own one emptied, else a new one added.</summary>
+    private static TextLine Take(List<TextLine> lines, ref int used)
+    {
+        TextLine line;
+        if (used < lines.Count)
+        {
+            line = lines[used];
+            line.Pieces.Clear();
+            line.Width = 0f;
+        }
+        else
+        {
+            line = new TextLine();
+            lines.Add(line);
+        }
+        used++;
+        return line;
     }
 
     private static void TrimTrailingSpaces(TextLine line)

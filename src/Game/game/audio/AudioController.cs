@@ -32,6 +32,13 @@ public abstract class AudioController : AudioControllerBase
     public static void PlayOneShot(AudioClip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool allowDuplicate = true)
         => PlayOneShot(clip, (int)group, volume_override, allowDuplicate);
 
+    /// <summary>
+    /// The clip of that name looping, with no handle: <c>PlaySound(name, group, volume, true)</c> for a caller that
+    /// keeps nothing and ends the loop by name (<see cref="StopSound"/>) or with its group.
+    /// </summary>
+    public static void PlayLooping(string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f)
+        => _ = Launch(snd_name, (int)group, volume_override, loop: true, allowDuplicate: true);
+
     public static PlayingSound PlaySound(AudioClip?[] clips, StreamGroup group = StreamGroup.FX, float[]? intervals = null, float volume_override = 1f, bool loop = false)
         => Play(clips).Group(group).Volume(volume_override).Loop(loop).Intervals(intervals).Start();
 

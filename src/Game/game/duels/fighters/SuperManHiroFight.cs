@@ -24,9 +24,9 @@ public class SuperManHiroFight : AHeroFight
     public int timer2;
     public int timeHit = 1;
     [NonSerialized] private Action? _lightningOff;
-
-    // The hold timer's tick, shared: a stream of taps restarts the timer every second.
-    private static readonly WaitSeconds OneSecond = new(1f);
+    [NonSerialized] private Action? _timerTick;
+    // Each tap's own lightning-off, kept for the later taps once it has run.
+    [NonSerialized] private readonly List<DelayedStep> _lightningOffs = new();
 
     public override void Hit()
     {
@@ -40,7 +40,7 @@ public class SuperManHiroFight : AHeroFight
         {
             Play("hit_boss", true);
         }
-        RunRoutine(TimerRoutine, Timer());
+        TimerTick();
         HitSound("su_2");
         Beam(0.4f, 1.7f);
         OpenEyes(true);
@@ -48,17 +48,20 @@ public class SuperManHiroFight : AHeroFight
         FlyWeapon(laser, "weapon (laser)", LaserFlight, 0.4f);
         LightningOn(true);
         _lightningOff ??= LightningOffCall;
-        this.Invoke(_lightningOff, LengthOf("hit_boss"));
+        DelayedStep.Run(_lightningOffs, this, _lightningOff, LengthOf("hit_boss"));
     }
 
     private void LightningOffCall() => LightningOn(false);
 
-    private IEnumerator Timer()
+    // The hold timer: a second per count up to timeHit, then back to idle; a new tap starts it again from 0.
+    private void TimerTick()
     {
-        while (timer2 != timeHit)
+        if (timer2 != timeHit)
         {
             timer2++;
-            yield return OneSecond;
+            _timerTick ??= TimerTick;
+            InvokeNamed(TimerRoutine, _timerTick, 1f);
+            return;
         }
         timer2 = 0;
         ResetHitState(hitAnimDuration);

@@ -5,7 +5,9 @@ using Engine.Routines;
 /// <summary>
 /// A named call after a wait in game time, run as a routine of its host like an iterator would be, but kept and
 /// used again once its last run has ended (finished or stopped), so a call scheduled on every hit allocates no new
-/// body. A step still held by a running routine is never touched: another one is made instead.
+/// body. A step still held by a running routine is never touched: another one is made instead. Its routines are
+/// started without a handle, so their objects are reused too; whether the last run is still going is asked of the
+/// host by the name it ran under.
 /// </summary>
 internal sealed class DelayedStep : IEnumerator
 {
@@ -14,16 +16,21 @@ internal sealed class DelayedStep : IEnumerator
     private const int Ended = 2;
 
     private Action? _call;
-    private WaitSeconds? _wait;
+    private readonly ReusableWaitSeconds _wait = new();
     private float _seconds;
     private bool _alwaysWait;
     private int _state = Ended;
-    private int _runs;
-    private Routine? _routine;
+    private Component? _host;
+    private string? _name;
+
+    // An unnamed step still runs under a name of its own, unique within its list, so that it can be asked after.
+    private readonly string? _ownName;
+
+    private DelayedStep(string? ownName = null) => _ownName = ownName;
 
     public object? Current { get; private set; }
 
-    private bool Free => _state == Ended || _routine is { IsDone: true };
+    private bool Free => _state == Ended || _host is null || _name is null || !_host.IsAlive() || !_host.IsRoutineRunning(_name);
 
     /// <summary>Starts <paramref name="call"/> after <paramref name="seconds"/> under <paramref name="name"/>, in the step kept for that name.</summary>
     public static void Run(Dictionary<string, DelayedStep> kept, Component host, string name, Action call, float seconds)
@@ -54,31 +61,22 @@ internal sealed class DelayedStep : IEnumerator
         }
         if (step is null)
         {
-            step = new DelayedStep();
+            step = new DelayedStep(nameof(DelayedStep) + " " + kept.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             kept.Add(step);
         }
-        step.Start(host, null, call, seconds, alwaysWait: true);
+        step.Start(host, step._ownName, call, seconds, alwaysWait: true);
     }
 
     private void Start(Component host, string? name, Action call, float seconds, bool alwaysWait)
     {
-        var run = ++_runs;
         _call = call;
         _seconds = seconds;
         _alwaysWait = alwaysWait;
-        if ((seconds > 0f || alwaysWait) && (_wait is null || _wait.Seconds != seconds))
-        {
-            _wait = new WaitSeconds(seconds);
-        }
+        _host = host;
+        _name = name;
         _state = Fresh;
         Current = null;
-        _routine = null;
-        var routine = host.StartRoutine(name, this);
-        // A call made at once may have started this step again; that later run owns it then.
-        if (run == _runs)
-        {
-            _routine = routine;
-        }
+        host.RunRoutine(name, this);
     }
 
     public bool MoveNext()
@@ -86,7 +84,7 @@ internal sealed class DelayedStep : IEnumerator
         if (_state == Fresh && (_seconds > 0f || _alwaysWait))
         {
             _state = Waiting;
-            Current = _wait;
+            Current = _wait.For(_seconds);
             return true;
         }
         if (_state == Ended)

@@ -55,6 +55,9 @@ public sealed class MirrorBase : Component, IPointerDownHandler
     [NonSerialized]
     private bool _overBeam;
 
+    [NonSerialized]
+    private Action? _turnEnded;
+
     /// <summary>The light source of the board being played.</summary>
     public static MirrorBase? m_StartMirror;
 
@@ -206,4 +209,13 @@ public sealed class MirrorBase : Component, IPointerDownHandler
     public bool HintShown => m_ImageHint is { } h && h.GameObject.ActiveSelf;
 
     public void OnPointerDown(PointerEventData e) => m_Grid?.Turn(this);
+
+    /// <summary>What a quarter turn's end does (the beam traced again, the mirror free to turn), made once per element.</summary>
+    internal Action TurnEnded => _turnEnded ??= EndTurn;
+
+    private void EndTurn()
+    {
+        m_Grid?.TraceFromSource();
+        m_IsBusy = false;
+    }
 }

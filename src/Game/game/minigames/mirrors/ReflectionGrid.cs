@@ -422,11 +422,7 @@ public sealed class ReflectionGrid : Component
         mirror.m_RotationPosition = (mirror.m_RotationPosition + 1) % 4;
         AudioController.PlayOneShot(TurnSound, StreamGroup.FX, 1f);
         var target = mirror.m_Image?.Transform ?? mirror.Transform;
-        target.TweenLocalRotate(mirror.m_RotationPosition * 90f, TurnSeconds).SetTarget(mirror).OnComplete(() =>
-        {
-            TraceFromSource();
-            mirror.m_IsBusy = false;
-        });
+        target.TweenLocalRotate(mirror.m_RotationPosition * 90f, TurnSeconds).SetTarget(mirror).OnComplete(mirror.TurnEnded);
     }
 
     // ---- hints --------------------------------------------------------------------------------------

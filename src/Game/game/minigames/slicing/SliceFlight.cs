@@ -11,10 +11,7 @@ public static class SliceFlight
     public const float MinimumY = -6f;
     public const float PotY = -3f;
 
-    private static readonly string[][] CutSounds =
-    [
-        ["Led 1"], ["Led 2"], ["Led 3"], ["Led 4"], ["Led 5"], ["Led 6"],
-    ];
+    private static readonly string[] CutSounds = ["Led 1", "Led 2", "Led 3", "Led 4", "Led 5", "Led 6"];
 
     /// <summary>One step of the arc; a falling piece drops twice as hard as a rising one. Returns the new vertical velocity.</summary>
     public static float Step(Transform transform, float dt, float gravity, float speed, float verticalVelocity, float depthDrift, float rotationSpeed)
@@ -32,8 +29,9 @@ public static class SliceFlight
         return (sliced && y <= PotY) || y <= MinimumY;
     }
 
+    /// <summary>One of the cut sounds at random; nobody stops or waits on it, so it starts without a handle.</summary>
     public static void PlayCutSound()
-        => AudioControllerBase.Play(CutSounds[GameRandom.Range(0, CutSounds.Length)]).Group(AudioGroupSettings.FX).Volume(1f).Loop(false).Start();
+        => AudioControllerBase.PlayOneShot(CutSounds[GameRandom.Range(0, CutSounds.Length)], AudioGroupSettings.FX, 1f);
 
     /// <summary>A whole number of degrees a second in [−180, 179].</summary>
     public static float RandomSpin() => GameRandom.Range(-180, 180);

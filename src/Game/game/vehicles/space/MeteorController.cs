@@ -3,6 +3,7 @@ using Engine.Animation.Animators;
 using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Timing;
 using ZUK;
 
 /// <summary>Something with a number that others may read.</summary>
@@ -29,8 +30,9 @@ public sealed class MeteorController : Component, IIndex, ICollisionEnterHandler
     [NonSerialized] public Animator? animator;
     [NonSerialized] public Collider2D? collider;
     [NonSerialized] public GameObject? explosionObj;
-    [NonSerialized] private Action? _remove;
-    [NonSerialized] private Engine.Routines.Routine? _pendingRemove;
+    // Seconds of game time until a shot satellite goes; below zero when none is pending. A countdown of its own,
+    // so a satellite breaking schedules nothing.
+    [NonSerialized] private float _removeIn = -1f;
 
     public int Index { get; set; }
 
@@ -39,14 +41,13 @@ public sealed class MeteorController : Component, IIndex, ICollisionEnterHandler
         rb2d = GetComponent<Rigidbody2D>();
         animator = GetComponentInChildren<Animator>();
         collider = GetComponent<Collider2D>();
-        _remove = Remove;
     }
 
     /// <summary>Each copy taken from the pool starts afresh: a new size, speed and turn.</summary>
     protected override void OnEnable()
     {
         Index = 0;
-        _pendingRemove = null;
+        _removeIn = -1f;
         if (collider is not null)
         {
             collider.Enabled = true;
@@ -63,6 +64,15 @@ public sealed class MeteorController : Component, IIndex, ICollisionEnterHandler
 
     protected override void OnUpdate()
     {
+        if (_removeIn >= 0f)
+        {
+            _removeIn -= Time.DeltaTime;
+            if (_removeIn <= 0f)
+            {
+                Remove();
+                return;
+            }
+        }
         // Without a destroy point of its own it leaves a little past the screen's left edge.
         var limit = pointTodestroy?.Position.X ?? GetScreen.left - 2f;
         if (limit >= Transform.Position.X)
@@ -97,9 +107,9 @@ public sealed class MeteorController : Component, IIndex, ICollisionEnterHandler
             collider.Enabled = false;
         }
         animator?.SetTrigger(ExplosionTrigger);
-        if (_pendingRemove is null)
+        if (_removeIn < 0f)
         {
-            _pendingRemove = this.Invoke(_remove!, SatelliteSeconds);
+            _removeIn = SatelliteSeconds;
         }
     }
 
@@ -110,8 +120,7 @@ public sealed class MeteorController : Component, IIndex, ICollisionEnterHandler
         {
             return;
         }
-        DelayedCallHandler.StopDelayedCall(_pendingRemove);
-        _pendingRemove = null;
+        _removeIn = -1f;
         Tweens.KillByTarget(this);
         if (GetComponent<PoolObject>() is { } pooled)
         {

@@ -22,7 +22,7 @@ public sealed class Projectile : Component, ITriggerEnterHandler
         _done = Remove;
     }
 
-    protected override void OnEnable() => AudioController.PlaySound(ShotSound, StreamGroup.FX, 1f, false);
+    protected override void OnEnable() => AudioController.PlayOneShot(ShotSound, StreamGroup.FX);
 
     public void MoveToPoint(Vector3 p)
     {

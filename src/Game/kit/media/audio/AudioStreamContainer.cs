@@ -33,6 +33,10 @@ public sealed class AudioStreamContainer
     public readonly GameObject src_parent;
     public readonly List<AudioStream> elements = new();
 
+    // Copies of the list a stop walks, lent for the walk and taken back after it: a stop may start or end other
+    // stops, so each walk takes its own.
+    private static readonly Stack<List<AudioStream>> SpareCopies = new();
+
     internal float volume;
     internal bool mute;
     private bool handle_time_scale;
@@ -166,14 +170,24 @@ public sealed class AudioStreamContainer
             ZUKDebug.Audio.Log("StopSound " + snd_name + " with fade " + fade_duration.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         var count = 0;
-        // A stop may take a stream on a caller's own source out of the list.
-        foreach (var s in elements.ToArray())
+        // A stop may take a stream on a caller's own source out of the list, so the walk is over a copy.
+        var copy = SpareCopies.Count > 0 ? SpareCopies.Pop() : new List<AudioStream>(elements.Count);
+        copy.AddRange(elements);
+        try
         {
-            if (s.IsPlayingClip(snd_name, true))
+            foreach (var s in copy)
             {
-                s.Stop(fade_duration);
-                count++;
+                if (s.IsPlayingClip(snd_name, true))
+                {
+                    s.Stop(fade_duration);
+                    count++;
+                }
             }
+        }
+        finally
+        {
+            copy.Clear();
+            SpareCopies.Push(copy);
         }
         RaiseCounter(OnStopSound, snd_name, ref count);
         return count;

@@ -10,6 +10,7 @@ public static class AnalyticsClients
 
     static AnalyticsClients() => StaticState.RegisterReset(nameof(AnalyticsClients), static () =>
     {
+        log?.Dispose();
         log = null;
         json = null;
         typed = null;

@@ -21,12 +21,28 @@ public sealed class CounterGroup
     {
         foreach (var scene in _sceneList)
         {
-            // The generic name look-up neither boxes nor builds a text; only a value without a name falls back.
-            if (sceneName.Contains(Enum.GetName(scene) ?? scene.ToString(), StringComparison.Ordinal))
+            if (sceneName.Contains(NameOf(scene), StringComparison.Ordinal))
             {
                 return true;
             }
         }
         return false;
     }
+
+    // Every value's name, made once: the runtime's own name look-up now and then builds its table of the enum's
+    // names afresh, several kilobytes at a heartbeat. A value's name never changes, so nothing here goes stale.
+    private static readonly Dictionary<Scenes, string> Names = NamesOfScenes();
+
+    private static Dictionary<Scenes, string> NamesOfScenes()
+    {
+        var values = Enum.GetValues<Scenes>();
+        var names = new Dictionary<Scenes, string>(values.Length);
+        foreach (var value in values)
+        {
+            names.TryAdd(value, Enum.GetName(value) ?? value.ToString());
+        }
+        return names;
+    }
+
+    private static string NameOf(Scenes scene) => Names.TryGetValue(scene, out var name) ? name : Enum.GetName(scene) ?? scene.ToString();
 }

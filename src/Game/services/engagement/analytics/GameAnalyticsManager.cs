@@ -216,6 +216,29 @@ public sealed partial class GameAnalyticsManager : Component
         _currentScene = sceneName;
         _sceneNumber++;
         _roomEnterTime = now;
+        PrepareBeats(sceneName);
+    }
+
+    // A scene's heartbeat records are made as it is entered, not at its first beat in the middle of play.
+    private void PrepareBeats(string sceneName)
+    {
+        Beat(_sceneBeats, "10_counter", sceneName);
+        if (GroupOf(sceneName) is { } group)
+        {
+            Beat(_groupBeats, "Main_10_counter", group.GroupName);
+        }
+    }
+
+    private CounterGroup? GroupOf(string sceneName)
+    {
+        foreach (var group in _counterGroup)
+        {
+            if (group.IsGroup(sceneName))
+            {
+                return group;
+            }
+        }
+        return null;
     }
 
     /// <summary>The beat, every 10 s of game time until the next scene entry stops it; each beat's records are made once per name.</summary>
@@ -225,13 +248,9 @@ public sealed partial class GameAnalyticsManager : Component
         {
             yield return HeartbeatWait;
             EventReporter.ReportEvent(Beat(_sceneBeats, "10_counter", _currentScene));
-            foreach (var group in _counterGroup)
+            if (GroupOf(_currentScene) is { } group)
             {
-                if (group.IsGroup(_currentScene))
-                {
-                    EventReporter.ReportEvent(Beat(_groupBeats, "Main_10_counter", group.GroupName));
-                    break;
-                }
+                EventReporter.ReportEvent(Beat(_groupBeats, "Main_10_counter", group.GroupName));
             }
         }
     }

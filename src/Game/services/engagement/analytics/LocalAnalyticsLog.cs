@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Storage;
+using Microsoft.Win32.SafeHandles;
 
 /// <summary>One record the analytics stand-ins wrote: which client, the event name, and its data as JSON text.</summary>
 public sealed record AnalyticsRecord(string Client, string Name, string Data);
@@ -11,7 +12,7 @@ public sealed record AnalyticsRecord(string Client, string Name, string Data);
 /// size (the oldest lines go first), and the last records in memory for the developer scene and the tests.
 /// A damaged file is kept aside and started afresh.
 /// </summary>
-public sealed class LocalAnalyticsLog
+public sealed class LocalAnalyticsLog : IDisposable
 {
     public const string FileName = "analytics-events.jsonl";
     public const string DamagedSuffix = ".damaged";
@@ -19,11 +20,18 @@ public sealed class LocalAnalyticsLog
     public const int Kept = 200;
 
     private readonly FileFolder? folder;
-    private readonly LinkedList<string> lines = new();
-    private readonly List<AnalyticsRecord> recent = new();
+    // The file's lines, oldest first, in a ring: a full log's lines are as many as the cap allows of the
+    // shortest record, so the ring rarely grows and a record makes no list node.
+    private string[] lines = new string[2048];
+    private int firstLine;
+    private int lineCount;
+    private readonly List<AnalyticsRecord> recent = new(Kept);
     private int bytes;
     // The file's text, encoded, kept between writes: a record every few seconds rewrites up to MaxBytes.
     private byte[] encoded = [];
+    // The file stays open and is rewritten in place: opening it at every record (a heartbeat, a banner refresh)
+    // made a handle each time. A torn write reads as a damaged file at the next start, which is kept aside.
+    private SafeFileHandle? file;
 
     /// <summary>A log over <paramref name="folder"/>'s file; only in memory when none.</summary>
     public LocalAnalyticsLog(FileFolder? folder)
@@ -64,14 +72,19 @@ public sealed class LocalAnalyticsLog
         }
         recent.Add(record);
         Version++;
-        lines.AddLast(line);
-        bytes += Encoding.UTF8.GetByteCount(line) + 1;
-        while (bytes > MaxBytes && lines.First is { } oldest)
+        AddLine(line);
+        while (bytes > MaxBytes && lineCount > 0)
         {
-            bytes -= Encoding.UTF8.GetByteCount(oldest.Value) + 1;
-            lines.RemoveFirst();
+            RemoveOldestLine();
         }
         Write();
+    }
+
+    /// <summary>Closes the file; a later record opens it again.</summary>
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
     }
 
     private void Load()
@@ -99,7 +112,9 @@ public sealed class LocalAnalyticsLog
             if (!IsRecord(line))
             {
                 Log.Warning("Analytics log: " + FileName + " is damaged; it is kept aside as " + FileName + DamagedSuffix + " and a new one is started.");
-                lines.Clear();
+                Array.Clear(lines);
+                firstLine = 0;
+                lineCount = 0;
                 bytes = 0;
                 try
                 {
@@ -112,10 +127,36 @@ public sealed class LocalAnalyticsLog
                 }
                 return;
             }
-            lines.AddLast(line);
-            bytes += Encoding.UTF8.GetByteCount(line) + 1;
+            AddLine(line);
         }
     }
+
+    private void AddLine(string line)
+    {
+        if (lineCount == lines.Length)
+        {
+            var grown = new string[lines.Length * 2];
+            for (var i = 0; i < lineCount; i++)
+            {
+                grown[i] = LineAt(i);
+            }
+            lines = grown;
+            firstLine = 0;
+        }
+        lines[(firstLine + lineCount) % lines.Length] = line;
+        lineCount++;
+        bytes += Encoding.UTF8.GetByteCount(line) + 1;
+    }
+
+    private void RemoveOldestLine()
+    {
+        bytes -= Encoding.UTF8.GetByteCount(lines[firstLine]) + 1;
+        lines[firstLine] = null!;
+        firstLine = (firstLine + 1) % lines.Length;
+        lineCount--;
+    }
+
+    private string LineAt(int i) => lines[(firstLine + i) % lines.Length];
 
     private static bool IsRecord(string line)
     {
@@ -138,21 +179,33 @@ public sealed class LocalAnalyticsLog
         }
         if (encoded.Length < bytes)
         {
-            encoded = new byte[Math.Max(bytes, Math.Min(MaxBytes + 1024, bytes * 2))];
+            // The whole cap at once: a log that fills over a long session would otherwise grow it again and again.
+            encoded = new byte[Math.Max(bytes, MaxBytes)];
         }
         var length = 0;
-        foreach (var line in lines)
+        for (var i = 0; i < lineCount; i++)
         {
-            length += Encoding.UTF8.GetBytes(line, encoded.AsSpan(length));
+            length += Encoding.UTF8.GetBytes(LineAt(i), encoded.AsSpan(length));
             encoded[length++] = (byte)'\n';
         }
         try
         {
-            folder.WriteBytes(FileName, encoded.AsSpan(0, length));
+            file ??= Open(folder.PathOf(FileName));
+            RandomAccess.Write(file, encoded.AsSpan(0, length), 0);
+            RandomAccess.SetLength(file, length);
+            RandomAccess.FlushToDisk(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Dispose();
             Log.Warning("Analytics log: " + FileName + " could not be written (" + e.Message + ").");
         }
+    }
+
+    private static SafeFileHandle Open(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Shared, so the file can be read, moved aside or deleted with its folder while the game runs.
+        return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 }

@@ -56,7 +56,8 @@ public abstract class ABossPlayground : Component, ITriggerEnterHandler
 
     [NonSerialized] protected PendingCall idle;
     [NonSerialized] protected PendingCall streamOff;
-    [NonSerialized] private readonly List<RaycastHit2D> _hits = new();
+    // Room for all a sweep along the street meets, so the list does not grow when the crowd is thick.
+    [NonSerialized] private readonly List<RaycastHit2D> _hits = new(64);
     [NonSerialized] private readonly Action _stop;
     [NonSerialized] private readonly Action _go;
     [NonSerialized] private readonly Action _stopFinal;

@@ -32,7 +32,7 @@ public sealed class MeteorBoss : ABossPlayground
     {
         if (!AudioController.IsSoundPlaying(StreamSound, StreamGroup.FX))
         {
-            AudioController.PlaySound(StreamSound, StreamGroup.FX, 1f, true);
+            AudioController.PlayLooping(StreamSound, StreamGroup.FX, 1f);
         }
         Shoot(ShotName, target, target, StreamSeconds);
     }
@@ -62,7 +62,7 @@ public sealed class IceBoss : ABossPlayground
 
     public override void RotateAndActionBullet(Vector3 target)
     {
-        AudioController.PlaySound(StreamSound, StreamGroup.FX, 1f, true);
+        AudioController.PlayLooping(StreamSound, StreamGroup.FX, 1f);
         var aim = new Vector3(target.X, target.Y + AimRaise, target.Z);
         Shoot(ShotName, aim, aim, StreamSeconds);
     }
@@ -128,7 +128,7 @@ public sealed class WaterBoss : ABossPlayground
     /// <summary>Pointed a little below the bystander, so the jet comes down on it.</summary>
     public override void RotateAndActionBullet(Vector3 target)
     {
-        AudioController.PlaySound(StreamSound, StreamGroup.FX, 1f, true);
+        AudioController.PlayLooping(StreamSound, StreamGroup.FX, 1f);
         var aim = new Vector3(target.X, target.Y - AimRaise, target.Z);
         Shoot(ShotName, aim, target, StreamSeconds);
     }

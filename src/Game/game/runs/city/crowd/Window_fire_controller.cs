@@ -13,7 +13,7 @@ using Game.Scripts.Audio;
 /// screen bring a hint hand to it. Boss time puts it out for good, with no point. A window that leaves the street
 /// takes its hint hand with it, and the hand gives the shared hint counter back as it goes.
 /// </summary>
-public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEnter3DHandler
+public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEnter3DHandler, IHintHost
 {
     public const string BurstSound = "mt_boom_small";
     public const string HintRoutine = "StartHand";
@@ -26,7 +26,7 @@ public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEn
 
     [NonSerialized] public GameObject? hand;
     [NonSerialized] public int timer;
-    [NonSerialized] private readonly WaitSeconds waiter = new(1f);
+    [NonSerialized] private readonly HintCountdown _countdown;
     [NonSerialized] private readonly Action<Gesture> _onTouch;
     [NonSerialized] private readonly Action _onTimeFinishedOwn;
 
@@ -34,6 +34,13 @@ public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEn
     {
         _onTouch = OnTouchStart;
         _onTimeFinishedOwn = OnTimeFinished;
+        _countdown = new HintCountdown(this, HintAfterSeconds);
+    }
+
+    int IHintHost.HintSeconds
+    {
+        get => timer;
+        set => timer = value;
     }
 
     protected override void OnEnable()
@@ -97,26 +104,11 @@ public sealed class Window_fire_controller : APersMassovkaPlayground, ITriggerEn
         fire?.Stop();
     }
 
-    /// <summary>Counts the seconds in which no other hint hand showed; at the fifth it shows this window's hand.</summary>
-    public IEnumerator StartHand()
-    {
-        while (true)
-        {
-            var shown = C_Game_Controller.Instance?.countHintHand ?? 0;
-            yield return waiter;
-            if (shown != 0)
-            {
-                continue;
-            }
-            timer++;
-            if (timer >= HintAfterSeconds)
-            {
-                timer = 0;
-                CreateHand();
-                yield break;
-            }
-        }
-    }
+    /// <summary>
+    /// Counts the seconds in which no other hint hand showed; at the fifth it shows this window's hand. The one
+    /// wait of this window: a start stops the wait running first.
+    /// </summary>
+    public IEnumerator StartHand() => _countdown.Restart();
 
     public void CreateHand()
     {

@@ -57,7 +57,7 @@ public sealed partial class PersonageHero
         if (obstacle.CloseHit)
         {
             FarHit(obstacle);
-            Tweens.DelayedCall(FarHitDuration, Check4ObjectsAhead).SetTarget(this);
+            Tweens.DelayedCall(FarHitDuration, _checkAhead).SetTarget(this);
             return;
         }
         FarHit(obstacle);
@@ -82,7 +82,7 @@ public sealed partial class PersonageHero
         ClearTracks();
         var punch = Once(0, "close_punch");
         var wait = MathF.Max(0f, (punch?.Duration ?? 0f) - PunchEarly);
-        Tweens.DelayedCall(wait, PunchOver).SetId(PunchTweenId).SetTarget(this);
+        Tweens.DelayedCall(wait, _punchOver).SetId(PunchTweenId).SetTarget(this);
         CloseShotParticles?.Play();
         AudioController.PlayOneShot(CostumeOf(Type).CloseSound, StreamGroup.FX, 1f);
     }

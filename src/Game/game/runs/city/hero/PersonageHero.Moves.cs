@@ -40,7 +40,7 @@ public sealed partial class PersonageHero
             .Append(t.TweenMoveY(startPos.Y, JumpSeconds * 0.5f).SetEase(Ease.InQuad))
             .Insert(0f, t.TweenMoveX(startPos.X, JumpSeconds).SetEase(Ease.Linear))
             .Insert(0f, t.TweenMoveZ(startPos.Z, JumpSeconds).SetEase(Ease.Linear));
-        jump.SetId(JumpTweenId).SetTarget(t).OnComplete(Landed);
+        jump.SetId(JumpTweenId).SetTarget(t).OnComplete(_landed);
     }
 
     private void Landed()
@@ -101,7 +101,7 @@ public sealed partial class PersonageHero
         BackHome();
         Tracks?.ClearTrack(1);
         var knock = Once(0, "weight_hit");
-        Tweens.DelayedCall(knock?.Duration ?? 0f, FallOver).SetId(FallTweenId).SetTarget(this);
+        Tweens.DelayedCall(knock?.Duration ?? 0f, _fallOver).SetId(FallTweenId).SetTarget(this);
     }
 
     private void FallOver()

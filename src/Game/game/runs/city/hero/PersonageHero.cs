@@ -104,11 +104,21 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
     [NonSerialized] private readonly Action _jump;
     [NonSerialized] private readonly Action _finishStand;
 
+    // The delayed steps of a fall, a punch, a far shot and a jump, made once rather than at every one.
+    [NonSerialized] private readonly Action _fallOver;
+    [NonSerialized] private readonly Action _punchOver;
+    [NonSerialized] private readonly Action _checkAhead;
+    [NonSerialized] private readonly Action _landed;
+
     public PersonageHero()
     {
         _onTouch = OnTouchStart;
         _jump = Jump;
         _finishStand = FinishStand;
+        _fallOver = FallOver;
+        _punchOver = PunchOver;
+        _checkAhead = Check4ObjectsAhead;
+        _landed = Landed;
     }
 
     /// <summary>The layers of tappable and blocking things.</summary>

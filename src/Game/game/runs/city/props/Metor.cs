@@ -230,7 +230,8 @@ public partial class Metor : Component, ICollisionEnterHandler
         {
             return;
         }
-        foreach (Callback h in handlers.GetInvocationList())
+        // Walked in place: the invocation list as an array would be a fresh copy at every impact.
+        foreach (var h in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {

@@ -7,7 +7,7 @@ using Engine.Routines;
 /// The hint hand of a crater, valve or hatch: ten seconds in which no other hint was on screen bring the prop's
 /// hand, once per run of the game for each kind; clearing any prop of the kind gives the hint counter back.
 /// </summary>
-public abstract class PropHint : Component
+public abstract class PropHint : Component, IHintHost
 {
     public const string HintRoutine = "StartHand";
     public const int HintAfterSeconds = 10;
@@ -15,7 +15,15 @@ public abstract class PropHint : Component
     public GameObject? handTemplate;
     [NonSerialized] public GameObject? hand;
     [NonSerialized] public int timer;
-    [NonSerialized] private readonly WaitSeconds waiter = new(1f);
+    [NonSerialized] private readonly HintCountdown _countdown;
+
+    protected PropHint() => _countdown = new HintCountdown(this, HintAfterSeconds);
+
+    int IHintHost.HintSeconds
+    {
+        get => timer;
+        set => timer = value;
+    }
 
     protected abstract Vector3 HandLocal { get; }
 
@@ -49,25 +57,11 @@ public abstract class PropHint : Component
         hand = null;
     }
 
-    public IEnumerator StartHand()
-    {
-        while (true)
-        {
-            var shown = C_Game_Controller.Instance?.countHintHand ?? 0;
-            yield return waiter;
-            if (shown != 0)
-            {
-                continue;
-            }
-            timer++;
-            if (timer >= HintAfterSeconds)
-            {
-                timer = 0;
-                CreateHand();
-                yield break;
-            }
-        }
-    }
+    /// <summary>
+    /// Counts the seconds in which no other hint hand showed; at the last it shows the prop's hand. The one wait of
+    /// this prop: a start stops the wait running first.
+    /// </summary>
+    public IEnumerator StartHand() => _countdown.Restart();
 
     public void CreateHand()
     {
