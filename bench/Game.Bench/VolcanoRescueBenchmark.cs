@@ -37,6 +37,7 @@ public class VolcanoRescueBenchmark
         SteadyScene.RequireStill(host);
         if (bytes > 0)
         {
+            SteadyScene.Blame(host, ProbeRun.Measured(6000));
             using var types = new AllocationTypes();
             host.RunFrames(ProbeRun.Measured(30000));
             foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(8))

@@ -95,6 +95,7 @@ public static class StoneRescueScene
         parts.Add(PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastSmall, 4));
         parts.Add(PooledEffects.Entry(SmokeColumnWhite.Path, 4));
         parts.Add(PooledEffects.Entry(PooledEffects.StarResultPath, 6));
+        parts.Add(StoneTemplates.Entry(StoneTemplates.ExplosionName, FightSuper_Stone_Controller.Boats));
         pool.AddComponent<PoolSetup>().pools = [.. parts];
         pool.SetActive(true);
     }

@@ -11,7 +11,8 @@ namespace Content.Rescue;
 public static class StoneTemplates
 {
     public const string Folder = "Rescue/Stone/";
-    public const string ExplosionPath = Folder + "BoatExplosion";
+    public const string ExplosionName = "BoatExplosion";
+    public const string ExplosionPath = Folder + ExplosionName;
 
     /// <summary>The stones' pool names and sizes.</summary>
     public static readonly (string Name, float Scale)[] Stones = [("BurningStone", 0.9f), ("BurningStone2", 1.1f)];
@@ -72,7 +73,8 @@ public static class StoneTemplates
 
     private static GameObject BuildExplosion()
     {
-        var root = new GameObject("BoatExplosion");
+        var root = new GameObject(ExplosionName);
+        root.AddComponent<PoolObject>();
         var blast = root.AddComponent<ParticleSystem>();
         blast.Sprite = Sprites.Get(FireRescueArt.Flame);
         blast.SortingLayerName = "Line0";
@@ -80,6 +82,8 @@ public static class StoneTemplates
         blast.Duration = 0.5f;
         blast.RateOverTime = 0f;
         blast.Bursts.Add(new ParticleBurst(0f, 40));
+        // One burst a play: the buffer holds just that, so the pooled copies stay small.
+        blast.MaxParticles = 40;
         blast.StartLifetime = new ParticleRange(0.5f, 0.9f);
         blast.StartSpeed = new ParticleRange(3f, 6f);
         blast.StartSize = new ParticleRange(0.5f, 1f);
@@ -96,6 +100,7 @@ public static class StoneTemplates
         puff.Duration = 0.6f;
         puff.RateOverTime = 0f;
         puff.Bursts.Add(new ParticleBurst(0.1f, 10));
+        puff.MaxParticles = 10;
         puff.StartLifetime = new ParticleRange(1f, 1.6f);
         puff.StartSpeed = new ParticleRange(0.8f, 1.8f);
         puff.StartSize = new ParticleRange(0.6f, 1.1f);
@@ -104,6 +109,7 @@ public static class StoneTemplates
         puff.SimulationSpace = ParticleSpace.World;
         puff.StartColor = Palette.Grey;
         puff.ColorOverLifetime = new ColorOverLife(Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0f));
+        root.AddComponent<PooledBurst>().lifetime = BoatController_Stone.ExplosionSeconds;
         return root;
     }
 }

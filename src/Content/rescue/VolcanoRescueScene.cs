@@ -65,6 +65,7 @@ public static class VolcanoRescueScene
             PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastBig, 3),
             PooledEffects.Entry(DuelSplashes.Folder + DuelSplashes.MeteorBlastSmall, 3),
             PooledEffects.Entry(PooledEffects.StarResultPath, 4),
+            PooledEffects.Entry(PooledHitEffects.Folder + PooledHitEffects.HitFireBallBig, 2),
         ];
         pool.SetActive(true);
     }

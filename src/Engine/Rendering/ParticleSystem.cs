@@ -115,6 +115,13 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>
+    /// Makes the particle buffer now rather than on the first step: a pool calls it for each copy it builds, so a
+    /// copy taken for the first time in the middle of a level allocates nothing. A later change of
+    /// <see cref="MaxParticles"/> still resizes the buffer.
+    /// </summary>
+    public void Reserve() => EnsureBuffer();
+
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {

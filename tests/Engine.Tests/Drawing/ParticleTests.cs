@@ -63,6 +63,22 @@ public sealed class ParticleTests
         Assert.False(ps.HasParticlesOrPlaying);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1500)]
+    public void A_buffer_made_ahead_still_follows_the_cap_set_after_it(int cap)
+    {
+        using var host = RenderHosts.WithCamera(out _);
+        var ps = new GameObject("P").AddComponent<ParticleSystem>();
+        ps.RateOverTime = 0;
+        ps.StartLifetime = 100f;
+        ps.Reserve();
+        ps.MaxParticles = cap;
+        ps.Emit(2000);
+        Assert.Equal(cap, ps.ParticleCount);
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void Stop_keeps_live_particles_clear_removes_them_and_simulation_speed_scales_time()
     {

@@ -1,5 +1,8 @@
+using Content.Effects;
+using Content.Rescue;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Xunit;
 
 namespace Game.Tests.Rescue;
@@ -161,6 +164,31 @@ public sealed class StoneRescueTests
     }
 
     /// <summary>Hits the boat until it blows up, a second apart as the monster's stones come, so its sounds do not pile up.</summary>
+    [Fact]
+    public void EachBoatBlowsUpInAPooledBlastThatPlaysItsFlamesAndSmokeAgainWhenTakenOnceMore()
+    {
+        using var host = StoneRescueFixture.Start();
+        StopMonster();
+        var boats = StoneRescueFixture.Boats();
+        var seen = new List<GameObject>();
+        for (var i = 0; i < 2; i++)
+        {
+            Sink(host, boats[i]);
+            host.RunSeconds(0.3f);
+            var blasts = GameObject.FindObjectsOfType<PooledBurst>().Where(static b => b.GameObject.ActiveInHierarchy && b.Name == StoneTemplates.ExplosionName).ToList();
+            var blast = Assert.Single(blasts).GameObject;
+            seen.Add(blast);
+            var systems = blast.GetComponentsInChildren<ParticleSystem>();
+            Assert.Equal(2, systems.Count);
+            Assert.All(systems, static p => Assert.True(p.ParticleCount > 0));
+            Assert.Equal(BoatController_Stone.ExplosionOrder, systems[0].SortingOrder);
+            host.RunSeconds(BoatController_Stone.ExplosionSeconds);
+            Assert.False(blast.ActiveInHierarchy);
+        }
+        Assert.Same(seen[0], seen[1]);
+        host.AssertNoErrors();
+    }
+
     private static void Sink(HeadlessHost host, BoatController_Stone boat)
     {
         while (!boat.fiery)

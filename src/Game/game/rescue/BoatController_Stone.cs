@@ -82,10 +82,7 @@ public sealed class BoatController_Stone : Component, ICollisionEnterHandler
         AudioController.PlayOneShot(ExplosionSound, StreamGroup.FX, 1f);
         if (explosionPref is not null)
         {
-            var blast = Instantiate(explosionPref);
-            blast.Transform.Position = Transform.Position;
-            blast.SetActive(true);
-            Destroy(blast, ExplosionSeconds);
+            var blast = RescueBlast.Take(explosionPref, Transform.Position, ExplosionSeconds);
             if (blast.GetComponent<ParticleSystem>() is { } own)
             {
                 own.SortingOrder = ExplosionOrder;

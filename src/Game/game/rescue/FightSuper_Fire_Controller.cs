@@ -118,6 +118,8 @@ public sealed class FightSuper_Fire_Controller : Component
         yield return new WaitSeconds(ScreamStart);
         yield return new WaitSeconds(EngineRuntime.Require().Random.Range(2, 4));
         var interval = ScreamInterval(SuperFightController.Instance?.timeforlevel ?? 45);
+        // One wait for every scream: the interval never changes over the level.
+        var between = new WaitSeconds(interval);
         while (true)
         {
             AudioController.PlayOneShot(Scream, StreamGroup.FX, 1f);
@@ -125,7 +127,7 @@ public sealed class FightSuper_Fire_Controller : Component
             {
                 yield break;
             }
-            yield return new WaitSeconds(interval);
+            yield return between;
         }
     }
 

@@ -87,16 +87,17 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
     {
         if (explosionPref is not null)
         {
-            var blast = Instantiate(explosionPref);
-            blast.Transform.Position = Transform.Position;
+            var blast = RescueBlast.Take(explosionPref, Transform.Position, 0f);
             var order = (picture?.SortingOrder ?? 0) + 1;
             if (blast.GetComponent<ParticleSystem>() is { } own)
             {
                 own.SortingOrder = order;
             }
-            foreach (var child in blast.Transform.Children)
+            // Indexed: a foreach over the read-only list would box its enumerator.
+            var children = blast.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.GameObject.GetComponent<ParticleSystem>() is { } part)
+                if (children[i].GameObject.GetComponent<ParticleSystem>() is { } part)
                 {
                     part.SortingOrder = order;
                 }

@@ -33,6 +33,7 @@ public sealed partial class ObjectPooling
             pooled = copy.AddComponent<PoolObject>();
         }
         objects.Add(pooled);
+        ReserveParticles(copy);
         PrepareAnimator(copy);
         copy.SetActive(false);
         return pooled;
@@ -72,6 +73,17 @@ public sealed partial class ObjectPooling
             return null;
         }
         return AddObject(sample, objectsParent).GameObject;
+    }
+
+    // Particle buffers are made when the copy is built, not when a copy is first taken during play; inactive
+    // parts (a burst shown only later) too.
+    private static void ReserveParticles(GameObject copy)
+    {
+        var systems = copy.GetComponentsInChildren<Engine.Rendering.ParticleSystem>(includeInactive: true);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].Reserve();
+        }
     }
 
     /// <summary>Pooled copies that carry an animator play it in playback mode; wired where animators exist.</summary>
