@@ -79,6 +79,7 @@ internal static class CardBattleProbe
                 $"    of the bytes, {run.RecordBytes / (double)frames:F1} B per frame fell in the {run.RecordFrames} frames in which the analytics log took a record, {(run.Bytes - run.RecordBytes) / (double)frames:F1} B in the others"));
             if (run.Bytes > 0 && sampleFrames > 0)
             {
+                SteadyScene.Blame(n => battle.Frames(n), frames);
                 using var types = new AllocationTypes();
                 battle.Frames((int)Math.Min(sampleFrames, 20_000_000.0 * frames / run.Bytes));
                 foreach (var (type, count) in types.Counts.OrderByDescending(t => t.Value).Take(10))

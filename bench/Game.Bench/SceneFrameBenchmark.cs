@@ -78,7 +78,10 @@ internal static class SteadyScene
     /// Prints which hooks, routines and systems allocated on the frame thread over <paramref name="frames"/> more
     /// frames, in bytes per frame, with what the frame allocated outside them.
     /// </summary>
-    public static void Blame(HeadlessHost host, int frames)
+    public static void Blame(HeadlessHost host, int frames) => Blame(host.RunFrames, frames);
+
+    /// <summary>The same table over <paramref name="frames"/> frames that <paramref name="run"/> runs its own way.</summary>
+    public static void Blame(Action<int> run, int frames)
     {
         if (frames <= 0)
         {
@@ -86,7 +89,7 @@ internal static class SteadyScene
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Core.AllocationBlame.Start();
-        host.RunFrames(frames);
+        run(frames);
         // Counted before the table is made, which allocates itself.
         var total = GC.GetAllocatedBytesForCurrentThread() - before;
         var table = Engine.Core.AllocationBlame.Stop();

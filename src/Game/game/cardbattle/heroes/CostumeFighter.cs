@@ -29,6 +29,10 @@ public abstract class CostumeFighter : HeroMotions
 
     [NonSerialized] private Action? _afterDeath;
     [NonSerialized] private StandartHitSteps? _standartHit;
+    // The hit resets handed to a hit event, made once: a method group passed as a delegate makes a new one each hit.
+    [NonSerialized] private Action? _resetStandartHit;
+    [NonSerialized] private Action? _resetHit1;
+    [NonSerialized] private Action? _resetHit2;
 
     // ---- the difference table ----
 
@@ -76,7 +80,7 @@ public abstract class CostumeFighter : HeroMotions
     }
 
     /// <summary>What the "hit" event of super hit 2's animation does: by default the same shot as the other hits.</summary>
-    protected virtual void Hit2Event() => HitEvent(hit2Animation, ResetHit2, pfxAnim_3, powerHit2, Hit2Fx);
+    protected virtual void Hit2Event() => HitEvent(hit2Animation, _resetHit2 ??= ResetHit2, pfxAnim_3, powerHit2, Hit2Fx);
 
     /// <summary>After a standard hit: a main boss target is dropped, so the hero searches again after every hit on it.</summary>
     protected virtual void DropTargetAfterHit()
@@ -210,11 +214,11 @@ public abstract class CostumeFighter : HeroMotions
         {
             if (animation == standartHitAnimation)
             {
-                HitEvent(animation, ResetStandartHit, pfxAnim_1, power, StandartHitFx);
+                HitEvent(animation, _resetStandartHit ??= ResetStandartHit, pfxAnim_1, power, StandartHitFx);
             }
             if (animation == hit1Animation)
             {
-                HitEvent(animation, ResetHit1, pfxAnim_2, powerHit1, Hit1Fx);
+                HitEvent(animation, _resetHit1 ??= ResetHit1, pfxAnim_2, powerHit1, Hit1Fx);
             }
             if (animation == hit2Animation)
             {
