@@ -21,9 +21,23 @@ public sealed class ScenePicturesTests : IDisposable
     public void Dispose()
     {
         PictureCache.Use(null);
-        if (Directory.Exists(_root))
+        DeleteFolder(_root);
+    }
+
+    // A visit queues a write of the scenes' picture lists on the thread pool, which may still be adding a file to the
+    // folder while it is taken away; the folder is tried again until that write is over.
+    private static void DeleteFolder(string path)
+    {
+        for (var attempt = 0; Directory.Exists(path); attempt++)
         {
-            Directory.Delete(_root, recursive: true);
+            try
+            {
+                Directory.Delete(path, recursive: true);
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
         }
     }
 
@@ -121,7 +135,7 @@ public sealed class ScenePicturesTests : IDisposable
         Visit(set.Unbaked(), ahead: true);
         Assert.Equal(4, painters.Count);
         Assert.All(painters.Skip(2), p => Assert.NotEqual(Environment.CurrentManagedThreadId, p.Thread));
-        Directory.Delete(_root + "-next", recursive: true);
+        DeleteFolder(_root + "-next");
     }
 
     [Fact]
