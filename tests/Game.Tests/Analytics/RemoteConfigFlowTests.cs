@@ -137,12 +137,14 @@ public sealed class RemoteConfigFlowTests
         Override(folders, "{\"AppMetEnabled\": [1,2");
         using var host = TestGame.Boot(start: new GameStart { Folders = folders });
         Prefs.SetString("NonKey", "4");
-        host.RunUntil(static () => GameObject.Find(AnalyticsServices.ServicesName) is { } s
-            && s.GetComponent<RemoteConfigController>()!.State == RemoteConfigController.Stage.Applied, 600);
+        var damaged = Path.Combine(folders.DataPath, LocalRemoteConfig.OverrideFile);
+        // The file is set aside by the fetch's worker thread, which may finish a frame after the values apply.
+        host.RunUntil(() => GameObject.Find(AnalyticsServices.ServicesName) is { } s
+            && s.GetComponent<RemoteConfigController>()!.State == RemoteConfigController.Stage.Applied
+            && !File.Exists(damaged), 600);
 
         Assert.Equal("2", RemoteConfigStore.GetValueString(ConfigKey.AppMetEnabled));
         Assert.Equal("4", RemoteConfigStore.GetValueString(ConfigKey.NonKey));
-        Assert.False(File.Exists(Path.Combine(folders.DataPath, LocalRemoteConfig.OverrideFile)));
         Assert.True(File.Exists(Path.Combine(folders.DataPath, LocalRemoteConfig.OverrideFile + LocalRemoteConfig.DamagedSuffix)));
         Assert.Contains(host.Warnings, w => w.Message.Contains("kept aside", StringComparison.Ordinal));
         host.AssertNoErrors();
