@@ -84,7 +84,7 @@ public sealed partial class ProbeRunTests
                 start.ArgumentList.Add(argument);
             }
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.Bench.dll"));
+        start.ArgumentList.Add(BenchProgram());
         foreach (var argument in commandLine.Split(' '))
         {
             start.ArgumentList.Add(argument);
@@ -173,6 +173,19 @@ public sealed partial class ProbeRunTests
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The benchmarks' program in its own output folder, built with this one's configuration: a release build of it
+    /// is laid out for this machine's kind (its code compiled ahead, native libraries beside it), which the copy in
+    /// this folder's layout does not match.
+    /// </summary>
+    private static string BenchProgram()
+    {
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
+        var project = Path.GetDirectoryName(FindUp(Path.Combine("bench", "Game.Bench", "Program.cs")))!;
+        var own = Path.Combine(project, "bin", configuration, "net10.0", "Game.Bench.dll");
+        return File.Exists(own) ? own : Path.Combine(AppContext.BaseDirectory, "Game.Bench.dll");
     }
 
     private static string FindUp(string relative)
