@@ -14,6 +14,11 @@ namespace Game.Bench;
 /// transitions. Prints, per run and as medians: process start to the first presented frame, to the logo's first
 /// uncovered frame and to the uncovered menu, and the longest frame after the first on the way to the menu, to the
 /// map and into the battle. The cache lives in a temporary folder, never the user's.
+/// Emptying the cache folder empties the software GL driver's shader cache too (Mesa keeps it under
+/// $XDG_CACHE_HOME), so a cold run also pays the driver compiling its shaders in the first frames that draw new
+/// kinds of quads; with STARTUP_SHADER_CACHE naming a folder, the driver keeps its shaders there instead, and a
+/// second run shows the cold start without the driver's part. A long frame listed on the error output
+/// (STARTUP_VERBOSE=1) names the compiling and collecting in it, and whether pictures were being made ahead.
 /// </summary>
 internal static class StartupMeasure
 {
@@ -80,6 +85,10 @@ internal static class StartupMeasure
         start.ArgumentList.Add(typeof(StartupMeasure).Assembly.Location);
         start.ArgumentList.Add(mode);
         start.Environment["XDG_CACHE_HOME"] = cache;
+        if (Environment.GetEnvironmentVariable("STARTUP_SHADER_CACHE") is { Length: > 0 } shaders)
+        {
+            start.Environment["MESA_SHADER_CACHE_DIR"] = shaders;
+        }
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
@@ -135,6 +144,9 @@ internal static class StartupMeasure
         var settled = -1;
         var last = 0.0;
         var jitLast = 0.0;
+        var pauseLast = 0.0;
+        var gen0Last = 0;
+        var gen2Last = 0;
         string[] route = ["MainMenu", "NewMap", "New_Fight_Boss"];
         string[] legs = ["menuFrame", "mapFrame", "battleFrame"];
         var stop = 0;
@@ -152,12 +164,18 @@ internal static class StartupMeasure
                 var now = clock.Elapsed.TotalMilliseconds;
                 longest = Math.Max(longest, now - last);
                 var jitNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                var pauseNow = GC.GetTotalPauseDuration().TotalMilliseconds;
+                var gen0Now = GC.CollectionCount(0);
+                var gen2Now = GC.CollectionCount(2);
                 if (now - last > LongFrame)
                 {
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"long frame {frames}: {now - last:F0} ms ({jitNow - jitLast:F0} ms compiling), {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}"));
+                        $"long frame {frames}: {now - last:F0} ms ({jitNow - jitLast:F0} ms compiling, {pauseNow - pauseLast:F0} ms collecting in {gen0Now - gen0Last} collections, {gen2Now - gen2Last} full), {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}{(Content.Art.ScenePictures.MakingAhead ? " ahead" : "")}"));
                 }
                 jitLast = jitNow;
+                pauseLast = pauseNow;
+                gen0Last = gen0Now;
+                gen2Last = gen2Now;
                 last = now;
                 // A bound in time, not frames: frames are uncapped, and on a cold start under load (or in a debug
                 // build) the logo holds until the menu's pictures are made, which can take many thousand frames.
