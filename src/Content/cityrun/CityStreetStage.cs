@@ -100,10 +100,10 @@ public static class CityStreetStage
     }
 
     /// <summary>
-    /// What each pooled copy needs to be drawn and touched is made with the pool, so a copy lent for the first
-    /// time in the middle of the level costs nothing new: its particle buffers, and for a copy with colliders its
-    /// body and shapes, built by a query while it is briefly on (the pool switched each copy on and off once
-    /// already as it made it) and kept while it sleeps.
+    /// What each pooled copy needs to be touched is made with the pool, so a copy lent for the first time in the
+    /// middle of the level costs nothing new: for a copy with colliders its body and shapes, built by a query while
+    /// it is briefly on (the pool switched each copy on and off once already as it made it, and made its particle
+    /// buffers) and kept while it sleeps.
     /// </summary>
     private static void PreparePool()
     {
@@ -125,10 +125,6 @@ public static class CityStreetStage
                     continue;
                 }
                 var copy = pooled.GameObject;
-                foreach (var particles in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-                {
-                    particles.Emit(0);
-                }
                 if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
                 {
                     copy.SetActive(true);

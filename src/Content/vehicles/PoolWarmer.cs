@@ -1,13 +1,12 @@
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 
 namespace Content.Vehicles;
 
 /// <summary>
 /// Readies a scene's pooled copies as the scene starts, while it is still covered: the physics shapes of every
-/// copy are built now and kept while it waits in the pool, and its particle buffers made, rather than on the
-/// frame it first comes out.
+/// copy are built now and kept while it waits in the pool, rather than on the frame it first comes out (the pool
+/// itself makes each copy's particle buffers as it builds the copy).
 /// Only the physics is woken: the copy's other components are switched off while it is briefly on, so no game
 /// hook runs, no sound starts and no random number is drawn.
 /// </summary>
@@ -33,11 +32,6 @@ public sealed class PoolWarmer : Component
                 if (!pooled.IsAlive() || pooled.GameObject.ActiveSelf)
                 {
                     continue;
-                }
-                // Emitting nothing gives a particle system its buffer now rather than at its first play.
-                foreach (var particles in pooled.GameObject.GetComponentsInChildren<ParticleSystem>(true))
-                {
-                    particles.Emit(0);
                 }
                 if (pooled.GetComponentInChildren<Collider2D>(true) is null)
                 {
