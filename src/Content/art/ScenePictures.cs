@@ -38,6 +38,10 @@ public static class ScenePictures
     [ThreadStatic]
     private static bool _aheadThread;
 
+    /// <summary>Set while a scene's build makes ahead pictures whose character is on the list already (<see cref="Unlisted"/>).</summary>
+    [ThreadStatic]
+    private static bool _unlisted;
+
     /// <summary>
     /// This thread makes pictures ahead, beside the frames: it paints each picture alone rather than sharing it out
     /// over the cores, which is for the frame thread when it must wait for a picture.
@@ -112,10 +116,30 @@ public static class ScenePictures
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="make"/> without putting the sprites it asks for on the scene's list: for a scene's build
+    /// that fetches the parts of characters it may show later, each listed already under one part by its skeleton
+    /// (<c>Rig.Data</c>), which readies the whole character. The lists stay what the scene's frames ask for.
+    /// </summary>
+    public static void Unlisted(Action make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var outer = _unlisted;
+        _unlisted = true;
+        try
+        {
+            make();
+        }
+        finally
+        {
+            _unlisted = outer;
+        }
+    }
+
     /// <summary>A sprite was asked for; it joins the list of the scene being headed for or shown.</summary>
     internal static void Note(string name)
     {
-        if (_recording is null || _aheadThread || PictureCache.Folder is null && !_listening)
+        if (_recording is null || _aheadThread || _unlisted || PictureCache.Folder is null && !_listening)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Animation;
 using Content.Common;
 using Content.Effects;
 using Engine.Core;
@@ -103,7 +104,7 @@ public static class CityStreetStage
     /// What each pooled copy needs to be touched is made with the pool, so a copy lent for the first time in the
     /// middle of the level costs nothing new: for a copy with colliders its body and shapes, built by a query while
     /// it is briefly on (the pool switched each copy on and off once already as it made it, and made its particle
-    /// buffers) and kept while it sleeps.
+    /// buffers) and kept while it sleeps; for a rigged copy its drawing's sprites (<see cref="RigsAhead"/>).
     /// </summary>
     private static void PreparePool()
     {
@@ -125,6 +126,8 @@ public static class CityStreetStage
                     continue;
                 }
                 var copy = pooled.GameObject;
+                // A bystander's skeleton was built as the pool made it; its drawing's sprites are fetched now.
+                RigsAhead.Prepare(copy);
                 if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
                 {
                     copy.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Animation;
 using Content.Art;
 using Content.Effects;
 using Engine.Animation.Skeletal;
@@ -105,6 +106,8 @@ public static class VolcanoTown
         var person = go.AddComponent<Pers_fightSuper_volcano>();
         person.animation = skeleton;
         person.destination = away.Transform;
+        // Woken in the middle of the level: its skeleton and drawing are made now.
+        RigsAhead.Prepare(go);
         return go;
     }
 }

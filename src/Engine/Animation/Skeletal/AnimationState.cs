@@ -173,12 +173,15 @@ public sealed class TrackEntry
 public sealed class AnimationState
 {
     private static readonly SkeletonClip EmptyClip = new("<empty>", 0f);
-    private readonly List<TrackEntry?> _tracks = new();
+    // The lists have room from the start for what a character's tracks use at once (a few tracks, each with an
+    // entry mixing out and one queued), so the first change of animation in the middle of a level grows nothing.
+    private const int Room = 8;
+    private readonly List<TrackEntry?> _tracks = new(Room);
     private readonly Dictionary<(string, string), float> _mixes = new();
-    private readonly Stack<TrackEntry> _pool = new();
+    private readonly Stack<TrackEntry> _pool = new(Room);
     // Entries given back since the last update: not reused before the next one, so that code still holding one
     // in the same frame (a listener, a caller's local, the update loop) sees an ended entry, not a later one.
-    private readonly List<TrackEntry> _released = new();
+    private readonly List<TrackEntry> _released = new(Room);
     private int _updating;
 
     public AnimationState(SkeletonData data) => Data = data;
@@ -207,6 +210,18 @@ public sealed class AnimationState
     internal Action<TrackEntry>? EndHandlers => End;
 
     internal Action<TrackEntry, SkeletonEvent>? EventHandlers => Event;
+
+    /// <summary>
+    /// Tops the pool of unused entries up to <paramref name="count"/>, for a character made before its level
+    /// starts whose first changes of animation come in the middle of it.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_pool.Count < count)
+        {
+            _pool.Push(new TrackEntry(EmptyClip, 0, false) { Released = true });
+        }
+    }
 
     public void SetMix(string from, string to, float seconds) => _mixes[(from, to)] = Math.Max(0f, seconds);
 

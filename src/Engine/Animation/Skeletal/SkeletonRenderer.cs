@@ -124,6 +124,28 @@ public sealed class SkeletonRenderer : Renderer, IAnimatedColor
         }
     }
 
+    /// <summary>
+    /// Makes ahead what the first drawing would make: the skeleton, the sprite cache and the sprite of each slot's
+    /// attachment, so that an object first shown in the middle of a level (an inactive one, a pooled copy) draws
+    /// without allocating. Nothing is drawn; without skeleton data it does nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Animation is not { } animation || !animation.IsValid || GameObject.Runtime is not { } runtime)
+        {
+            return;
+        }
+        var slots = animation.Skeleton.Slots;
+        PrepareCache(slots.Length, runtime.Rendering.Sprites);
+        foreach (var slot in slots)
+        {
+            if (slot.Attachment is { } attachment)
+            {
+                SpriteFor(slot.Data.Index, attachment);
+            }
+        }
+    }
+
     /// <summary>The part of a world matrix that acts on points of the x-y plane.</summary>
     private static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 

@@ -35,6 +35,11 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
 
     [NonSerialized] private readonly WaitSeconds waiter1 = new(StageSeconds);
 
+    // The fire's course, made with the house: a house burns once, in the middle of the level.
+    [NonSerialized] private IEnumerator? _burn;
+
+    public HouseController_Meteor() => _burn = Burn();
+
     public void OnCollisionEnter(Collision2D collision)
     {
         if (fiery || collision.Collider is not { } other || !other.CompareTag(MeteorTag))
@@ -68,7 +73,9 @@ public sealed class HouseController_Meteor : Component, ICollisionEnterHandler
         fiery = true;
         pers?.SetActive(true);
         fire?.Play();
-        RunRoutine(Burn());
+        var burn = _burn ?? Burn();
+        _burn = null;
+        RunRoutine(burn);
     }
 
     private IEnumerator Burn()
