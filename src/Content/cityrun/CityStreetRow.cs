@@ -8,9 +8,13 @@ namespace Content.CityRun;
 /// </summary>
 internal static class CityStreetRow
 {
+    /// <summary>Room for what the street carries at once: its spawners' things and crowd, and the fire street's houses.</summary>
+    public const int CarriedRoom = 64;
+
     public static StreetRow Build(ParalaxBackground background)
     {
         var row = new GameObject("StreetThings") { Tag = APersMassovkaPlayground.GroundTag };
+        row.Transform.ReserveChildren(CarriedRoom);
         row.AddComponent<StreetRow>().background = background;
         return row.GetComponent<StreetRow>()!;
     }

@@ -48,10 +48,12 @@ public static class CityStreetStage
             CityStreetRow.AddHouses(row);
         }
         CityStreetSpawners.Build(scene, look, row.Transform);
-        CityMonsters.Build(scene, cast);
+        // The monster's and the hero's first stop and fall come in the middle of the level.
+        RigsAhead.Prepare(CityMonsters.Build(scene, cast));
 
         var hud = CityRunHud.Build();
         var hero = CityHero.Build(TypeOf(state?.currentHero ?? Hero.SuperTobba), GroundY);
+        RigsAhead.Prepare(hero.GameObject);
         scene.CreateObject("HeroEntrance").AddComponent<CityHeroEntrance>().hero = hero;
 
         var levelObject = scene.CreateObject("PlaygroundController");
@@ -113,6 +115,7 @@ public static class CityStreetStage
             return;
         }
         var woken = new List<GameObject>();
+        var rigged = new List<GameObject>();
         foreach (var part in parts)
         {
             if (part?.ferula is not { } pooling)
@@ -126,8 +129,7 @@ public static class CityStreetStage
                     continue;
                 }
                 var copy = pooled.GameObject;
-                // A bystander's skeleton was built as the pool made it; its drawing's sprites are fetched now.
-                RigsAhead.Prepare(copy);
+                rigged.Add(copy);
                 if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
                 {
                     copy.SetActive(true);
@@ -135,14 +137,19 @@ public static class CityStreetStage
                 }
             }
         }
-        if (woken.Count == 0)
+        if (woken.Count > 0)
         {
-            return;
+            Physics2D.OverlapPoint(new Vector2(-1e5f, -1e5f));
+            foreach (var copy in woken)
+            {
+                copy.SetActive(false);
+            }
         }
-        Physics2D.OverlapPoint(new Vector2(-1e5f, -1e5f));
-        foreach (var copy in woken)
+        // After the wake above, whose animations took track entries: a bystander's skeleton was built as the pool
+        // made it, and its drawing's sprites and entries are readied now.
+        foreach (var copy in rigged)
         {
-            copy.SetActive(false);
+            RigsAhead.Prepare(copy);
         }
     }
 

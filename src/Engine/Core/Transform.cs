@@ -55,6 +55,12 @@ public sealed class Transform : Component
 
     public int ChildCount => ChildList.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children, for an object that will carry many in turn (a scrolling
+    /// street), so that taking on one more in the middle of a level grows nothing.
+    /// </summary>
+    public void ReserveChildren(int count) => ChildList.EnsureCapacity(count);
+
     public Transform GetChild(int index) => ChildList[index];
 
     public IReadOnlyList<Transform> Children => ChildList;

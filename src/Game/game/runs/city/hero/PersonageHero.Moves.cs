@@ -31,8 +31,8 @@ public sealed partial class PersonageHero
         Once(0, "jamp_top");
         Once(1, "jamp_bottom_2");
         isJump = true;
-        Raise(Go, "PersonageHero.Go");
-        Raise(GoFaster, "PersonageHero.GoFaster");
+        Raise(Go, "PersonageHero.Go listener failed");
+        Raise(GoFaster, "PersonageHero.GoFaster listener failed");
         var t = Transform;
         var top = startPos.Y + JumpHeight;
         Tween jump = Tweens.Sequence()
@@ -46,7 +46,7 @@ public sealed partial class PersonageHero
     private void Landed()
     {
         Run();
-        Raise(Go, "PersonageHero.Go");
+        Raise(Go, "PersonageHero.Go listener failed");
     }
 
     public void OnCollisionEnter(Collision2D collision)
@@ -86,7 +86,7 @@ public sealed partial class PersonageHero
         CancelCheck();
         StopHitRoutine();
         AudioController.PlayOneShot(FallSound, StreamGroup.FX, 1f);
-        Raise(Stop, "PersonageHero.Stop");
+        Raise(Stop, "PersonageHero.Stop listener failed");
         isMoving = false;
         if (HeroAnim is not null)
         {

@@ -184,7 +184,7 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
     private void EntranceOver()
     {
         initialized = true;
-        Raise(Initialized, "PersonageHero.Initialized");
+        Raise(Initialized, "PersonageHero.Initialized listener failed");
         startPos = Transform.Position;
     }
 
@@ -212,7 +212,7 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
             Loop(0, "run_top");
             Loop(1, "run_bottom");
         }
-        Raise(Go, "PersonageHero.Go");
+        Raise(Go, "PersonageHero.Go listener failed");
     }
 
     /// <summary>Five lines from the feet up, 4.5 units ahead: anything that blocks the way?</summary>
@@ -274,11 +274,12 @@ public sealed partial class PersonageHero : Component, ITriggerEnterHandler, ICo
 
     // ---- helpers ------------------------------------------------------------------------------------
 
-    private static void Raise(Action? handlers, string name)
+    // The log line comes whole from the caller: one built here would be a new string at every run, jump and fall.
+    private static void Raise(Action? handlers, string context)
     {
         if (handlers is not null)
         {
-            SafeRaise.Raise(handlers, name + " listener failed");
+            SafeRaise.Raise(handlers, context);
         }
     }
 
