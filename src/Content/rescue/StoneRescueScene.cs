@@ -178,6 +178,8 @@ public static class StoneRescueScene
         person.animation = skeleton;
         person.meshRenderer = renderer;
         person.posOnNewHouse = go.Transform.LocalPosition;
+        // Sailors first swim in the middle of the level, when their boat blows up.
+        RigsAhead.Prepare(go);
         return go;
     }
 

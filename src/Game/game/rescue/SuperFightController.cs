@@ -21,11 +21,36 @@ public sealed class SuperFightController : Component
     static SuperFightController() => StaticState.RegisterReset(nameof(SuperFightController), static () =>
     {
         instance = null;
-        BossTime = null;
+        BossTimeListeners.Clear();
     });
 
-    /// <summary>Raised once, on the first frame the level time has been passed.</summary>
-    public static event Action? BossTime;
+    /// <summary>
+    /// Raised once, on the first frame the level time has been passed. Boats, clouds, houses and spots join and
+    /// leave it as they come and go; a list takes them without the new combined delegate each join or leave would
+    /// build.
+    /// </summary>
+    public static event Action? BossTime
+    {
+        add
+        {
+            if (value is not null)
+            {
+                BossTimeListeners.Add(value);
+            }
+        }
+        remove
+        {
+            // The latest joining of the same handler leaves, as with a combined delegate.
+            var i = value is null ? -1 : BossTimeListeners.LastIndexOf(value);
+            if (i >= 0)
+            {
+                BossTimeListeners.RemoveAt(i);
+            }
+        }
+    }
+
+    // Room for a crowded mission's listeners (a town of houses, its spots, the clouds in the sky) from the start.
+    private static readonly List<Action> BossTimeListeners = new(64);
 
     public int timeforlevel = 45;
     public Image? Timer;
@@ -95,7 +120,27 @@ public sealed class SuperFightController : Component
         if (timercurrent > timeforlevel || timeforlevel <= 0)
         {
             stop_timer = true;
-            SafeRaise.Raise(BossTime, "A listener of the rescue's time-up failed");
+            RaiseBossTime();
+        }
+    }
+
+    private static void RaiseBossTime()
+    {
+        if (BossTimeListeners.Count == 0)
+        {
+            return;
+        }
+        // Those who join or leave while it is heard (a boat stopping its fire, a cloud put away) change no one's turn.
+        foreach (var listener in BossTimeListeners.ToArray())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "A listener of the rescue's time-up failed");
+            }
         }
     }
 
