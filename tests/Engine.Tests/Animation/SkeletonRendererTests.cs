@@ -193,4 +193,35 @@ public sealed class SkeletonRendererTests
         }
         Assert.Equal(new Bounds(new Vector3(-2f, 0f, 0f), Vector3.Zero), near.Bounds);
     }
+
+    [Fact]
+    public void A_figure_readied_while_asleep_draws_as_one_never_readied_and_still_follows_a_later_skin()
+    {
+        using var host = Host(out var screen);
+        var sprites = host.Runtime.Rendering.Sprites;
+        var asleep = new GameObject("asleep");
+        asleep.SetActive(false);
+        var animation = asleep.AddComponent<SkeletonAnimation>();
+        animation.Data = Arm(0f, 0f, 1f);
+        var readied = asleep.AddComponent<SkeletonRenderer>();
+        readied.Prepare();
+        Assert.True(animation.IsValid);
+        var plain = Figure(Arm(0f, 0f, 1f), Vector3.Zero);
+
+        asleep.SetActive(true);
+        host.RunFrames(1);
+        var quads = Quads(screen);
+        Assert.Equal(6, quads.Count);
+        Assert.Equal(quads.Take(3).Select(q => (q.Texture, q.Quad.P0, q.Quad.P2)), quads.Skip(3).Select(q => (q.Texture, q.Quad.P0, q.Quad.P2)));
+        Assert.Same(sprites.Get("part-fist").Texture, quads[2].Texture);
+
+        // What it fetched ahead is no stale picture once its parts change.
+        plain.GameObject.SetActive(false);
+        Assert.True(animation.Skeleton.SetSkin("Grade2"));
+        host.RunFrames(1);
+        quads = Quads(screen);
+        Assert.Equal(3, quads.Count);
+        Assert.Same(sprites.Get("part-gold").Texture, quads[2].Texture);
+        host.AssertNoErrors();
+    }
 }

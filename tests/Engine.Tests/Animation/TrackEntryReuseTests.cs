@@ -52,6 +52,35 @@ public sealed class TrackEntryReuseTests
         Assert.Same(walk, state.SetAnimation(3, "idle", loop: true));
     }
 
+    [Fact]
+    public void Entries_reserved_ahead_come_out_fresh_and_an_entry_that_ended_this_frame_still_waits_for_the_next_update()
+    {
+        var state = new AnimationState(SkeletonTests.Hero());
+        state.Reserve(2);
+        state.Reserve(2);
+        var log = new List<string>();
+        var walk = state.SetAnimation(0, "walk", loop: true)!;
+        Assert.Equal("walk", walk.Animation.Name);
+        Assert.True(walk.Loop);
+        Assert.Equal(1f, walk.TimeScale);
+        Assert.Equal(0f, walk.TrackTime);
+        walk.Start += e => log.Add("start " + e.Animation.Name);
+        walk.End += e => log.Add("end " + e.Animation.Name);
+        state.Update(Step);
+        var attack = state.SetAnimation(0, "attack", loop: false)!;
+        Assert.NotSame(walk, attack);
+        // The reserve is spent and walk ended this frame: the next entry is a new one, not walk.
+        var idle = state.SetAnimation(1, "idle", loop: true)!;
+        Assert.NotSame(walk, idle);
+        Assert.NotSame(attack, idle);
+        Assert.Equal("walk", walk.Animation.Name);
+        state.Update(Step);
+        Assert.Same(walk, state.SetAnimation(2, "idle", loop: true));
+        Assert.Equal(new[] { "start walk", "end walk" }, log);
+        Assert.Same(attack, state.GetCurrent(0));
+        Assert.Equal(3, state.TrackCount);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0f)]

@@ -175,4 +175,40 @@ public sealed class ShippedScenePicturesTests : IDisposable
         Assert.Empty(ScenePictureList.Check(host, "Arrival", current));
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void What_a_build_fetches_unlisted_stays_off_the_scenes_list_and_what_it_asks_for_after_still_joins()
+    {
+        var set = new SpriteSet();
+        foreach (var name in new[] { "drawn_sun", "ahead_moon", "inner_star", "late_moon", "after_cloud" })
+        {
+            set.Add(name, 16, 16, c => c.Outlined(new Circle(8, 8, 6), Palette.Yellow));
+        }
+        using var host = SceneLoaderFixture.Host(configure: rt =>
+        {
+            ScenePictures.Listen();
+            set.AddTo(rt);
+            rt.Scenes.Register("Arrival", scene =>
+            {
+                var sprites = rt.Rendering.Sprites;
+                _ = sprites.Get("drawn_sun");
+                ScenePictures.Unlisted(() =>
+                {
+                    _ = sprites.Get("ahead_moon");
+                    // A nested call leaves the outer one unlisted when it ends.
+                    ScenePictures.Unlisted(() => _ = sprites.Get("inner_star"));
+                    _ = sprites.Get("late_moon");
+                });
+                _ = sprites.Get("after_cloud");
+            });
+        });
+        host.Settle();
+        SceneLoaderBase.SwitchToScene("Arrival");
+        host.RunUntil(() => SceneLoaderFixture.Active == "Arrival" && !SceneLoaderBase.IsLoadingLevel(), 600);
+
+        Assert.Equal(["after_cloud", "drawn_sun"], ScenePictures.NotedFor("Arrival"));
+        // Fetched all the same: the sprites are made, only not listed.
+        Assert.False(Engine.Rendering.SpriteLibrary.IsPlaceholder(host.Runtime.Rendering.Sprites.Get("ahead_moon")));
+        Assert.Empty(host.Errors);
+    }
 }
