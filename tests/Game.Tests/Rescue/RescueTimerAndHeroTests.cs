@@ -33,6 +33,41 @@ public sealed class RescueTimerAndHeroTests
     }
 
     [Fact]
+    public void TimeUpIsHeardInJoiningOrderAndOneLeavingOrFailingWhileItIsHeardChangesNoOnesTurn()
+    {
+        using var host = FireRescueFixture.Start();
+        var heard = new List<string>();
+        Action? second = null;
+        Action first = () =>
+        {
+            heard.Add("first");
+            SuperFightController.BossTime -= second;
+        };
+        second = () => heard.Add("second");
+        Action failing = () =>
+        {
+            heard.Add("failing");
+            throw new InvalidOperationException("a listener broke");
+        };
+        Action gone = () => heard.Add("gone");
+        Action twice = () => heard.Add("twice");
+        SuperFightController.BossTime += first;
+        SuperFightController.BossTime += second;
+        SuperFightController.BossTime += failing;
+        SuperFightController.BossTime += twice;
+        SuperFightController.BossTime += gone;
+        SuperFightController.BossTime += twice;
+        SuperFightController.BossTime -= gone;
+        SuperFightController.BossTime -= twice;
+        FireRescueFixture.Timer.timeforlevel = 0;
+        host.RunSeconds(1f);
+        Assert.Equal(["first", "second", "failing", "twice"], heard);
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("A listener of the rescue's time-up failed", error.Message, StringComparison.Ordinal);
+        Assert.True(FireRescueFixture.Panel.IsShown);
+    }
+
+    [Fact]
     public void ALevelTimeOfZeroIsOverAtOnce()
     {
         using var host = FireRescueFixture.Start();
