@@ -11,9 +11,11 @@ namespace Engine.Routines;
 /// </summary>
 internal sealed class RoutineScheduler
 {
-    private readonly List<Routine> _routines = new();
+    // Both lists have room from the start for a busy scene's routines, so the first time more of them run or end
+    // together than before, in the middle of a level, neither grows.
+    private readonly List<Routine> _routines = new(128);
     // Done routines that were started without a handle: nothing outside the scheduler can point at them.
-    private readonly Stack<Routine> _free = new();
+    private readonly Stack<Routine> _free = new(64);
     private readonly Clock _clock;
     private bool _inEndOfFrame;
 
