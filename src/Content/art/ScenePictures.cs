@@ -57,6 +57,7 @@ public static class ScenePictures
         {
             _recording = null;
             _listening = false;
+            _unlisted = false;
             Noted.Clear();
             Unwritten.Clear();
         }
