@@ -82,4 +82,57 @@ public sealed class PhysicsSweepTests
         Assert.Equal(0f, held.Transform.Position.X);
         Assert.Empty(host.Errors);
     }
+
+    public static readonly TheoryData<string, bool> SlowLandings = new()
+    {
+        { "edge", false },
+        { "thin box", false },
+        { "kinematic box", false },
+        { "edge", true },
+        { "thin box", true },
+    };
+
+    /// <summary>
+    /// A body travelling a step just under the share of the two half-thicknesses left unswept is left to the step's
+    /// contacts: it still stops on a floor of no thickness at all and comes to rest on top of it, never under it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SlowLandings))]
+    public void A_slow_body_rests_on_a_paper_thin_floor(string floorKind, bool square)
+    {
+        using var host = Hosts.WithEmptyScene();
+        var floor = new GameObject("Floor");
+        if (floorKind == "edge")
+        {
+            floor.AddComponent<EdgeCollider2D>().Points = [new Vector2(-10f, 0f), new Vector2(10f, 0f)];
+        }
+        else
+        {
+            floor.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 0.02f);
+            if (floorKind == "kinematic box")
+            {
+                Body(floor, RigidbodyType2D.Kinematic, gravityScale: 0f);
+            }
+        }
+        var body = new GameObject("Body");
+        body.Transform.Position = new Vector3(0.3f, 3f, 0f);
+        if (square)
+        {
+            body.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        }
+        else
+        {
+            body.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        }
+        // 0.196 a step against 0.25 from the body's middle to its nearest side (and at most 0.01 of the floor's).
+        Body(body, RigidbodyType2D.Dynamic, gravityScale: 0f).Velocity = new Vector2(0f, -9.8f);
+        var log = body.AddComponent<ContactLog>();
+
+        host.RunFrames(60);
+
+        var y = body.Transform.Position.Y;
+        Assert.True(y > 0.2f && y < 0.3f, $"the body came to rest at y = {y}");
+        Assert.Contains(log.Events, e => e.EndsWith(":Floor", StringComparison.Ordinal) && e.StartsWith("hit@", StringComparison.Ordinal));
+        Assert.Empty(host.Errors);
+    }
 }

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         EnsureSynced();
         BeforeStep(dt);
-        ChooseSweeps();
+        ChooseSweeps(dt);
         World.Step(dt);
         AfterStep();
         Contacts.Collect();
@@ -530,12 +530,15 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 body.Awake = true;
                 body.AngularVelocity = AetherConvert.WrapAngle(angle - body.Rotation) / dt;
             }
+            rb.StepSpeedGain = 0f;
+            rb.StepTurnGain = 0f;
             if (body.BodyType != ABodyType.Dynamic)
             {
                 rb.PendingForce = Vector2.Zero;
                 rb.PendingTorque = 0f;
                 continue;
             }
+            NoteGains(rb, body, gravity, dt);
             if (rb.PendingForce != Vector2.Zero)
             {
                 body.ApplyForce(rb.PendingForce.ToA());

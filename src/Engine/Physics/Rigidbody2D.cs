@@ -65,6 +65,9 @@ public sealed class Rigidbody2D : Component
     [NonSerialized] internal float? PendingRotation;
     [NonSerialized] internal Vector2 PendingForce;
     [NonSerialized] internal float PendingTorque;
+    // How much faster the step's forces and gravity may make the body move and turn by the step's end.
+    [NonSerialized] internal float StepSpeedGain;
+    [NonSerialized] internal float StepTurnGain;
 
     public float GravityScale { get; set; } = 1f;
 
