@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Art;
 using Content.Common;
 using Content.Effects;
+using Engine.Animation.Tweens;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -19,6 +20,10 @@ public static class VolcanoRescueScene
     public const string Name = "FightSuper_Meteor";
 
     public const int LevelSeconds = 45;
+
+    /// <summary>Room for the tweens the town runs at once at most, with a margin (five were seen at once).</summary>
+    public const int TweensAtOnce = 16;
+
     public const float GroundTop = -4.4f;
     public static readonly Vector3 HeroPlace = new(-7.9f, -4.6f, 0f);
 
@@ -52,6 +57,9 @@ public static class VolcanoRescueScene
         controller.mainLlava = volcano.Crater;
         controller.sparks = volcano.Sparks;
         controller.handTemplate = RescueTemplates.Load(RescueTemplates.HintHandPath);
+        // The busiest moment (the monster's run, a meteor growing, the inhabitants fleeing, a house's flames) comes
+        // well into the level: its tweens find their cores made.
+        Tweens.Runner.Reserve(TweensAtOnce);
     }
 
     private static void Pool(Scene scene)

@@ -50,6 +50,21 @@ public sealed class TweenRunner
     /// <summary>Cores waiting for reuse.</summary>
     public int PooledCount => _pool.Count;
 
+    /// <summary>
+    /// Tops the pool of unused cores up to <paramref name="count"/> and gives the lists room for as many tweens
+    /// alive at once, for a scene whose busiest moment comes in the middle of its level: a tween made then takes
+    /// a core made ahead. A core made ahead has never been handed out, so no handle points at it.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _active.EnsureCapacity(count);
+        _ended.EnsureCapacity(count);
+        while (_pool.Count < count)
+        {
+            _pool.Push(new TweenCore(this));
+        }
+    }
+
     internal TweenCore Create(TweenKind kind)
     {
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
