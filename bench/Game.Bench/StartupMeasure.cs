@@ -19,8 +19,8 @@ namespace Game.Bench;
 /// kinds of quads; with STARTUP_SHADER_CACHE naming a folder, the driver keeps its shaders there instead, and a
 /// second run shows the cold start without the driver's part. A long frame listed on the error output
 /// (STARTUP_VERBOSE=1) names the compiling and collecting in it, and whether pictures were being made ahead;
-/// STARTUP_TRACE=1 with it lists the first 60 frames of each game run (time since process start, length, scene,
-/// covered, fading), which shows where the start-up cover's fade and the loads under it fall.
+/// STARTUP_TRACE=1 with it lists the first 60 frames of each game run and every covered frame (time since process
+/// start, length, scene, covered, fading), which shows where the covers' fades and the loads under them fall.
 /// </summary>
 internal static class StartupMeasure
 {
@@ -169,7 +169,7 @@ internal static class StartupMeasure
                     return false;
                 }
                 var now = clock.Elapsed.TotalMilliseconds;
-                if (trace && frames < 60)
+                if (trace && (frames < 60 || SceneLoaderBase.IsLoadingLevel()))
                 {
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"frame {frames}: {(DateTime.Now - started).TotalMilliseconds:F0} ms, {now - last:F0} ms long, {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}{(ZUK.ServiceFade.IsFading ? " fading" : "")}{(Content.Art.ScenePictures.MakingAhead ? " ahead" : "")}"));
