@@ -12,7 +12,7 @@ namespace Desktop;
 /// filled, its first pictures drawn), once no thread is still making pictures ahead, one collection that returns all
 /// free memory does; then the C heap is trimmed of what the graphics driver freed with the last scene's textures.
 /// That collection comes in two frames: an ordinary full compacting one first, then, a frame later, the one that
-/// returns the free memory, which then finds little garbage and a compacted heap. As one, it took 40-50 ms after a
+/// returns the free memory, which then finds little garbage and a compacted heap. As one, it took 35-55 ms after a
 /// battle's build under software rendering, longer than a frame may; each of the two takes about half of that.
 /// </summary>
 internal sealed class MemorySettle

@@ -9,10 +9,11 @@ using ZUK.SceneManagement;
 namespace Desktop;
 
 /// <summary>
-/// Readies, on a side thread, code the start-up runs right after the window opens. Opening the window keeps the
-/// main thread waiting on the graphics driver for a tenth of a second or more; compiling the readers of the
-/// project settings and of the text tables, and loading the game's types for the scene offers, meanwhile takes
-/// them off the path to the first menu. Each call is a pure one on made-up input: it reads and changes no state.
+/// Readies, on a side thread, what the start-up needs right after the window opens. Opening the window keeps the
+/// main thread waiting on the graphics driver for a tenth of a second or more; meanwhile this thread turns the
+/// picture cache on (loading the content's code), then compiles the readers of the project settings and of the
+/// text tables, loads the game's types for the scene offers and the reader of the network interfaces, each by a
+/// pure call on made-up input that reads and changes no state, which takes them off the path to the first menu.
 /// The logo's pictures are painted (or read from the picture cache) meanwhile on threads of their own, one each,
 /// so building the logo's scene finds them made; a picture is made once, so the scene waits at most for the rest.
 /// Then, while the logo shows, the main menu's: on a first start no scene has a list of its pictures yet, so the
