@@ -18,7 +18,9 @@ namespace Game.Bench;
 /// $XDG_CACHE_HOME), so a cold run also pays the driver compiling its shaders in the first frames that draw new
 /// kinds of quads; with STARTUP_SHADER_CACHE naming a folder, the driver keeps its shaders there instead, and a
 /// second run shows the cold start without the driver's part. A long frame listed on the error output
-/// (STARTUP_VERBOSE=1) names the compiling and collecting in it, and whether pictures were being made ahead.
+/// (STARTUP_VERBOSE=1) names the compiling and collecting in it, and whether pictures were being made ahead;
+/// STARTUP_TRACE=1 with it lists the first 60 frames of each game run and every covered frame (time since process
+/// start, length, scene, covered, fading), which shows where the covers' fades and the loads under them fall.
 /// </summary>
 internal static class StartupMeasure
 {
@@ -150,6 +152,7 @@ internal static class StartupMeasure
         string[] route = ["MainMenu", "NewMap", "New_Fight_Boss"];
         string[] legs = ["menuFrame", "mapFrame", "battleFrame"];
         var stop = 0;
+        var trace = Environment.GetEnvironmentVariable("STARTUP_TRACE") == "1";
         var host = new DesktopHost(new DesktopOptions(null, null, 1280, 720))
         {
             StopAfterFrame = _ =>
@@ -158,10 +161,19 @@ internal static class StartupMeasure
                 if (frames == 1)
                 {
                     figures["first"] = (DateTime.Now - started).TotalMilliseconds;
+                    if (trace)
+                    {
+                        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame 1: {figures["first"]:F0} ms, {SceneManager.GetActiveScene().Name}"));
+                    }
                     clock.Start();
                     return false;
                 }
                 var now = clock.Elapsed.TotalMilliseconds;
+                if (trace && (frames < 60 || SceneLoaderBase.IsLoadingLevel()))
+                {
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"frame {frames}: {(DateTime.Now - started).TotalMilliseconds:F0} ms, {now - last:F0} ms long, {SceneManager.GetActiveScene().Name}{(SceneLoaderBase.IsLoadingLevel() ? " covered" : "")}{(ZUK.ServiceFade.IsFading ? " fading" : "")}{(Content.Art.ScenePictures.MakingAhead ? " ahead" : "")}"));
+                }
                 longest = Math.Max(longest, now - last);
                 var jitNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 var pauseNow = GC.GetTotalPauseDuration().TotalMilliseconds;

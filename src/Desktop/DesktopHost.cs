@@ -1,5 +1,4 @@
 using Content;
-using Content.Art;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Core;
@@ -31,19 +30,20 @@ internal sealed class DesktopHost
     public int Run()
     {
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
-        // Painted pictures are kept between runs in the user's cache folder, one folder per build of the painting code.
-        PictureCache.Use(Path.Combine(folders.CachePath, "pictures"));
-        StartupWarmUp.Start();
-        using var quitSignals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
         // as the machine draws it, with one seed and no calendar, so a run of N frames shows the same
         // picture on a busy machine as on an idle one, and several such windows on one screen run side by side.
         var fixedClock = _options.Frames is not null;
-        ScenePictures.HoldCover(!fixedClock);
         var flags = GraphicsQuality.WindowFlags(GraphicsQuality.StoredLevel(folders));
         Raylib.SetConfigFlags(fixedClock ? flags & ~ConfigFlags.VSyncHint : flags);
+        // Painted pictures are kept between runs in the user's cache folder, one folder per build of the painting
+        // code. Turning the cache on loads the content's code, so it is done beside the window's opening, which
+        // keeps this thread waiting on the graphics driver; the game's first use of pictures comes after the join.
+        var beside = StartupWarmUp.Start(Path.Combine(folders.CachePath, "pictures"), holdCover: !fixedClock);
         Raylib.InitWindow(_options.Width, _options.Height, GameIdentity.Title);
+        beside.GetAwaiter().GetResult();
+        using var quitSignals = new QuitSignals();
         // Escape is the device Back key for the game, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -101,11 +101,14 @@ internal sealed class DesktopHost
                 runtime.SetPaused(paused);
             }
 
+            // The collection that hands memory back after a scene change runs first in its frame, so the frame's pacing
+            // counts it as part of the frame's own work: the frame then takes the collection and its work, not the
+            // collection after a whole frame's budget.
+            settle.NextFrame();
             WindowBehaviour.Update(renderer);
             var saving = saveAt is not null && nextShot < saveAt.Length && saveAt[nextShot] == frames + 1;
             renderer.DrawThisFrame = saveAt is null || saving;
             runtime.Tick(fixedClock ? FixedFrameTime : Raylib.GetFrameTime());
-            settle.NextFrame();
             frames++;
             if (saving && _options.ScreenshotPath is { } path)
             {

@@ -11,6 +11,9 @@ namespace Desktop;
 /// frames allocate nothing, so no collection ever comes to give it back. A while after each scene change (its pools
 /// filled, its first pictures drawn), once no thread is still making pictures ahead, one collection that returns all
 /// free memory does; then the C heap is trimmed of what the graphics driver freed with the last scene's textures.
+/// That collection comes in two frames: an ordinary full compacting one first, then, a frame later, the one that
+/// returns the free memory, which then finds little garbage and a compacted heap. As one, it took 35-55 ms after a
+/// battle's build under software rendering, longer than a frame may; each of the two takes about half of that.
 /// </summary>
 internal sealed class MemorySettle
 {
@@ -18,14 +21,22 @@ internal sealed class MemorySettle
     public const int FramesAfterLoad = 30;
 
     private int _framesLeft = -1;
+    private bool _handBack;
 
     public MemorySettle(EngineRuntime runtime) => runtime.Scenes.ActiveSceneChanged += SceneChanged;
 
     private void SceneChanged(Scene previous, Scene next) => _framesLeft = FramesAfterLoad;
 
-    /// <summary>Counts a frame; the collection comes in the frame the wait runs out.</summary>
+    /// <summary>Counts a frame; the collection starts in the frame the wait runs out.</summary>
     public void NextFrame()
     {
+        if (_handBack && !ScenePictures.MakingAhead)
+        {
+            _handBack = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            return;
+        }
         if (_framesLeft < 0 || --_framesLeft > 0)
         {
             return;
@@ -36,7 +47,7 @@ internal sealed class MemorySettle
             return;
         }
         _framesLeft = -1;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _handBack = true;
     }
 }

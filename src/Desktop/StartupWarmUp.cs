@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using Content.Animation;
 using Content.Art;
 using Content.Menus;
@@ -8,10 +9,11 @@ using ZUK.SceneManagement;
 namespace Desktop;
 
 /// <summary>
-/// Readies, on a side thread, code the start-up runs right after the window opens. Opening the window keeps the
-/// main thread waiting on the graphics driver for a tenth of a second or more; compiling the readers of the
-/// project settings and of the text tables, and loading the game's types for the scene offers, meanwhile takes
-/// them off the path to the first menu. Each call is a pure one on made-up input: it reads and changes no state.
+/// Readies, on a side thread, what the start-up needs right after the window opens. Opening the window keeps the
+/// main thread waiting on the graphics driver for a tenth of a second or more; meanwhile this thread turns the
+/// picture cache on (loading the content's code), then compiles the readers of the project settings and of the
+/// text tables, loads the game's types for the scene offers and the reader of the network interfaces, each by a
+/// pure call on made-up input that reads and changes no state, which takes them off the path to the first menu.
 /// The logo's pictures are painted (or read from the picture cache) meanwhile on threads of their own, one each,
 /// so building the logo's scene finds them made; a picture is made once, so the scene waits at most for the rest.
 /// Then, while the logo shows, the main menu's: on a first start no scene has a list of its pictures yet, so the
@@ -24,11 +26,34 @@ internal static class StartupWarmUp
     /// <summary>The menu's two children (a picture of each builds the whole character).</summary>
     private static readonly string[] MenuCharacters = ["rig_Kofu_default_head", "rig_Pebata_default_head"];
 
-    public static void Start()
+    /// <summary>
+    /// Turns the picture cache on under <paramref name="cacheRoot"/>, sets whether transitions hold their cover for
+    /// pictures made ahead (<see cref="ScenePictures.HoldCover"/>) and starts the making and the readying, all on a
+    /// thread of its own; the task ends once the cache and the cover rule are set and the logo's pictures are under
+    /// way, which is all the game's start needs of it (the readying goes on meanwhile).
+    /// </summary>
+    public static Task Start(string cacheRoot, bool holdCover)
     {
-        new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
-        ScenePictures.MakeAhead([MenusArt.Sprites], LogoPictures, LogoPictures.Length)
-            .ContinueWith(static _ => MakeMenuPictures(), TaskScheduler.Default);
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                PictureCache.Use(cacheRoot);
+                ScenePictures.HoldCover(holdCover);
+                ScenePictures.MakeAhead([MenusArt.Sprites], LogoPictures, LogoPictures.Length)
+                    .ContinueWith(static _ => MakeMenuPictures(), TaskScheduler.Default);
+            }
+            catch (Exception e)
+            {
+                ready.SetException(e);
+                return;
+            }
+            ready.SetResult();
+            Run();
+        })
+        { IsBackground = true, Name = "start-up warm-up" }.Start();
+        return ready.Task;
     }
 
     private static void MakeMenuPictures()
@@ -54,5 +79,14 @@ internal static class StartupWarmUp
         _ = ZUKSettings.Parse("{}", out _);
         _ = LocalizationText.TryParse("{\"data\":[{\"key\":\"k\",\"text\":\"t\"}]}", TextFormat.JsonSingleRoot, out _, string.Empty, out _);
         _ = SceneOfferRegistry.FindMarked(typeof(SceneOfferRegistry).Assembly);
+        // The first transition asks the offers, which ask whether the network is reachable: the first look at the
+        // system's interfaces loads their reader, some ten milliseconds of the frame the cover completes in.
+        try
+        {
+            _ = NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+        }
     }
 }
