@@ -64,6 +64,44 @@ public sealed class PhysicsQueryTests
         Assert.False(Physics2D.CircleCast(new Vector2(0, 2), 0.4f, Vector2.UnitX, 100f), "passes above the row");
     }
 
+    /// <summary>
+    /// The cast's own circle and box are kept by size: casts of many sizes, taken in turns and coming back to an
+    /// earlier one after more sizes than are kept, each meet the row as their own size does.
+    /// </summary>
+    [Fact]
+    public void Casts_of_many_sizes_in_turn_each_meet_the_row_at_their_own_size()
+    {
+        using var host = Row();
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 1; i <= 20; i++)
+            {
+                // Sizes 0.05 apart; a cast stops within a hundredth of the surface.
+                var half = 0.05f * i;
+                Assert.InRange(Physics2D.CircleCast(Vector2.Zero, half, Vector2.UnitX, 100f).Distance, 1.475f - half, 1.5f - half);
+                Assert.InRange(Physics2D.BoxCast(Vector2.Zero, new Vector2(2f * half, 0.3f), 0f, Vector2.UnitX, 100f).Distance, 1.475f - half, 1.5f - half);
+            }
+        }
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>An edge line is met part by part, and where it is drawn again, as it is now.</summary>
+    [Fact]
+    public void A_cast_meets_an_edge_line_as_it_is_now()
+    {
+        using var host = Hosts.WithEmptyScene();
+        var wall = new GameObject("Wall");
+        var edge = wall.AddComponent<EdgeCollider2D>();
+        edge.Points = [new Vector2(3f, -2f), new Vector2(3f, 0f), new Vector2(3f, 2f)];
+        host.RunFrames(1);
+        Assert.Equal(2.5f, Physics2D.CircleCast(Vector2.Zero, 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        Assert.Equal(2.5f, Physics2D.CircleCast(new Vector2(0f, 1f), 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        edge.Points = [new Vector2(5f, -2f), new Vector2(5f, 0f), new Vector2(5f, 2f)];
+        host.RunFrames(1);
+        Assert.Equal(4.5f, Physics2D.CircleCast(new Vector2(0f, 1f), 0.5f, Vector2.UnitX, 100f).Distance, 1);
+        Assert.Empty(host.Errors);
+    }
+
     /// <summary>Casts keep what they learned of a shape only while it stays as it was: a grown box or circle is met sooner.</summary>
     [Fact]
     public void A_shape_cast_meets_a_collider_as_it_is_now_after_it_was_resized_or_moved_on_its_body()

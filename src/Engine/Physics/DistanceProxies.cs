@@ -8,8 +8,9 @@ namespace Engine.Physics;
 /// <summary>
 /// The shape casts' distance proxies, kept per shape: a proxy copies its shape's outline into a fresh array, so
 /// making one per candidate per cast would allocate on every frame a search runs. A kept proxy is made again only
-/// when its shape's outline or radius has changed since (a refit rewrites shapes in place). Shapes of several
-/// parts (chains) get a fresh proxy each time.
+/// when its shape's outline or radius has changed since (a refit rewrites shapes in place). A chain keeps one
+/// proxy per part. The cast's own circle and box change size from one cast to the next, so their proxies are kept
+/// by size, a few sizes at a time.
 /// </summary>
 internal sealed class DistanceProxies
 {
@@ -21,10 +22,100 @@ internal sealed class DistanceProxies
         public AVector2[] Outline = [];
         public int Count;
         public float Radius;
+        public DistanceProxy[] Parts = [];
+    }
+
+    private DistanceProxy OfChain(ChainShape chain, int child)
+    {
+        var vertices = chain.Vertices;
+        if (_kept.TryGetValue(chain, out var kept) && SameChain(kept, chain))
+        {
+            return kept.Parts[child];
+        }
+        kept ??= new Kept();
+        Ensure(kept, vertices.Count);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            kept.Outline[i] = vertices[i];
+        }
+        kept.Count = vertices.Count;
+        kept.Radius = chain.Radius;
+        var parts = chain.ChildCount;
+        if (kept.Parts.Length != parts)
+        {
+            kept.Parts = new DistanceProxy[parts];
+        }
+        for (var i = 0; i < parts; i++)
+        {
+            kept.Parts[i] = new DistanceProxy(chain, i);
+        }
+        _kept.AddOrUpdate(chain, kept);
+        return kept.Parts[child];
+    }
+
+    private static bool SameChain(Kept kept, ChainShape chain)
+    {
+        var vertices = chain.Vertices;
+        if (kept.Radius != chain.Radius || kept.Count != vertices.Count || kept.Parts.Length != chain.ChildCount)
+        {
+            return false;
+        }
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            if (kept.Outline[i] != vertices[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private const int CastSizesKept = 16;
+
+    private readonly (float X, float Y, DistanceProxy Proxy)[] _castSizes = new (float, float, DistanceProxy)[CastSizesKept];
+    private int _castSizeCount;
+    private int _castSizeNext;
+
+    /// <summary>
+    /// The proxy of a cast's own shape: a circle about its middle or a box about its centre, known by its radius or
+    /// half-size (its place and turn come with the cast's transforms, not the proxy).
+    /// </summary>
+    public DistanceProxy OfCast(Shape shape)
+    {
+        float x;
+        float y;
+        switch (shape)
+        {
+            case CircleShape circle when circle.Position == AVector2.Zero:
+                x = circle.Radius;
+                y = -1f;
+                break;
+            case PolygonShape { Vertices.Count: 4 } box:
+                x = MathF.Abs(box.Vertices[0].X);
+                y = MathF.Abs(box.Vertices[0].Y);
+                break;
+            default:
+                return Of(shape, 0);
+        }
+        for (var i = 0; i < _castSizeCount; i++)
+        {
+            if (_castSizes[i].X == x && _castSizes[i].Y == y)
+            {
+                return _castSizes[i].Proxy;
+            }
+        }
+        var proxy = new DistanceProxy(shape, 0);
+        var slot = _castSizeCount < CastSizesKept ? _castSizeCount++ : _castSizeNext++ % CastSizesKept;
+        _castSizes[slot] = (x, y, proxy);
+        return proxy;
     }
 
     public DistanceProxy Of(Shape shape, int child)
     {
+        if (shape is ChainShape chain)
+        {
+            return OfChain(chain, child);
+        }
         if (shape.ChildCount != 1 || shape is not (CircleShape or PolygonShape))
         {
             return new DistanceProxy(shape, child);

@@ -25,9 +25,10 @@ public sealed partial class PhysicsWorld
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly QueryReportFixtureDelegate _pointQuery;
     private readonly QueryReportFixtureDelegate _shapeQuery;
-    private readonly List<RaycastHit2D> _scratchHits = new();
-    private readonly List<Collider2D> _scratchColliders = new();
-    private readonly List<Collider2D> _startInside = new();
+    // Room from the start, so a query in a crowded place does not grow them mid-level.
+    private readonly List<RaycastHit2D> _scratchHits = new(16);
+    private readonly List<Collider2D> _scratchColliders = new(16);
+    private readonly List<Collider2D> _startInside = new(16);
     private readonly CircleShape _castCircle = new(0.5f, 1f);
     private readonly PolygonShape _castBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
     private List<RaycastHit2D>? _hitSink;
@@ -280,7 +281,7 @@ public sealed partial class PhysicsWorld
         _queryIsCast = true;
         _hitSink = results;
         // One proxy of the cast shape serves every candidate of this cast.
-        _castProxy = _proxies.Of(shape, 0);
+        _castProxy = _proxies.OfCast(shape);
         var start = new Transform(origin.ToA(), angle);
         var end = new Transform((origin + _queryDirection * _queryDistance).ToA(), angle);
         shape.ComputeAABB(out var a, ref start, 0);
