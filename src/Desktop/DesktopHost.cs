@@ -30,6 +30,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeHeap.Configure();
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         // Painted pictures are kept between runs in the user's cache folder, one folder per build of the painting code.
         PictureCache.Use(Path.Combine(folders.CachePath, "pictures"));
