@@ -8,13 +8,16 @@ namespace Engine.Audio;
 /// <see cref="Samples"/> counts sample frames (one value per channel), as play positions do.
 /// Clips are immutable once made, so any number of sources can play one clip at the same time.
 /// A deferred clip (<see cref="Deferred"/>) is made on a worker thread or, at the latest, when anything first
-/// reads its sound or its length, so a language's hundreds of clips cost nothing until they are used.
+/// reads its sound or its length, so a language's hundreds of clips cost nothing until they are used. Its samples
+/// may be let go again (<see cref="HeldClips"/>) and are then made anew by the next read; its length and format
+/// stay known.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly object? _gate;
     private Func<AudioClip>? _make;
     private volatile bool _made;
+    private volatile bool _known;
     /// <summary>The value of one step of <see cref="Pcm"/>: a sample of 16384 is 0.5.</summary>
     public const float PcmScale = 1f / 32768f;
 
@@ -32,6 +35,7 @@ public sealed class AudioClip
         _frequency = frequency;
         _samples = data.Length / channels;
         _made = true;
+        _known = true;
     }
 
     private AudioClip(string name, Func<AudioClip> make)
@@ -51,7 +55,7 @@ public sealed class AudioClip
     {
         get
         {
-            EnsureMade();
+            EnsureKnown();
             return _samples;
         }
     }
@@ -61,7 +65,7 @@ public sealed class AudioClip
     {
         get
         {
-            EnsureMade();
+            EnsureKnown();
             return _frequency;
         }
     }
@@ -70,7 +74,7 @@ public sealed class AudioClip
     {
         get
         {
-            EnsureMade();
+            EnsureKnown();
             return _channels;
         }
     }
@@ -118,7 +122,36 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(make);
-        return new AudioClip(name, make);
+        var clip = new AudioClip(name, make);
+        HeldClips.Track(clip);
+        return clip;
+    }
+
+    /// <summary>The scene count (<see cref="HeldClips"/>) in which the clip last sounded.</summary>
+    internal int HeardIn { get; set; }
+
+    /// <summary>
+    /// Lets go of a deferred clip's samples, which its maker makes again at the next read; returns the bytes let
+    /// go (none for a clip not made, made from samples, or whose maker failed). Called on the frame thread, between
+    /// frames, so no mix is reading them.
+    /// </summary>
+    internal long Release()
+    {
+        if (_gate is null || !_made)
+        {
+            return 0;
+        }
+        lock (_gate)
+        {
+            if (!_made || _make is null || _data.Length == 0)
+            {
+                return 0;
+            }
+            var bytes = (long)_data.Length * sizeof(short);
+            _data = [];
+            _made = false;
+            return bytes;
+        }
     }
 
     /// <summary>Queues a deferred clip for the background clip maker; nothing for a clip already made (a second request is harmless).</summary>
@@ -129,6 +162,18 @@ public sealed class AudioClip
             return;
         }
         ClipMaker.Queue(this);
+    }
+
+    private void EnsureKnown()
+    {
+        if (!_known)
+        {
+            Make();
+        }
+        if (_failure is not null)
+        {
+            ReportFailure();
+        }
     }
 
     private void EnsureMade()
@@ -162,8 +207,12 @@ public sealed class AudioClip
             catch (Exception e)
             {
                 _failure = e;
+                _data = [];
+                _samples = 0;
+                // A maker that failed is not asked again: the clip stays silent, reported once.
+                _make = null;
             }
-            _make = null;
+            _known = true;
             _made = true;
         }
     }
@@ -217,11 +266,12 @@ public sealed class AudioClip
     /// <summary>Copies samples from <paramref name="offsetSamples"/> (in frames) into <paramref name="destination"/>, interleaved.</summary>
     public int GetData(Span<float> destination, int offsetSamples)
     {
+        var data = Pcm;
         var start = Math.Clamp(offsetSamples, 0, Samples) * Channels;
-        var count = Math.Min(destination.Length, _data.Length - start);
+        var count = Math.Min(destination.Length, data.Length - start);
         for (var i = 0; i < count; i++)
         {
-            destination[i] = _data[start + i] * PcmScale;
+            destination[i] = data[start + i] * PcmScale;
         }
         return count;
     }

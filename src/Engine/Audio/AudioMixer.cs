@@ -18,12 +18,17 @@ public static class AudioMixer
     private static void MixOne(in MixVoice voice, Span<float> stereo, int outputRate)
     {
         var clip = voice.Clip;
-        var samples = clip.Samples;
-        if (samples == 0 || voice.Gain <= 0f || voice.Rate <= 0 || outputRate <= 0)
+        if (voice.Gain <= 0f || voice.Rate <= 0 || outputRate <= 0)
         {
             return;
         }
+        // The samples first: a clip whose samples were let go is made again here, and its length read after.
         var data = clip.Pcm;
+        var samples = clip.Samples;
+        if (samples == 0)
+        {
+            return;
+        }
         var step = voice.Rate / outputRate;
         var pos = voice.Position;
         // The clip's 16-bit steps become -1..1 with the gain, in one multiplication.
