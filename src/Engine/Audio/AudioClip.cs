@@ -10,10 +10,14 @@ namespace Engine.Audio;
 /// A deferred clip (<see cref="Deferred"/>) is made on a worker thread or, at the latest, when anything first
 /// reads its sound or its length, so a language's hundreds of clips cost nothing until they are used. Its samples
 /// may be let go again (<see cref="HeldClips"/>) and are then made anew by the next read; its length and format
-/// stay known.
+/// stay known. A streamed clip (<see cref="Streamed"/>) holds no samples at all: its maker computes any stretch of
+/// them when the mixer asks, for long sounds that can be made piece by piece (the music).
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>Writes the clip's interleaved samples from frame <paramref name="startFrame"/> on into <paramref name="destination"/>.</summary>
+    public delegate void PcmFill(Span<short> destination, int startFrame);
+
     private readonly object? _gate;
     private Func<AudioClip>? _make;
     private volatile bool _made;
@@ -26,6 +30,7 @@ public sealed class AudioClip
     private int _frequency;
     private int _samples;
     private Exception? _failure;
+    private PcmFill? _stream;
 
     private AudioClip(string name, short[] data, int channels, int frequency)
     {
@@ -82,14 +87,45 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / _frequency;
 
-    /// <summary>The interleaved samples as 16-bit values, for mixers (times <see cref="PcmScale"/> for -1..1).</summary>
+    /// <summary>
+    /// The interleaved samples as 16-bit values (times <see cref="PcmScale"/> for -1..1); of a streamed clip, a new
+    /// array of the whole sound at each read, for tools and checks (mixers read stretches, <see cref="ReadPcm"/>).
+    /// </summary>
     public ReadOnlySpan<short> Pcm
     {
         get
         {
             EnsureMade();
+            if (_stream is { } stream)
+            {
+                var whole = new short[_samples * _channels];
+                stream(whole, 0);
+                return whole;
+            }
             return _data;
         }
+    }
+
+    /// <summary>True for a clip whose samples are computed as they are read (<see cref="Streamed"/>).</summary>
+    public bool IsStreamed
+    {
+        get
+        {
+            EnsureMade();
+            return _stream is not null;
+        }
+    }
+
+    /// <summary>Copies the interleaved samples from frame <paramref name="startFrame"/> on into <paramref name="destination"/>, which must fit in the clip.</summary>
+    public void ReadPcm(Span<short> destination, int startFrame)
+    {
+        EnsureMade();
+        if (_stream is { } stream)
+        {
+            stream(destination, startFrame);
+            return;
+        }
+        _data.AsSpan(startFrame * _channels, destination.Length).CopyTo(destination);
     }
 
     /// <summary>A new array of the interleaved samples as floats in -1..1, for tools and checks; mixers read <see cref="Pcm"/>.</summary>
@@ -112,6 +148,23 @@ public sealed class AudioClip
 
     /// <summary>The memory the clip's samples take (none until a deferred clip is made).</summary>
     public long SampleBytes => _made ? (long)_data.Length * sizeof(short) : 0;
+
+    /// <summary>
+    /// A clip of <paramref name="samples"/> frames whose samples <paramref name="fill"/> computes for any stretch the
+    /// mixer reads, so none are held. The fill must give the same values for a frame whatever stretch it is in.
+    /// </summary>
+    public static AudioClip Streamed(string name, int channels, int frequency, int samples, PcmFill fill)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(fill);
+        CheckFormat(channels, frequency);
+        ArgumentOutOfRangeException.ThrowIfNegative(samples);
+        return new AudioClip(name, [], channels, frequency) { _samples = samples, _stream = fill };
+    }
+
+    /// <summary>A sample in -1..1 as the 16-bit value a clip holds: rounded, clamped, and silence for a value that is not a number.</summary>
+    public static short ToPcm(float value)
+        => float.IsFinite(value) ? (short)Math.Clamp((int)MathF.Round(value * 32768f), short.MinValue, short.MaxValue) : (short)0;
 
     /// <summary>
     /// A clip named <paramref name="name"/> whose sound <paramref name="make"/> produces, once, on the first of:
@@ -203,6 +256,7 @@ public sealed class AudioClip
                 _channels = made._channels;
                 _frequency = made._frequency;
                 _data = made._data;
+                _stream = made._stream;
             }
             catch (Exception e)
             {
@@ -231,6 +285,21 @@ public sealed class AudioClip
     public static AudioClip Create(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
+        CheckFormat(channels, frequency);
+        if (interleaved.Length % channels != 0)
+        {
+            throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
+        }
+        var data = new short[interleaved.Length];
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] = ToPcm(interleaved[i]);
+        }
+        return new AudioClip(name, data, channels, frequency);
+    }
+
+    private static void CheckFormat(int channels, int frequency)
+    {
         if (channels is < 1 or > 2)
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
@@ -239,17 +308,6 @@ public sealed class AudioClip
         {
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "The frequency must lie between 1000 and 192000.");
         }
-        if (interleaved.Length % channels != 0)
-        {
-            throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
-        }
-        var data = new short[interleaved.Length];
-        for (var i = 0; i < data.Length; i++)
-        {
-            var v = interleaved[i];
-            data[i] = float.IsFinite(v) ? (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue) : (short)0;
-        }
-        return new AudioClip(name, data, channels, frequency);
     }
 
     /// <summary>Makes a clip from WAV or OGG bytes, told apart by their header.</summary>

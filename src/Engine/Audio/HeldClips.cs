@@ -7,8 +7,9 @@ namespace Engine.Audio;
 /// scene change has the clips the incoming scene sounded on its last visit made again ahead, on the clip maker,
 /// while the transition's cover is up. A clip asked for after its samples went is made on the spot, in the frame
 /// that starts it, as a clip never prepared is: about a millisecond for an effect, a few for a voice line, at most
-/// about /// 20 ms for the longest voice line, well inside the sound device's queue. Music is kept: a song of several seconds
-/// takes about a frame to make, too long for the frame that starts it. The headless host never lets go of anything.
+/// about /// 20 ms for the longest voice line, well inside the sound device's queue. A clip of several seconds is kept: making
+/// it whole takes about a frame, too long for the frame that starts it (the music is streamed and holds nothing).
+/// The headless host never lets go of anything.
 /// </summary>
 public static class HeldClips
 {
@@ -17,7 +18,7 @@ public static class HeldClips
     private static readonly Dictionary<string, HashSet<AudioClip>> HeardInScene = new(StringComparer.Ordinal);
     private static int _scene = 1;
 
-    /// <summary>Clips at least this long keep their samples (the music).</summary>
+    /// <summary>Clips at least this long keep their samples.</summary>
     public const float KeptSeconds = 6f;
 
     /// <summary>The count of scene changes, which a clip sounding notes as its <see cref="AudioClip.HeardIn"/>.</summary>
