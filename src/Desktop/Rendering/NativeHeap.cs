@@ -9,6 +9,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int TrimThresholdOption = -1;
     private const int MmapThresholdOption = -3;
 
     /// <summary>
@@ -18,6 +19,13 @@ internal static partial class NativeHeap
     /// and trimming cannot reach them (about 5 MiB more on the map and in a battle).
     /// </summary>
     private const int MmapThreshold = 256 * 1024;
+
+    /// <summary>
+    /// Free memory at the heap's top is handed back by itself only beyond this. Fixing the large-block size above
+    /// also fixes this bar at its small default, and the heap would then give back and take again its top pages
+    /// dozens of times a frame; scene changes trim it whole (<see cref="Trim"/>).
+    /// </summary>
+    private const int TrimThreshold = 4 * 1024 * 1024;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
@@ -31,6 +39,7 @@ internal static partial class NativeHeap
         try
         {
             _ = MallOpt(MmapThresholdOption, MmapThreshold);
+            _ = MallOpt(TrimThresholdOption, TrimThreshold);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
