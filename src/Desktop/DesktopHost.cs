@@ -75,7 +75,7 @@ internal sealed class DesktopHost
             Raylib.CloseWindow();
             return 2;
         }
-        var settle = new MemorySettle(runtime);
+        var settle = new MemorySettle(runtime, Path.Combine(folders.CachePath, MemorySettle.HeardFileName));
         runtime.Boot();
         WindowLoss.Install(runtime.Quit);
         if (_options.Scene is { } start)

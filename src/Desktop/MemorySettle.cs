@@ -13,26 +13,67 @@ namespace Desktop;
 /// filled, its first pictures drawn), once no thread is still making pictures ahead, one collection that returns all
 /// free memory does; then the C heap is trimmed of what the graphics driver freed with the last scene's textures.
 /// Before it, the sound clips the scene has not sounded let go of their samples (<see cref="HeldClips"/>), and at
-/// each change those the incoming scene sounded on its last visit are made again ahead, under the cover.
+/// each change those the incoming scene sounded before are made again ahead, under the cover; what each scene
+/// sounded is kept in the cache folder, so a later run makes a scene's clips ahead from its first visit.
 /// </summary>
 internal sealed class MemorySettle
 {
     /// <summary>Frames after a scene change before the collection, half a second at 60 frames a second.</summary>
     public const int FramesAfterLoad = 30;
 
+    /// <summary>The file in the cache folder that lists what each scene sounded.</summary>
+    public const string HeardFileName = "sounds-heard.txt";
+
     private readonly EngineRuntime _runtime;
+    private readonly string _heardFile;
     private int _framesLeft = -1;
 
-    public MemorySettle(EngineRuntime runtime)
+    public MemorySettle(EngineRuntime runtime, string heardFile)
     {
         _runtime = runtime;
+        _heardFile = heardFile;
         runtime.Scenes.ActiveSceneChanged += SceneChanged;
+        try
+        {
+            if (File.Exists(heardFile))
+            {
+                using var reader = File.OpenText(heardFile);
+                HeldClips.Load(reader);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a hint of what to make ahead: without it clips are made as they are first heard.
+            runtime.Logger.Write(LogLevel.Info, $"The list of sounds each scene plays could not be read ({e.Message}); it starts again.");
+        }
     }
 
     private void SceneChanged(Scene previous, Scene next)
     {
         _framesLeft = FramesAfterLoad;
         HeldClips.SceneChanged(previous.Name, next.Name);
+        if (HeldClips.TakeLearned())
+        {
+            SaveHeard();
+        }
+    }
+
+    private void SaveHeard()
+    {
+        var temporary = _heardFile + ".new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_heardFile)!);
+            using (var writer = File.CreateText(temporary))
+            {
+                HeldClips.Save(writer);
+            }
+            File.Move(temporary, _heardFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Logger.Write(LogLevel.Info, $"The list of sounds each scene plays could not be written ({e.Message}).");
+        }
     }
 
     /// <summary>Counts a frame; the collection comes in the frame the wait runs out.</summary>

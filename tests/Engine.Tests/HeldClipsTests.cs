@@ -98,4 +98,36 @@ public sealed class HeldClipsTests
         Assert.Equal(3, counted.Made);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void What_scenes_sounded_is_written_and_read_back_so_a_later_run_makes_a_scene_s_clips_ahead_on_its_first_visit()
+    {
+        using var host = Hosts.WithEmptyScene();
+        var counted = new Counted();
+        var bell = counted.Clip("run_bell", 0.25f);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = bell;
+        source.Play();
+        host.RunFrames(2);
+        source.Stop();
+        HeldClips.SceneChanged("RunFirst", "RunSecond");
+        Assert.True(HeldClips.TakeLearned());
+        Assert.False(HeldClips.TakeLearned());
+        var written = new StringWriter();
+        HeldClips.Save(written);
+        Assert.Contains("RunFirst\trun_bell", written.ToString(), StringComparison.Ordinal);
+
+        // A later run: its own clip of that name, never made, and the list as it was left, with lines that are no list's.
+        var later = counted.Clip("run_bell", 0.25f);
+        var stranger = counted.Clip("run_stranger", 0.25f);
+        HeldClips.Load(new StringReader("RunLater\trun_bell\nnot a line\n\trun_stranger\nRunLater\t\nRunLater\trun_x\ty\n"));
+        HeldClips.SceneChanged("RunSecond", "RunLater");
+
+        Assert.True(SpinWait.SpinUntil(() => later.IsMade, TimeSpan.FromSeconds(10)));
+        Assert.False(stranger.IsMade);
+        host.Runtime.Audio.NoteSounding();
+        HeldClips.ReleaseUnheard("RunLater");
+        Assert.True(later.IsMade);
+        Assert.Empty(host.Errors);
+    }
 }
