@@ -128,7 +128,7 @@ public sealed class AudioClip
         _data.AsSpan(startFrame * _channels, destination.Length).CopyTo(destination);
     }
 
-    /// <summary>A new array of the interleaved samples as floats in -1..1, for tools and checks; mixers read <see cref="Pcm"/>.</summary>
+    /// <summary>A new array of the interleaved samples as floats in -1..1, for tools and checks; mixers read <see cref="Pcm"/> or, of a streamed clip, <see cref="ReadPcm"/>.</summary>
     public ReadOnlySpan<float> Data
     {
         get
