@@ -29,6 +29,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeHeap.Configure();
         var folders = DataFolders.ForUser(GameIdentity.FolderName);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A frame count makes a run on the fixed frame clock: each frame steps the game by exactly 1/60 s, as fast
@@ -74,7 +75,7 @@ internal sealed class DesktopHost
             Raylib.CloseWindow();
             return 2;
         }
-        var settle = new MemorySettle(runtime);
+        var settle = new MemorySettle(runtime, Path.Combine(folders.CachePath, MemorySettle.HeardFileName));
         runtime.Boot();
         WindowLoss.Install(runtime.Quit);
         if (_options.Scene is { } start)

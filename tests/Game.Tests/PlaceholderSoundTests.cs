@@ -40,6 +40,29 @@ public sealed class PlaceholderSoundTests
             SoundSynth.Make(new SoundSpec("vzriv", SoundRecipe.Explosion, 1f)).Data.ToArray(),
             SoundSynth.Make(new SoundSpec("vzriv", SoundRecipe.Explosion, 1f)).Data.ToArray());
 
+    /// <summary>Checksums of each song's samples as they were when songs were made whole, before they were streamed.</summary>
+    [Theory]
+    [InlineData("MapMusic_1", 8f, 0xDCFFBD96u)]
+    [InlineData("MapMusic_3", 8f, 0x3DA1C445u)]
+    [InlineData("MainMenuMusic", 8f, 0xC55AE7C2u)]
+    [InlineData("Loop 2 song", 8f, 0x3AE8DB38u)]
+    [InlineData("MiniGameMusic", 8f, 0x8496F539u)]
+    [InlineData("Tiser melody", 24f, 0x7173E206u)]
+    public void Songs_are_streamed_and_sound_exactly_as_when_they_were_made_whole(string name, float seconds, uint checksum)
+    {
+        var clip = SoundSynth.Make(new SoundSpec(name, SoundRecipe.MusicLoop, seconds));
+        var sum = 2166136261u;
+        foreach (var sample in clip.Pcm)
+        {
+            sum = (sum ^ (ushort)sample) * 16777619u;
+        }
+
+        Assert.True(clip.IsStreamed);
+        Assert.Equal(0, clip.SampleBytes);
+        Assert.Equal((int)(seconds * SoundSynth.Rate), clip.Samples);
+        Assert.Equal(checksum, sum);
+    }
+
     [Fact]
     public void Music_loops_join_without_a_jump()
     {

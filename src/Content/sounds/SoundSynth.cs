@@ -13,6 +13,10 @@ public static class SoundSynth
     public static AudioClip Make(in SoundSpec spec, float voicePitch = 1f)
     {
         var frames = Math.Max(1, (int)MathF.Round(spec.Seconds * Rate));
+        if (spec.Recipe == SoundRecipe.MusicLoop)
+        {
+            return Music(spec.Name, frames, Seed(spec.Name));
+        }
         var data = new float[frames];
         var noise = new Noise(Seed(spec.Name));
         switch (spec.Recipe)
@@ -31,7 +35,6 @@ public static class SoundSynth
             case SoundRecipe.Groan: Sweep(data, 220f, 90f, 2.5f, 0.5f, square: true); break;
             case SoundRecipe.EngineLoop: EngineLoop(data, ref noise); break;
             case SoundRecipe.WindLoop: WindLoop(data, ref noise); break;
-            case SoundRecipe.MusicLoop: Music(data, Seed(spec.Name)); break;
             case SoundRecipe.Voice: Voice(data, ref noise, voicePitch); break;
         }
         return AudioClip.Create(spec.Name, data, 1, Rate);
@@ -183,29 +186,54 @@ public static class SoundSynth
         [261.6f, 329.6f, 392f], [392f, 493.9f, 587.3f], [220f, 261.6f, 329.6f], [349.2f, 440f, 523.3f],
     ];
 
-    private static void Music(Span<float> d, uint seed)
+    /// <summary>
+    /// A music loop, streamed: every sample depends only on its place, so the mixer has each stretch computed as it
+    /// plays (about 0.1 µs a sample) instead of the whole song being held. The loop's last fiftieth of a second fades
+    /// into its first, as a whole song's ends would be crossfaded.
+    /// </summary>
+    private static AudioClip Music(string name, int length, uint seed)
+    {
+        var width = Math.Min(Rate / 50, length / 2);
+        return AudioClip.Streamed(name, 1, Rate, length, (destination, start) =>
+        {
+            for (var k = 0; k < destination.Length; k++)
+            {
+                destination[k] = AudioClip.ToPcm(MusicAt(start + k, length, width, seed));
+            }
+        });
+    }
+
+    private static float MusicAt(int i, int length, int width, uint seed)
+    {
+        var sample = MusicSample(i, length, seed);
+        var k = i - (length - width);
+        if (k < 0)
+        {
+            return sample;
+        }
+        var w = (float)k / width;
+        return sample * (1f - w) + MusicSample(k, length, seed) * w;
+    }
+
+    private static float MusicSample(int i, int length, uint seed)
     {
         // Four bars of I-V-vi-IV with a bouncing melody picked from the chord; the seed varies the tune per name.
-        var bar = d.Length / 4;
+        var bar = length / 4;
         var beat = Math.Max(1, bar / 4);
-        for (var i = 0; i < d.Length; i++)
+        var b = Math.Min(3, i / Math.Max(1, bar));
+        var chord = Chords[b];
+        var t = (float)i / Rate;
+        var beatIndex = i / beat;
+        var inBeat = (float)(i % beat) / Rate;
+        var pad = 0f;
+        foreach (var f in chord)
         {
-            var b = Math.Min(3, i / Math.Max(1, bar));
-            var chord = Chords[b];
-            var t = (float)i / Rate;
-            var beatIndex = i / beat;
-            var inBeat = (float)(i % beat) / Rate;
-            var pad = 0f;
-            foreach (var f in chord)
-            {
-                pad += MathF.Sin(2 * MathF.PI * f * 0.5f * t);
-            }
-            var note = chord[(int)(((seed >> (beatIndex % 16)) + (uint)beatIndex) % 3u)] * 2f;
-            var lead = MathF.Sin(2 * MathF.PI * note * t) * MathF.Exp(-inBeat * 7f);
-            var kick = beatIndex % 2 == 0 ? MathF.Sin(2 * MathF.PI * 60f * inBeat) * MathF.Exp(-inBeat * 25f) : 0f;
-            d[i] = pad * 0.08f + lead * 0.3f + kick * 0.35f;
+            pad += MathF.Sin(2 * MathF.PI * f * 0.5f * t);
         }
-        CrossfadeEnds(d, Rate / 50);
+        var note = chord[(int)(((seed >> (beatIndex % 16)) + (uint)beatIndex) % 3u)] * 2f;
+        var lead = MathF.Sin(2 * MathF.PI * note * t) * MathF.Exp(-inBeat * 7f);
+        var kick = beatIndex % 2 == 0 ? MathF.Sin(2 * MathF.PI * 60f * inBeat) * MathF.Exp(-inBeat * 25f) : 0f;
+        return pad * 0.08f + lead * 0.3f + kick * 0.35f;
     }
 
     private static void Voice(Span<float> d, ref Noise noise, float pitch)

@@ -42,12 +42,33 @@ internal sealed class TextLabels : IDisposable
             var codepoints = SystemFont.LatinAndCyrillic();
             _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             _ownsFont = _font.Texture.Id != 0;
+            if (_ownsFont)
+            {
+                DropGlyphPictures(_font);
+            }
         }
         if (!_ownsFont)
         {
             _font = Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// Frees each glyph's own picture, a second copy of what the uploaded atlas holds: drawing and measuring read only
+    /// the atlas, the glyphs' places in it and their advances. Unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = &font.Glyphs[i];
+            if (glyph->Image.Data != null)
+            {
+                Raylib.UnloadImage(glyph->Image);
+                glyph->Image.Data = null;
+            }
+        }
     }
 
     public unsafe void Draw(string text, Vector2 position, float size, Color color)

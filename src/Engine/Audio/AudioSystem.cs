@@ -108,6 +108,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     {
         var seconds = _runtime.Clock.UnscaledDeltaTime;
         var frame = CurrentFrame;
+        var scene = HeldClips.Scene;
         var count = 0;
         for (var i = 0; i < _playing.Count; i++)
         {
@@ -121,6 +122,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
                 Array.Resize(ref _voices, _voices.Length * 2);
             }
             var clip = s.Clip!;
+            clip.HeardIn = scene;
             _voices[count++] = new MixVoice(clip, s.Position, (double)clip.Frequency * s.Pitch, s.Loop, s.Mute ? 0f : s.Volume * _masterVolume);
         }
         try
@@ -141,6 +143,16 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             {
                 Advance(s, seconds);
             }
+        }
+    }
+
+    /// <summary>Marks the clips of every source playing or paused as sounding now, so none is let go under it.</summary>
+    public void NoteSounding()
+    {
+        var scene = HeldClips.Scene;
+        foreach (var s in _playing)
+        {
+            s.Clip?.HeardIn = scene;
         }
     }
 
