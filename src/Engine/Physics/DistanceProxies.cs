@@ -110,17 +110,38 @@ internal sealed class DistanceProxies
         return proxy;
     }
 
+    /// <summary>
+    /// Makes a new shape's proxies as its collider is built, so the first cast to meet it, mid-level, makes none.
+    /// A shape rewritten in place later (a refit) has its proxy made again at the next cast that meets it.
+    /// </summary>
+    public void Prepare(Shape shape)
+    {
+        if (shape is ChainShape chain)
+        {
+            OfChain(chain, 0);
+            return;
+        }
+        if (shape.ChildCount == 1)
+        {
+            Of(shape, 0);
+        }
+    }
+
     public DistanceProxy Of(Shape shape, int child)
     {
         if (shape is ChainShape chain)
         {
             return OfChain(chain, child);
         }
-        if (shape.ChildCount != 1 || shape is not (CircleShape or PolygonShape))
+        if (shape.ChildCount != 1 || shape is not (CircleShape or PolygonShape or EdgeShape))
         {
             return new DistanceProxy(shape, child);
         }
         if (_kept.TryGetValue(shape, out var kept) && Same(kept, shape))
+        {
+            return kept.Proxy;
+        }
+        if (kept is not null && Rewrite(kept, shape))
         {
             return kept.Proxy;
         }
@@ -129,6 +150,30 @@ internal sealed class DistanceProxies
         Remember(kept, shape);
         _kept.AddOrUpdate(shape, kept);
         return kept.Proxy;
+    }
+
+    // A shape rewritten in place (a collider moved on its body, a box resized) keeps its number of corners, so its
+    // kept proxy's own outline is written over rather than made again.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
+    private static extern ref AVector2[] OutlineOf(ref DistanceProxy proxy);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Radius")]
+    private static extern ref float RadiusOf(ref DistanceProxy proxy);
+
+    private static bool Rewrite(Kept kept, Shape shape)
+    {
+        var outline = OutlineOf(ref kept.Proxy);
+        Remember(kept, shape);
+        if (outline is null || outline.Length != kept.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < kept.Count; i++)
+        {
+            outline[i] = kept.Outline[i];
+        }
+        RadiusOf(ref kept.Proxy) = shape.Radius;
+        return true;
     }
 
     private static bool Same(Kept kept, Shape shape)
@@ -141,6 +186,8 @@ internal sealed class DistanceProxies
         {
             case CircleShape circle:
                 return kept.Count == 1 && kept.Outline[0] == circle.Position;
+            case EdgeShape edge:
+                return kept.Count == 2 && kept.Outline[0] == edge.Vertex1 && kept.Outline[1] == edge.Vertex2;
             case PolygonShape polygon:
                 var vertices = polygon.Vertices;
                 if (kept.Count != vertices.Count)
@@ -168,6 +215,14 @@ internal sealed class DistanceProxies
             Ensure(kept, 1);
             kept.Outline[0] = circle.Position;
             kept.Count = 1;
+            return;
+        }
+        if (shape is EdgeShape edge)
+        {
+            Ensure(kept, 2);
+            kept.Outline[0] = edge.Vertex1;
+            kept.Outline[1] = edge.Vertex2;
+            kept.Count = 2;
             return;
         }
         var vertices = ((PolygonShape)shape).Vertices;

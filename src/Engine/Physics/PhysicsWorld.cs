@@ -422,6 +422,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         foreach (var shape in _builder.Shapes)
         {
             var fixture = body.CreateFixture(shape);
+            _proxies.Prepare(fixture.Shape);
             fixture.Tag = c;
             fixture.Friction = c.Friction;
             fixture.Restitution = c.Bounciness;
