@@ -11,7 +11,7 @@ namespace Engine.Audio;
 /// reads its sound or its length, so a language's hundreds of clips cost nothing until they are used. Its samples
 /// may be let go again (<see cref="HeldClips"/>) and are then made anew by the next read; its length and format
 /// stay known. A streamed clip (<see cref="Streamed"/>) holds no samples at all: its maker computes any stretch of
-/// them when the mixer asks, for long sounds that can be made piece by piece (the music).
+/// them when the mixer asks, for long sounds that can be made a stretch at a time (the music).
 /// </summary>
 public sealed class AudioClip
 {
