@@ -47,8 +47,9 @@ public sealed partial class PhysicsWorld
         }
         var ownSpeed = body.LinearVelocity.Length();
         var ownTurn = MathF.Abs(body.AngularVelocity);
-        var ownReach = -1f;
-        var ownThickness = -1f;
+        var measured = false;
+        var ownTurnSpeed = 0f;
+        var ownThickness = 0f;
         var sweeps = false;
         for (var edge = body.ContactList; edge is not null && !sweeps; edge = edge.Next)
         {
@@ -57,13 +58,14 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (ownThickness < 0f)
+            if (!measured)
             {
-                ownThickness = Thinnest(body);
-                ownReach = ownTurn != 0f ? Reach(body) : 0f;
+                measured = true;
+                Measure(body, out var ownReach, out ownThickness);
+                ownTurnSpeed = ownTurn != 0f ? ownTurn * Swing(ownReach, ownThickness) : 0f;
             }
-            var ownTurnSpeed = ownTurn * Swing(ownReach, ownThickness);
-            sweeps = StepTravel(other!, ownSpeed, ownTurnSpeed, dt) >= UnsweptTravel * (Thinnest(other!) + ownThickness);
+            Measure(other!, out var reach, out var thinnest);
+            sweeps = StepTravel(other!, reach, thinnest, ownSpeed, ownTurnSpeed, dt) >= UnsweptTravel * (thinnest + ownThickness);
         }
         body.IgnoreCCD = !sweeps;
     }
@@ -85,7 +87,7 @@ public sealed partial class PhysicsWorld
     /// The most any point of a moving body can travel against a static or kinematic one during the step: its own
     /// speed and turn, what the step's forces add to them, and the other body's speed and the turn of its farthest point.
     /// </summary>
-    private static float StepTravel(ABody moving, float otherSpeed, float otherTurnSpeed, float dt)
+    private static float StepTravel(ABody moving, float reach, float thinnest, float otherSpeed, float otherTurnSpeed, float dt)
     {
         var speed = moving.LinearVelocity.Length() + otherSpeed + otherTurnSpeed;
         var turn = MathF.Abs(moving.AngularVelocity);
@@ -96,7 +98,7 @@ public sealed partial class PhysicsWorld
         }
         if (turn != 0f)
         {
-            speed += turn * Swing(Reach(moving), Thinnest(moving));
+            speed += turn * Swing(reach, thinnest);
         }
         return speed * dt;
     }
@@ -114,11 +116,16 @@ public sealed partial class PhysicsWorld
         return MathF.Sqrt(MathF.Max(reach * reach - thinnest * thinnest, 0f));
     }
 
-    /// <summary>The distance from a body's centre of mass to the farthest point of its solid shapes.</summary>
-    private static float Reach(ABody body)
+    /// <summary>
+    /// A body's solid shapes measured: <paramref name="reach"/>, the distance from its centre of mass to their
+    /// farthest point, and <paramref name="thinnest"/>, half their thinnest part (a circle's radius, or the nearest
+    /// side of a polygon from its centre). Edges and chains have no thickness, so a body made of one is always swept.
+    /// </summary>
+    private static void Measure(ABody body, out float reach, out float thinnest)
     {
         var center = body.LocalCenter;
-        var reach = 0f;
+        reach = 0f;
+        thinnest = float.PositiveInfinity;
         var fixtures = body.FixtureList;
         for (var i = 0; i < fixtures.Count; i++)
         {
@@ -131,49 +138,25 @@ public sealed partial class PhysicsWorld
             {
                 case CircleShape circle:
                     reach = MathF.Max(reach, Gap(circle.Position, center) + circle.Radius);
+                    thinnest = MathF.Min(thinnest, circle.Radius);
                     break;
                 case PolygonShape polygon:
                     for (var v = 0; v < polygon.Vertices.Count; v++)
                     {
                         reach = MathF.Max(reach, Gap(polygon.Vertices[v], center) + polygon.Radius);
                     }
-                    break;
-                default:
-                    // Edges and chains are never thick enough to go unswept; their reach does not matter.
-                    return float.PositiveInfinity;
-            }
-        }
-        return reach;
-    }
-
-    /// <summary>
-    /// Half the thinnest part of a body's solid shapes: a circle's radius, or the nearest side of a polygon from its
-    /// centre. Edges and chains have no thickness, so a body made of one is always swept.
-    /// </summary>
-    private static float Thinnest(ABody body)
-    {
-        var thinnest = float.PositiveInfinity;
-        var fixtures = body.FixtureList;
-        for (var i = 0; i < fixtures.Count; i++)
-        {
-            var fixture = fixtures[i];
-            if (fixture.IsSensor)
-            {
-                continue;
-            }
-            switch (fixture.Shape)
-            {
-                case CircleShape circle:
-                    thinnest = MathF.Min(thinnest, circle.Radius);
-                    break;
-                case PolygonShape polygon:
                     thinnest = MathF.Min(thinnest, Inradius(polygon));
                     break;
                 default:
-                    return 0f;
+                    reach = float.PositiveInfinity;
+                    thinnest = 0f;
+                    return;
             }
         }
-        return float.IsPositiveInfinity(thinnest) ? 0f : thinnest;
+        if (float.IsPositiveInfinity(thinnest))
+        {
+            thinnest = 0f;
+        }
     }
 
     private static float Inradius(PolygonShape polygon)

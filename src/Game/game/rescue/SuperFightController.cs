@@ -31,26 +31,12 @@ public sealed class SuperFightController : Component
     /// </summary>
     public static event Action? BossTime
     {
-        add
-        {
-            if (value is not null)
-            {
-                BossTimeListeners.Add(value);
-            }
-        }
-        remove
-        {
-            // The latest joining of the same handler leaves, as with a combined delegate.
-            var i = value is null ? -1 : BossTimeListeners.LastIndexOf(value);
-            if (i >= 0)
-            {
-                BossTimeListeners.RemoveAt(i);
-            }
-        }
+        add => BossTimeListeners.Add(value);
+        remove => BossTimeListeners.Remove(value);
     }
 
     // Room for a crowded mission's listeners (a town of houses, its spots, the clouds in the sky) from the start.
-    private static readonly List<Action> BossTimeListeners = new(64);
+    private static readonly ListenerList BossTimeListeners = new(64);
 
     public int timeforlevel = 45;
     public Image? Timer;
@@ -126,22 +112,8 @@ public sealed class SuperFightController : Component
 
     private static void RaiseBossTime()
     {
-        if (BossTimeListeners.Count == 0)
-        {
-            return;
-        }
         // Those who join or leave while it is heard (a boat stopping its fire, a cloud put away) change no one's turn.
-        foreach (var listener in BossTimeListeners.ToArray())
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "A listener of the rescue's time-up failed");
-            }
-        }
+        BossTimeListeners.Raise("A listener of the rescue's time-up failed");
     }
 
     private void OnLevelComplete()

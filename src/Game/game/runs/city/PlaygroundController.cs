@@ -42,25 +42,11 @@ public partial class PlaygroundController : Component
     /// </summary>
     public static event Action? BossTime
     {
-        add
-        {
-            if (value is not null)
-            {
-                BossTimeListeners.Add(value);
-            }
-        }
-        remove
-        {
-            // The latest joining of the same handler leaves, as with a combined delegate.
-            var i = value is null ? -1 : BossTimeListeners.LastIndexOf(value);
-            if (i >= 0)
-            {
-                BossTimeListeners.RemoveAt(i);
-            }
-        }
+        add => BossTimeListeners.Add(value);
+        remove => BossTimeListeners.Remove(value);
     }
 
-    private static readonly List<Action> BossTimeListeners = new();
+    private static readonly ListenerList BossTimeListeners = new();
 
     public GameObject? handTemplate;
     public Transform[] handPoses = [];
@@ -239,17 +225,7 @@ public partial class PlaygroundController : Component
             return;
         }
         // Those who join or leave while it is heard (a crater exploding, a spawner stopping) change no one's turn.
-        foreach (var listener in BossTimeListeners.ToArray())
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "PlaygroundController.BossTime listener failed");
-            }
-        }
+        BossTimeListeners.Raise("PlaygroundController.BossTime listener failed");
         if (C_Game_Controller.Instance is not { isFightLevel: true })
         {
             TimeEndSity();
