@@ -104,50 +104,16 @@ public static class CityStreetStage
 
     /// <summary>
     /// What each pooled copy needs to be touched is made with the pool, so a copy lent for the first time in the
-    /// middle of the level costs nothing new: for a copy with colliders its body and shapes, built by a query while
-    /// it is briefly on (the pool switched each copy on and off once already as it made it, and made its particle
-    /// buffers) and kept while it sleeps; for a rigged copy its drawing's sprites (<see cref="RigsAhead"/>).
+    /// middle of the level costs nothing new: for a copy with colliders its body and shapes (<see cref="PoolWake"/>;
+    /// the copies wake whole, as the pool switched each on and off once already as it made it); for a rigged copy
+    /// its drawing's sprites (<see cref="RigsAhead"/>).
     /// </summary>
     private static void PreparePool()
     {
-        if (PoolManager.pools is not { } parts)
-        {
-            return;
-        }
-        var woken = new List<GameObject>();
-        var rigged = new List<GameObject>();
-        foreach (var part in parts)
-        {
-            if (part?.ferula is not { } pooling)
-            {
-                continue;
-            }
-            foreach (var pooled in pooling.objects)
-            {
-                if (!pooled.IsAlive())
-                {
-                    continue;
-                }
-                var copy = pooled.GameObject;
-                rigged.Add(copy);
-                if (!copy.ActiveSelf && copy.GetComponentInChildren<Collider2D>(includeInactive: true) is not null)
-                {
-                    copy.SetActive(true);
-                    woken.Add(copy);
-                }
-            }
-        }
-        if (woken.Count > 0)
-        {
-            Physics2D.OverlapPoint(new Vector2(-1e5f, -1e5f));
-            foreach (var copy in woken)
-            {
-                copy.SetActive(false);
-            }
-        }
+        PoolWake.Colliders(quiet: false);
         // After the wake above, whose animations took track entries: a bystander's skeleton was built as the pool
         // made it, and its drawing's sprites and entries are readied now.
-        foreach (var copy in rigged)
+        foreach (var copy in PoolWake.Copies())
         {
             RigsAhead.Prepare(copy);
         }

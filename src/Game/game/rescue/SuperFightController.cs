@@ -106,14 +106,9 @@ public sealed class SuperFightController : Component
         if (timercurrent > timeforlevel || timeforlevel <= 0)
         {
             stop_timer = true;
-            RaiseBossTime();
+            // Those who join or leave while it is heard (a boat stopping its fire, a cloud put away) change no one's turn.
+            BossTimeListeners.Raise("A listener of the rescue's time-up failed");
         }
-    }
-
-    private static void RaiseBossTime()
-    {
-        // Those who join or leave while it is heard (a boat stopping its fire, a cloud put away) change no one's turn.
-        BossTimeListeners.Raise("A listener of the rescue's time-up failed");
     }
 
     private void OnLevelComplete()
